@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Brindlewood.Engine.Core;
+
+/// <summary>
+/// Calls operations by name: messages sent to objects, timed calls by name, remote calls and the
+/// scenario runner's calls. Methods are looked up once per type and name.
+/// </summary>
+public static class MessageDispatch
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Cache = new();
+
+    public static MethodInfo? Find(Type type, string name, int argumentCount) =>
+        Cache.GetOrAdd((type, name, argumentCount), key =>
+            key.Item1.GetMethods(Flags).FirstOrDefault(m => m.Name == key.Item2 && m.GetParameters().Length == key.Item3));
+
+    /// <summary>Invokes the method if the target's type has one of that name taking that many arguments.</summary>
+    public static bool TryInvoke(object target, string name, object?[] arguments)
+    {
+        MethodInfo? method = Find(target.GetType(), name, arguments.Length);
+        if (method is null && arguments.Length == 1)
+        {
+            // A message with an argument also reaches a receiver that takes none.
+            method = Find(target.GetType(), name, 0);
+            arguments = [];
+        }
+
+        if (method is null)
+        {
+            return false;
+        }
+
+        object? result = method.Invoke(target, arguments);
+        if (result is System.Collections.IEnumerator routine && target is Component component)
+        {
+            component.StartRoutine(routine);
+        }
+
+        return true;
+    }
+
+    private static readonly ConcurrentDictionary<Type, bool[]> Overrides = new();
+
+    /// <summary>Which lifecycle hooks a component type overrides: fixed, update, late.</summary>
+    internal static bool[] LifecycleOverrides(Type type) =>
+        Overrides.GetOrAdd(type, t =>
+        [
+            Declared(t, nameof(Component.FixedUpdate)),
+            Declared(t, nameof(Component.Update)),
+            Declared(t, nameof(Component.LateUpdate)),
+        ]);
+
+    private static bool Declared(Type t, string name) =>
+        t.GetMethod(name, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+}
