@@ -1,0 +1,20 @@
+using Brindlewood.Engine.Services;
+
+namespace Brindlewood.Game;
+
+/// <summary>How the game is started: where the profile lives and which kind of build it plays as.</summary>
+public sealed record GameOptions(string DataDirectory, RuntimePlatform Platform)
+{
+    /// <summary>Fixes the random source (scripts and tests); null draws a fresh seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The device date to start from; null uses the system date.</summary>
+    public DateOnly? Date { get; init; }
+}
+
+/// <summary>The outside services the front end provides (recording ones when headless).</summary>
+public sealed record FrontEndServices(IGalleryService Gallery, IBrowserService Browser, IDiagnosticLog Log)
+{
+    public static FrontEndServices Headless(IDiagnosticLog? log = null) =>
+        new(new RecordingGalleryService(), new RecordingBrowserService(), log ?? new DiagnosticLog());
+}
