@@ -1,4 +1,11 @@
 using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Services;
+using Brindlewood.Engine.Time;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Scenes;
 
 namespace Brindlewood.Game;
 
@@ -7,8 +14,49 @@ public static class BrindlewoodGame
 {
     public const string Title = "Brindlewood";
 
+    /// <summary>The game version other clients must share to meet online.</summary>
+    public const string GameVersion = "v1.0";
+
     public static GameHost Create(GameOptions options, FrontEndServices frontEnd)
     {
-        throw new NotImplementedException("being written");
+        IDeviceDate date = options.Date is DateOnly d ? new FixedDeviceDate(d) : new SystemDeviceDate();
+        var host = new GameHost(frontEnd.Log, new SeededRandom(options.Seed), date);
+
+        ProfileOpenResult profile = ProfileStores.Open(options.DataDirectory, frontEnd.Log);
+        if (profile.Stores is { } stores)
+        {
+            host.Services.Register(stores);
+        }
+        else
+        {
+            host.Services.Register(new StartupProblem("Profile can't be read", profile.Error ?? "The profile could not be opened."));
+        }
+
+        host.Services.Register(new GameWide());
+        host.Services.Register<IPlatformInfo>(new PlatformInfo(options.Platform));
+        host.Services.Register<IApplicationService>(new ApplicationService());
+        host.Services.Register(frontEnd.Gallery);
+        host.Services.Register(frontEnd.Browser);
+        host.Services.Register<INetworkService>(new OfflineNetworkService());
+        host.AddSystem(new UISystem(host));
+        host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));
+
+        SceneCatalog.RegisterAll(host);
+        host.LoadSceneNow(SceneNames.Startup);
+        return host;
+    }
+
+    /// <summary>Delivers network messages once a frame, on the main thread.</summary>
+    private sealed class NetworkPump(INetworkService network) : IHostSystem
+    {
+        public void FixedStep(Scene scene)
+        {
+        }
+
+        public void Frame(Scene scene) => network.Service(scene);
+
+        public void SceneUnloaded(Scene scene)
+        {
+        }
     }
 }

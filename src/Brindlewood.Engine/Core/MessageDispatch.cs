@@ -29,7 +29,7 @@ public static class MessageDispatch
 
         if (method is null)
         {
-            return false;
+            return target is INamedOperations named && named.TryInvokeOperation(name, arguments);
         }
 
         object? result = method.Invoke(target, arguments);

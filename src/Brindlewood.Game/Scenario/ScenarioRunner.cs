@@ -1,0 +1,357 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Input;
+using Brindlewood.Engine.Time;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core.Stores;
+
+namespace Brindlewood.Game.Scenario;
+
+/// <summary>
+/// Plays the game by script, one command a line, from the start-up scene: time advances in
+/// frames of 1/60 s (with the 50 Hz physics step inside the host). Commands before the first
+/// wait run before the first frame. A command that cannot run, or an expect that differs, ends
+/// the run with exit code 1 and names the line. See docs/scenario-runner.md.
+/// </summary>
+public sealed class ScenarioRunner
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly GameHost host;
+    private readonly TextWriter output;
+    private readonly TextWriter errors;
+    private readonly Action<GameHost>? afterFrame;
+
+    public ScenarioRunner(GameHost host, TextWriter output, TextWriter errors, Action<GameHost>? afterFrame = null)
+    {
+        this.host = host;
+        this.output = output;
+        this.errors = errors;
+        this.afterFrame = afterFrame;
+    }
+
+    /// <summary>Extra commands a front end adds (the windowed runner's "screenshot").</summary>
+    public Dictionary<string, Action<ScriptLine>> ExtraCommands { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Runs a script file headless against a fresh game; returns the exit code.</summary>
+    public static int RunHeadless(GameOptions options, string scriptPath, TextWriter output, TextWriter? errors = null)
+    {
+        errors ??= Console.Error;
+        if (!File.Exists(scriptPath))
+        {
+            errors.WriteLine($"The script file '{scriptPath}' does not exist.");
+            return 1;
+        }
+
+        GameHost host = BrindlewoodGame.Create(options, FrontEndServices.Headless());
+        try
+        {
+            return new ScenarioRunner(host, output, errors).Run(File.ReadAllLines(scriptPath));
+        }
+        finally
+        {
+            host.Services.TryGet<ProfileStores>()?.Dispose();
+        }
+    }
+
+    public int Run(IEnumerable<string> lines)
+    {
+        ScriptLine? current = null;
+        try
+        {
+            foreach (ScriptLine line in ScriptParser.Parse(lines))
+            {
+                current = line;
+                Execute(line);
+            }
+
+            return 0;
+        }
+        catch (ScriptException e)
+        {
+            errors.WriteLine($"line {e.Line}: {e.Message}");
+            return 1;
+        }
+        catch (Exception e) when (current is not null)
+        {
+            errors.WriteLine($"line {current.Number}: {current.Text}: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+    }
+
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step(FrameSeconds);
+            afterFrame?.Invoke(host);
+        }
+    }
+
+    private void Execute(ScriptLine line)
+    {
+        switch (line.Command)
+        {
+            case "wait":
+                StepFrames((int)Math.Round(Number(line, 0) / FrameSeconds));
+                break;
+            case "frames":
+                StepFrames(Integer(line, 0));
+                break;
+            case "call":
+                Call(line);
+                break;
+            case "click":
+                Click(line);
+                break;
+            case "input":
+                Input(line);
+                break;
+            case "key":
+                KeyCode key = Key(line);
+                host.Input.SetKey(key, true);
+                StepFrames(1);
+                host.Input.SetKey(key, false);
+                break;
+            case "hold":
+                KeyCode held = Key(line);
+                host.Input.SetKey(held, true);
+                StepFrames((int)Math.Round(Number(line, 1) / FrameSeconds));
+                host.Input.SetKey(held, false);
+                break;
+            case "pref":
+                Pref(line, protectedStore: false);
+                break;
+            case "protected":
+                Pref(line, protectedStore: true);
+                break;
+            case "date":
+                SetDate(line);
+                break;
+            case "dump":
+                output.WriteLine(ScenarioDump.Build(host).ToJsonString());
+                output.Flush();
+                break;
+            case "expect":
+                Expect(line);
+                break;
+            default:
+                if (ExtraCommands.TryGetValue(line.Command, out Action<ScriptLine>? extra))
+                {
+                    extra(line);
+                    break;
+                }
+
+                throw new ScriptException(line.Number, $"unknown command '{line.Command}'");
+        }
+    }
+
+    private Scene Scene(ScriptLine line) =>
+        host.ActiveScene ?? throw new ScriptException(line.Number, "no scene is loaded");
+
+    private void Call(ScriptLine line)
+    {
+        string target = Arg(line, 0).Value;
+        int dot = target.LastIndexOf('.');
+        if (dot <= 0 || dot == target.Length - 1)
+        {
+            throw new ScriptException(line.Number, "call needs TYPE.METHOD");
+        }
+
+        string typeName = target[..dot];
+        string method = target[(dot + 1)..];
+        Component component = Scene(line).FindObjectsOfType<Component>()
+            .FirstOrDefault(c => c.IsActiveAndEnabled && c.GetType().Name == typeName)
+            ?? throw new ScriptException(line.Number, $"no active {typeName} in scene {Scene(line).Name}");
+
+        ScriptArgument[] args = line.Arguments.Skip(1).ToArray();
+        MethodInfo? info = component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .FirstOrDefault(m => m.Name == method && m.GetParameters().Length == args.Length);
+        if (info is null)
+        {
+            if (component is INamedOperations named && named.TryInvokeOperation(method, args.Select(a => (object?)a.Value).ToArray()))
+            {
+                return;
+            }
+
+            throw new ScriptException(line.Number, $"{typeName} has no public operation {method} taking {args.Length} argument(s)");
+        }
+
+        ParameterInfo[] parameters = info.GetParameters();
+        object?[] values = new object?[args.Length];
+        for (int i = 0; i < args.Length; i++)
+        {
+            values[i] = Convert(line, args[i], parameters[i].ParameterType);
+        }
+
+        try
+        {
+            object? result = info.Invoke(component, values);
+            if (result is System.Collections.IEnumerator routine)
+            {
+                component.StartRoutine(routine);
+            }
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            throw new ScriptException(line.Number, $"{target} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
+        }
+    }
+
+    private static object? Convert(ScriptLine line, ScriptArgument arg, Type type)
+    {
+        string v = arg.Value;
+        try
+        {
+            if (type == typeof(string))
+            {
+                return v;
+            }
+
+            if (type.IsEnum)
+            {
+                return Enum.Parse(type, v, ignoreCase: true);
+            }
+
+            if (type == typeof(bool))
+            {
+                return v is "1" || bool.Parse(v);
+            }
+
+            return System.Convert.ChangeType(v, type, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or ArgumentException or OverflowException)
+        {
+            throw new ScriptException(line.Number, $"'{v}' is not a {type.Name}");
+        }
+    }
+
+    private void Click(ScriptLine line)
+    {
+        UISystem ui = host.GetSystem<UISystem>() ?? throw new ScriptException(line.Number, "the game has no UI system");
+        if (!ui.ClickByName(Scene(line), Arg(line, 0).Value, out string error))
+        {
+            throw new ScriptException(line.Number, error);
+        }
+    }
+
+    private void Input(ScriptLine line)
+    {
+        string name = Arg(line, 0).Value;
+        InputLine input = UISystem.FindInput(Scene(line), name) ?? throw new ScriptException(line.Number, $"no input line named '{name}'");
+        input.SetTextAndNotify(Arg(line, 1).Value);
+    }
+
+    private void Pref(ScriptLine line, bool protectedStore)
+    {
+        ProfileStores stores = host.Services.TryGet<ProfileStores>() ?? throw new ScriptException(line.Number, "the profile is not open");
+        string key = Arg(line, 0).Value;
+        ScriptArgument value = Arg(line, 1);
+        bool isInt = !value.Quoted && int.TryParse(value.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number);
+        if (protectedStore)
+        {
+            if (!isInt)
+            {
+                throw new ScriptException(line.Number, "protected values are integers");
+            }
+
+            stores.Protected.SetInt(key, int.Parse(value.Value, CultureInfo.InvariantCulture));
+        }
+        else if (isInt)
+        {
+            stores.Prefs.SetInt(key, int.Parse(value.Value, CultureInfo.InvariantCulture));
+        }
+        else if (value.Quoted)
+        {
+            stores.Prefs.SetString(key, value.Value);
+        }
+        else
+        {
+            throw new ScriptException(line.Number, "a value is an integer or a double-quoted string");
+        }
+    }
+
+    private void SetDate(ScriptLine line)
+    {
+        if (!DateOnly.TryParseExact(Arg(line, 0).Value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly date))
+        {
+            throw new ScriptException(line.Number, "date needs YYYY-MM-DD");
+        }
+
+        host.Date = new FixedDeviceDate(date);
+    }
+
+    private void Expect(ScriptLine line)
+    {
+        string path = Arg(line, 0).Value;
+        ScriptArgument expected = Arg(line, 1);
+        JsonNode? actual = ScenarioDump.At(ScenarioDump.Build(host), path);
+        if (!Matches(actual, expected))
+        {
+            string shown = actual?.ToJsonString() ?? "(absent)";
+            throw new ScriptException(line.Number, $"expected {path} = {(expected.Quoted ? JsonSerializer.Serialize(expected.Value) : expected.Value)} but it is {shown}");
+        }
+    }
+
+    /// <summary>Quoted values compare as strings; others as numbers, true/false/null, JSON, or plain text.</summary>
+    public static bool Matches(JsonNode? actual, ScriptArgument expected)
+    {
+        if (expected.Quoted)
+        {
+            return actual is JsonValue v && v.TryGetValue(out string? s) && s == expected.Value;
+        }
+
+        string e = expected.Value;
+        if (e == "null" || e == "absent")
+        {
+            return actual is null;
+        }
+
+        if (actual is JsonValue value)
+        {
+            if (double.TryParse(e, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) &&
+                value.TryGetValue(out double a))
+            {
+                return Math.Abs(a - number) < 1e-9;
+            }
+
+            if (value.TryGetValue(out bool b) && bool.TryParse(e, out bool eb))
+            {
+                return b == eb;
+            }
+
+            if (value.TryGetValue(out string? str))
+            {
+                return str == e;
+            }
+        }
+
+        try
+        {
+            return JsonNode.DeepEquals(actual, JsonNode.Parse(e));
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static ScriptArgument Arg(ScriptLine line, int index) =>
+        index < line.Arguments.Count ? line.Arguments[index] : throw new ScriptException(line.Number, $"{line.Command} needs more arguments");
+
+    private static double Number(ScriptLine line, int index) =>
+        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 0
+            ? v
+            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number of seconds");
+
+    private static int Integer(ScriptLine line, int index) =>
+        int.TryParse(Arg(line, index).Value, NumberStyles.None, CultureInfo.InvariantCulture, out int v)
+            ? v
+            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number of frames");
+
+    private static KeyCode Key(ScriptLine line) =>
+        KeyNames.TryParse(Arg(line, 0).Value, out KeyCode key) ? key : throw new ScriptException(line.Number, $"unknown key '{Arg(line, 0).Value}'");
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+
+namespace Brindlewood.Game.Ui;
+
+/// <summary>
+/// Builds a scene's dialog box: a cream panel that slides up from below, a title ribbon, the
+/// portrait on the left, heading and scrolling body on the right, and the sixteen buttons in a
+/// row at the bottom. The root object "DialogBox" stays active and carries the component; the
+/// panel under it ("DialogBox/Panel") is what slides.
+/// </summary>
+public static class DialogBoxBuilder
+{
+    public const string RootName = "DialogBox";
+    public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5"];
+
+    private static readonly Colour[] ButtonColours =
+    [
+        UiStyle.Leaf, UiStyle.Berry, UiStyle.Leaf, UiStyle.Leaf, UiStyle.Berry, UiStyle.Saddle, UiStyle.Sky, UiStyle.Sky,
+        UiStyle.Sky, UiStyle.Berry, UiStyle.Saddle, UiStyle.Leaf, UiStyle.Leaf, UiStyle.Leaf, UiStyle.Sky, UiStyle.Gold,
+    ];
+
+    public static DialogBox Build(GameObject canvas)
+    {
+        GameObject root = UiBuilder.Fill(canvas, RootName);
+        DialogBox dialog = root.AddComponent<DialogBox>();
+
+        // A dim veil behind the panel that also keeps clicks off the world's buttons.
+        Image veil = UiBuilder.Panel(root, "Veil", UiBuilder.Centre, Vector2.Zero, new Vector2(4000, 2000), UiStyle.Shade, 0);
+        Image panel = UiBuilder.Panel(root, "Panel", UiBuilder.Centre, new Vector2(0, 10), new Vector2(940, 600), UiStyle.PanelCream, 32);
+        panel.Outline = UiStyle.PanelEdge;
+        veil.GameObject.SetParent(panel.GameObject);
+        veil.GameObject.SetSiblingIndex(0);
+
+        Image ribbon = UiBuilder.Panel(panel.GameObject, "Ribbon", UiBuilder.Top, new Vector2(0, 0), new Vector2(520, 76), UiStyle.Saddle, 20);
+        Label title = UiBuilder.Label(ribbon.GameObject, "Title", "", UiBuilder.Centre, Vector2.Zero, new Vector2(500, 70), UiStyle.TitleSize, Colour.White);
+        title.Bold = true;
+
+        GameObject pictures = UiBuilder.Group(panel.GameObject, "Pictures", UiBuilder.TopLeft, new Vector2(150, 240), new Vector2(220, 220));
+        foreach (string sprite in PictureSprites)
+        {
+            var p = new GameObject("Picture" + (Array.IndexOf(PictureSprites, sprite) + 1), pictures);
+            p.AddComponent(new Image { Stretch = 0, Sprite = sprite, Colour = Colour.White, CornerRadius = 24 });
+            p.SetActive(false);
+        }
+
+        Label heading = UiBuilder.Label(panel.GameObject, "Heading", "", UiBuilder.TopLeft, new Vector2(600, 130), new Vector2(620, 60),
+            UiStyle.HeadingSize, UiStyle.Ink);
+        heading.Bold = true;
+
+        var scrollObject = new GameObject("Scroll", panel.GameObject);
+        ScrollPanel scroll = scrollObject.AddComponent(new ScrollPanel
+        {
+            Anchor = UiBuilder.TopLeft,
+            Pivot = UiBuilder.TopLeft,
+            Offset = new Vector2(290, 170),
+            Size = new Vector2(620, 300),
+        });
+        Label body = UiBuilder.Label(scrollObject, "Body", "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(620, 300), 44, UiStyle.InkSoft);
+        body.Pivot = UiBuilder.TopLeft;
+        body.VerticalAlignment = 0f;
+
+        GameObject buttons = UiBuilder.Group(panel.GameObject, "Buttons", UiBuilder.Bottom, new Vector2(0, -62), new Vector2(900, 80));
+        for (int i = 0; i < DialogLayouts.ButtonCount; i++)
+        {
+            int number = i;
+            Button b = UiBuilder.Button(buttons, "Button" + i, "", UiBuilder.Centre, Vector2.Zero, new Vector2(230, 72),
+                ButtonColours[i], () => dialog.ButtonClicked(number));
+            if (i == DialogLayouts.GemButton)
+            {
+                // Child 1 shows the price in gems; child 2's name is the id of what the gems unlock.
+                Label price = UiBuilder.Label(b.GameObject, "Price", "0", UiBuilder.TopRight, new Vector2(-6, -6), new Vector2(70, 36), 26, UiStyle.Ink);
+                var gemIcon = new GameObject("GemIcon", price.GameObject);
+                gemIcon.AddComponent(new Image { Anchor = new Vector2(0f, 0.5f), Offset = new Vector2(-14, 0), Size = new Vector2(28, 28), Sprite = "icon/gem" });
+                _ = new GameObject("none", b.GameObject);
+            }
+
+            b.GameObject.SetActive(false);
+        }
+
+        dialog.Panel = UiBuilder.Slide(panel, new Vector2(0, 760));
+        dialog.Title = title;
+        dialog.Heading = heading;
+        dialog.Body = body;
+        dialog.PictureContainer = pictures;
+        dialog.ButtonContainer = buttons;
+        dialog.Scroll = scroll;
+        return dialog;
+    }
+}
