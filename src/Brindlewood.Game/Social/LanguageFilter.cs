@@ -1,7 +1,7 @@
 namespace Brindlewood.Game.Social;
 
 /// <summary>
-/// The language filter of Part 6.5: the wide filter list (<see cref="ProfanityCheck"/>) whose hit
+/// The language filter of the game: the wide filter list (<see cref="ProfanityCheck"/>) whose hit
 /// makes a chat line or room name unusable, and the narrower ban list
 /// (<see cref="ProfanityCheckBan"/>) whose hit on a created room name bans the player from chat.
 /// Both checks are pure functions of their argument.

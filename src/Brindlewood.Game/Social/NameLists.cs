@@ -1,7 +1,7 @@
 namespace Brindlewood.Game.Social;
 
 /// <summary>
-/// The built-in name and adjective lists of Part 6.5, verbatim and in the game's order.
+/// The built-in name and adjective lists of the game, verbatim and in the game's order.
 /// Duplicates ("Cloud", "Secret") and the trailing blank of "Candy " are part of the data:
 /// every entry is drawn as it stands.
 /// </summary>
@@ -44,9 +44,9 @@ public static class NameLists
         "Resilient", "Shining", "Steadfast", "Talented", "Trusty", "Valiant", "Wise"
     ];
 
-    /// <summary>The 225 horse names players are named from (Part 6.5 `RandomNameList`).</summary>
+    /// <summary>The 225 horse names players are named from (`RandomNameList`).</summary>
     public static IReadOnlyList<string> RandomNameList { get; } = Array.AsReadOnly(names);
 
-    /// <summary>The 31 adjectives of default room names (Part 6.5 `RandomAdjList`).</summary>
+    /// <summary>The 31 adjectives of default room names (`RandomAdjList`).</summary>
     public static IReadOnlyList<string> RandomAdjList { get; } = Array.AsReadOnly(adjectives);
 }

@@ -2,7 +2,7 @@ using Brindlewood.Engine.Time;
 
 namespace Brindlewood.Game.Social;
 
-/// <summary>Player names drawn from <see cref="NameLists.RandomNameList"/> (Part 6.5).</summary>
+/// <summary>Player names drawn from <see cref="NameLists.RandomNameList"/>.</summary>
 public static class PlayerNames
 {
     /// <summary>

@@ -2,7 +2,7 @@ using Brindlewood.Engine.Time;
 
 namespace Brindlewood.Game.Social;
 
-/// <summary>Default room names built from <see cref="NameLists.RandomAdjList"/> (Part 6.5).</summary>
+/// <summary>Default room names built from <see cref="NameLists.RandomAdjList"/>.</summary>
 public static class RoomNames
 {
     /// <summary>

@@ -4,7 +4,7 @@ using Brindlewood.Game.Social;
 namespace Brindlewood.Game.Ui;
 
 /// <summary>
-/// The 57 horse facts of the loading screens (Part 7.5), in their fixed order, loaded once from
+/// The 57 horse facts of the loading screens, in their fixed order, loaded once from
 /// Data/fun-facts.txt. The `FunFacts` component shows <see cref="Pick"/> on its label.
 /// </summary>
 public static class FunFactList
@@ -14,7 +14,7 @@ public static class FunFactList
 
     private static readonly string[] facts = EmbeddedTextList.Load("fun-facts.txt");
 
-    /// <summary>The facts in order (entry 1 of the spec is index 0).</summary>
+    /// <summary>The facts in order (the first fact is index 0).</summary>
     public static IReadOnlyList<string> Facts { get; } = Array.AsReadOnly(facts);
 
     /// <summary>One fact by an index drawn uniformly from 0 … 56: every fact can come up.</summary>

@@ -149,7 +149,7 @@ public class LanguageFilterTests
     public void ABanWordOutsideTheFilterList_PassesTheFilter()
     {
         // Digit spellings are ban-list only: such a room name bans its creator but, created by
-        // another player, still shows in the room list (Part 6.5).
+        // another player, still shows in the room list.
         Assert.True(LanguageFilter.CheckForProfanityBan("sh1t"));
         Assert.False(LanguageFilter.CheckForProfanity("sh1t"));
         Assert.Contains(LanguageFilter.ProfanityCheckBan, e => !LanguageFilter.CheckForProfanity(e));
