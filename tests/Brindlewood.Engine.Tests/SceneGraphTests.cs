@@ -1,0 +1,128 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Input;
+
+namespace Brindlewood.Engine.Tests;
+
+public class SceneGraphTests
+{
+    private sealed class Link : Component
+    {
+        public GameObject? Target;
+        public List<GameObject> Targets = new();
+        public Link? Other;
+        public GameObject? Outside;
+    }
+
+    [Fact]
+    public void A_copy_points_at_its_own_parts_and_keeps_outside_references()
+    {
+        var outside = new GameObject("Outside");
+        var template = new GameObject("Horse1Prefab") { Tag = "Player" };
+        var model = new GameObject("HorseLP", template);
+        var trail = new GameObject("Trail1", template);
+        trail.SetActive(false);
+        Link link = template.AddComponent(new Link { Target = model, Outside = outside });
+        link.Targets.Add(trail);
+        Link inner = model.AddComponent(new Link { Other = link });
+
+        GameHost host = TestHost.WithScene(_ => { });
+        GameObject copy = host.ActiveScene!.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
+
+        Assert.Equal("Horse1Prefab(Clone)", copy.Name);
+        Assert.Equal("Player", copy.Tag);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Link copied = copy.GetComponent<Link>()!;
+        Assert.Same(copy.Find("HorseLP"), copied.Target);
+        Assert.Same(copy.GetChild(1), copied.Targets[0]);
+        Assert.NotSame(link.Targets, copied.Targets);
+        Assert.Same(outside, copied.Outside);
+        Assert.Same(copied, copy.Find("HorseLP")!.GetComponent<Link>()!.Other);
+        Assert.False(copy.GetChild(1).ActiveSelf);
+        Assert.Null(template.Scene);
+        Assert.Same(inner, model.GetComponent<Link>());
+    }
+
+    [Fact]
+    public void Objects_are_found_by_path_tag_child_index_and_type()
+    {
+        GameHost host = TestHost.WithScene(s =>
+        {
+            GameObject root = s.CreateObject("HorseLP");
+            GameObject modeling = new("modeling", root);
+            new GameObject("Horse02", modeling).AddComponent<Recorder>();
+            GameObject hidden = new("Hidden", root) { Tag = "Joystick" };
+            hidden.SetActive(false);
+        });
+        Scene scene = host.ActiveScene!;
+        Assert.Equal("HorseLP/modeling/Horse02", scene.Find("HorseLP/modeling/Horse02")!.Path);
+        Assert.NotNull(scene.Find("HorseLP/Hidden"));
+        Assert.Null(scene.FindWithTag("Joystick"));
+        Assert.Equal("Hidden", scene.Find("HorseLP")!.GetChild(1).Name);
+        Assert.NotNull(scene.FindObjectOfType<Recorder>());
+        Assert.Null(scene.Find("HorseLP/nothing"));
+    }
+
+    [Fact]
+    public void Messages_reach_every_component_that_has_the_operation()
+    {
+        var journal = new List<string>();
+        GameObject? obj = null;
+        TestHost.WithScene(s =>
+        {
+            obj = s.CreateObject("A");
+            obj.AddComponent(new Recorder { Journal = journal });
+            obj.AddComponent(new Recorder { Journal = journal });
+        });
+        Assert.True(obj!.SendMessage("Ping", "x"));
+        Assert.False(obj.SendMessage("NoSuchThing"));
+        Assert.Equal(2, journal.Count(l => l == "Ping x"));
+    }
+
+    [Fact]
+    public void World_transforms_compose_through_parents_with_yaw_turning_forward_towards_right()
+    {
+        var parent = new GameObject("P");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.Rotation = MathUtil.Yaw(90);
+        var child = new GameObject("C", parent);
+        child.Transform.LocalPosition = new Vector3(0, 0, 2);
+
+        AssertNear(new Vector3(12, 0, 0), child.Transform.Position);
+        AssertNear(Vector3.UnitX, child.Transform.Forward);
+        child.Transform.Position = new Vector3(10, 1, -3);
+        AssertNear(new Vector3(10, 1, -3), child.Transform.Position);
+        Assert.Equal(90f, parent.Transform.EulerAngles.Y, 3);
+        parent.Transform.EulerAngles = new Vector3(0, -90, 0);
+        Assert.Equal(270f, parent.Transform.EulerAngles.Y, 3);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private sealed class KeyWatcher : Component
+    {
+        public int FixedPresses;
+        public int FramePresses;
+
+        protected internal override void FixedUpdate() => FixedPresses += Input.GetKeyDown(KeyCode.O) ? 1 : 0;
+
+        protected internal override void Update() => FramePresses += Input.GetKeyDown(KeyCode.O) ? 1 : 0;
+    }
+
+    [Fact]
+    public void A_key_press_is_seen_once_by_the_next_physics_step_even_in_a_frame_without_one()
+    {
+        KeyWatcher? w = null;
+        GameHost host = TestHost.WithScene(s => w = s.CreateObject("A").AddComponent<KeyWatcher>());
+        host.Step(0.005); // a short frame: no physics step in it
+        host.Input.SetKey(KeyCode.O, true);
+        host.Step(0.005);
+        Assert.Equal(1, w!.FramePresses);
+        Assert.Equal(0, w.FixedPresses);
+        host.Step(0.02);
+        host.Step(0.02);
+        Assert.Equal(1, w.FixedPresses);
+        Assert.Equal(1, w.FramePresses);
+    }
+}
