@@ -1,18 +1,18 @@
 namespace Brindlewood.Game.Horse;
 
-/// <summary>Breed traits that other Parts test (Part 3.1, breed table).</summary>
+/// <summary>Breed traits that other subsystems test.</summary>
 [Flags]
 public enum BreedTraits
 {
     None = 0,
 
-    /// <summary>The sleep action answers "This horse is too awake to sleep!" (Part 3.2).</summary>
+    /// <summary>The sleep action answers "This horse is too awake to sleep!".</summary>
     CannotSleep = 1,
 
-    /// <summary>Movement mode 3 is flying: the label reads "Fly" and the flying rules apply (Parts 3.2, 3.5).</summary>
+    /// <summary>Movement mode 3 is flying: the label reads "Fly" and the flying rules apply.</summary>
     Flies = 2,
 
-    /// <summary>`Trail` is forced to 0 when the horse enters a room or is spawned (Parts 2.1, 2.2).</summary>
+    /// <summary>`Trail` is forced to 0 when the horse enters a room or is spawned.</summary>
     NeverWearsTrail = 4,
 
     /// <summary>The tail is its own mesh with the coat's tail material (breed 6).</summary>
@@ -25,7 +25,7 @@ public enum BreedTraits
     SecondBodyMaterial = 32,
 }
 
-/// <summary>Which of the menu's two lock markers a locked coat shows (Part 7.1).</summary>
+/// <summary>Which of the menu's two lock markers a locked coat shows.</summary>
 public enum CoatLockKind
 {
     /// <summary>Never locked: breed 1 coat 1.</summary>
@@ -53,29 +53,29 @@ public enum SecondMaterialKind
     Body,
 }
 
-/// <summary>The currency of a shop price (Part 5.1).</summary>
+/// <summary>The currency of a shop price.</summary>
 public enum Currency
 {
     Horseshoes,
     Gems,
 }
 
-/// <summary>The ways a coat is obtained, as the "Obtained by" column of Part 3.1.</summary>
+/// <summary>The ways a coat is obtained, as the "Obtained by" column of the catalogue.</summary>
 [Flags]
 public enum CoatSources
 {
     None = 0,
 
-    /// <summary>Part 4.4 writes the unlock key when the story reaches the quest given there.</summary>
+    /// <summary>Story progress writes the unlock key when the story reaches the quest given there.</summary>
     QuestProgress = 1,
 
-    /// <summary>Following the maker on social media (Part 7.1).</summary>
+    /// <summary>Following the maker on social media.</summary>
     SocialMediaFollow = 2,
 
-    /// <summary>The share reward (Part 7.5).</summary>
+    /// <summary>The share reward.</summary>
     ShareReward = 4,
 
-    /// <summary>Sold in the horse shop (Part 5.2).</summary>
+    /// <summary>Sold in the horse shop.</summary>
     Shop = 8,
 }
 
@@ -139,9 +139,9 @@ public sealed record CoatMesh(
     public string Path(bool world) => world ? WorldPath : MenuPath;
 }
 
-/// <summary>One breed of the catalogue (Part 3.1).</summary>
+/// <summary>One breed of the catalogue.</summary>
 /// <param name="MenuModelPitch">
-/// The pitch in degrees at which the menu places the breed's model (Part 7.1: breed 6 is copied
+/// The pitch in degrees at which the menu places the breed's model (breed 6 is copied
 /// rotated by Euler angles (−90, 0, 0)); the menu model's meshes are built counter-rotated so that
 /// the horse stands upright.
 /// </param>
@@ -180,11 +180,11 @@ public sealed record BreedEntry(
     public bool HasCoat(int coat) => Coats.Contains(coat);
 }
 
-/// <summary>One coat of a breed (Part 3.1, coat table).</summary>
+/// <summary>One coat of a breed.</summary>
 /// <param name="SecondMaterial">The tail (breed 6), wings (breed 7) or second body material (breed 8); null otherwise.</param>
 /// <param name="UnlockKeyName">The protected-store key that reads 1 once the coat is unlocked; null for breed 1 coat 1.</param>
-/// <param name="Price">The horse shop's price (Part 5.2); null for the coat that is never sold.</param>
-/// <param name="ShopNeedsTrailer">Offered only after the trailer was shown once (Part 5.2).</param>
+/// <param name="Price">The horse shop's price; null for the coat that is never sold.</param>
+/// <param name="ShopNeedsTrailer">Offered only after the trailer was shown once.</param>
 public sealed record CoatEntry(
     int Breed,
     int Coat,
@@ -201,7 +201,7 @@ public sealed record CoatEntry(
     /// <summary>Every coat but breed 1 coat 1 has an unlock key and a shop price.</summary>
     public bool IsLockable => UnlockKeyName is not null;
 
-    /// <summary>The code sent with `HorseBuyLog` when bought (Part 5.2): "h1c2".</summary>
+    /// <summary>The code sent with `HorseBuyLog` when bought: "h1c2".</summary>
     public string? ShopLogCode => IsLockable ? $"h{Breed}c{Coat}" : null;
 }
 

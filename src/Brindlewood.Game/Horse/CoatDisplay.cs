@@ -5,19 +5,19 @@ namespace Brindlewood.Game.Horse;
 
 /// <summary>
 /// Shows a coat by putting its materials into the material slots of the breed's named meshes
-/// (Part 3.1). The world and the menu differ only in the paths and in the slot rules of the
+/// The world and the menu differ only in the paths and in the slot rules of the
 /// breed-7 wings mesh; both come from the catalogue.
 /// </summary>
 public static class CoatDisplay
 {
     /// <summary>
     /// Shows coat <paramref name="coat"/> of breed <paramref name="breed"/> on a horse object in a
-    /// world (used by <c>SetColour</c>, Part 2.2). A pair outside the 21 changes nothing; a mesh
+    /// world (used by <c>SetColour</c>). A pair outside the 21 changes nothing; a mesh
     /// that is not found under the horse (another breed's horse) is left alone.
     /// </summary>
     public static void ShowCoatInWorld(GameObject horse, int breed, int coat) => Show(horse, breed, coat, world: true);
 
-    /// <summary>Shows a coat on the menu's model of the breed, with the menu paths and slot rules (Part 7.1).</summary>
+    /// <summary>Shows a coat on the menu's model of the breed, with the menu paths and slot rules.</summary>
     public static void ShowCoatInMenu(GameObject menuModel, int breed, int coat) => Show(menuModel, breed, coat, world: false);
 
     private static void Show(GameObject root, int breed, int coat, bool world)

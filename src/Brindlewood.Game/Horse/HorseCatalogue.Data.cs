@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brindlewood.Game.Horse;
 
-// The catalogue's data: Part 3.1's tables as they stand, plus the shapes and looks the front end
+// The catalogue's data: the game's tables as they stand, plus the shapes and looks the front end
 // draws. Everything else in this folder reads these tables; nothing repeats them.
 public static partial class HorseCatalogue
 {
@@ -123,7 +123,7 @@ public static partial class HorseCatalogue
             Width: 0.18f, Lifetime: 1.8f, EmissionRate: 15f)),
     ];
 
-    // The 26 coat materials (Part 2.2 loads them all by name) with the look the front end gives them.
+    // The 26 coat materials with the look the front end gives them.
     private static readonly MaterialLook[] MaterialTable =
     [
         Look("Horse1Color1", 0x6B3F22, 0x2A1A10, 0x6B3F22, CoatPattern.Solid),

@@ -3,7 +3,7 @@ using Brindlewood.Engine.Core;
 namespace Brindlewood.Game.Horse;
 
 /// <summary>
-/// The one catalogue of breed, coat and trail numbers and everything keyed by them (Part 3.1):
+/// The one catalogue of breed, coat and trail numbers and everything keyed by them:
 /// horse object names, model roots, mesh paths and their material slots, coat materials,
 /// display names, unlock key names, lock kinds, shop prices, traits, shapes and trail looks.
 /// Fixed data compiled in (see HorseCatalogue.Data.cs); lookups outside the tables answer
@@ -52,7 +52,7 @@ public static partial class HorseCatalogue
     /// <summary>The 20 lockable coats in the shop's order: entry 0 is breed 1 coat 2, entry 19 breed 8 coat 1.</summary>
     public static IReadOnlyList<CoatEntry> LockableCoats { get; }
 
-    /// <summary>The shop's 20 prices (Part 5.2), indexed as <see cref="LockableCoats"/>.</summary>
+    /// <summary>The shop's 20 prices, indexed as <see cref="LockableCoats"/>.</summary>
     public static IReadOnlyList<ShopPrice> ShopPriceTable { get; }
 
     /// <summary>The five trails; index 0 is trail 1.</summary>
@@ -61,7 +61,7 @@ public static partial class HorseCatalogue
     /// <summary>The 26 coat materials (coats, tails, wings), each once, with their looks.</summary>
     public static IReadOnlyList<MaterialLook> MaterialLooks => MaterialTable;
 
-    /// <summary>The names of the 26 coat materials, as the world session loads them (Part 2.2).</summary>
+    /// <summary>The names of the 26 coat materials, as the world session loads them.</summary>
     public static IEnumerable<string> MaterialNames => MaterialTable.Select(l => l.Material);
 
     public static BreedEntry? Breed(int breed) =>

@@ -9,15 +9,15 @@ namespace Brindlewood.Game.Horse;
 /// A template is a detached object (in no scene) named "Horse&lt;b&gt;Prefab", tagged "Player",
 /// with its direct children in this fixed order, which is part of the contract with the game logic:
 /// <list type="number">
-/// <item>0 — the model root (Part 3.1: "HorseLP" ...), carrying the coat meshes at the catalogue's
+/// <item>0 — the model root, carrying the coat meshes at the catalogue's
 /// paths and the two camera anchors "BehindCamera" and "3DCamera";</item>
-/// <item>1 — "NameTagAnchor", above the head: where the name tag's 3D text goes (Part 2.2);</item>
-/// <item>2 — "EatFXAnchor", where the mouth meets the grass when grazing: the eating effect's place (Part 1.2);</item>
+/// <item>1 — "NameTagAnchor", above the head: where the name tag's 3D text goes;</item>
+/// <item>2 — "EatFXAnchor", where the mouth meets the grass when grazing: the eating effect's place;</item>
 /// <item>3 — "LookTarget", at the withers: what cameras and labels that follow the horse aim at;</item>
 /// <item>4 — "GroundProbe", under the belly: the origin of downward ground probes;</item>
 /// <item>5..9 — "Trail1".."Trail5", each with a <see cref="TrailStyle"/>, all hidden.</item>
 /// </list>
-/// Components of the later Parts (motor, movement modes, animation, sounds, network view) are
+/// Components added by the riding systems (motor, movement modes, animation, sounds, network view) are
 /// added by their own set-up on top of these trees.
 /// </summary>
 public static class HorseTemplates
@@ -41,7 +41,7 @@ public static class HorseTemplates
 
     /// <summary>
     /// Depth of the anchor cameras: above the world's main camera, so that an anchor drawn while
-    /// shown (the 3D view, Part 3.6) is the one the front end draws from.
+    /// shown (the 3D view) is the one the front end draws from.
     /// </summary>
     public const float AnchorCameraDepth = 10f;
 
@@ -152,7 +152,7 @@ public static class HorseTemplates
         anchor.Transform.LocalRotation = MathUtil.LookRotation(lookAt - position, Vector3.UnitY);
         anchor.AddComponent(new Camera { Depth = AnchorCameraDepth });
 
-        // Hidden until the 3D view shows it (Part 3.6): every world visit starts in the quest view.
+        // Hidden until the 3D view shows it: every world visit starts in the quest view.
         anchor.SetActive(false);
     }
 

@@ -2,12 +2,12 @@ using Brindlewood.Engine.Core;
 
 namespace Brindlewood.Game.Horse;
 
-/// <summary>Shows one of the five trail objects of a horse, children 5..9 (Part 3.1).</summary>
+/// <summary>Shows one of the five trail objects of a horse, children 5..9.</summary>
 public static class TrailDisplay
 {
     /// <summary>
     /// For t in 0..5: hides children 5..9 of the horse object, then shows child 4 + t when t is
-    /// 1..5 (used by <c>SetTrail</c>, Part 2.2). A t outside 0..5 changes nothing. Children the
+    /// 1..5 (used by <c>SetTrail</c>). A t outside 0..5 changes nothing. Children the
     /// object does not have are skipped.
     /// </summary>
     public static void ShowTrail(GameObject horse, int trail)

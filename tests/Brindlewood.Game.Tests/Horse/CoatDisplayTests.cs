@@ -6,7 +6,7 @@ namespace Brindlewood.Game.Tests.Horse;
 
 public class CoatDisplayTests
 {
-    // Expected renderers after showing the coat, as "path=slot0,slot1;path=slot0", written out from Part 3.1's algorithm.
+    // Expected renderers after showing the coat, as "path=slot0,slot1;path=slot0", written out from the coat algorithm.
     [Theory]
     [InlineData(1, 1, "HorseLP/modeling/Horse02=Horse1Color1")]
     [InlineData(1, 2, "HorseLP/modeling/Horse02=Horse1Color2")]

@@ -7,7 +7,7 @@ public class HorseCatalogueTests
     private const CoatSources Quest = CoatSources.QuestProgress;
     private const CoatSources Shop = CoatSources.Shop;
 
-    // The whole coat table of Part 3.1 with the shop index of Part 5.2; -1 / 0 / null for the free coat.
+    // The whole coat table with the shop index; -1 / 0 / null for the free coat.
     [Theory]
     [InlineData(1, 1, "Brown Hanoverian", "Horse1Color1", null, null, CoatLockKind.None, CoatSources.None, 0, null, -1)]
     [InlineData(1, 2, "White Hanoverian", "Horse1Color2", null, "Horse1Colour2Unlock", CoatLockKind.Level, Quest | Shop, 30, Currency.Horseshoes, 0)]

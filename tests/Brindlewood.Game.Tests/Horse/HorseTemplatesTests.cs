@@ -120,7 +120,7 @@ public class HorseTemplatesTests
         Assert.Equal("BehindCamera", behind.Name);
         Assert.Equal("3DCamera", threeD.Name);
 
-        // Both hidden until the 3D view shows one (Part 3.6), each a camera drawn above the main camera.
+        // Both hidden until the 3D view shows one, each a camera drawn above the main camera.
         foreach (GameObject anchor in new[] { behind, threeD })
         {
             Assert.False(anchor.ActiveSelf);
@@ -215,7 +215,7 @@ public class HorseTemplatesTests
         host.RegisterScene("Test", _ => { });
         host.LoadSceneNow("Test");
 
-        // Part 7.1: the menu copies breed 6's model rotated by Euler angles (−90, 0, 0).
+        // The menu copies breed 6's model rotated by Euler angles (−90, 0, 0).
         GameObject copy = host.ActiveScene!.Instantiate(HorseTemplates.BuildMenuModel(6), Vector3.Zero, MathUtil.Euler(-90f, 0f, 0f));
 
         foreach (string path in new[] { "Horse", "Tail" })
