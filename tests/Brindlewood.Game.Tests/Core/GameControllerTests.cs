@@ -1,0 +1,115 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Input;
+using Brindlewood.Engine.Services;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+
+namespace Brindlewood.Game.Tests.Core;
+
+public class GameControllerTests : IDisposable
+{
+    private readonly TempProfile profile = new();
+    private GameHost? host;
+
+    public void Dispose()
+    {
+        host?.Services.TryGet<ProfileStores>()?.Dispose();
+        profile.Dispose();
+    }
+
+    private GameController World(string scene, RuntimePlatform platform = RuntimePlatform.Linux)
+    {
+        host = BrindlewoodGame.Create(new GameOptions(profile.Path, platform) { Seed = 3 }, FrontEndServices.Headless());
+        host.Frames(1);
+        host.Services.Get<GameWide>().OfflineMode = true;
+        host.LoadScene(scene);
+        host.Frames(2);
+        Assert.Equal(scene, host.ActiveScene!.Name);
+        return host.ActiveScene.FindObjectOfType<GameController>()!;
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Main1, 4, 2, 7)]
+    [InlineData(SceneNames.Main2, 2, 1, 4)]
+    public void Zoom_starts_at_the_world_default_and_stops_at_its_limits(string scene, int start, int lowest, int highest)
+    {
+        GameController gc = World(scene);
+        Assert.Equal(start, gc.zoomLevel);
+        for (int i = 0; i < 10; i++)
+        {
+            gc.ZoomIn();
+        }
+
+        Assert.Equal(lowest, gc.zoomLevel);
+        for (int i = 0; i < 10; i++)
+        {
+            host!.Input.SetKey(KeyCode.O, true);
+            host.Step(0.02);
+            host.Input.SetKey(KeyCode.O, false);
+            host.Step(0.02);
+        }
+
+        Assert.Equal(highest, gc.zoomLevel);
+    }
+
+    [Fact]
+    public void World_start_resets_the_overlay_hides_debug_objects_and_takes_the_back_key()
+    {
+        GameController gc = World(SceneNames.Main1);
+        Assert.Equal(0, host!.Services.Get<GameWide>().OverlayState);
+        Assert.False(gc.keyboardEnabled);
+        gc.EnableKeyboard();
+        Assert.True(gc.keyboardEnabled);
+        Assert.False(host.Services.Get<IApplicationService>().BackKeyQuits);
+        Assert.True(host.Services.Get<IApplicationService>().RunInBackground);
+    }
+
+    [Fact]
+    public void Idling_600_seconds_leaves_the_room_and_599_does_not()
+    {
+        GameController gc = World(SceneNames.Main1);
+        host!.Seconds(599);
+        Assert.DoesNotContain(host.Log.Recent(50), l => l.Contains("Idle for 600 s"));
+        host.Seconds(2);
+        Assert.Contains(host.Log.Recent(50), l => l.Contains("Idle for 600 s"));
+        Assert.Equal(SceneNames.Main1, host.ActiveScene!.Name);
+        gc.ResetIdleTimer();
+        Assert.Equal(host.Clock.Time, gc.LastActivity);
+    }
+
+    [Fact]
+    public void A_photo_hides_the_joystick_and_interface_and_both_return_with_the_confirmation()
+    {
+        GameController gc = World(SceneNames.Main1);
+        GameObject joystick = host!.ActiveScene!.CreateObject("Joystick Left");
+        joystick.Tag = "Joystick";
+        gc.TakePhoto();
+        Assert.False(joystick.ActiveSelf);
+        Assert.False(gc.InterfaceRoot!.ActiveSelf);
+        var gallery = (RecordingGalleryService)host.Services.Get<IGalleryService>();
+        Assert.Equal([("BWDImage", "A Brindlewood", "jpg")], gallery.Saved);
+
+        host.Seconds(1.4);
+        Assert.False(gc.InterfaceRoot.ActiveSelf);
+        host.Seconds(0.2);
+        Assert.True(joystick.ActiveSelf);
+        Assert.True(gc.InterfaceRoot.ActiveSelf);
+        Assert.Equal(("Success", "Screenshot saved", "You can find it in your photo gallery!"),
+            (gc.Dialog!.Title.Text, gc.Dialog.Heading.Text, gc.Dialog.Body.Text));
+        Assert.Equal((2, 4), (gc.Dialog.Layout, gc.Dialog.Picture));
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, SceneNames.Connect)]
+    [InlineData(RuntimePlatform.Linux, SceneNames.Main1)]
+    public void The_back_key_quits_the_world_on_phones_only(RuntimePlatform platform, string sceneAfter)
+    {
+        GameController gc = World(SceneNames.Main1, platform);
+        host!.Input.SetKey(KeyCode.Escape, true);
+        host.Frames(1);
+        host.Input.SetKey(KeyCode.Escape, false);
+        Assert.Equal(platform == RuntimePlatform.Android, gc.LeavingOverlay!.ActiveSelf);
+        host.Seconds(1.5);
+        Assert.Equal(sceneAfter, host.ActiveScene!.Name);
+    }
+}

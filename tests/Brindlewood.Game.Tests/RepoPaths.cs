@@ -1,0 +1,44 @@
+namespace Brindlewood.Game.Tests;
+
+internal static class RepoPaths
+{
+    public static string Root { get; } = FindRoot();
+
+    public static string Scenarios => Path.Combine(Root, "scenarios");
+
+    private static string FindRoot()
+    {
+        for (string? dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(Path.Combine(dir, "Brindlewood.slnx")))
+            {
+                return dir;
+            }
+        }
+
+        throw new InvalidOperationException("The repository root (Brindlewood.slnx) was not found.");
+    }
+}
+
+/// <summary>A profile folder of its own, removed afterwards.</summary>
+internal sealed class TempProfile : IDisposable
+{
+    public TempProfile()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brindlewood-test-" + Guid.NewGuid().ToString("N"));
+    }
+
+    public string Path { get; }
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+}
