@@ -29,7 +29,7 @@ public static class BrindlewoodGame
         }
         else
         {
-            host.Services.Register(new StartupProblem("Profile can't be read", profile.Error ?? "The profile could not be opened."));
+            host.Services.Register(new StartupProblem("Profile can't be read", profile.FailureMessage ?? "The profile could not be opened."));
         }
 
         host.Services.Register(new GameWide());

@@ -8,7 +8,7 @@ public sealed class FirstPass : Component
 {
     public List<GameObject> Objects { get; set; } = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Services.Get<ProfileStores>().Prefs.GetInt(Keys.FirstPass) == 0)
         {

@@ -63,7 +63,7 @@ public sealed class GameController : Component
 
     private GameWide Wide => Services.Get<GameWide>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         LastActivity = Clock.Time;
         if (Services.TryGet<IApplicationService>() is { } app)
@@ -165,7 +165,7 @@ public sealed class GameController : Component
         idleLeft = false;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (Input.GetKeyDown(KeyCode.O))
         {
@@ -188,7 +188,7 @@ public sealed class GameController : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Services.Get<IPlatformInfo>().Platform == RuntimePlatform.Android && Input.GetKeyDown(KeyCode.Escape))
         {

@@ -29,7 +29,7 @@ public sealed class Initialise : Component
     /// <summary>The message shown, if the game stopped here.</summary>
     public string Problem { get; private set; } = "";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Services.TryGet<StartupProblem>() is { } problem)
         {
@@ -61,7 +61,7 @@ public sealed class Initialise : Component
     /// <summary>A player id: the number as exactly twelve digits with leading zeros.</summary>
     public static string FormatId(int number) => number.ToString("D12", CultureInfo.InvariantCulture);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (decided || Clock.Time < WaitSeconds)
         {

@@ -7,7 +7,7 @@ namespace Brindlewood.Game.Core;
 /// <summary>Turns its object's music on or off, as the player last chose, when the scene starts.</summary>
 public sealed class MusicToggle : Component
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         if (GetComponent<AudioSource>() is { } music)
         {

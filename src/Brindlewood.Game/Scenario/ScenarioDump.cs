@@ -24,7 +24,7 @@ public static class ScenarioDump
             ["hud"] = Hud(scene),
             ["labels"] = Labels(scene),
             ["prefs"] = Values(host.Services.TryGet<ProfileStores>()?.Prefs.Snapshot()),
-            ["protected"] = Values(host.Services.TryGet<ProfileStores>()?.Protected.Snapshot()),
+            ["protected"] = Values(host.Services.TryGet<ProfileStores>()?.Protected.Snapshot().ToDictionary(kv => kv.Key, kv => (object)kv.Value)),
             ["log"] = new JsonArray(host.Log.Recent(LogLines).Select(l => (JsonNode?)JsonValue.Create(l)).ToArray()),
         };
 

@@ -43,5 +43,5 @@ public sealed class SlideInOnStart : Component
 
     public int Group { get; set; } = 1;
 
-    protected internal override void Start() => Transitions.In(Group);
+    protected override void Start() => Transitions.In(Group);
 }

@@ -68,13 +68,14 @@ public class GameControllerTests : IDisposable
     public void Idling_600_seconds_leaves_the_room_and_599_does_not()
     {
         GameController gc = World(SceneNames.Main1);
-        host!.Seconds(599);
-        Assert.DoesNotContain(host.Log.Recent(50), l => l.Contains("Idle for 600 s"));
-        host.Seconds(2);
-        Assert.Contains(host.Log.Recent(50), l => l.Contains("Idle for 600 s"));
-        Assert.Equal(SceneNames.Main1, host.ActiveScene!.Name);
+        GameHost h = host!;
+        h.Seconds(599);
+        Assert.DoesNotContain(h.Log.Recent(50), l => l.Contains("Idle for 600 s"));
+        h.Seconds(2);
+        Assert.Contains(h.Log.Recent(50), l => l.Contains("Idle for 600 s"));
+        Assert.Equal(SceneNames.Main1, h.ActiveScene!.Name);
         gc.ResetIdleTimer();
-        Assert.Equal(host.Clock.Time, gc.LastActivity);
+        Assert.Equal(h.Clock.Time, gc.LastActivity);
     }
 
     [Fact]
