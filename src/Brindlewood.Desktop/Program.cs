@@ -1,0 +1,84 @@
+using Brindlewood.Desktop.App;
+using Brindlewood.Desktop.Platform;
+using Brindlewood.Desktop.Rendering;
+using Brindlewood.Desktop.Showcase;
+using Brindlewood.Desktop.Startup;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Services;
+using Brindlewood.Game;
+
+namespace Brindlewood.Desktop;
+
+internal static class Program
+{
+    private const int BadUsage = 2;
+    private const int Failed = 1;
+
+    public static int Main(string[] args)
+    {
+        UserFolders folders = UserFolders.Current;
+        ParseResult parsed = OptionsParser.Parse(args, UserFolders.CurrentOs(), folders.DataDirectory);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"brindlewood: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return BadUsage;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+
+        var gameOptions = new GameOptions(options.DataDirectory, options.Platform) { Seed = options.Seed };
+        if (options.Headless)
+        {
+            return ScenarioLauncher.Run(gameOptions, options.ScriptPath!, Console.Out);
+        }
+
+        return RunWindowed(options, gameOptions, folders);
+    }
+
+    private static int RunWindowed(LaunchOptions options, GameOptions gameOptions, UserFolders folders)
+    {
+        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
+        {
+            Console.Error.WriteLine($"brindlewood: can't open the game window: {reason}.");
+            Console.Error.WriteLine("Run it on a desktop, or with --headless --script FILE.");
+            return Failed;
+        }
+
+        var settings = new WindowSettings(BrindlewoodGame.Title, options.Platform == RuntimePlatform.Android)
+        {
+            CaptureAfterFrames = options.Frames,
+            CapturePath = options.ScreenshotPath,
+        };
+        if (!GameWindow.TryOpen(settings))
+        {
+            Console.Error.WriteLine("brindlewood: can't open the game window (no usable display or OpenGL 3.3).");
+            return Failed;
+        }
+
+        try
+        {
+            var log = new DiagnosticLog(Console.Error);
+            var gallery = new DesktopGalleryService(folders.PicturesDirectory, log, () => DateTime.Now);
+            var browser = new DesktopBrowserService(UserFolders.CurrentOs(), log);
+            GameHost host = options.Showcase
+                ? ShowcaseScene.CreateHost(log, options.Platform, gallery, browser)
+                : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log));
+            return new GameWindow(settings, log).Run(host, gallery, new MeshCatalogue(), new MaterialLibrary());
+        }
+        catch (Exception e) when (e is NotImplementedException or InvalidOperationException or IOException)
+        {
+            Console.Error.WriteLine($"brindlewood: the game couldn't start: {e.Message}");
+            return Failed;
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+}

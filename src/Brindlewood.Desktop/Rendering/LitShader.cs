@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Brindlewood.Desktop.Rendering;
+
+/// <summary>The world shader: one sun, sky and ground ambient, exp² fog.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int sunDirection;
+    private readonly int sunColour;
+    private readonly int skyAmbient;
+    private readonly int groundAmbient;
+    private readonly int fogColour;
+    private readonly int fogDensity;
+    private readonly int viewPosition;
+    private readonly int shine;
+    private Material material;
+
+    public LitShader()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Shaders");
+        Shader = Raylib.LoadShader(Path.Combine(folder, "lit.vs"), Path.Combine(folder, "lit.fs"));
+        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
+        skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        fogColour = Raylib.GetShaderLocation(Shader, "fogColour");
+        fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        shine = Raylib.GetShaderLocation(Shader, "shine");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    public Material Material => material;
+
+    public bool IsReady => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Sets the light and fog for a frame; directions and positions in GL space.</summary>
+    public void SetScene(in WorldLighting light, Vector3 glEye)
+    {
+        Vector3 sun = Vector3.Normalize(WorldToGl.Point(light.TowardsSun));
+        Raylib.SetShaderValue(Shader, sunDirection, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColour, light.SunColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyAmbient, light.SkyAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundAmbient, light.GroundAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColour, light.FogColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogDensity, light.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, viewPosition, glEye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Sets the colour and shine of the next draw.</summary>
+    public void SetLook(MaterialLook look, Vector4 tint)
+    {
+        Vector4 c = look.Colour * tint;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
+            (byte)Math.Clamp(c.X * 255f, 0f, 255f), (byte)Math.Clamp(c.Y * 255f, 0f, 255f),
+            (byte)Math.Clamp(c.Z * 255f, 0f, 255f), (byte)Math.Clamp(c.W * 255f, 0f, 255f));
+        Raylib.SetShaderValue(Shader, shine, look.Shine, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Rendering;
+using Brindlewood.Engine.Services;
+using Raylib_cs;
+using Camera = Brindlewood.Engine.Rendering.Camera;
+using Transform = Brindlewood.Engine.Core.Transform;
+
+namespace Brindlewood.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world of a scene from its main camera: the sky, then every live mesh renderer
+/// (opaque first, see-through after, far to near), then the camera's fade.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Color SkyTop = new(118, 172, 230, 255);
+    private static readonly Color SkyHorizon = new(199, 222, 240, 255);
+    private readonly LitShader shader = new();
+    private readonly MaterialLibrary materials;
+    private readonly GpuMeshes meshes;
+    private readonly IDiagnosticLog log;
+    private readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<(float Distance, Matrix4x4 Model, Mesh Mesh, MaterialLook Look, Vector4 Tint)> seeThrough = new();
+
+    public SceneRenderer(MeshCatalogue catalogue, MaterialLibrary materials, IDiagnosticLog log)
+    {
+        this.materials = materials;
+        this.log = log;
+        meshes = new GpuMeshes(catalogue);
+        if (!shader.IsReady)
+        {
+            log.Error("The world shader didn't compile; the world is drawn with raylib's default shader.");
+        }
+    }
+
+    public WorldLighting Lighting { get; set; } = WorldLighting.Afternoon;
+
+    /// <summary>Vertices submitted in the last frame (the cost that matters under software GL).</summary>
+    public int LastVertexCount { get; private set; }
+
+    public GpuMeshes Meshes => meshes;
+
+    public void Draw(Scene? scene, int width, int height)
+    {
+        Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
+        LastVertexCount = 0;
+        if (scene is null || Camera.Main(scene) is not { } camera)
+        {
+            return;
+        }
+
+        Camera3D view = ToRaylib(camera);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        shader.SetScene(Lighting, view.Position);
+        Raylib.BeginMode3D(view);
+        DrawRenderers(scene, view.Position);
+        Raylib.EndMode3D();
+
+        if (camera.Fade > 0f)
+        {
+            Raylib.DrawRectangle(0, 0, width, height, new Color(0, 0, 0, (int)(Math.Clamp(camera.Fade, 0f, 1f) * 255f)));
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private static Camera3D ToRaylib(Camera camera)
+    {
+        Transform t = camera.GameObject.Transform;
+        Vector3 eye = t.Position;
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, t.Rotation);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, t.Rotation);
+        return new Camera3D(
+            WorldToGl.Point(eye), WorldToGl.Point(eye + forward), WorldToGl.Point(up),
+            camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private void DrawRenderers(Scene scene, Vector3 glEye)
+    {
+        seeThrough.Clear();
+        foreach (MeshRenderer renderer in scene.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Tint.W <= 0f)
+            {
+                continue;
+            }
+
+            GpuModel? model = meshes.Get(renderer.MeshName);
+            if (model is null)
+            {
+                if (reportedMissing.Add(renderer.MeshName))
+                {
+                    log.Warning($"No mesh named '{renderer.MeshName}' (on '{renderer.GameObject.Path}').");
+                }
+
+                continue;
+            }
+
+            Matrix4x4 world = renderer.GameObject.Transform.WorldMatrix;
+            Matrix4x4 glModel = WorldToGl.ModelMatrix(world);
+            float distance = Vector3.Distance(WorldToGl.Point(world.Translation), glEye);
+            for (int part = 0; part < model.Meshes.Length; part++)
+            {
+                string name = part < renderer.Materials.Length && renderer.Materials[part].Length > 0
+                    ? renderer.Materials[part]
+                    : model.DefaultMaterials[part];
+                MaterialLook look = materials.Look(name);
+                if (look.IsTransparent || renderer.Tint.W < 0.999f)
+                {
+                    seeThrough.Add((distance, glModel, model.Meshes[part], look, renderer.Tint));
+                    continue;
+                }
+
+                DrawMesh(model.Meshes[part], glModel, look, renderer.Tint);
+            }
+        }
+
+        if (seeThrough.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var item in seeThrough.OrderByDescending(s => s.Distance))
+            {
+                DrawMesh(item.Mesh, item.Model, item.Look, item.Tint);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void DrawMesh(Mesh mesh, Matrix4x4 glModel, MaterialLook look, Vector4 tint)
+    {
+        shader.SetLook(look, tint);
+        Raylib.DrawMesh(mesh, shader.Material, glModel);
+        LastVertexCount += mesh.VertexCount;
+    }
+}

@@ -1,0 +1,127 @@
+namespace Brindlewood.Desktop.Ui;
+
+/// <summary>The dialog box's pictures: the people and the horse who talk to the player.</summary>
+internal static class Portraits
+{
+    private const string Skin = "#f6cfae";
+    private const string SkinShade = "#e3a888";
+    private const string Eye = "#3a2a2a";
+    private const string Blush = "#f28b8b";
+
+    /// <summary>The kindly older quest giver in her straw sun hat.</summary>
+    public static void Grandmother(SpriteBrush b)
+    {
+        b.Rect(0, 0, 1, 1, 0.16f, "#ffe7a8");
+        b.Sector(0.5f, 1.0f, 0.36f, 180, 360, "#9c7bd1");
+        b.Triangle(0.44f, 0.7f, 0.56f, 0.7f, 0.5f, 0.8f, "#f3f0ff");
+        b.Circle(0.5f, 0.5f, 0.255f, "#dcdce4");
+        b.Circle(0.27f, 0.6f, 0.075f, "#dcdce4");
+        b.Circle(0.73f, 0.6f, 0.075f, "#dcdce4");
+        b.Circle(0.5f, 0.53f, 0.21f, Skin);
+        Face(b, 0.55f);
+        b.Ring(0.42f, 0.53f, 0.042f, 0.054f, 0, 360, "#8a6a4a");
+        b.Ring(0.58f, 0.53f, 0.042f, 0.054f, 0, 360, "#8a6a4a");
+        b.Line(0.474f, 0.53f, 0.526f, 0.53f, 0.012f, "#8a6a4a");
+        b.Sector(0.5f, 0.35f, 0.2f, 180, 360, "#f0d27a");
+        b.Rect(0.31f, 0.28f, 0.38f, 0.055f, 0f, "#e76f8a");
+        b.Ellipse(0.5f, 0.35f, 0.42f, 0.075f, "#e9c46a");
+        b.Ellipse(0.5f, 0.335f, 0.3f, 0.03f, "#f4d88a");
+        b.Circle(0.64f, 0.3f, 0.035f, "#ffffff");
+        b.Circle(0.64f, 0.3f, 0.014f, "#f4b400");
+    }
+
+    /// <summary>The young stable hand in his cap and overalls.</summary>
+    public static void StableHand(SpriteBrush b)
+    {
+        b.Rect(0, 0, 1, 1, 0.16f, "#cfe8c4");
+        b.Sector(0.5f, 1.0f, 0.36f, 180, 360, "#c8553d");
+        b.Rect(0.3f, 0.8f, 0.4f, 0.2f, 0.02f, "#3f6fb5");
+        b.Rect(0.31f, 0.72f, 0.06f, 0.12f, 0f, "#3f6fb5");
+        b.Rect(0.63f, 0.72f, 0.06f, 0.12f, 0f, "#3f6fb5");
+        b.Circle(0.34f, 0.87f, 0.018f, "#f4d35e");
+        b.Circle(0.66f, 0.87f, 0.018f, "#f4d35e");
+        b.Circle(0.285f, 0.54f, 0.045f, Skin);
+        b.Circle(0.715f, 0.54f, 0.045f, Skin);
+        b.Circle(0.5f, 0.52f, 0.215f, Skin);
+        b.Sector(0.5f, 0.42f, 0.22f, 180, 360, "#7a4a2a");
+        Face(b, 0.54f);
+        foreach ((float x, float y) in new[] { (0.37f, 0.585f), (0.4f, 0.6f), (0.6f, 0.6f), (0.63f, 0.585f) })
+        {
+            b.Circle(x, y, 0.009f, "#b86b4b");
+        }
+
+        b.Sector(0.5f, 0.37f, 0.21f, 180, 360, "#3e8e5a");
+        b.Ellipse(0.36f, 0.37f, 0.2f, 0.045f, "#2f7248");
+        b.Circle(0.5f, 0.17f, 0.02f, "#2f7248");
+    }
+
+    /// <summary>A friendly bay horse looking at the player.</summary>
+    public static void Horse(SpriteBrush b)
+    {
+        b.Rect(0, 0, 1, 1, 0.16f, "#cde4f5");
+        b.Rect(0.33f, 0.62f, 0.34f, 0.38f, 0.04f, "#8a4f28");
+        b.Triangle(0.33f, 0.28f, 0.39f, 0.07f, 0.46f, 0.25f, "#8a4f28");
+        b.Triangle(0.67f, 0.28f, 0.61f, 0.07f, 0.54f, 0.25f, "#8a4f28");
+        b.Triangle(0.36f, 0.25f, 0.39f, 0.12f, 0.43f, 0.24f, "#e8a9a0");
+        b.Triangle(0.64f, 0.25f, 0.61f, 0.12f, 0.57f, 0.24f, "#e8a9a0");
+        b.Ellipse(0.5f, 0.47f, 0.18f, 0.28f, "#9b5a2e");
+        b.Ellipse(0.5f, 0.46f, 0.035f, 0.15f, "#fbf7f0");
+        b.Ellipse(0.5f, 0.7f, 0.15f, 0.11f, "#c58a5a");
+        b.Ellipse(0.445f, 0.72f, 0.022f, 0.032f, "#4a2a18");
+        b.Ellipse(0.555f, 0.72f, 0.022f, 0.032f, "#4a2a18");
+        b.Ring(0.5f, 0.75f, 0.05f, 0.062f, 30, 150, "#4a2a18");
+        b.Ellipse(0.5f, 0.22f, 0.08f, 0.07f, "#3b2416");
+        b.Triangle(0.44f, 0.22f, 0.56f, 0.22f, 0.52f, 0.34f, "#3b2416");
+        b.Circle(0.385f, 0.42f, 0.034f, "#2a1a12");
+        b.Circle(0.615f, 0.42f, 0.034f, "#2a1a12");
+        b.Circle(0.395f, 0.41f, 0.011f, "#ffffff");
+        b.Circle(0.625f, 0.41f, 0.011f, "#ffffff");
+    }
+
+    /// <summary>The photo mode's camera.</summary>
+    public static void Camera(SpriteBrush b)
+    {
+        b.Rect(0, 0, 1, 1, 0.16f, "#f6d8e3");
+        b.Rect(0.33f, 0.25f, 0.24f, 0.14f, 0.04f, "#3d4a5c");
+        b.Rect(0.2f, 0.28f, 0.1f, 0.08f, 0.02f, "#e05a5a");
+        b.Rect(0.12f, 0.33f, 0.76f, 0.48f, 0.09f, "#3d4a5c");
+        b.Rect(0.12f, 0.48f, 0.76f, 0.06f, 0f, "#2e3947");
+        b.Circle(0.5f, 0.57f, 0.19f, "#d9e2ec");
+        b.Circle(0.5f, 0.57f, 0.14f, "#23303f");
+        b.Circle(0.5f, 0.57f, 0.08f, "#3c5a80");
+        b.Circle(0.46f, 0.53f, 0.03f, "#ffffff", 0.85f);
+        b.Rect(0.68f, 0.38f, 0.13f, 0.07f, 0.02f, "#ffd166");
+    }
+
+    /// <summary>Stacey, the young quest giver with her ponytail.</summary>
+    public static void Stacey(SpriteBrush b)
+    {
+        b.Rect(0, 0, 1, 1, 0.16f, "#ffd9c2");
+        b.Ellipse(0.78f, 0.5f, 0.1f, 0.21f, "#b5542c");
+        b.Circle(0.7f, 0.33f, 0.035f, "#e76f8a");
+        b.Sector(0.5f, 1.0f, 0.34f, 180, 360, "#2a9d8f");
+        b.Sector(0.5f, 0.86f, 0.1f, 0, 180, "#f6cfae");
+        b.Circle(0.5f, 0.49f, 0.25f, "#b5542c");
+        b.Circle(0.5f, 0.53f, 0.205f, Skin);
+        Face(b, 0.56f);
+        b.Line(0.385f, 0.525f, 0.365f, 0.51f, 0.012f, Eye);
+        b.Line(0.615f, 0.525f, 0.635f, 0.51f, 0.012f, Eye);
+        b.Sector(0.5f, 0.47f, 0.225f, 185, 300, "#b5542c");
+        b.Sector(0.5f, 0.47f, 0.225f, 290, 355, "#c4653a");
+        b.Circle(0.3f, 0.63f, 0.022f, "#f4c430");
+        b.Circle(0.7f, 0.63f, 0.022f, "#f4c430");
+    }
+
+    // Eyes, nose, cheeks and a smile: the shared friendly face, its eyes at height eyeY.
+    private static void Face(SpriteBrush b, float eyeY)
+    {
+        b.Circle(0.42f, eyeY - 0.02f, 0.022f, Eye);
+        b.Circle(0.58f, eyeY - 0.02f, 0.022f, Eye);
+        b.Circle(0.427f, eyeY - 0.028f, 0.007f, "#ffffff");
+        b.Circle(0.587f, eyeY - 0.028f, 0.007f, "#ffffff");
+        b.Circle(0.5f, eyeY + 0.03f, 0.016f, SkinShade);
+        b.Circle(0.37f, eyeY + 0.06f, 0.036f, Blush, 0.45f);
+        b.Circle(0.63f, eyeY + 0.06f, 0.036f, Blush, 0.45f);
+        b.Ring(0.5f, eyeY + 0.04f, 0.068f, 0.084f, 25, 155, "#b34a4a");
+    }
+}
