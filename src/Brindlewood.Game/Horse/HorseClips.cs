@@ -1,0 +1,27 @@
+namespace Brindlewood.Game.Horse;
+
+/// <summary>
+/// The animation clip names of a horse, by role. The templates put these clips on the model
+/// root's animator; the desktop front end poses the horse for each name.
+/// </summary>
+public static class HorseClips
+{
+    public const string Idle = "idle";
+    public const string IdleLookAround = "idle_look";
+    public const string IdleGraze = "idle_graze";
+    public const string Walk = "walk";
+    public const string Trot = "trot";
+    public const string Gallop = "gallop";
+    public const string Jump = "jump";
+    public const string Eat = "eat";
+    public const string Kick = "kick";
+    public const string Rear = "rear";
+    public const string LieDown = "lie_down";
+    public const string Sleep = "sleep";
+    public const string GetUp = "get_up";
+    public const string Land = "land";
+    public const string Fly = "fly";
+
+    public static readonly string[] All =
+        [Idle, IdleLookAround, IdleGraze, Walk, Trot, Gallop, Jump, Eat, Kick, Rear, LieDown, Sleep, GetUp, Land, Fly];
+}
