@@ -104,6 +104,25 @@ public abstract class Component
     {
     }
 
+    /// <summary>Another collider entered a trigger of this object, or this object entered a trigger (physics step).</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>The two colliders of an earlier <see cref="OnTriggerEnter"/> no longer overlap.</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
+    /// <summary>A rigid body of this object touched a solid collider, or one touched this object.</summary>
+    protected internal virtual void OnCollisionEnter(Physics.Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Physics.Collider other)
+    {
+    }
+
     /// <summary>Calls <paramref name="action"/> once, <paramref name="seconds"/> of game time from now.</summary>
     public TimedCall Invoke(Action action, float seconds) => Host.Scheduler.Schedule(this, action, seconds, null);
 

@@ -1,0 +1,32 @@
+using Brindlewood.Engine.Core;
+
+namespace Brindlewood.Game.Horse.Movement;
+
+/// <summary>
+/// The horse's movement mode: its gait or the action it plays, with hunger and the standing test.
+/// Every horse in a world carries one. The numbering travels in the movement stream.
+/// </summary>
+public sealed partial class MoveMode : Component
+{
+    public const int NotStarted = 0;
+    public const int Walk = 1;
+    public const int Trot = 2;
+    public const int Gallop = 3;
+    public const int Jump = 4;
+    public const int Eat = 5;
+    public const int Kick = 6;
+    public const int Rear = 7;
+    public const int Landing = 10;
+    public const int LyingDown = 11;
+    public const int Asleep = 12;
+    public const int GettingUp = 13;
+
+    // The state other systems read and write, named as the game names it.
+    public int mode;
+    public int previousMode;
+    public bool isSlow = true;
+    public float food = 50f;
+    public bool nearFood;
+    public bool sleeping;
+    public bool overNoLandZone;
+}
