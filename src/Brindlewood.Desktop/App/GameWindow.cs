@@ -67,6 +67,8 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
                     ui.Draw(scene, host.Screen.Height);
                 }
 
+                // Whatever is still batched must reach the frame before it is read back.
+                Rlgl.DrawRenderBatchActive();
                 gallery?.CaptureIfRequested();
                 bool captureNow = settings.CaptureAfterFrames is int n && frame >= n;
                 if (captureNow)

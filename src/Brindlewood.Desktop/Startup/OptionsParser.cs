@@ -37,14 +37,16 @@ internal static class OptionsParser
         int? seed = null;
         bool headless = false;
         bool showcase = false;
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            return new ParseResult(new LaunchOptions { DataDirectory = dataDirectory, Platform = platform, Help = true }, null);
+        }
 
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
             switch (arg)
             {
-                case "--help" or "-h":
-                    return new ParseResult(new LaunchOptions { DataDirectory = dataDirectory, Platform = platform, Help = true }, null);
                 case "--headless":
                     headless = true;
                     continue;

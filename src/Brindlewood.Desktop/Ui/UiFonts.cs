@@ -11,7 +11,7 @@ internal sealed class UiFonts : IDisposable
 {
     private const int LargeSize = 48;
     private const int SmallSize = 20;
-    private const float SmallUpTo = 30f;
+    private const float SmallUpTo = 23f;
     private readonly Font regularLarge;
     private readonly Font regularSmall;
     private readonly Font boldLarge;

@@ -1,0 +1,109 @@
+using Brindlewood.Desktop.Startup;
+using Brindlewood.Engine.Services;
+
+namespace Brindlewood.Desktop.Tests;
+
+public class OptionsParserTests
+{
+    private const string DefaultDir = "/home/p/.local/share/brindlewood";
+
+    private static ParseResult Parse(string commandLine) =>
+        OptionsParser.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), RuntimePlatform.Linux, DefaultDir);
+
+    [Fact]
+    public void No_arguments_use_the_machine_defaults()
+    {
+        LaunchOptions o = Parse("").Options!;
+        Assert.Equal(DefaultDir, o.DataDirectory);
+        Assert.Equal(RuntimePlatform.Linux, o.Platform);
+        Assert.False(o.Headless);
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.Seed);
+    }
+
+    [Fact]
+    public void All_options_together_are_read()
+    {
+        LaunchOptions o = Parse("--data-dir /tmp/p2 --platform android --screenshot /tmp/s.png --frames 30 --seed -7").Options!;
+        Assert.Equal("/tmp/p2", o.DataDirectory);
+        Assert.Equal(RuntimePlatform.Android, o.Platform);
+        Assert.Equal("/tmp/s.png", o.ScreenshotPath);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal(-7, o.Seed);
+    }
+
+    [Theory]
+    [InlineData("android", RuntimePlatform.Android)]
+    [InlineData("windows", RuntimePlatform.Windows)]
+    [InlineData("MacOS", RuntimePlatform.MacOS)]
+    [InlineData("linux", RuntimePlatform.Linux)]
+    public void Platforms_are_named_case_insensitively(string name, RuntimePlatform expected) =>
+        Assert.Equal(expected, Parse($"--platform {name}").Options!.Platform);
+
+    [Fact]
+    public void Headless_script_run_is_accepted()
+    {
+        LaunchOptions o = Parse("--headless --script play.txt --seed 3").Options!;
+        Assert.True(o.Headless);
+        Assert.Equal("play.txt", o.ScriptPath);
+    }
+
+    [Fact]
+    public void Help_wins_over_everything_else()
+    {
+        ParseResult result = Parse("--frames 0 --help");
+        Assert.True(result.Ok);
+        Assert.True(result.Options!.Help);
+    }
+
+    [Theory]
+    [InlineData("--platform ios")]
+    [InlineData("--headless")]
+    public void Program_exits_with_2_and_prints_the_reason_and_usage(string commandLine)
+    {
+        var error = new StringWriter();
+        TextWriter original = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(commandLine.Split(' ')));
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        Assert.Contains("brindlewood: ", error.ToString());
+        Assert.Contains("Usage: brindlewood", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("extra", "unknown option 'extra'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--platform --headless", "--platform needs a value")]
+    [InlineData("--platform ios", "unknown platform 'ios'")]
+    [InlineData("--screenshot a.png --frames 0", "--frames needs a whole number above 0")]
+    [InlineData("--screenshot a.png --frames -3", "--frames needs a whole number above 0")]
+    [InlineData("--screenshot a.png --frames ten", "--frames needs a whole number above 0")]
+    [InlineData("--frames 5", "--frames only makes sense with --screenshot")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--headless", "--headless needs --script")]
+    [InlineData("--headless --script s.txt --screenshot a.png --frames 2", "--headless draws nothing")]
+    [InlineData("--seed x", "--seed needs a whole number")]
+    public void Wrong_options_are_refused_with_a_reason(string commandLine, string reason)
+    {
+        ParseResult result = Parse(commandLine);
+        Assert.False(result.Ok);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        foreach (string option in new[] { "--data-dir", "--platform", "--screenshot", "--frames", "--headless", "--script", "--seed", "--help" })
+        {
+            Assert.Contains(option, OptionsParser.Usage);
+        }
+    }
+}
