@@ -52,7 +52,7 @@ internal static class Program
 
         var settings = new WindowSettings(BrindlewoodGame.Title, options.Platform == RuntimePlatform.Android)
         {
-            CaptureAfterFrames = options.Frames,
+            CaptureAfterFrames = options.ScriptPath is null ? options.Frames : null,
             CapturePath = options.ScreenshotPath,
         };
         if (!GameWindow.TryOpen(settings))
@@ -69,7 +69,12 @@ internal static class Program
             GameHost host = options.Showcase
                 ? ShowcaseScene.CreateHost(log, options.Platform, gallery, browser)
                 : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log));
-            return new GameWindow(settings, log).Run(host, gallery, new MeshCatalogue(), new MaterialLibrary());
+            var window = new GameWindow(settings, log);
+            int code = options.ScriptPath is { } script
+                ? window.RunScript(host, script, options.ScreenshotPath, gallery, new MeshCatalogue(), new MaterialLibrary())
+                : window.Run(host, gallery, new MeshCatalogue(), new MaterialLibrary());
+            host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();
+            return code;
         }
         catch (Exception e) when (e is NotImplementedException or InvalidOperationException or IOException)
         {

@@ -4,6 +4,7 @@ using Brindlewood.Desktop.Rendering;
 using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
+using Brindlewood.Game.Scenario;
 using Raylib_cs;
 
 namespace Brindlewood.Desktop.App;
@@ -34,84 +35,77 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
     /// <summary>Runs the game in the open window until it is closed or the game quits; returns the exit code.</summary>
     public int Run(GameHost host, DesktopGalleryService? gallery, MeshCatalogue catalogue, MaterialLibrary materials)
     {
+        using var painter = new FramePainter(catalogue, materials, log, gallery);
         var input = new InputFeeder(settings.MouseIsTouch);
-        using var fonts = new UiFonts();
-        using var world = new SceneRenderer(catalogue, materials, log);
-        using var audio = new AudioPlayer(log);
-        var ui = new UiRenderer(fonts, log);
         int frame = 0;
-        int exitCode = 0;
         while (!Raylib.WindowShouldClose())
+        {
+            if (host.Services.TryGet<IApplicationService>() is { QuitRequested: true })
             {
-                if (host.Services.TryGet<IApplicationService>() is { QuitRequested: true })
-                {
-                    break;
-                }
+                break;
+            }
 
-                frame++;
-                host.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-                host.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-                input.Feed(host.Input);
-                // A capture run steps evenly so its pictures do not depend on the machine's speed.
-                double dt = settings.CaptureAfterFrames is not null
-                    ? 1.0 / WindowSettings.TargetFps
-                    : Math.Min(Raylib.GetFrameTime(), WindowSettings.MaxFrameSeconds);
-                host.Step(dt);
-                audio.Update(host.ActiveScene);
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(199, 222, 240, 255));
-                world.Draw(host.ActiveScene, host.Screen.Width, host.Screen.Height);
-                if (host.ActiveScene is { } scene)
-                {
-                    ui.Draw(scene, host.Screen.Height);
-                }
-
-                // Whatever is still batched must reach the frame before it is read back.
-                Rlgl.DrawRenderBatchActive();
-                gallery?.CaptureIfRequested();
-                bool captureNow = settings.CaptureAfterFrames is int n && frame >= n;
-                if (captureNow)
-                {
-                    exitCode = SaveWindow(settings.CapturePath!) ? 0 : 1;
-                }
-
-                Raylib.EndDrawing();
-                if (captureNow)
-                {
-                    break;
-                }
+            frame++;
+            painter.SyncScreen(host);
+            input.Feed(host.Input);
+            // A capture run steps evenly so its pictures do not depend on the machine's speed.
+            double dt = settings.CaptureAfterFrames is not null
+                ? 1.0 / WindowSettings.TargetFps
+                : Math.Min(Raylib.GetFrameTime(), WindowSettings.MaxFrameSeconds);
+            host.Step(dt);
+            bool captureNow = settings.CaptureAfterFrames is int n && frame >= n;
+            bool saved = painter.Draw(host, captureNow ? settings.CapturePath : null);
+            if (captureNow)
+            {
+                return saved ? 0 : 1;
+            }
         }
 
-        return exitCode;
+        return 0;
+    }
+
+    /// <summary>
+    /// Plays a scenario script in the open window: the script drives time and input, every frame is
+    /// drawn, "screenshot FILE" saves the frame, and <paramref name="finalScreenshot"/> (if given)
+    /// saves the last frame. Returns the runner's exit code (1 also when a screenshot failed).
+    /// </summary>
+    public int RunScript(GameHost host, string scriptPath, string? finalScreenshot, DesktopGalleryService? gallery,
+        MeshCatalogue catalogue, MaterialLibrary materials)
+    {
+        using var painter = new FramePainter(catalogue, materials, log, gallery);
+        bool screenshotsOk = true;
+        string? pending = null;
+        var runner = new ScenarioRunner(host, Console.Out, Console.Error, h =>
+        {
+            painter.SyncScreen(h);
+            string? path = pending;
+            pending = null;
+            if (!painter.Draw(h, path) && path is not null)
+            {
+                screenshotsOk = false;
+            }
+        });
+        runner.ExtraCommands["screenshot"] = line =>
+        {
+            if (line.Arguments.Count < 1)
+            {
+                throw new ScriptException(line.Number, "screenshot needs a FILE");
+            }
+
+            // The frame as a player sees it: draw one more frame and save it.
+            pending = line.Arguments[0].Value;
+            runner.StepFrames(1);
+        };
+        painter.SyncScreen(host);
+        int code = runner.Run(File.ReadAllLines(scriptPath));
+        if (code == 0 && finalScreenshot is not null)
+        {
+            pending = finalScreenshot;
+            runner.StepFrames(1);
+        }
+
+        return code != 0 ? code : screenshotsOk ? 0 : 1;
     }
 
     public static void Close() => Raylib.CloseWindow();
-
-    private bool SaveWindow(string path)
-    {
-        try
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            Image shot = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(shot, path);
-            Raylib.UnloadImage(shot);
-            if (!ok)
-            {
-                Console.Error.WriteLine($"brindlewood: couldn't write the screenshot to {path}");
-            }
-
-            return ok;
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"brindlewood: couldn't write the screenshot to {path}: {e.Message}");
-            return false;
-        }
-    }
 }

@@ -18,10 +18,12 @@ internal static class OptionsParser
 
           --data-dir DIR        keep the player profile in DIR (lets two players share a machine)
           --platform NAME       play as an android, windows, macos or linux build
-          --screenshot FILE     save the window as a PNG after --frames N frames, then exit
+          --screenshot FILE     save the window as a PNG after --frames N frames (or at the end
+                                of a --script), then exit
           --frames N            how many frames to draw before the screenshot (N > 0)
           --headless            run without a window; needs --script
-          --script FILE         play the scenario script FILE and print the game state
+          --script FILE         play the scenario script FILE (in the window, or with --headless
+                                without one); see docs/scenario-runner.md
           --seed N              fix the random numbers (repeatable runs)
           --showcase            draw the front end's showcase scene instead of the game
           --help                show this text
@@ -108,9 +110,14 @@ internal static class OptionsParser
             return Fail("--frames only makes sense with --screenshot");
         }
 
-        if (screenshot is not null && frames is null)
+        if (screenshot is not null && frames is null && script is null)
         {
-            return Fail("--screenshot needs --frames N");
+            return Fail("--screenshot needs --frames N (or a --script to play first)");
+        }
+
+        if (script is not null && frames is not null)
+        {
+            return Fail("--frames does not go with --script: the script says how long to play");
         }
 
         if (headless && script is null)

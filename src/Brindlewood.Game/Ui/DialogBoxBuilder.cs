@@ -8,7 +8,7 @@ namespace Brindlewood.Game.Ui;
 /// Builds a scene's dialog box: a cream panel that slides up from below, a title ribbon, the
 /// portrait on the left, heading and scrolling body on the right, and the sixteen buttons in a
 /// row at the bottom. The root object "DialogBox" stays active and carries the component; the
-/// panel under it ("DialogBox/Panel") is what slides.
+/// panel under it ("DialogBox/Panel", holding the veil and the card) is what slides.
 /// </summary>
 public static class DialogBoxBuilder
 {
@@ -26,12 +26,12 @@ public static class DialogBoxBuilder
         GameObject root = UiBuilder.Fill(canvas, RootName);
         DialogBox dialog = root.AddComponent<DialogBox>();
 
-        // A dim veil behind the panel that also keeps clicks off the world's buttons.
-        Image veil = UiBuilder.Panel(root, "Veil", UiBuilder.Centre, Vector2.Zero, new Vector2(4000, 2000), UiStyle.Shade, 0);
-        Image panel = UiBuilder.Panel(root, "Panel", UiBuilder.Centre, new Vector2(0, 10), new Vector2(940, 600), UiStyle.PanelCream, 32);
+        // What slides: a dim veil that keeps clicks off the world's buttons, and the card on it.
+        GameObject slider = UiBuilder.Group(root, "Panel", UiBuilder.Centre, Vector2.Zero, new Vector2(1280, 720));
+        UIElement sliding = slider.GetComponent<UIElement>()!;
+        UiBuilder.Panel(slider, "Veil", UiBuilder.Centre, Vector2.Zero, new Vector2(6000, 3000), UiStyle.Shade, 0);
+        Image panel = UiBuilder.Panel(slider, "Card", UiBuilder.Centre, new Vector2(0, 10), new Vector2(940, 600), UiStyle.PanelCream, 32);
         panel.Outline = UiStyle.PanelEdge;
-        veil.GameObject.SetParent(panel.GameObject);
-        veil.GameObject.SetSiblingIndex(0);
 
         Image ribbon = UiBuilder.Panel(panel.GameObject, "Ribbon", UiBuilder.Top, new Vector2(0, 0), new Vector2(520, 76), UiStyle.Saddle, 20);
         Label title = UiBuilder.Label(ribbon.GameObject, "Title", "", UiBuilder.Centre, Vector2.Zero, new Vector2(500, 70), UiStyle.TitleSize, Colour.White);
@@ -79,7 +79,7 @@ public static class DialogBoxBuilder
             b.GameObject.SetActive(false);
         }
 
-        dialog.Panel = UiBuilder.Slide(panel, new Vector2(0, 760));
+        dialog.Panel = UiBuilder.Slide(sliding, new Vector2(0, 760));
         dialog.Title = title;
         dialog.Heading = heading;
         dialog.Body = body;
