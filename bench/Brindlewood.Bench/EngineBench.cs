@@ -12,6 +12,8 @@ internal static class EngineBench
 {
     public static void Run()
     {
+        // A first pass lets the JIT settle so the 1,000-object figure is not inflated.
+        Measure(1_000, out _);
         double? small = null;
         foreach (int count in new[] { 1_000, 10_000 })
         {
