@@ -22,14 +22,14 @@ internal static class SpriteCatalogue
 
     public static IEnumerable<string> Names => Pictures.Keys;
 
-    public static bool Knows(string name) => Pictures.ContainsKey(name);
+    public static bool Knows(string name) => Pictures.ContainsKey(name) || Backdrops.Names.Contains(name, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Draws the picture into the rectangle (kept square and centred); false for an unknown name.</summary>
     public static bool TryDraw(string name, Rectangle rect, Vector4 tint)
     {
         if (!Pictures.TryGetValue(name, out Action<SpriteBrush>? draw))
         {
-            return false;
+            return Backdrops.TryDraw(name, rect, tint.W);
         }
 
         draw(new SpriteBrush(rect, tint));
