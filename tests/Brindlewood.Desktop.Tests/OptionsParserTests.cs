@@ -91,6 +91,7 @@ public class OptionsParserTests
     [InlineData("--headless", "--headless needs --script")]
     [InlineData("--headless --script s.txt --screenshot a.png --frames 2", "--headless draws nothing")]
     [InlineData("--seed x", "--seed needs a whole number")]
+    [InlineData("--script s.txt --screenshot a.png --frames 2", "--frames does not go with --script")]
     public void Wrong_options_are_refused_with_a_reason(string commandLine, string reason)
     {
         ParseResult result = Parse(commandLine);

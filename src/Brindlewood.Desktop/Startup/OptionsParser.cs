@@ -115,10 +115,6 @@ internal static class OptionsParser
             return Fail("--screenshot needs --frames N (or a --script to play first)");
         }
 
-        if (script is not null && frames is not null)
-        {
-            return Fail("--frames does not go with --script: the script says how long to play");
-        }
 
         if (headless && script is null)
         {
@@ -128,6 +124,11 @@ internal static class OptionsParser
         if (headless && screenshot is not null)
         {
             return Fail("--headless draws nothing, so it cannot take a --screenshot");
+        }
+
+        if (script is not null && frames is not null)
+        {
+            return Fail("--frames does not go with --script: the script says how long to play");
         }
 
         return new ParseResult(
