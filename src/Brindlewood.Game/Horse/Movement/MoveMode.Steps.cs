@@ -14,8 +14,11 @@ public sealed partial class MoveMode
     public const float GallopingCost = 0.01f;
     public const float TrottingCost = 0.005f;
 
+    private int stepsSinceMeasure;
+
     protected override void FixedUpdate()
     {
+        stepsSinceMeasure++;
         // Tested every physics step: a frame holding several steps counts one press in each.
         if (Input.GetKeyDown(KeyCode.Z))
         {
@@ -85,6 +88,19 @@ public sealed partial class MoveMode
 
         var position = Transform.Position;
         float dt = Clock.DeltaTime;
+        if (OwnedHere)
+        {
+            // The body moves only in physics steps. A frame without one would read as standing
+            // still (a flying horse would drop out of the sky), so measure over the steps run.
+            if (stepsSinceMeasure == 0)
+            {
+                return;
+            }
+
+            dt = stepsSinceMeasure * Clock.FixedDeltaTime;
+        }
+
+        stepsSinceMeasure = 0;
         if (hasLastPosition && dt > 0f)
         {
             measuredSqrSpeed = (lastPosition - position).LengthSquared() / (dt * dt);
