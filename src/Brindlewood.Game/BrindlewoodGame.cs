@@ -38,6 +38,12 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
         host.Services.Register<INetworkService>(new OfflineNetworkService());
+        if (host.Services.TryGet<Scenario.DumpContributors>() is null)
+        {
+            host.Services.Register(new Scenario.DumpContributors());
+        }
+
+        host.Services.Get<Scenario.DumpContributors>().All.Add(new Online.World.RidingDumpContributor());
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));
 

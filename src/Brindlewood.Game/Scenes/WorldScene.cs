@@ -24,20 +24,13 @@ public static class WorldScene
         SceneInterface ui = SceneKit.Interface(scene);
         GameObject hudRoot = UiBuilder.Fill(ui.Canvas, "HUD");
 
-        Image bar = UiBuilder.Panel(hudRoot, "TopBar", UiBuilder.TopRight, new Vector2(-200, 60), new Vector2(360, 84), UiStyle.Shade, 20);
-        ui.Transitions.AddToGroup(1, UiBuilder.Slide(bar, new Vector2(0, -200)));
-
         GameObject controllerObject = scene.CreateObject(GameController.ObjectName);
         controllerObject.Tag = GameController.ObjectName;
         GameController controller = controllerObject.AddComponent<GameController>();
         controller.Transitions = ui.Transitions;
         controller.Dialog = ui.Dialog;
         controller.InterfaceRoot = hudRoot;
-
-        UiBuilder.Button(bar.GameObject, "ZoomIn", "+", UiBuilder.Centre, new Vector2(-120, 0), new Vector2(70, 64), UiStyle.Leaf, controller.ZoomIn);
-        UiBuilder.Button(bar.GameObject, "ZoomOut", "-", UiBuilder.Centre, new Vector2(-40, 0), new Vector2(70, 64), UiStyle.Leaf, controller.ZoomOut);
-        UiBuilder.Button(bar.GameObject, "Photo", "Photo", UiBuilder.Centre, new Vector2(50, 0), new Vector2(90, 64), UiStyle.Sky, controller.TakePhoto);
-        UiBuilder.Button(bar.GameObject, "Quit", "Quit", UiBuilder.Centre, new Vector2(140, 0), new Vector2(80, 64), UiStyle.Berry, controller.Quit);
+        Online.World.WorldSessionInstaller.Install(scene, ui, controller);
 
         Image leaving = UiBuilder.Panel(ui.Canvas, "LeavingOverlay", UiBuilder.Centre, Vector2.Zero, new Vector2(4000, 2000), Colour.Hex("#000000b0"), 0);
         UiBuilder.Label(leaving.GameObject, "Text", "Riding home...", UiBuilder.Centre, Vector2.Zero, new Vector2(800, 80), 48, UiStyle.PanelCream);

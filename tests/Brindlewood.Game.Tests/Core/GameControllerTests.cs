@@ -55,7 +55,8 @@ public class GameControllerTests : IDisposable
     [Fact]
     public void World_start_resets_the_overlay_hides_debug_objects_and_takes_the_back_key()
     {
-        GameController gc = World(SceneNames.Main1);
+        // A phone build: there the keyboard stays off (desktop builds switch it on as the world starts).
+        GameController gc = World(SceneNames.Main1, RuntimePlatform.Android);
         Assert.Equal(0, host!.Services.Get<GameWide>().OverlayState);
         Assert.False(gc.keyboardEnabled);
         gc.EnableKeyboard();

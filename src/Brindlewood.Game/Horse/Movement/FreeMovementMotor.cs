@@ -1,0 +1,119 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Physics;
+using Brindlewood.Game.Core;
+
+namespace Brindlewood.Game.Horse.Movement;
+
+/// <summary>
+/// Drives the horse's rigid body each physics step toward the speed of its gait along the heading,
+/// and turns it toward the heading. Runs on every horse: a remote copy has no heading, so it only
+/// brakes while the stream places it.
+/// </summary>
+public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
+{
+    public float speedWalk = 2f;
+    public float speedTrot = 4f;
+
+    /// <summary>Also the flying speed of the winged breed.</summary>
+    public float speedGallop = 7f;
+
+    public float speedJump = 6.5f;
+    public float speedTarget = 2f;
+    public float velocityGain = 50f;
+    public float turnGain = 0.3f;
+
+    /// <summary>
+    /// The reference velocities of the first four movement clips (trot, walk, gallop, jump), which
+    /// the animation reads to pace its clips against the body's speed.
+    /// </summary>
+    public readonly Vector3[] referenceVelocities = new Vector3[4];
+
+    private Rigidbody? body;
+    private GameWide? wide;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        body = GetComponent<Rigidbody>();
+        wide = Services.Get<GameWide>();
+    }
+
+    public void OnSerializeView(NetworkStream stream, MessageInfo info) => SerializeState(stream);
+
+    protected override void FixedUpdate()
+    {
+        UpdateSpeedTarget();
+        referenceVelocities[0] = new Vector3(0, 0, speedTrot);
+        referenceVelocities[1] = new Vector3(0, 0, speedWalk);
+        referenceVelocities[2] = new Vector3(0, 0, speedGallop);
+        referenceVelocities[3] = new Vector3(0, 0, speedJump);
+        if (body is null)
+        {
+            return;
+        }
+
+        Vector3 change = heading * speedTarget - body.Velocity;
+        if (body.UseGravity)
+        {
+            change.Y = 0f;
+        }
+
+        body.AddForce(change * velocityGain, ForceMode.Acceleration);
+
+        Vector3 facing = faceToward != Vector3.Zero ? faceToward : heading;
+        if (facing == Vector3.Zero)
+        {
+            body.AngularVelocity = Vector3.Zero;
+            return;
+        }
+
+        // Degrees taken as radians a second: a horse far off its heading swings round fast.
+        float angle = SignedAngle(Transform.Forward, facing, Vector3.UnitY);
+        body.AngularVelocity = Vector3.UnitY * (angle * turnGain);
+    }
+
+    private void UpdateSpeedTarget()
+    {
+        if (wide is not null && wide.OverlayState != GameWide.OverlayNone)
+        {
+            speedTarget = 0f;
+            return;
+        }
+
+        switch (moveMode?.mode)
+        {
+            case MoveMode.Walk:
+                speedTarget = speedWalk;
+                break;
+            case MoveMode.Trot:
+                speedTarget = speedTrot;
+                break;
+            case MoveMode.Gallop:
+                speedTarget = speedGallop;
+                break;
+            case MoveMode.Jump:
+                speedTarget = speedJump;
+                break;
+        }
+
+        // Any other mode keeps the speed of the gait before it.
+    }
+
+    /// <summary>The angle in degrees about <paramref name="axis"/> from p to q, negative when turning the other way.</summary>
+    public static float SignedAngle(Vector3 p, Vector3 q, Vector3 axis)
+    {
+        Vector3 pp = p - axis * Vector3.Dot(p, axis);
+        Vector3 qq = q - axis * Vector3.Dot(q, axis);
+        float lengths = pp.Length() * qq.Length();
+        if (lengths < 1e-12f)
+        {
+            return 0f;
+        }
+
+        float cos = Math.Clamp(Vector3.Dot(pp, qq) / lengths, -1f, 1f);
+        float angle = MathF.Acos(cos) * MathUtil.Rad2Deg;
+        return Vector3.Dot(axis, Vector3.Cross(pp, qq)) < 0f ? -angle : angle;
+    }
+}

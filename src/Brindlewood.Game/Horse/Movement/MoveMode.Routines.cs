@@ -1,0 +1,108 @@
+using System.Collections;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+
+namespace Brindlewood.Game.Horse.Movement;
+
+// The timed ends of the actions, and the refusal helpers.
+public sealed partial class MoveMode
+{
+    public const float JumpSeconds = 1.2f;
+    public const float EatSeconds = 5f;
+    public const float KickSeconds = 1.5f;
+    public const float RearSeconds = 3f;
+    public const float LyingDownSeconds = 1.8f;
+    public const float GettingUpSeconds = 1.6f;
+    public const float LandingSeconds = 0.85f;
+    public const float SayingSeconds = 4f;
+
+    private IEnumerator JumpRoutine()
+    {
+        // A jump needs speed: one that starts while standing ends at once.
+        if (!isSlow)
+        {
+            yield return Wait.Seconds(JumpSeconds);
+        }
+
+        ShowButton(HudNames.JumpButton, true);
+        mode = previousMode;
+    }
+
+    private IEnumerator EatRoutine()
+    {
+        yield return Wait.Seconds(EatSeconds);
+        ShowButton(HudNames.EatButton, true);
+        Say("Yummy!", withSound: false);
+        controller?.EatFX();
+        mode = Walk;
+        UpdateMoveModeLabel();
+    }
+
+    private IEnumerator KickRoutine()
+    {
+        yield return Wait.Seconds(KickSeconds);
+        ShowButton(HudNames.KickButton, true);
+        mode = Walk;
+    }
+
+    private IEnumerator RearRoutine()
+    {
+        yield return Wait.Seconds(RearSeconds);
+        ShowButton(HudNames.RearButton, true);
+        mode = Walk;
+    }
+
+    private IEnumerator LyingDownRoutine()
+    {
+        yield return Wait.Seconds(LyingDownSeconds);
+        SetSleepButtonText("Wake Up");
+        mode = Asleep;
+        ShowButton(HudNames.SleepButton, true);
+    }
+
+    private IEnumerator GettingUpRoutine()
+    {
+        yield return Wait.Seconds(GettingUpSeconds);
+        SetSleepButtonText("Sleep");
+        ShowButton(HudNames.SleepButton, true);
+        mode = Walk;
+        EnableActionButtons();
+    }
+
+    private IEnumerator LandingRoutine()
+    {
+        yield return Wait.Seconds(LandingSeconds);
+        mode = Walk;
+        Log.Info("movemode is " + mode);
+        UpdateMoveModeLabel();
+    }
+
+    private void SetSleepButtonText(string text)
+    {
+        // The button's caption is its second child.
+        if (buttons.TryGetValue(HudNames.SleepButton, out GameObject? button) && button.ChildCount > 1 &&
+            button.GetChild(1).GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>Shows a line in the HUD's message area for four seconds, optionally with the refusal sound.</summary>
+    private void Say(string text, bool withSound)
+    {
+        hudGeneral?.Add(text, Colour.White, SayingSeconds);
+        if (withSound)
+        {
+            refusalSound?.Play();
+        }
+    }
+
+    /// <summary>An action not learned yet: the dialog that offers to unlock it with gems.</summary>
+    private void OfferUnlock(string id, int gems, string body)
+    {
+        questController?.SendMessage("DeactivateFindImages");
+        dialog?.DialogShow(15, 4, "Locked", "Level Up Needed", body);
+        dialog?.GemCostAndIdentify(gems, id);
+        refusalSound?.Play();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Input;
+
+namespace Brindlewood.Game.Horse.Movement;
+
+// The steering frame each physics step; the heading, the standing flag and the camera each frame.
+public sealed partial class PlayerMoveController
+{
+    /// <summary>Squared heading length below which the heading is left unnormalised.</summary>
+    private const float NormaliseAbove = 0.001f;
+
+    protected override void FixedUpdate()
+    {
+        switch (steeringReference)
+        {
+            case SteerByCamera:
+                SetSteeringFrame(viewCamera?.Rotation ?? Quaternion.Identity);
+                break;
+            case SteerByHorse:
+                SetSteeringFrame(Transform.Rotation);
+                break;
+        }
+    }
+
+    /// <summary>The keyboard's horizontal axis: arrows or A/D.</summary>
+    public float Horizontal => Math.Clamp(Input.Axis(KeyCode.LeftArrow, KeyCode.RightArrow) + Input.Axis(KeyCode.A, KeyCode.D), -1f, 1f);
+
+    /// <summary>The keyboard's vertical axis: arrows or W/S.</summary>
+    public float Vertical => Math.Clamp(Input.Axis(KeyCode.DownArrow, KeyCode.UpArrow) + Input.Axis(KeyCode.S, KeyCode.W), -1f, 1f);
+
+    protected override void Update()
+    {
+        if (motor is null || moveMode is null)
+        {
+            return;
+        }
+
+        bool keyboard = controller?.keyboardEnabled ?? false;
+        Vector2 stick = leftStick?.stick ?? Vector2.Zero;
+        if (moveMode.mode is >= MoveMode.NotStarted and <= MoveMode.Gallop)
+        {
+            motor.heading = Steer(motor.heading, keyboard, Horizontal, Vertical, stick);
+        }
+
+        if (motor.heading.LengthSquared() > NormaliseAbove)
+        {
+            motor.heading = Vector3.Normalize(motor.heading);
+        }
+
+        moveMode.isSlow = false;
+        if (motor.heading == Vector3.Zero)
+        {
+            if (moveMode.overNoLandZone)
+            {
+                // Letting go over ground the winged horse may not land on takes the player home.
+                controller?.Quit();
+            }
+            else
+            {
+                moveMode.isSlow = true;
+            }
+        }
+
+        FollowWithCamera();
+    }
+
+    private Vector3 Steer(Vector3 current, bool keyboard, float h, float v, Vector2 stick)
+    {
+        if (steeringReference == SteerByHorse && keyboard)
+        {
+            Vector3 wanted = h * steeringSide + v * steeringAhead;
+            return h != 0f ? Vector3.Lerp(current, wanted, HeadingBlend) : v * steeringAhead;
+        }
+
+        if (steeringReference == SteerByHorse)
+        {
+            if (MathF.Abs(stick.X) + MathF.Abs(stick.Y) > 0f)
+            {
+                return Vector3.Lerp(current, stick.X / 2f * steeringSide + stick.Y / 2f * steeringAhead, HeadingBlend);
+            }
+
+            return Vector3.Zero;
+        }
+
+        return keyboard ? h * steeringSide + v * steeringAhead : stick.X * steeringSide + stick.Y * steeringAhead;
+    }
+
+    private void FollowWithCamera()
+    {
+        if (viewCamera is null || followTarget is null)
+        {
+            return;
+        }
+
+        int zoom = controller?.zoomLevel ?? 0;
+        Vector3 target = followTarget.Position + zoom * ZoomDistanceScale * startOffset;
+        viewCamera.Position = SmoothDamp(viewCamera.Position, target, ref followVelocity, followSmoothTime, Clock.DeltaTime);
+    }
+
+    /// <summary>Critically damped approach of a value toward a target (the usual game-engine smoothing).</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt)
+    {
+        if (dt <= 0f)
+        {
+            return current;
+        }
+
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        Vector3 change = current - target;
+        Vector3 temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        Vector3 result = target + (change + temp) * exp;
+
+        // Never overshoot the target.
+        if (Vector3.Dot(target - current, result - target) > 0f)
+        {
+            result = target;
+            velocity = (result - target) / dt;
+        }
+
+        return result;
+    }
+}

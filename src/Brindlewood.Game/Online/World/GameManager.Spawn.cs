@@ -1,0 +1,170 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse;
+
+namespace Brindlewood.Game.Online.World;
+
+// Putting the player's horse into the world and sharing its coat and trail.
+public sealed partial class GameManager
+{
+    public const float SpawnYaw = -90f;
+
+    private int HorseBreed => Stores.Protected.GetInt(Keys.HorseBreed);
+
+    private int HorseColour => Stores.Protected.GetInt(Keys.HorseColour);
+
+    private int Trail => Stores.Prefs.GetInt(Keys.Trail);
+
+    public void SpawnHorse()
+    {
+        Quaternion rotation = MathUtil.Euler(0f, SpawnYaw, 0f);
+        AreaLabel?.Hide();
+        Vector3 position = (spawnPoint?.Position ?? Vector3.Zero) + spawnOffset;
+        int breed = HorseBreed;
+        GameObject? template = breed >= 1 && breed <= HorseTemplates.Count ? HorseTemplates[breed - 1] : null;
+
+        if (Wide.OfflineMode)
+        {
+            OnlineOnlyObject?.SetActive(false);
+            if (template is null)
+            {
+                Log.Info($"No horse of breed {breed} to ride.");
+                return;
+            }
+
+            GameObject horse = Instantiate(template, position, rotation);
+            localHorse = horse.Transform;
+            localViewId = 0;
+            HideForBreed(breed);
+            SetColour(0, breed, HorseColour);
+            if (breed != 7)
+            {
+                SetTrail(0, Trail);
+            }
+
+            LocalHorseSpawned?.Invoke(horse.Transform);
+            return;
+        }
+
+        if (template is not null)
+        {
+            GameObject horse = Network.Instantiate(template.Name, position, rotation);
+            localHorse = horse.Transform;
+            localViewId = horse.GetComponent<NetworkView>()?.ViewId ?? 0;
+            HideForBreed(breed);
+            view?.Rpc(nameof(SetColour), RpcTarget.All, localViewId, breed, HorseColour);
+            LocalHorseSpawned?.Invoke(horse.Transform);
+        }
+
+        // Sent even when no horse could be made, with view id 0.
+        view?.Rpc(nameof(SetTrail), RpcTarget.All, localViewId, Trail);
+    }
+
+    private void HideForBreed(int breed)
+    {
+        if (breed is 7 or 8)
+        {
+            Breed78Object?.SetActive(false);
+        }
+
+        if (breed == 7)
+        {
+            // The winged horse wears no trail.
+            Stores.Prefs.SetInt(Keys.Trail, 0);
+        }
+    }
+
+    private void OnPlayerJoined(NetworkPlayer player)
+    {
+        // A newcomer learns everybody's looks, and everybody's looks are refreshed.
+        view?.Rpc(nameof(SetColour), RpcTarget.All, localViewId, HorseBreed, HorseColour);
+        view?.Rpc(nameof(SetTrail), RpcTarget.All, localViewId, Trail);
+    }
+
+    /// <summary>Shows a coat on the horse with that view id (every horse when riding alone).</summary>
+    public void SetColour(int viewId, int breed, int coat)
+    {
+        foreach (GameObject horse in HorsesWithView(viewId, sender: null))
+        {
+            ShowCoat(horse, breed, coat);
+        }
+    }
+
+    /// <summary>The coat call as it arrives from the room: only the horse's owner may dress it.</summary>
+    public void SetColour(int viewId, int breed, int coat, MessageInfo info)
+    {
+        foreach (GameObject horse in HorsesWithView(viewId, info.Sender))
+        {
+            ShowCoat(horse, breed, coat);
+        }
+    }
+
+    /// <summary>Shows a trail on the horse with that view id (every horse when riding alone).</summary>
+    public void SetTrail(int viewId, int trail)
+    {
+        foreach (GameObject horse in HorsesWithView(viewId, sender: null))
+        {
+            ShowTrail(horse, trail);
+        }
+    }
+
+    public void SetTrail(int viewId, int trail, MessageInfo info)
+    {
+        foreach (GameObject horse in HorsesWithView(viewId, info.Sender))
+        {
+            ShowTrail(horse, trail);
+        }
+    }
+
+    private static void ShowCoat(GameObject horse, int breed, int coat)
+    {
+        CoatDisplay.ShowCoatInWorld(horse, breed, coat);
+        if (HorseCatalogue.Coat(breed, coat) is not null && horse.GetComponent<HorseLook>() is { } look)
+        {
+            look.coat = coat;
+        }
+    }
+
+    private static void ShowTrail(GameObject horse, int trail)
+    {
+        TrailDisplay.ShowTrail(horse, trail);
+        if (HorseCatalogue.IsValidTrail(trail) && horse.GetComponent<HorseLook>() is { } look)
+        {
+            look.trail = trail;
+        }
+    }
+
+    private List<GameObject> HorsesWithView(int viewId, NetworkPlayer? sender)
+    {
+        var horses = new List<GameObject>();
+        foreach (GameObject horse in Scene.FindObjectsWithTag(HorseCatalogue.PlayerTag))
+        {
+            if (Wide.OfflineMode)
+            {
+                horses.Add(horse);
+                continue;
+            }
+
+            if (horse.GetComponent<NetworkView>() is not { } horseView || horseView.ViewId != viewId)
+            {
+                continue;
+            }
+
+            // A player can change only the looks of a horse it owns.
+            if (sender is not null && !SameOwner(horseView, sender))
+            {
+                Log.Info($"Ignored a look change for view {viewId} from {sender}, who does not own it.");
+                continue;
+            }
+
+            horses.Add(horse);
+        }
+
+        return horses;
+    }
+
+    private static bool SameOwner(NetworkView horseView, NetworkPlayer sender) =>
+        horseView.Owner is { } owner ? owner.Number == sender.Number : sender.IsLocal;
+}

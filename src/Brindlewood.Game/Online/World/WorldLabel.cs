@@ -1,0 +1,71 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Rendering;
+using Brindlewood.Engine.UI;
+
+namespace Brindlewood.Game.Online.World;
+
+/// <summary>A label that floats over a world object on screen: the names of places and areas.</summary>
+public sealed class WorldLabel : Component
+{
+    /// <summary>Lifts the label above the object's origin.</summary>
+    public Vector3 WorldLift { get; set; } = new(0f, 3f, 0f);
+
+    public Transform? Target { get; set; }
+
+    public Label? Text => GetComponent<Label>();
+
+    public bool IsShown => GameObject.ActiveSelf;
+
+    public void Show(string text, Transform target)
+    {
+        if (Text is { } label)
+        {
+            label.Text = text;
+        }
+
+        Target = target;
+        GameObject.SetActive(true);
+        Place();
+    }
+
+    public void Follow(Transform target) => Target = target;
+
+    public void Hide() => GameObject.SetActive(false);
+
+    protected override void LateUpdate() => Place();
+
+    private void Place()
+    {
+        if (Target is null || Text is not { } label || Scene.FindWithTag("MainCamera")?.GetComponent<Camera>() is not { } camera)
+        {
+            return;
+        }
+
+        if (ScreenPoint(camera, Target.Position + WorldLift, label.Canvas?.Width ?? Canvas.ReferenceHeight * 16f / 9f) is { } point)
+        {
+            label.Anchor = Vector2.Zero;
+            label.Offset = point;
+            label.Alpha = 1f;
+        }
+        else
+        {
+            // Behind the camera: nothing to point at.
+            label.Alpha = 0f;
+        }
+    }
+
+    /// <summary>Where a world point appears on the canvas (top-left origin), or null behind the camera.</summary>
+    public static Vector2? ScreenPoint(Camera camera, Vector3 world, float canvasWidth)
+    {
+        Transform eye = camera.Transform;
+        Vector3 local = Vector3.Transform(world - eye.Position, Quaternion.Inverse(eye.Rotation));
+        if (local.Z <= 0.01f)
+        {
+            return null;
+        }
+
+        float focal = Canvas.ReferenceHeight / 2f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f);
+        return new Vector2(canvasWidth / 2f + local.X / local.Z * focal, Canvas.ReferenceHeight / 2f - local.Y / local.Z * focal);
+    }
+}

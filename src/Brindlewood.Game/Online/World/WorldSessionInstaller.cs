@@ -1,0 +1,123 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Services;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Ui;
+using Brindlewood.Game.Ui.Hud;
+
+namespace Brindlewood.Game.Online.World;
+
+/// <summary>
+/// Sets a world scene up for riding: the HUD, the world session (tagged "ObservedGameController")
+/// with the horse templates, the floating labels, and the keyboard or the touch joystick.
+/// The world's places are found by these object names when the landscape has them.
+/// </summary>
+public static class WorldSessionInstaller
+{
+    public static readonly IReadOnlyList<string> BarrierObjectNames =
+        ["HighlandsBarrier", "RavenBarrier", "PaddocksBarrier", "SummerviewBarrier", "RuinsBarrier", "LockedAreaBarrier"];
+
+    public const string QuestCentreName = "QuestCentreMarker";
+    public const string GuideName = "GuideMarker";
+    public const string PlaceMarkerPrefix = "PlaceMarker";
+    public const string IntroHintName = "IntroHint";
+    public const string OnlineOnlyName = "OnlineOnly";
+    public const string Breed78Name = "Breed78Hidden";
+
+    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller)
+    {
+        GameObject hudRoot = controller.InterfaceRoot ?? UiBuilder.Fill(ui.Canvas, "HUD");
+        controller.InterfaceRoot ??= hudRoot;
+        WorldHud.Build(hudRoot, ui.Transitions, controller);
+
+        GameObject sessionObject = scene.CreateObject("GameManager");
+        sessionObject.Tag = GameManager.ObjectTag;
+        sessionObject.AddComponent(new NetworkView { ViewId = SessionViewId });
+        GameManager manager = sessionObject.AddComponent<GameManager>();
+
+        var templates = new List<GameObject>();
+        INetworkService network = scene.Host.Services.Get<INetworkService>();
+        for (int breed = 1; breed <= 8; breed++)
+        {
+            GameObject template = HorseRig.InstallMovement(Horse.HorseTemplates.Build(breed), breed);
+            AddNameTag(template);
+            network.RegisterTemplate(template);
+            templates.Add(template);
+        }
+
+        manager.HorseTemplates = templates;
+        manager.AreaLabel = Floating(ui.Canvas, "AreaLabel");
+        manager.PlaceLabel = Floating(ui.Canvas, "PlaceLabel");
+        manager.GuideLabel = Floating(ui.Canvas, "GuideLabel");
+        FindPlaces(scene, manager);
+        manager.NetworkInfo = UiBuilder.Label(hudRoot, "NetworkInfo", "", UiBuilder.BottomLeft, new Vector2(180, -300), new Vector2(340, 100), 20, Colour.White, TextAlignment.Left);
+        manager.NetworkInfo.GameObject.SetActive(false);
+
+        if (scene.Host.Services.TryGet<IPlatformInfo>() is { } platform && !platform.IsDesktop())
+        {
+            manager.JoystickTemplate = WorldHud.JoystickTemplate();
+            manager.JoystickParent = hudRoot;
+        }
+        else
+        {
+            sessionObject.AddComponent(new KeyboardAtStart { Controller = controller });
+        }
+
+        return manager;
+    }
+
+    /// <summary>The view id of the world session's own view; horse views are numbered by the service.</summary>
+    public const int SessionViewId = 999_001;
+
+    private static void AddNameTag(GameObject template)
+    {
+        GameObject anchor = template.GetChild(Horse.HorseTemplates.NameTagAnchorChild);
+        var tag = new GameObject("NameTag", anchor);
+        tag.AddComponent<NameTag>();
+        tag.SetActive(false);
+    }
+
+    private static WorldLabel Floating(GameObject canvas, string name)
+    {
+        Label label = UiBuilder.Label(canvas, name, "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(320, 90), 30, UiStyle.PanelCream);
+        label.Bold = true;
+        WorldLabel follow = label.GameObject.AddComponent<WorldLabel>();
+        label.GameObject.SetActive(false);
+        return follow;
+    }
+
+    private static void FindPlaces(Scene scene, GameManager manager)
+    {
+        GameObject? Named(string name) => scene.AllObjects().FirstOrDefault(o => o.Name == name);
+
+        var barriers = new List<AreaBarrier>();
+        for (int i = 0; i < BarrierObjectNames.Count; i++)
+        {
+            if (Named(BarrierObjectNames[i]) is { } barrier)
+            {
+                barriers.Add(new AreaBarrier(barrier, GameManager.AreaNames[i]));
+            }
+        }
+
+        manager.Barriers = barriers;
+        manager.QuestCentreMarker = Named(QuestCentreName);
+        manager.GuideMarker = Named(GuideName);
+        manager.PlaceMarkers = Enumerable.Range(1, 6).Select(i => Named(PlaceMarkerPrefix + i)).ToArray();
+        manager.IntroHint = Named(IntroHintName);
+        manager.OnlineOnlyObject = Named(OnlineOnlyName);
+        manager.Breed78Object = Named(Breed78Name);
+    }
+}
+
+/// <summary>On desktop builds the keyboard steers from the moment the world starts.</summary>
+public sealed class KeyboardAtStart : Component
+{
+    public GameController? Controller { get; set; }
+
+    // Started after the game controller, which clears the flag when the world starts.
+    protected override void Start() => Invoke(() => Controller?.EnableKeyboard(), 0f);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Tests.Horse.Movement;
+
+namespace Brindlewood.Game.Tests.Online;
+
+/// <summary>The world session: spawning, looks, the list of horses, and the movement stream.</summary>
+public class WorldSessionTests
+{
+    [Theory]
+    [InlineData(SceneNames.Main1, 1, 0f)]
+    [InlineData(SceneNames.Main1, 0, 2f)]
+    [InlineData(SceneNames.Main2, 1, 1f)]
+    public void The_horse_spawns_at_the_world_radius_from_the_spawn_point(string scene, int firstPass, float radius)
+    {
+        using var rig = new RidingRig(scene: scene, prefs: s => s.Prefs.SetInt(Keys.FirstPass, firstPass));
+        Vector3 spawn = new(0, 0, 6);
+        Assert.Equal(radius, Vector3.Distance(spawn, rig.Horse.Transform.Position), 3);
+    }
+
+    [Fact]
+    public void Closest_player_is_the_first_of_equally_near_horses_and_none_when_empty()
+    {
+        var wide = new GameWide();
+        Assert.Null(GameManager.GetClosestPlayer(wide, Vector3.Zero));
+        var a = new GameObject("A");
+        a.Transform.Position = new Vector3(3, 0, 0);
+        var b = new GameObject("B");
+        b.Transform.Position = new Vector3(-3, 0, 0);
+        var c = new GameObject("C");
+        c.Transform.Position = new Vector3(10, 0, 0);
+        GameManager.AddPlayer(wide, c.Transform);
+        GameManager.AddPlayer(wide, a.Transform);
+        GameManager.AddPlayer(wide, b.Transform);
+        Assert.Same(a.Transform, GameManager.GetClosestPlayer(wide, Vector3.Zero));
+        GameManager.RemovePlayer(wide, a.Transform);
+        Assert.Same(b.Transform, GameManager.GetClosestPlayer(wide, Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_look_change_from_a_player_who_does_not_own_the_horse_is_ignored()
+    {
+        using var rig = new RidingRig(breed: 2);
+        rig.Wide.OfflineMode = false;
+        var owner = new NetworkPlayer(2, "000000000002Owner", isLocal: false);
+        var stranger = new NetworkPlayer(3, "000000000003Other", isLocal: false);
+        NetworkView view = rig.Horse.GetComponent<NetworkView>()!;
+        view.ViewId = 7;
+        view.Owner = owner;
+        rig.Manager.SetColour(7, 2, 3, new MessageInfo(stranger, 0));
+        Assert.Equal(1, rig.Horse.GetComponent<HorseLook>()!.coat);
+        rig.Manager.SetColour(7, 2, 3, new MessageInfo(owner, 0));
+        Assert.Equal(3, rig.Horse.GetComponent<HorseLook>()!.coat);
+        rig.Manager.SetTrail(8, 2, new MessageInfo(owner, 0));
+        Assert.Equal(0, rig.Horse.GetComponent<HorseLook>()!.trail);
+    }
+
+    [Fact]
+    public void The_movement_stream_carries_place_mode_slowness_and_rotation_in_order()
+    {
+        using var rig = new RidingRig(prefs: s => s.Prefs.SetInt(Keys.CanGallop, 1));
+        rig.Mode.SpeedUpSelected();
+        rig.Horse.Transform.Position = new Vector3(1, 2, 3);
+        var written = new NetworkStream(isWriting: true);
+        rig.Motor.OnSerializeView(written, default);
+        Assert.Equal(4, written.Count);
+        Assert.Equal(new Vector3(1, 2, 3), written.Values[0]);
+        Assert.Equal(MoveMode.Trot, written.Values[1]);
+        Assert.IsType<bool>(written.Values[2]);
+        Assert.IsType<Quaternion>(written.Values[3]);
+
+        var motor = new GameObject("Remote").AddComponent<FreeMovementMotor>();
+        motor.SerializeState(new NetworkStream(false, written.Values));
+        Assert.Equal(new Vector3(1, 2, 3), motor.receivedPosition);
+        Assert.Equal(MoveMode.Trot, motor.receivedMode);
+
+        // A short record is refused whole: nothing of it is kept.
+        Assert.Throws<InvalidDataException>(() => motor.SerializeState(new NetworkStream(false, [new Vector3(9, 9, 9), 3])));
+        Assert.Equal(new Vector3(1, 2, 3), motor.receivedPosition);
+    }
+
+    [Theory]
+    [InlineData(3.9f, false)]
+    [InlineData(4.0f, true)]
+    public void A_remote_horse_glides_to_near_places_and_jumps_to_far_ones(float distance, bool jumps)
+    {
+        var motor = new GameObject("Remote").AddComponent<FreeMovementMotor>();
+        motor.receivedPosition = new Vector3(distance, 0, 0);
+        motor.ApplyReceived(1f / 60f);
+        float x = motor.Transform.Position.X;
+        if (jumps)
+        {
+            Assert.Equal(distance, x);
+        }
+        else
+        {
+            Assert.Equal(distance * 5f / 60f, x, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.5f, 0f, 0.1f, false, 1f)]
+    [InlineData(0.05f, 0f, 0.1f, true, 0f)]
+    [InlineData(0.55f, 0f, 0.1f, true, 0.5f)]
+    [InlineData(0.55f, 0f, 0.1f, false, 0.55f)]
+    public void The_joystick_cuts_the_dead_radius_and_the_rim(float x, float y, float dead, bool rescale, float length)
+    {
+        var stick = new GameObject("Stick").AddComponent(new Joystick { deadRadius = dead, rescaleWithinRim = rescale, stick = new Vector2(x, y) });
+        stick.ApplyDeadRadius();
+        Assert.Equal(length, stick.stick.Length(), 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 90f)]
+    [InlineData(0f, -1f, -90f)]
+    [InlineData(1f, 0f, 0f)]
+    public void Turning_angles_are_signed_about_the_vertical(float fz, float fx, float expected)
+    {
+        float angle = FreeMovementMotor.SignedAngle(Vector3.UnitZ, new Vector3(fx, 0f, fz), Vector3.UnitY);
+        Assert.Equal(expected, angle, 3);
+    }
+
+    [Theory]
+    [InlineData(4, 1.6f)]
+    [InlineData(2, 0.8f)]
+    public void The_camera_follows_at_the_zoom_levels_share_of_its_start_offset(int zoom, float share)
+    {
+        using var rig = new RidingRig();
+        var steering = rig.Horse.GetComponent<PlayerMoveController>()!;
+        rig.Controller.zoomLevel = zoom;
+        rig.Host.Frames(5);
+        Vector3 camera = rig.Scene.FindWithTag("MainCamera")!.Transform.Position;
+        Vector3 expected = rig.Horse.Transform.Position + share * steering.startOffset;
+        Assert.True(Vector3.Distance(expected, camera) < 0.01f, $"{camera} vs {expected}");
+    }
+}
