@@ -4,7 +4,7 @@ using Brindlewood.Game.Core.Stores;
 namespace Brindlewood.Game.Core;
 
 /// <summary>
-/// Wipes the whole game state when its scene starts (Part 1.1): DeleteAll on the
+/// Wipes the whole game state when its scene starts: DeleteAll on the
 /// <see cref="PreferenceStore"/>, then on the <see cref="ProtectedPreferenceStore"/>. The next
 /// start-up then behaves as a first run. No scene is loaded for it by name.
 /// </summary>

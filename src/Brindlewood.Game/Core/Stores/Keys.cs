@@ -1,12 +1,12 @@
 namespace Brindlewood.Game.Core.Stores;
 
 /// <summary>
-/// The one table of every key the game keeps (Part 1.1). Names are spelt exactly as the Part
-/// spells them (note <c>hShoes</c> and <c>ID</c>); the key's type says which store it lives in.
+/// The one table of every key the game keeps. Names are spelt exactly as the game
+/// stores them (note <c>hShoes</c> and <c>ID</c>); the key's type says which store it lives in.
 /// </summary>
 public static class Keys
 {
-    /// <summary>Number of coats of each breed 1..8 (Part 3.1); initialised first, the bio keys use it.</summary>
+    /// <summary>Number of coats of each breed 1..8; initialised first, the bio keys use it.</summary>
     private static readonly int[] CoatsOfBreed = [0, 3, 3, 3, 3, 3, 3, 2, 1];
 
     // Plain store, integers.
@@ -78,7 +78,7 @@ public static class Keys
     // String arrays.
     public static readonly StringArrayKey FriendsForever = new("FriendsForever", 5000, "");
 
-    /// <summary>Elements of a bio array (Part 6.2 gives their layout).</summary>
+    /// <summary>Elements of a bio array.</summary>
     public const int BioLength = 30;
 
     /// <summary>The 20 keys that guard a coat, in breed then coat order.</summary>
@@ -98,7 +98,7 @@ public static class Keys
     public static readonly IReadOnlyList<ProtectedIntKey> CompanionUnlockKeys =
         [Horse2Colour1Unlock, Horse3Colour1Unlock, Horse4Colour1Unlock, Horse5Colour1Unlock];
 
-    /// <summary>The 21 bio keys <c>h1c1Bio</c> … <c>h8c1Bio</c>, one per breed and coat pair of Part 3.1.</summary>
+    /// <summary>The 21 bio keys <c>h1c1Bio</c> … <c>h8c1Bio</c>, one per breed and coat pair of the catalogue.</summary>
     public static readonly IReadOnlyList<StringArrayKey> BioKeys = MakeBioKeys();
 
     /// <summary>Every key of every store, each once.</summary>
@@ -117,9 +117,9 @@ public static class Keys
     };
 
     /// <summary>
-    /// The key that guards coat <paramref name="coat"/> of breed <paramref name="breed"/>, as tabled
-    /// in Part 3.1: <c>Horse&lt;b&gt;Unlock</c> for coat 1 of breeds 2..5, else
-    /// <c>Horse&lt;b&gt;Colour&lt;c&gt;Unlock</c>. Null for breed 1 coat 1 (always free) and for
+    /// The key that guards coat <paramref name="coat"/> of breed <paramref name="breed"/> in the catalogue
+    /// (<c>Horse&lt;b&gt;Unlock</c> for coat 1 of breeds 2..5, else
+    /// <c>Horse&lt;b&gt;Colour&lt;c&gt;Unlock</c>). Null for breed 1 coat 1 (always free) and for
     /// pairs that are no coat of the catalogue.
     /// </summary>
     public static ProtectedIntKey? CoatUnlock(int breed, int coat)

@@ -4,7 +4,7 @@ using Microsoft.Data.Sqlite;
 namespace Brindlewood.Game.Core.Stores;
 
 /// <summary>
-/// The plain persistent store of integers and strings (Part 1.1). A missing integer reads as 0, a
+/// The plain persistent store of integers and strings. A missing integer reads as 0, a
 /// missing string as "". A key holds one value: setting an integer replaces a string of the same key
 /// and the other way round, and reading the other type yields the default. Every Set is durable when
 /// it returns. Nothing here throws to the game for a storage problem: a failed read yields the

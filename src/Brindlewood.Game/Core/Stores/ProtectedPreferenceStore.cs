@@ -7,7 +7,7 @@ using Microsoft.Data.Sqlite;
 namespace Brindlewood.Game.Core.Stores;
 
 /// <summary>
-/// The tamper-resistant store of integers (Part 1.1): balances, progress and unlock flags. Each value
+/// The tamper-resistant store of integers: balances, progress and unlock flags. Each value
 /// is sealed with AES-GCM under the profile's random 256-bit key (<c>profile.key</c>), with a fresh
 /// 12-byte nonce and a 16-byte tag, and the key's name (UTF-8) as associated data, so a value edited
 /// by hand, copied from another key or from another profile fails to open. A value that fails to open

@@ -1,7 +1,7 @@
 namespace Brindlewood.Game.Core.Stores;
 
 /// <summary>
-/// A game key, bound by its type to the one store it lives in (Part 1.1): a <see cref="PrefIntKey"/>
+/// A game key, bound by its type to the one store it lives in: a <see cref="PrefIntKey"/>
 /// or <see cref="PrefStringKey"/> can only be passed to the <see cref="PreferenceStore"/>, a
 /// <see cref="ProtectedIntKey"/> only to the <see cref="ProtectedPreferenceStore"/> and a
 /// <see cref="StringArrayKey"/> only to the <see cref="StringArrayStore"/>. Every key the game uses

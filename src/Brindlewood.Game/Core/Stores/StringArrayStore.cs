@@ -4,7 +4,7 @@ using Brindlewood.Engine.Services;
 namespace Brindlewood.Game.Core.Stores;
 
 /// <summary>
-/// The string-array layer (Part 1.1): an array of strings kept as one JSON string under one key of
+/// The string-array layer: an array of strings kept as one JSON string under one key of
 /// the <see cref="PreferenceStore"/>, so wiping that store wipes the arrays. Elements hold at most
 /// 255 characters; an array with a null element or a longer one is refused whole (logged, key
 /// unchanged, nothing thrown).
