@@ -35,7 +35,7 @@ public static class HorseSoundClips
         new(Trot, Loop: true, Length: 0.8f),
         new(Gallop, Loop: true, Length: 0.6f),
         new(Jump, Loop: false, Length: 1.0f),
-        new(Eat, Loop: true, Length: 1.0f),
+        new(Eat, Loop: true, Length: 0.45f),
         new(Kick, Loop: false, Length: 0.7f),
         new(Rear, Loop: false, Length: 1.6f),
         new(Flying, Loop: true, Length: 0.9f),
