@@ -17,7 +17,7 @@ internal static class SoundSynth
             "ui/click" => Click(),
             "fx/shutter" => Shutter(),
             "fx/eat" => Crunch(),
-            _ => null,
+            _ => HorseSounds.ForClip(clip),
         };
         return samples is null ? null : Wav.Encode(samples, SampleRate);
     }

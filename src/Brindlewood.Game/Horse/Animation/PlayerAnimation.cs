@@ -1,0 +1,217 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Physics;
+using Brindlewood.Game.Horse.Movement;
+using EngineAnimator = Brindlewood.Engine.Animation.Animator;
+
+namespace Brindlewood.Game.Horse.Animation;
+
+/// <summary>
+/// Animates this device's own horse from how its body actually moves: the idle blend, the gait clip
+/// that best matches speed and direction, the action clips of the movement mode, the winged horse's
+/// flying height, and the hips twisting toward the direction of travel. Lives on the model root;
+/// the horse object (its parent) carries the rigid body, the <see cref="MoveMode"/> and the view.
+/// A remote horse is left to <see cref="NotMineAnimations"/>.
+/// </summary>
+public sealed partial class PlayerAnimation : Component
+{
+    /// <summary>Layer of the gait clips, kept in step with each other.</summary>
+    public const int GaitLayer = 1;
+
+    /// <summary>Layer of the idle and action clips, drawn over the gaits by their weights.</summary>
+    public const int ActionLayer = 2;
+
+    /// <summary>How fast the winged horse's model climbs to or sinks from its flying height.</summary>
+    public const float LiftRate = 3f;
+    public const float FlyingHeight = 2f;
+
+    public EngineAnimator? animator;
+
+    /// <summary>First four: trot, walk, gallop, jump (the motor writes their velocities). More are free.</summary>
+    public List<MoveAnimation> gaitClips = new();
+    public MoveAnimation? chosenGait;
+
+    public string idleClip = HorseClips.Idle;
+    public string eatClip = HorseClips.Eat;
+    public string kickClip = HorseClips.Kick;
+    public string rearClip = HorseClips.Rear;
+    public string lieDownClip = HorseClips.LieDown;
+    public string sleepClip = HorseClips.Sleep;
+    public string getUpClip = HorseClips.GetUp;
+    public string landClip = HorseClips.Land;
+
+    public float idleFullSpeed = 0.5f;
+    public float idleZeroSpeed = 2f;
+    public float standBlend;
+
+    public Rigidbody? body;
+    public Transform? bodyTransform;
+    public Vector3 previousBodyPosition;
+    public Vector3 worldVelocity;
+    public Vector3 localVelocity;
+    public float groundSpeed;
+    public float groundAngle;
+
+    public Transform? hipBone;
+    public Transform? chestBone;
+    public float hipYaw;
+    public Vector3 hipForward = Vector3.UnitZ;
+    public Vector3 hipForwardGoal = Vector3.UnitZ;
+
+    public MoveMode? moveMode;
+    public NetworkView? networkView;
+
+    private bool isLocal;
+
+    /// <summary>Heading on the ground in degrees: 0 straight ahead (+Z), 90 to the right (+X).</summary>
+    public static float HorizontalAngle(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
+
+    /// <summary>Whether this component drives the horse (decided once, when the horse starts).</summary>
+    public bool IsLocal => isLocal;
+
+    private bool IsPegasus => Name == HorseCatalogue.ModelRoot(7);
+
+    /// <summary>
+    /// Set up once the horse's owner is known (the world session gives the view its owner right
+    /// after making the copy): gait clips on the synced gait layer, idle and actions above them.
+    /// </summary>
+    protected override void Start()
+    {
+        GameObject horse = GameObject.Parent ?? GameObject;
+        animator ??= GetComponent<EngineAnimator>();
+        moveMode ??= horse.GetComponent<MoveMode>();
+        networkView ??= horse.GetComponent<NetworkView>();
+        body ??= horse.GetComponent<Rigidbody>();
+        bodyTransform ??= body?.Transform ?? horse.Transform;
+        previousBodyPosition = bodyTransform.Position;
+        hipForward = bodyTransform.Forward;
+        hipForwardGoal = hipForward;
+        CaptureBoneRest();
+
+        isLocal = HorseLocality.IsLocal(horse, Services);
+        if (!isLocal || animator is null)
+        {
+            return;
+        }
+
+        foreach (MoveAnimation entry in gaitClips)
+        {
+            entry.Init();
+            EnableOn(entry.clip, GaitLayer);
+        }
+
+        animator.SyncLayer(GaitLayer);
+        foreach (string clip in new[] { idleClip, eatClip, kickClip, rearClip })
+        {
+            EnableOn(clip, ActionLayer);
+        }
+
+        if (CanSleep(Name))
+        {
+            MoveTo(sleepClip, ActionLayer);
+            MoveTo(getUpClip, ActionLayer);
+            MoveTo(lieDownClip, ActionLayer);
+            EnableOn(sleepClip, ActionLayer);
+        }
+
+        if (IsPegasus)
+        {
+            EnableOn(landClip, ActionLayer);
+        }
+    }
+
+    /// <summary>Every frame: measure the body's motion, lift the flyer, play the mode's action clip.</summary>
+    protected override void Update()
+    {
+        if (!isLocal || bodyTransform is null)
+        {
+            return;
+        }
+
+        MeasureMotion(Clock.DeltaTime);
+        if (IsPegasus && moveMode is not null)
+        {
+            float h = moveMode.mode == MoveMode.Gallop && !moveMode.isSlow ? FlyingHeight : 0f;
+            Transform.LocalPosition = Angles.Blend(Transform.LocalPosition, new Vector3(0f, h, 0f), LiftRate * Clock.DeltaTime);
+        }
+
+        PlayActionClip();
+    }
+
+    /// <summary>The breeds whose model can lie down and sleep: all but the pony, foal, pegasus and unicorn.</summary>
+    public static bool CanSleep(string modelRoot) =>
+        modelRoot != HorseCatalogue.ModelRoot(4) && modelRoot != HorseCatalogue.ModelRoot(6) &&
+        modelRoot != HorseCatalogue.ModelRoot(7) && modelRoot != HorseCatalogue.ModelRoot(8);
+
+    private void MeasureMotion(float dt)
+    {
+        Vector3 position = bodyTransform!.Position;
+        if (dt > 0f)
+        {
+            worldVelocity = (position - previousBodyPosition) / dt;
+        }
+
+        Vector3 local = Vector3.Transform(worldVelocity, Quaternion.Inverse(bodyTransform.Rotation));
+        localVelocity = new Vector3(local.X, 0f, local.Z);
+        groundSpeed = localVelocity.Length();
+        groundAngle = HorizontalAngle(localVelocity);
+        previousBodyPosition = position;
+    }
+
+    private void PlayActionClip()
+    {
+        if (animator is null || moveMode is null)
+        {
+            return;
+        }
+
+        string? action = moveMode.mode switch
+        {
+            MoveMode.Eat => eatClip,
+            MoveMode.Kick => kickClip,
+            MoveMode.Rear => rearClip,
+            MoveMode.LyingDown => lieDownClip,
+            MoveMode.Asleep => sleepClip,
+            MoveMode.GettingUp => getUpClip,
+            MoveMode.Landing => landClip,
+            _ => null,
+        };
+        if (action is not null)
+        {
+            animator.Play(action);
+        }
+        else if (moveMode.mode == MoveMode.Walk && moveMode.isSlow)
+        {
+            animator.CrossFade(idleClip);
+        }
+    }
+
+    private void EnableOn(string clip, int layer)
+    {
+        if (MoveTo(clip, layer) is { } state)
+        {
+            state.Enabled = true;
+        }
+    }
+
+    private Engine.Animation.AnimationState? MoveTo(string clip, int layer)
+    {
+        if (animator?[clip] is not { } state)
+        {
+            return null;
+        }
+
+        state.Layer = layer;
+        return state;
+    }
+
+    protected override Component CloneShallow()
+    {
+        // Each horse gets gait entries of its own: the motor writes their velocities per horse.
+        var copy = (PlayerAnimation)base.CloneShallow();
+        copy.gaitClips = gaitClips.Select(g => g.Copy()).ToList();
+        copy.chosenGait = null;
+        return copy;
+    }
+}

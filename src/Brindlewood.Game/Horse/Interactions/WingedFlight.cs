@@ -1,0 +1,30 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Services;
+using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Movement;
+
+namespace Brindlewood.Game.Horse.Interactions;
+
+/// <summary>Recognises this device's own winged horse in flight, the only rider the flying rules touch.</summary>
+internal static class WingedFlight
+{
+    public const int WingedBreed = 7;
+
+    /// <summary>The flying horse's movement mode, or null when the object is anything else.</summary>
+    public static MoveMode? FlyingLocalHorse(GameObject? touched, ServiceRegistry services)
+    {
+        GameObject? horse = HorseLocality.HorseOf(touched);
+        if (horse is null || HorseCatalogue.BreedOf(horse) != WingedBreed)
+        {
+            return null;
+        }
+
+        MoveMode? move = horse.GetComponent<MoveMode>();
+        if (move is null || move.mode != MoveMode.Gallop || !HorseLocality.IsLocal(horse, services))
+        {
+            return null;
+        }
+
+        return move;
+    }
+}

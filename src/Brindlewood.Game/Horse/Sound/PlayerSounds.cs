@@ -1,0 +1,173 @@
+using Brindlewood.Engine.Audio;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Movement;
+
+namespace Brindlewood.Game.Horse.Sound;
+
+/// <summary>
+/// The horse's hoofbeats and action sounds. The owner's device notices a change of mode, or of
+/// ground speed by a whole unit per second, and tells every device in the room to play the
+/// mode's sound ("PlayMoveSounds"); while the horse stands it keeps telling them to be quiet
+/// ("StopMoveSounds"). Riding alone the calls are made directly. Lives on the horse object, whose
+/// audio sources are, in order: walk, trot, gallop, jump, eat, kick, rear, flying.
+/// </summary>
+public sealed class PlayerSounds : Component
+{
+    public const string PlayMoveSoundsCall = "PlayMoveSounds";
+    public const string StopMoveSoundsCall = "StopMoveSounds";
+
+    /// <summary>A change of ground speed this large (units per second) is worth a new sound.</summary>
+    public const float SpeedChangeForSound = 1f;
+
+    /// <summary>Below this ground speed the horse is standing and falls silent.</summary>
+    public const float StandingSpeed = 0.1f;
+
+    public List<AudioSource> moveSources = new();
+    public int lastMode;
+    public float lastSpeed;
+    public MoveMode? moveMode;
+    public NetworkView? networkView;
+    public PlayerAnimation? playerAnimation;
+
+    private bool IsWingedHorse => HorseCatalogue.BreedOf(GameObject) == 7;
+
+    private bool OfflineMode => Services.TryGet<GameWide>() is { OfflineMode: true };
+
+    protected override void Awake()
+    {
+        moveSources = GameObject.GetComponents<AudioSource>().ToList();
+        networkView = GetComponent<NetworkView>();
+        moveMode = GetComponent<MoveMode>();
+        playerAnimation = ModelRootAnimation();
+        lastMode = moveMode?.mode ?? 0;
+        lastSpeed = playerAnimation?.groundSpeed ?? 0f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (moveMode is null || playerAnimation is null || !HorseLocality.IsLocal(GameObject, Services))
+        {
+            return;
+        }
+
+        float speed = playerAnimation.groundSpeed;
+        if (MathF.Abs(speed - lastSpeed) >= SpeedChangeForSound)
+        {
+            lastSpeed = speed;
+            AnnouncePlay();
+        }
+
+        if (moveMode.mode != lastMode)
+        {
+            lastMode = moveMode.mode;
+            AnnouncePlay();
+        }
+
+        if (speed < StandingSpeed && moveMode.mode is not (MoveMode.Eat or MoveMode.Kick or MoveMode.Rear))
+        {
+            AnnounceStop();
+        }
+    }
+
+    /// <summary>Remote call: play the sound of this copy's mode and silence the others.</summary>
+    public void PlayMoveSounds()
+    {
+        if (moveMode is null || playerAnimation is null)
+        {
+            return;
+        }
+
+        int play = moveMode.mode switch
+        {
+            MoveMode.Walk => HorseSoundClips.WalkSource,
+            MoveMode.Trot => HorseSoundClips.TrotSource,
+            MoveMode.Gallop => HorseSoundClips.GallopSource,
+            MoveMode.Jump => HorseSoundClips.JumpSource,
+            MoveMode.Eat => HorseSoundClips.EatSource,
+            MoveMode.Kick => HorseSoundClips.KickSource,
+            MoveMode.Rear => HorseSoundClips.RearSource,
+            _ => -1,
+        };
+        if (play < 0)
+        {
+            return;
+        }
+
+        // The flying sound is left alone here: it keeps going after a landing until the horse stands.
+        for (int i = HorseSoundClips.WalkSource; i <= HorseSoundClips.RearSource; i++)
+        {
+            if (i != play)
+            {
+                Source(i)?.Stop();
+            }
+        }
+
+        Source(play)?.Play();
+        if (play == HorseSoundClips.GallopSource && IsWingedHorse)
+        {
+            Source(HorseSoundClips.FlyingSource)?.Play();
+        }
+    }
+
+    /// <summary>Riding alone: as <see cref="PlayMoveSounds"/>, but only while the horse moves.</summary>
+    public void PlayMoveSoundsOffline()
+    {
+        if (playerAnimation is { groundSpeed: > 0f })
+        {
+            PlayMoveSounds();
+        }
+    }
+
+    /// <summary>Remote call: silence every movement sound (the flying one too, on the winged horse).</summary>
+    public void StopMoveSounds()
+    {
+        if (playerAnimation is null)
+        {
+            return;
+        }
+
+        int last = IsWingedHorse ? HorseSoundClips.FlyingSource : HorseSoundClips.RearSource;
+        for (int i = HorseSoundClips.WalkSource; i <= last; i++)
+        {
+            Source(i)?.Stop();
+        }
+    }
+
+    public void StopMoveSoundsOffline() => StopMoveSounds();
+
+    private void AnnouncePlay()
+    {
+        if (OfflineMode || networkView is null)
+        {
+            PlayMoveSoundsOffline();
+        }
+        else
+        {
+            networkView.Rpc(PlayMoveSoundsCall, RpcTarget.All);
+        }
+    }
+
+    private void AnnounceStop()
+    {
+        if (OfflineMode || networkView is null)
+        {
+            StopMoveSoundsOffline();
+        }
+        else
+        {
+            networkView.Rpc(StopMoveSoundsCall, RpcTarget.All);
+        }
+    }
+
+    private AudioSource? Source(int index) => index < moveSources.Count ? moveSources[index] : null;
+
+    /// <summary>The model root's animation, found by the breed the horse object's name says it is.</summary>
+    private PlayerAnimation? ModelRootAnimation()
+    {
+        string? root = HorseCatalogue.ModelRoot(HorseCatalogue.BreedOf(GameObject));
+        return root is null ? null : GameObject.Find(root)?.GetComponent<PlayerAnimation>();
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse.Sound;
+
+namespace Brindlewood.Game.Tests.Horse.Sound;
+
+public class PlayerSoundsTests
+{
+    private static readonly Vector3 Ahead = Vector3.UnitZ;
+
+    [Fact]
+    public void Trot_to_gallop_while_moving_announces_exactly_once()
+    {
+        HorseStand stand = HorseStand.Build(offline: false);
+        stand.Move.mode = MoveMode.Trot;
+        stand.Move.isSlow = false;
+        stand.RideSeconds(Ahead * 4, 1);
+        stand.Calls.Reset();
+
+        stand.Move.mode = MoveMode.Gallop;
+        stand.RideSeconds(Ahead * 4, 0.5);
+
+        Assert.Equal(1, stand.Calls.plays);
+        Assert.Equal(0, stand.Calls.stops);
+        Assert.Equal([HorseSoundClips.GallopSource], stand.PlayingSources());
+    }
+
+    [Fact]
+    public void Speeding_up_by_a_unit_per_second_announces_again()
+    {
+        HorseStand stand = HorseStand.Build(offline: false);
+        stand.Move.mode = MoveMode.Gallop;
+        stand.Move.isSlow = false;
+        stand.RideSeconds(Ahead * 4, 1);
+        stand.Calls.Reset();
+
+        stand.RideSeconds(Ahead * 4.9f, 0.5);
+        Assert.Equal(0, stand.Calls.plays);
+
+        stand.RideSeconds(Ahead * 5.2f, 0.5);
+        Assert.Equal(1, stand.Calls.plays);
+    }
+
+    [Fact]
+    public void A_standing_horse_in_a_room_asks_for_quiet_every_physics_step()
+    {
+        HorseStand stand = HorseStand.Build(offline: false);
+        stand.Stand(5);
+        stand.Calls.Reset();
+
+        stand.Host.Seconds(1);
+
+        Assert.InRange(stand.Calls.stops, 49, 51);
+        Assert.Empty(stand.PlayingSources());
+    }
+
+    [Theory]
+    [InlineData(MoveMode.Eat)]
+    [InlineData(MoveMode.Kick)]
+    [InlineData(MoveMode.Rear)]
+    public void Standing_actions_keep_their_sound(int mode)
+    {
+        HorseStand stand = HorseStand.Build(offline: false);
+        stand.Stand(5);
+        stand.Move.mode = mode;
+        stand.Calls.Reset();
+
+        stand.Host.Seconds(0.5);
+
+        Assert.Equal(1, stand.Calls.plays);
+        Assert.Equal(0, stand.Calls.stops);
+        Assert.Equal([mode - 1], stand.PlayingSources());
+    }
+
+    [Theory]
+    [InlineData(1, MoveMode.Walk, new[] { 0 })]
+    [InlineData(1, MoveMode.Trot, new[] { 1 })]
+    [InlineData(1, MoveMode.Gallop, new[] { 2 })]
+    [InlineData(7, MoveMode.Gallop, new[] { 2, 7 })]
+    [InlineData(1, MoveMode.Jump, new[] { 3 })]
+    [InlineData(1, MoveMode.Eat, new[] { 4 })]
+    [InlineData(1, MoveMode.Kick, new[] { 5 })]
+    [InlineData(1, MoveMode.Rear, new[] { 6 })]
+    public void Each_mode_plays_its_own_source(int breed, int mode, int[] playing)
+    {
+        HorseStand stand = HorseStand.Build(breed, offline: false, remote: true);
+        stand.Sounds.moveSources.ForEach(s => s.Play());
+        stand.Sounds.moveSources.ForEach(s => s.Loop = true);
+        stand.Move.mode = mode;
+
+        stand.Sounds.PlayMoveSounds();
+
+        // The flying source was already going: a play call never stops it.
+        Assert.Equal(playing.Union([HorseSoundClips.FlyingSource]).Order(), stand.PlayingSources());
+    }
+
+    [Fact]
+    public void Modes_without_a_sound_change_nothing()
+    {
+        HorseStand stand = HorseStand.Build(offline: false, remote: true);
+        stand.Move.mode = MoveMode.Trot;
+        stand.Sounds.PlayMoveSounds();
+
+        stand.Move.mode = MoveMode.Asleep;
+        stand.Sounds.PlayMoveSounds();
+
+        Assert.Equal([HorseSoundClips.TrotSource], stand.PlayingSources());
+    }
+
+    [Fact]
+    public void The_flying_sound_outlasts_the_landing_until_the_horse_is_told_to_stop()
+    {
+        HorseStand stand = HorseStand.Build(7, offline: false, remote: true);
+        stand.Move.mode = MoveMode.Gallop;
+        stand.Sounds.PlayMoveSounds();
+
+        stand.Move.mode = MoveMode.Landing;
+        stand.Sounds.PlayMoveSounds();
+        stand.Move.mode = MoveMode.Walk;
+        stand.Sounds.PlayMoveSounds();
+        Assert.Equal([HorseSoundClips.WalkSource, HorseSoundClips.FlyingSource], stand.PlayingSources());
+
+        stand.Sounds.StopMoveSounds();
+        Assert.Empty(stand.PlayingSources());
+    }
+
+    [Fact]
+    public void A_remote_copy_follows_the_owners_calls_and_sends_none_of_its_own()
+    {
+        HorseStand stand = HorseStand.Build(offline: false, remote: true);
+        stand.Move.mode = MoveMode.Trot;
+        stand.Move.isSlow = true;
+        NetworkViewOf(stand).Deliver(PlayerSounds.PlayMoveSoundsCall, [], default);
+        Assert.Equal([HorseSoundClips.TrotSource], stand.PlayingSources());
+
+        // A horse that stands still on its owner's screen: the stop call silences it.
+        stand.Stand(10);
+        stand.Calls.Reset();
+        NetworkViewOf(stand).Deliver(PlayerSounds.StopMoveSoundsCall, [], default);
+        Assert.Empty(stand.PlayingSources());
+
+        stand.Move.mode = MoveMode.Gallop;
+        stand.Host.Seconds(0.5);
+        Assert.Equal(1, stand.Calls.stops);
+        Assert.Equal(0, stand.Calls.plays);
+    }
+
+    [Fact]
+    public void Riding_alone_the_calls_are_direct_and_a_standing_horse_stays_silent_on_a_mode_change()
+    {
+        HorseStand stand = HorseStand.Build(offline: true);
+        stand.Stand(5);
+        stand.Move.mode = MoveMode.Kick;
+        stand.Host.Seconds(0.2);
+        Assert.Empty(stand.PlayingSources());
+
+        stand.Move.mode = MoveMode.Trot;
+        stand.Move.isSlow = false;
+        stand.RideSeconds(Ahead * 4, 0.5);
+        Assert.Equal([HorseSoundClips.TrotSource], stand.PlayingSources());
+        Assert.Equal(0, stand.Calls.plays + stand.Calls.stops);
+
+        stand.Stand(5);
+        Assert.Empty(stand.PlayingSources());
+    }
+
+    [Fact]
+    public void A_horse_object_that_is_not_a_known_breed_has_no_sounds()
+    {
+        GameObject template = HorseTemplates.Build(1);
+        HorseRig.InstallAnimationAndSound(template, 1);
+        template.AddComponent(new MoveMode { Enabled = false, mode = MoveMode.Trot });
+        PlayerSounds? sounds = null;
+        GameTestHost.WithScene(scene =>
+        {
+            GameObject horse = scene.Instantiate(template);
+            horse.Name = "Stranger";
+            sounds = horse.GetComponent<PlayerSounds>();
+        });
+
+        sounds!.PlayMoveSounds();
+
+        Assert.Null(sounds.playerAnimation);
+        Assert.DoesNotContain(sounds.moveSources, s => s.IsPlaying);
+    }
+
+    [Fact]
+    public void The_rig_puts_eight_sources_in_role_order()
+    {
+        HorseStand stand = HorseStand.Build(7);
+
+        Assert.Equal(HorseSoundClips.MoveSources.Select(s => s.Clip), stand.Sounds.moveSources.Select(s => s.Clip));
+        Assert.Same(stand.Animation, stand.Sounds.playerAnimation);
+    }
+
+    private static Engine.Networking.NetworkView NetworkViewOf(HorseStand stand) =>
+        stand.Horse.GetComponent<Engine.Networking.NetworkView>()!;
+}
