@@ -1,3 +1,4 @@
+using Brindlewood.Game.Horse;
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;

@@ -4,6 +4,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui;
@@ -43,7 +44,7 @@ public static class WorldSessionInstaller
         INetworkService network = scene.Host.Services.Get<INetworkService>();
         for (int breed = 1; breed <= 8; breed++)
         {
-            GameObject template = HorseRig.InstallMovement(Horse.HorseTemplates.Build(breed), breed);
+            GameObject template = HorseRig.BuildWorldTemplate(breed);
             AddNameTag(template);
             network.RegisterTemplate(template);
             templates.Add(template);

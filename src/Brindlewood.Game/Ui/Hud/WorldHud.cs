@@ -28,7 +28,6 @@ public static class WorldHud
         UiBuilder.Button(bar.GameObject, "ZoomOut", "-", UiBuilder.Centre, new Vector2(-90, 0), new Vector2(70, 64), UiStyle.Leaf, controller.ZoomOut);
         UiBuilder.Button(bar.GameObject, "Photo", "Photo", UiBuilder.Centre, new Vector2(0, 0), new Vector2(90, 64), UiStyle.Sky, controller.TakePhoto);
         // The camera switch lives with the cameras; this is its place on the bar.
-        UiBuilder.Button(bar.GameObject, "ViewSwitch", "View", UiBuilder.Centre, new Vector2(95, 0), new Vector2(80, 64), UiStyle.Saddle);
         UiBuilder.Button(bar.GameObject, "Quit", "Quit", UiBuilder.Centre, new Vector2(185, 0), new Vector2(80, 64), UiStyle.Berry, controller.Quit);
 
         GameObject actions = UiBuilder.Group(hudRoot, "Actions", UiBuilder.BottomRight, new Vector2(-150, -150), new Vector2(280, 280));

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
+using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Sound;
 using EngineAnimator = Brindlewood.Engine.Animation.Animator;
 
-namespace Brindlewood.Game.Horse.Animation;
+namespace Brindlewood.Game.Horse;
 
 /// <summary>
 /// Puts the animation and sound parts on a horse template:
@@ -18,7 +19,7 @@ namespace Brindlewood.Game.Horse.Animation;
 /// (no other audio source may sit on the horse object) and <see cref="PlayerSounds"/>.</item>
 /// </list>
 /// </summary>
-public static class HorseRig
+public static partial class HorseRig
 {
     public const string HipsName = "Hips";
     public const string ChestName = "Chest";

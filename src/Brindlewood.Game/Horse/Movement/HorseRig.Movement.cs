@@ -1,12 +1,13 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Physics;
+using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 
-namespace Brindlewood.Game.Horse.Movement;
+namespace Brindlewood.Game.Horse;
 
 /// <summary>Puts the riding components on a horse template, so every copy moves, streams and knows its owner.</summary>
-public static class HorseRig
+public static partial class HorseRig
 {
     public const float BodyMass = 400f;
 

@@ -1,18 +1,23 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core;
 
-namespace Brindlewood.Game.Horse.Movement;
+namespace Brindlewood.Game.Horse;
 
-/// <summary>Whose horse is this: the rules every riding component shares.</summary>
+/// <summary>Whose horse is this, and which: the rules every riding component shares.</summary>
 public static class HorseLocality
 {
     /// <summary>
     /// A horse is the player's own when this device owns its view, or when riding alone (then every
-    /// horse counts as the player's own). A horse without a view is a plain local copy.
+    /// horse counts as the player's own). A horse without a view (a plain local copy, a test stand)
+    /// counts as this device's own.
     /// </summary>
     public static bool IsLocal(GameObject horse, GameWide wide) =>
         wide.OfflineMode || horse.GetComponent<NetworkView>() is not { } view || view.IsMine;
+
+    public static bool IsLocal(GameObject horse, ServiceRegistry services) =>
+        services.TryGet<GameWide>() is { OfflineMode: true } || horse.GetComponent<NetworkView>() is not { } view || view.IsMine;
 
     /// <summary>The breed a horse copy was made from, by its object's name ("Horse7Prefab(Clone)" is 7); 0 when unknown.</summary>
     public static int BreedOf(GameObject horse)
@@ -31,4 +36,18 @@ public static class HorseLocality
     /// <summary>Whether the horse object is a copy of that breed's template, as the game tells breeds apart in the world.</summary>
     public static bool IsCopyOfBreed(GameObject horse, int breed) =>
         horse.Name == HorseTemplates.TemplateName(breed) + "(Clone)";
+
+    /// <summary>The horse a collider belongs to: the nearest object tagged "Player" at or above it.</summary>
+    public static GameObject? HorseOf(GameObject? obj)
+    {
+        for (GameObject? o = obj; o is not null; o = o.Parent)
+        {
+            if (o.Tag == HorseCatalogue.PlayerTag)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
 }
