@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.Time;
 using Brindlewood.Engine.UI;
@@ -38,6 +39,7 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
         host.Services.Register<INetworkService>(new OfflineNetworkService());
+        host.AddSystem(new PhysicsSystem());
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));
 
