@@ -14,7 +14,7 @@ internal sealed class ColliderProxy(Collider collider)
 
     public bool IsTrigger;
 
-    /// <summary>Its centre moved since the step before (a trigger carried by code, not by a body).</summary>
+    /// <summary>Its centre moved since the step before (a trigger carried by code, not by a body); appearing is not moving.</summary>
     public bool Moved;
 
     public bool Registered;
@@ -30,7 +30,7 @@ internal sealed class ColliderProxy(Collider collider)
         Body = body is { IsLive: true } ? body : null;
         IsTrigger = Collider.IsTrigger;
         Shape = WorldShape.Of(Collider);
-        Moved = !seen || Vector3.DistanceSquared(Shape.Center, lastCenter) > 1e-10f;
+        Moved = seen && Vector3.DistanceSquared(Shape.Center, lastCenter) > 1e-10f;
         lastCenter = Shape.Center;
         seen = true;
     }
