@@ -18,7 +18,7 @@ public sealed class NavAgent : Component
     private const float ArriveDistance = 0.01f;
 
     private readonly ObstacleProbe probe = new();
-    private float avoidSide = 1f;
+    private float avoidSide;
 
     /// <summary>Top speed in world units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -183,26 +183,34 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// The direction to walk: straight for the goal when that is clear for the next stretch,
-    /// otherwise the nearest clear direction to it, trying the side that worked last time first.
+    /// otherwise the clear direction nearest to it. Once the agent has picked a side of an
+    /// obstacle it keeps to that side until the way ahead is clear, so it does not dither.
     /// </summary>
     private Vector3 Steer(Vector3 position, Vector3 toward, float remaining)
     {
         if (!probe.Any)
         {
+            avoidSide = 0f;
             return toward;
         }
 
         float reach = Math.Min(remaining, Math.Max(Speed * 0.5f, 2f * Radius));
         if (Clear(position, toward, reach))
         {
+            avoidSide = 0f;
             return toward;
+        }
+
+        if (avoidSide != 0f && TrySide(position, toward, reach, avoidSide, out Vector3 kept))
+        {
+            return kept;
         }
 
         for (int k = 1; k <= 9; k++)
         {
-            foreach (float side in (ReadOnlySpan<float>)[avoidSide, -avoidSide])
+            foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
             {
-                Vector3 candidate = Vector3.Transform(toward, MathUtil.Yaw(side * 20f * k));
+                Vector3 candidate = Turned(toward, side, k);
                 if (Clear(position, candidate, reach))
                 {
                     avoidSide = side;
@@ -213,6 +221,24 @@ public sealed class NavAgent : Component
 
         return toward;
     }
+
+    private bool TrySide(Vector3 position, Vector3 toward, float reach, float side, out Vector3 direction)
+    {
+        for (int k = 1; k <= 9; k++)
+        {
+            direction = Turned(toward, side, k);
+            if (Clear(position, direction, reach))
+            {
+                return true;
+            }
+        }
+
+        direction = toward;
+        return false;
+    }
+
+    /// <summary>The goal direction turned aside by k steps of 20 degrees.</summary>
+    private static Vector3 Turned(Vector3 toward, float side, int k) => Vector3.Transform(toward, MathUtil.Yaw(side * 20f * k));
 
     private bool Clear(Vector3 position, Vector3 direction, float reach)
     {
