@@ -11,3 +11,8 @@ if (only is "all" or "engine")
 {
     EngineBench.Run();
 }
+
+if (only is "all" or "physics")
+{
+    PhysicsBench.Run();
+}

@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.Time;
 using Brindlewood.Engine.UI;
@@ -38,12 +39,10 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
         host.Services.Register<INetworkService>(new OfflineNetworkService());
-        if (host.Services.TryGet<Scenario.DumpContributors>() is null)
-        {
-            host.Services.Register(new Scenario.DumpContributors());
-        }
-
-        host.Services.Get<Scenario.DumpContributors>().All.Add(new Online.World.RidingDumpContributor());
+        var dumps = new Scenario.DumpContributors();
+        host.Services.Register(dumps);
+        dumps.All.Add(new Online.World.RidingDumpContributor());
+        host.AddSystem(new PhysicsSystem());
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));
 

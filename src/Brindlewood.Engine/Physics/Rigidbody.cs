@@ -27,6 +27,12 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration;
     internal Vector3 PendingVelocityChange;
 
+    /// <summary>This body's colliders in the current physics step (filled by the step).</summary>
+    internal List<ColliderProxy> Proxies = new();
+
+    /// <summary>Rested on a terrain at the end of the last step: the next step keeps it on the ground downhill.</summary>
+    internal bool OnTerrain;
+
     public Vector3 Velocity { get; set; }
 
     public Vector3 AngularVelocity { get; set; }
@@ -37,6 +43,9 @@ public sealed class Rigidbody : Component
     public float Drag { get; set; }
 
     public float AngularDrag { get; set; } = 0.05f;
+
+    /// <summary>The fastest the body turns, in radians per second.</summary>
+    public float MaxAngularVelocity { get; set; } = 7f;
 
     public bool UseGravity { get; set; } = true;
 
@@ -84,4 +93,24 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 position) => Transform.Position = position;
 
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+
+    protected internal override void OnEnable() => PhysicsWorld.Of(Scene).Add(this);
+
+    protected internal override void OnDisable()
+    {
+        PhysicsWorld.Of(Scene).Remove(this);
+        IsGrounded = false;
+        OnTerrain = false;
+    }
+
+    protected internal override Component CloneShallow()
+    {
+        var copy = (Rigidbody)base.CloneShallow();
+        copy.Proxies = new List<ColliderProxy>();
+        copy.PendingAcceleration = Vector3.Zero;
+        copy.PendingVelocityChange = Vector3.Zero;
+        copy.OnTerrain = false;
+        copy.IsGrounded = false;
+        return copy;
+    }
 }

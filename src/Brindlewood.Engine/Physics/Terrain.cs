@@ -11,6 +11,7 @@ namespace Brindlewood.Engine.Physics;
 public sealed class Terrain : Component
 {
     private float[,] heights = new float[2, 2];
+    private (int Version, float[,]? Of, float Min, float Max) range;
 
     /// <summary>Extent of the terrain in world units along X (width) and Z (depth); Y is unused.</summary>
     public Vector3 Size { get; set; } = new(100f, 0f, 100f);
@@ -38,6 +39,12 @@ public sealed class Terrain : Component
     public int Version { get; private set; }
 
     public Vector3 Origin => Transform.Position;
+
+    /// <summary>The lowest sample, relative to the origin (kept until the heights are assigned again).</summary>
+    public float MinHeight => Range().Min;
+
+    /// <summary>The highest sample, relative to the origin.</summary>
+    public float MaxHeight => Range().Max;
 
     /// <summary>The ground height (world Y) at a world point; edges clamp.</summary>
     public float SampleHeight(Vector3 worldPoint)
@@ -78,6 +85,28 @@ public sealed class Terrain : Component
     {
         Vector3 local = worldPoint - Origin;
         return (local.X / Size.X, local.Z / Size.Z);
+    }
+
+    protected internal override void OnEnable() => PhysicsWorld.Of(Scene).Add(this);
+
+    protected internal override void OnDisable() => PhysicsWorld.Of(Scene).Remove(this);
+
+    private (float Min, float Max) Range()
+    {
+        if (range.Of != heights || range.Version != Version)
+        {
+            float min = float.MaxValue;
+            float max = float.MinValue;
+            foreach (float h in heights)
+            {
+                min = Math.Min(min, h);
+                max = Math.Max(max, h);
+            }
+
+            range = (Version, heights, min, max);
+        }
+
+        return (range.Min, range.Max);
     }
 
     private float HeightAtNormalised(float u, float v)

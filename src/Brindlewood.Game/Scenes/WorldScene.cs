@@ -59,6 +59,9 @@ public static class WorldScene
         GameObject ground = scene.CreateObject("Ground");
         ground.Transform.LocalScale = new Vector3(200, 1, 200);
         ground.AddComponent(new MeshRenderer { MeshName = "plane", Materials = [look == WorldLook.Meadows ? "Grass" : "Meadow"] });
+        GameObject flat = scene.CreateObject("Terrain");
+        flat.Transform.Position = new Vector3(-100, 0, -100);
+        flat.AddComponent(new Engine.Physics.Terrain { Size = new Vector3(200, 0, 200) });
 
         var rng = new Random(look == WorldLook.Meadows ? 11 : 23);
         GameObject trees = scene.CreateObject("Trees");
