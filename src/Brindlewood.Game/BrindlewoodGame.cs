@@ -5,7 +5,9 @@ using Brindlewood.Engine.Time;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game;
 
@@ -38,6 +40,9 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
         host.Services.Register<INetworkService>(new OfflineNetworkService());
+        var dumps = new DumpContributors();
+        dumps.All.Add(new MenuDump());
+        host.Services.Register(dumps);
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));
 
