@@ -94,7 +94,8 @@ public sealed class MenuScreens
         Add(UiBuilder.Button(tools, "ResetGame", "Reset\nGame", UiBuilder.Centre, new Vector2(180, 0), new Vector2(108, 72), UiStyle.InkSoft))
             .GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 22;
 
-        Label displayName = UiBuilder.Label(canvas, "CoatName", "", UiBuilder.Bottom, new Vector2(0, -200), new Vector2(640, 60), 44, UiStyle.PanelCream);
+        // Under the stand, in the gap between the horse lists and the lock panel.
+        Label displayName = UiBuilder.Label(canvas, "CoatName", "", UiBuilder.TopLeft, new Vector2(725, 545), new Vector2(290, 80), 34, UiStyle.PanelCream);
         displayName.Bold = true;
 
         // 1: home.

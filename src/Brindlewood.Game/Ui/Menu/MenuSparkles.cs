@@ -35,7 +35,7 @@ public sealed class MenuSparkles : Component
             float angle = i * 2.39996f + t * 2.5f;
             Vector3 outwards = new(MathF.Cos(angle) * Spread * t, Rise * t * (0.6f + 0.4f * (i % 3) / 2f), MathF.Sin(angle) * Spread * t);
             sparks[i].Transform.LocalPosition = starts[i] + outwards;
-            sparks[i].Transform.LocalScale = Vector3.One * (0.16f * (1f - t) + 0.01f);
+            sparks[i].Transform.LocalScale = Vector3.One * (0.22f * (1f - t) + 0.02f);
         }
     }
 }

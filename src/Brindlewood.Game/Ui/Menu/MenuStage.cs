@@ -29,7 +29,7 @@ public static class MenuStage
 
         GameObject stand = scene.CreateObject("Stand");
         stand.Transform.Position = new Vector3(0f, 0.17f, 0f);
-        stand.Transform.LocalScale = new Vector3(3.4f, 0.35f, 3.4f);
+        stand.Transform.LocalScale = new Vector3(2.5f, 0.35f, 2.5f);
         stand.AddComponent(new MeshRenderer { MeshName = "cylinder", Materials = ["Wood"] });
         GameObject anchor = scene.CreateObject("StandAnchor");
         anchor.Transform.Position = StandPosition;
@@ -37,14 +37,15 @@ public static class MenuStage
         AddTrees(scene);
 
         // Wide view from the side, close view with the horse to the right of the horse list, and a high view.
-        Camera a = AddCamera(scene, "MenuCameraA", new Vector3(7.5f, 2.4f, -2.6f), new Vector3(0f, 1.0f, -2.4f), 50f);
-        Camera b = AddCamera(scene, "MenuCameraB", new Vector3(4.4f, 1.7f, -1.4f), new Vector3(0f, 1.0f, -2.0f), 45f);
+        // A and B frame the stand just right of the screen's middle, between the horse lists and the lock panel.
+        Camera a = AddCamera(scene, "MenuCameraA", new Vector3(8.5f, 2.3f, -0.9f), new Vector3(0f, 1.5f, -0.9f), 50f);
+        Camera b = AddCamera(scene, "MenuCameraB", new Vector3(5.5f, 1.9f, -0.55f), new Vector3(0f, 1.67f, -0.55f), 45f);
         Camera c = AddCamera(scene, "MenuCameraC", new Vector3(11f, 6f, 6f), new Vector3(0f, 0.8f, -1.5f), 50f);
         b.GameObject.SetActive(false);
         c.GameObject.SetActive(false);
 
         (GameObject paddock, HorseActor horse) = AddPaddock(scene);
-        return new MenuStageParts(anchor.Transform, a, b, c, paddock, horse, [Sparkles("SparklesGold", "Gold"), Sparkles("SparklesPink", "Flower")]);
+        return new MenuStageParts(anchor.Transform, a, b, c, paddock, horse, [Sparkles("SparklesWhite", "Snow"), Sparkles("SparklesBlue", "Gem")]);
     }
 
     private static Camera AddCamera(Scene scene, string name, Vector3 position, Vector3 lookAt, float fieldOfView)
@@ -109,7 +110,7 @@ public static class MenuStage
         {
             var spark = new GameObject("Spark" + i, burst);
             spark.Transform.LocalPosition = new Vector3(0f, 0.4f + (i % 4) * 0.35f, 0f);
-            spark.Transform.LocalScale = Vector3.One * 0.15f;
+            spark.Transform.LocalScale = Vector3.One * 0.2f;
             spark.AddComponent(new MeshRenderer { MeshName = "sphere", Materials = [material] });
         }
 
