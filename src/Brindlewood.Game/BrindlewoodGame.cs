@@ -6,7 +6,9 @@ using Brindlewood.Engine.Time;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game;
 
@@ -39,9 +41,10 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
         host.Services.Register<INetworkService>(new OfflineNetworkService());
-        var dumps = new Scenario.DumpContributors();
+        var dumps = new DumpContributors();
         host.Services.Register(dumps);
         dumps.All.Add(new Online.World.RidingDumpContributor());
+        dumps.All.Add(new MenuDump());
         host.AddSystem(new PhysicsSystem());
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));

@@ -138,6 +138,9 @@ public sealed class ScenarioRunner
             case "expect":
                 Expect(line);
                 break;
+            case "expect-log":
+                ExpectLog(line);
+                break;
             default:
                 if (ExtraCommands.TryGetValue(line.Command, out Action<ScriptLine>? extra))
                 {
@@ -293,6 +296,15 @@ public sealed class ScenarioRunner
         {
             string shown = actual?.ToJsonString() ?? "(absent)";
             throw new ScriptException(line.Number, $"expected {path} = {(expected.Quoted ? JsonSerializer.Serialize(expected.Value) : expected.Value)} but it is {shown}");
+        }
+    }
+
+    private void ExpectLog(ScriptLine line)
+    {
+        string text = Arg(line, 0).Value;
+        if (!host.Log.Recent(ScenarioDump.LogLines).Any(l => l.Contains(text, StringComparison.Ordinal)))
+        {
+            throw new ScriptException(line.Number, $"expected a log line with \"{text}\" among the last {ScenarioDump.LogLines}");
         }
     }
 

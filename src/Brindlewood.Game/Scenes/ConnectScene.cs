@@ -1,47 +1,236 @@
-using System.Numerics;
+using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Economy;
+using Brindlewood.Game.Horse;
+using Brindlewood.Game.Online.Lobby;
 using Brindlewood.Game.Ui;
+using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game.Scenes;
 
-/// <summary>The main menu and the way into the worlds.</summary>
+/// <summary>
+/// The "Connect" scene: the main menu with the horse on its stand, the shops, and the ways into
+/// the worlds. This builder puts the pieces together and binds the buttons to the components.
+/// </summary>
 public static class ConnectScene
 {
     public static void Build(Scene scene)
     {
+        MenuStageParts stage = MenuStage.Build(scene);
         SceneInterface ui = SceneKit.Interface(scene);
-        var background = new GameObject("Background", ui.Canvas);
-        background.AddComponent(new Image { Stretch = 0, Sprite = "bg/meadow", Colour = Colour.White });
-        background.SetSiblingIndex(0);
+        MenuScreens screens = MenuScreens.Build(ui);
+        (AlphaTween fadeIn, AlphaTween changeFade) = Fades(scene);
 
-        Label title = UiBuilder.Label(ui.Canvas, "Title", BrindlewoodGame.Title, UiBuilder.Top, new Vector2(0, 80), new Vector2(900, 110), 84, UiStyle.PanelCream);
-        title.Bold = true;
+        GameObject sounds = scene.CreateObject("Sounds");
+        var musicObject = new GameObject("Music", sounds);
+        AudioSource music = musicObject.AddComponent(new AudioSource { Clip = "music/menu", Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        musicObject.AddComponent<MusicToggle>();
+        AudioSource lockSound = new GameObject("Lock", sounds).AddComponent(new AudioSource { Clip = "fx/lock", ClipLength = 0.4f });
 
-        Image menu = SceneKit.GroupPanel(ui, 1, "MenuPanel", UiBuilder.Centre, new Vector2(0, 70), new Vector2(560, 380), new Vector2(0, 800));
-        UiBuilder.Label(menu.GameObject, "Prompt", "Where would you like to ride?", UiBuilder.Top, new Vector2(0, 56), new Vector2(520, 50), 32, UiStyle.Ink);
-        UiBuilder.Button(menu.GameObject, "RideMain1", "Ride in the Meadows", UiBuilder.Centre, new Vector2(0, -30), new Vector2(420, 80), UiStyle.Leaf,
-            () => Ride(scene, SceneNames.Main1));
-        UiBuilder.Button(menu.GameObject, "RideMain2", "Ride by the Falls", UiBuilder.Centre, new Vector2(0, 80), new Vector2(420, 80), UiStyle.Sky,
-            () => Ride(scene, SceneNames.Main2));
+        GameObject appEvents = scene.CreateObject("FacebookController");
 
-        scene.CreateObject("MenuStart").AddComponent(new SlideInOnStart { Transitions = ui.Transitions, Group = 1 });
+        GameObject controllerObject = scene.CreateObject(MenuController.ObjectName);
+        controllerObject.Tag = MenuController.ObjectName;
+        var ads = controllerObject.AddComponent<AdsDailyLimit>();
+        BuyHorseshoes currency = controllerObject.AddComponent(new BuyHorseshoes
+        {
+            HorseshoePage = screens.CurrencyParts.HorseshoePage,
+            GemPage = screens.CurrencyParts.GemPage,
+            HorseshoeLabel = screens.CurrencyParts.HorseshoeLabel,
+            GemLabel = screens.CurrencyParts.GemLabel,
+            AdsRemainingLabel = screens.CurrencyParts.AdsRemainingLabel,
+            Dialog = ui.Dialog,
+            AdsLimit = ads,
+        });
+        BuyHorses shop = controllerObject.AddComponent(new BuyHorses
+        {
+            PurchasePanel = screens.LockPanel,
+            PriceLabel = screens.PriceLabel,
+            TrailerPrompt = screens.TrailerPrompt,
+            Dialog = ui.Dialog,
+            Transitions = ui.Transitions,
+            CurrencyScreen = currency,
+            BuyLogReceiver = appEvents,
+        });
+        var trails = controllerObject.AddComponent<BuyTrails>();
+        MenuController menu = controllerObject.AddComponent(new MenuController
+        {
+            Transitions = ui.Transitions,
+            Dialog = ui.Dialog,
+            CameraA = stage.CameraA,
+            CameraB = stage.CameraB,
+            CameraC = stage.CameraC,
+            FadeInTween = fadeIn,
+            ChangeFadeTween = changeFade,
+            CameraAOnly = stage.Paddock,
+            StandAnchor = stage.StandAnchor,
+            MenuModelTemplates = HorseTemplates.BuildAllMenuModels(),
+            NameLabel = screens.NameLabel,
+            LevelLabel = screens.LevelLabel,
+            HorseshoeLabel = screens.HorseshoeLabel,
+            GemLabel = screens.GemLabel,
+            DisplayNameLabel = screens.DisplayNameLabel,
+            MusicLabel = screens.MusicLabel,
+            LockPanel = screens.LockPanel,
+            LockSound = lockSound,
+            MusicSource = music,
+            ParticleTemplates = stage.ParticleTemplates,
+            AdultList = screens.AdultList,
+            FoalList = screens.FoalList,
+            AgeRestricted = [screens["FollowUs"].GameObject, screens["Help"].GameObject],
+            Shop = shop,
+            CoatButtons = screens.CoatButtons,
+        });
+        shop.Menu = menu;
+        fadeIn.Finished += menu.ChangeCamera;
+        changeFade.Finished += () => changeFade.GameObject.SetActive(false);
+
+        Connect connect = scene.CreateObject("Connect").AddComponent(new Connect
+        {
+            Transitions = ui.Transitions,
+            Dialog = ui.Dialog,
+            Menu = menu,
+            RoomNameInput = screens.RoomNameInput,
+            StatusLabel = screens.StatusLabel,
+        });
+
+        BindMenu(scene, screens, ui, menu, shop, trails, currency);
+        BindRide(screens, ui, menu, connect);
     }
 
-    private static void Ride(Scene scene, string world)
+    private static void BindMenu(Scene scene, MenuScreens screens, SceneInterface ui, MenuController menu, BuyHorses shop, BuyTrails trails,
+        BuyHorseshoes currency)
     {
-        scene.Host.Services.Get<GameWide>().OfflineMode = true;
-        scene.Host.LoadScene(world);
+        GUITransition t = ui.Transitions;
+        screens["Music"].OnClick(menu.ToggleMusicButton);
+        screens["Help"].OnClick(menu.ShowHelp);
+        screens["FollowUs"].OnClick(menu.SocialMediaUnlock);
+        screens["ResetGame"].OnClick(menu.ResetGame);
+        if (!scene.Host.Services.Get<IPlatformInfo>().IsDesktop())
+        {
+            // Resetting is a desktop tool; on phones the button would do nothing.
+            screens["ResetGame"].GameObject.SetActive(false);
+        }
+
+        ui.Dialog.Bind(MenuTexts.InstagramButton, menu.InstagramClick, MenuTexts.FollowLayout);
+        ui.Dialog.Bind(MenuTexts.FacebookButton, menu.FacebookClick, MenuTexts.FollowLayout);
+        ui.Dialog.Bind(MenuTexts.TwitterButton, menu.TwitterClick, MenuTexts.FollowLayout);
+
+        screens["ChooseHorse"].OnClick(() =>
+        {
+            t.Trans(MenuScreens.Home, MenuScreens.Choose);
+            menu.CameraOnB();
+            ReselectStored(scene, menu);
+        });
+        screens["ChooseBack"].OnClick(() =>
+        {
+            t.Trans(MenuScreens.Choose, MenuScreens.Home);
+            menu.CameraOnA();
+        });
+        screens["Shop"].OnClick(() =>
+        {
+            t.Trans(MenuScreens.Home, MenuScreens.Currency);
+            currency.UpdateHorseShoesBuyScreen();
+            currency.UpdateGemsBuyScreen();
+            currency.SelectHorseshoes();
+        });
+        screens["CurrencyBack"].OnClick(() =>
+        {
+            t.Trans(MenuScreens.Currency, MenuScreens.Home);
+            menu.CameraOnA();
+            menu.UpdateHorseshoesMainScreen();
+        });
+        screens["HorseshoesTab"].OnClick(currency.SelectHorseshoes);
+        screens["GemsTab"].OnClick(currency.SelectGems);
+        screens["WatchAd"].OnClick(currency.WatchAd);
+
+        screens["AdultHorses"].OnClick(menu.AdultHorsesSelected);
+        screens["Foals"].OnClick(menu.FoalsSelected);
+        foreach (CoatButton button in screens.CoatButtons)
+        {
+            (int b, int c) = (button.Breed, button.Coat);
+            button.GetComponent<Button>()!.OnClick(() => menu.BreedCoatSelect(b, c));
+        }
+
+        screens["BuyHorse"].OnClick(() =>
+        {
+            shop.BuyHorseAttempt();
+            menu.UpdateHorseshoesMainScreen();
+        });
+        screens["WatchTrailer"].OnClick(shop.BuyHorseAttempt);
+        screens["LevelMarker"].OnClick(menu.LockedDialog);
+        for (int trail = HorseCatalogue.NoTrail; trail <= HorseCatalogue.LastTrail; trail++)
+        {
+            int chosen = trail;
+            screens["Trail" + trail].OnClick(() => trails.TrailSelect(chosen));
+        }
     }
-}
 
-/// <summary>Slides a panel group in when the scene starts.</summary>
-public sealed class SlideInOnStart : Component
-{
-    public GUITransition Transitions { get; set; } = null!;
+    private static void BindRide(MenuScreens screens, SceneInterface ui, MenuController menu, Connect connect)
+    {
+        GUITransition t = ui.Transitions;
+        screens["Ride"].OnClick(() =>
+        {
+            t.Trans(MenuScreens.Home, MenuScreens.HowToRide);
+            menu.CameraOnC();
+        });
+        screens["ChooseRide"].OnClick(() =>
+        {
+            t.Trans(MenuScreens.Choose, MenuScreens.HowToRide);
+            menu.CameraOnC();
+        });
+        screens["RideBack"].OnClick(() =>
+        {
+            t.Trans(MenuScreens.HowToRide, MenuScreens.Home);
+            menu.CameraOnA();
+        });
+        screens["PlayOnline"].OnClick(connect.PlayOnline);
+        screens["PlayOffline"].OnClick(connect.PlayOffline);
+        screens["StableChat"].OnClick(connect.StableChat);
+        screens["Env1"].OnClick(connect.Env1Select);
+        screens["Env2"].OnClick(connect.Env2Select);
+        screens["WorldBack"].OnClick(() => t.Trans(MenuScreens.WorldChoice, MenuScreens.HowToRide));
+        screens["LeaveLobby"].OnClick(() =>
+        {
+            connect.LeaveLobby();
+            t.Trans(MenuScreens.Connecting, MenuScreens.HowToRide);
+        });
 
-    public int Group { get; set; } = 1;
+        ui.Dialog.Bind(LobbyTexts.AcceptButton, connect.CheckStableChatBeforeEnv, LobbyTexts.TermsLayout);
+        ui.Dialog.Bind(1, () =>
+        {
+            // Declining the terms goes back to the choice of how to ride.
+            ui.Dialog.DialogHide();
+            t.In(MenuScreens.HowToRide);
+        }, LobbyTexts.TermsLayout);
+    }
 
-    protected override void Start() => Transitions.In(Group);
+    /// <summary>Opening the horse lists presses the stored coat's button, so the lists, the name and the lock panel agree with the stand.</summary>
+    private static void ReselectStored(Scene scene, MenuController menu)
+    {
+        ProfileStores stores = scene.Host.Services.Get<ProfileStores>();
+        int breed = stores.Protected.GetInt(Keys.HorseBreed);
+        int coat = stores.Protected.GetInt(Keys.HorseColour);
+        bool foal = breed >= 6;
+        menu.AdultList.SetActive(!foal);
+        menu.FoalList.SetActive(foal);
+        menu.BreedCoatSelect(breed, coat);
+    }
+
+    /// <summary>The two fades between menu cameras, on a canvas under the panels so only the view darkens.</summary>
+    private static (AlphaTween FadeIn, AlphaTween ChangeFade) Fades(Scene scene)
+    {
+        GameObject canvas = UiBuilder.Canvas(scene, "FadeCanvas", sortOrder: -1);
+        var fadeIn = new GameObject("FadeIn", canvas);
+        fadeIn.AddComponent(new Image { Stretch = 0f, Colour = Colour.Black, Alpha = 0f });
+        AlphaTween a = fadeIn.AddComponent(new AlphaTween { From = 0f, To = 1f, Duration = 0.25f });
+        var change = new GameObject("ChangeFade", canvas);
+        change.AddComponent(new Image { Stretch = 0f, Colour = Colour.Black, Alpha = 0f });
+        AlphaTween b = change.AddComponent(new AlphaTween { From = 1f, To = 0f, Duration = 0.45f });
+        return (a, b);
+    }
 }

@@ -1,0 +1,150 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Services;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse;
+using Brindlewood.Game.Ui;
+using Brindlewood.Game.Ui.Menu;
+
+namespace Brindlewood.Game.Economy;
+
+/// <summary>
+/// The horse shop: sells the breeds and coats the story has not unlocked yet, for horseshoes or
+/// gems, from the menu's lock panel. The pegasus is only offered once its trailer was opened.
+/// A refused purchase changes no key and no balance.
+/// </summary>
+public sealed class BuyHorses : Component
+{
+    /// <summary>Children 1..5 of the purchase panel are its five elements; 4 is the level marker, 5 the purchase marker.</summary>
+    public const int FirstElement = 1;
+    public const int LastElement = 5;
+    public const int LevelMarkerChild = 4;
+    public const int PurchaseMarkerChild = 5;
+
+    /// <summary>The reaction to a refused purchase waits a moment, like every refused spending.</summary>
+    public const float NotEnoughDelay = 0.5f;
+
+    /// <summary>The 20 prices in shop order, set when the shop starts.</summary>
+    public int[] priceTable = [];
+
+    // Scene references.
+    public GameObject PurchasePanel { get; set; } = null!;
+
+    public Label PriceLabel { get; set; } = null!;
+
+    public GameObject TrailerPrompt { get; set; } = null!;
+
+    public DialogBox Dialog { get; set; } = null!;
+
+    public MenuController Menu { get; set; } = null!;
+
+    public GUITransition Transitions { get; set; } = null!;
+
+    public BuyHorseshoes CurrencyScreen { get; set; } = null!;
+
+    /// <summary>The object that logs purchases as app events (it answers "HorseBuyLog"); optional.</summary>
+    public GameObject? BuyLogReceiver { get; set; }
+
+    private ProfileStores Stores => Services.Get<ProfileStores>();
+
+    private int SelectedBreed => Stores.Protected.GetInt(Keys.HorseBreed);
+
+    private int SelectedCoat => Stores.Protected.GetInt(Keys.HorseColour);
+
+    protected override void Awake() => priceTable = HorseCatalogue.ShopPriceTable.Select(p => p.Amount).ToArray();
+
+    /// <summary>Shows the price of the selected breed and coat, or the trailer prompt for the pegasus.</summary>
+    public void UpdateHorseBuy()
+    {
+        TrailerPrompt.SetActive(false);
+        SetElements(true);
+        int row = HorseCatalogue.LockableIndex(SelectedBreed, SelectedCoat);
+        if (row >= 0 && row < priceTable.Length)
+        {
+            PriceLabel.Text = priceTable[row].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (NeedsTrailer(SelectedBreed, SelectedCoat))
+        {
+            if (Stores.Prefs.HasKey(Keys.PegasusTrailerWatched))
+            {
+                PurchasePanel.GetChild(LevelMarkerChild).SetActive(false);
+            }
+            else
+            {
+                TrailerPrompt.SetActive(true);
+                SetElements(false);
+            }
+        }
+    }
+
+    /// <summary>The buy button: buys the selected breed and coat if the balance of its currency covers the price.</summary>
+    public void BuyHorseAttempt()
+    {
+        int breed = SelectedBreed;
+        int coat = SelectedCoat;
+        int row = HorseCatalogue.LockableIndex(breed, coat);
+        if (HorseCatalogue.LockableCoat(row) is not { } entry || Keys.CoatUnlock(breed, coat) is not { } key || row >= priceTable.Length)
+        {
+            return;
+        }
+
+        if (NeedsTrailer(breed, coat) && !Stores.Prefs.HasKey(Keys.PegasusTrailerWatched))
+        {
+            Stores.Prefs.SetInt(Keys.PegasusTrailerWatched, 1);
+            UpdateHorseBuy();
+            Services.Get<IBrowserService>().OpenUrl(MenuLinks.PegasusTrailer);
+            return;
+        }
+
+        var price = new ShopPrice(priceTable[row], entry.Price!.Currency);
+        if (Wallet.Balance(Stores, price.Currency) < price.Amount)
+        {
+            CancelInvoke(nameof(NotEnough));
+            Invoke(nameof(NotEnough), NotEnoughDelay);
+            return;
+        }
+
+        Stores.Protected.SetInt(key, 1);
+        Wallet.TrySpend(Stores, price);
+        Menu.BreedCoatSelect(breed, coat);
+        UpdateHorseBuy();
+        BuyLogReceiver?.SendMessage("HorseBuyLog", entry.ShopLogCode);
+    }
+
+    /// <summary>
+    /// On phones: to the currency screen, on the page of the currency the locked coat is priced
+    /// in. On desktop builds: a dialog.
+    /// </summary>
+    public void NotEnough()
+    {
+        if (Services.Get<IPlatformInfo>().IsDesktop())
+        {
+            Dialog.DialogShow(ShopTexts.OkLayout, ShopTexts.DialogPicture, ShopTexts.Sorry, ShopTexts.NotEnoughHeading, ShopTexts.NotEnoughBody);
+            return;
+        }
+
+        Transitions.Trans(3, 9);
+        Menu.CheckLocksForce();
+        CurrencyScreen.UpdateHorseShoesBuyScreen();
+        CurrencyScreen.UpdateGemsBuyScreen();
+        if (PurchasePanel.GetChild(LevelMarkerChild).ActiveSelf)
+        {
+            CurrencyScreen.SelectHorseshoes();
+        }
+        else if (PurchasePanel.GetChild(PurchaseMarkerChild).ActiveSelf)
+        {
+            CurrencyScreen.SelectGems();
+        }
+    }
+
+    private static bool NeedsTrailer(int breed, int coat) => HorseCatalogue.Coat(breed, coat)?.ShopNeedsTrailer == true;
+
+    private void SetElements(bool shown)
+    {
+        for (int i = FirstElement; i <= LastElement && i < PurchasePanel.ChildCount; i++)
+        {
+            PurchasePanel.GetChild(i).SetActive(shown);
+        }
+    }
+}

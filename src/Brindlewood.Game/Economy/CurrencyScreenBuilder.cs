@@ -1,0 +1,49 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Ui;
+
+namespace Brindlewood.Game.Economy;
+
+/// <summary>The parts of a built currency screen that its component needs.</summary>
+public sealed record CurrencyScreenParts(
+    GameObject Panel,
+    GameObject HorseshoePage,
+    GameObject GemPage,
+    Label HorseshoeLabel,
+    Label GemLabel,
+    Label AdsRemainingLabel);
+
+/// <summary>Lays out the currency screen: two tabs, the horseshoe page (with the advert button) and the gem page.</summary>
+public static class CurrencyScreenBuilder
+{
+    public static CurrencyScreenParts Build(SceneInterface ui, int group, Vector2 hiddenShift, Func<Button, Button> add)
+    {
+        Image panel = SceneKit.GroupPanel(ui, group, "CurrencyPanel", UiBuilder.Centre, new Vector2(0, 50), new Vector2(720, 470), hiddenShift);
+        GameObject p = panel.GameObject;
+        add(UiBuilder.Button(p, "HorseshoesTab", "Horseshoes", UiBuilder.Top, new Vector2(-130, 46), new Vector2(240, 56), UiStyle.Saddle));
+        add(UiBuilder.Button(p, "GemsTab", "Gems", UiBuilder.Top, new Vector2(130, 46), new Vector2(240, 56), UiStyle.Sky));
+
+        GameObject shoes = UiBuilder.Group(p, "HorseshoePage", UiBuilder.Top, new Vector2(0, 245), new Vector2(680, 300));
+        Icon(shoes, "icon/horseshoe", new Vector2(-110, 40), 84);
+        Label shoeCount = UiBuilder.Label(shoes, "Balance", "", UiBuilder.Top, new Vector2(40, 40), new Vector2(200, 70), 54, UiStyle.Ink, TextAlignment.Left);
+        shoeCount.Bold = true;
+        UiBuilder.Label(shoes, "About", "Earn Horseshoes by completing quests in the worlds.", UiBuilder.Top, new Vector2(0, 118), new Vector2(620, 40), 26, UiStyle.InkSoft);
+        add(UiBuilder.Button(shoes, "WatchAd", "Watch Ad", UiBuilder.Top, new Vector2(0, 190), new Vector2(240, 64), UiStyle.Leaf));
+        Label ads = UiBuilder.Label(shoes, "AdsRemaining", "", UiBuilder.Top, new Vector2(0, 250), new Vector2(600, 36), 24, UiStyle.InkSoft);
+
+        GameObject gems = UiBuilder.Group(p, "GemPage", UiBuilder.Top, new Vector2(0, 245), new Vector2(680, 300));
+        Icon(gems, "icon/gem", new Vector2(-110, 40), 80);
+        Label gemCount = UiBuilder.Label(gems, "Balance", "", UiBuilder.Top, new Vector2(40, 40), new Vector2(200, 70), 54, UiStyle.Ink, TextAlignment.Left);
+        gemCount.Bold = true;
+        UiBuilder.Label(gems, "About", "Gems unlock actions, areas and rare horses early.", UiBuilder.Top, new Vector2(0, 118), new Vector2(620, 40), 26, UiStyle.InkSoft);
+        gems.SetActive(false);
+
+        add(UiBuilder.Button(p, "CurrencyBack", "Back", UiBuilder.Bottom, new Vector2(0, -44), new Vector2(200, 60), UiStyle.InkSoft));
+        return new CurrencyScreenParts(p, shoes, gems, shoeCount, gemCount, ads);
+    }
+
+    private static void Icon(GameObject parent, string sprite, Vector2 offset, float size) =>
+        new GameObject(sprite.Replace('/', '-'), parent).AddComponent(new Image { Anchor = UiBuilder.Top, Offset = offset, Size = new Vector2(size, size), Sprite = sprite });
+}

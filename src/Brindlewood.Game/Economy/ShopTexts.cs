@@ -1,0 +1,18 @@
+namespace Brindlewood.Game.Economy;
+
+/// <summary>What the shops say, in one place.</summary>
+public static class ShopTexts
+{
+    public const string Sorry = "Sorry!";
+    public const string NotEnoughHeading = "Not enough!";
+    public const string NotEnoughBody = "You don't have enough to buy this horse yet.\nHorseshoes are earned by completing quests.";
+    public const string TooManyAdsHeading = "Too many ads today!";
+    public const string TooManyAdsBody = "Come back tomorrow for more.";
+    public const string AdsRemainingSuffix = " Ads Remaining Today.";
+
+    /// <summary>The picture the shop's dialogs show (the horse).</summary>
+    public const int DialogPicture = 3;
+
+    /// <summary>The dialog layout with a single OK button.</summary>
+    public const int OkLayout = 2;
+}
