@@ -5,6 +5,8 @@ using Brindlewood.Engine.Time;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Platform;
+using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
 
 namespace Brindlewood.Game;
@@ -38,6 +40,14 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
         host.Services.Register<INetworkService>(new OfflineNetworkService());
+        var socialKit = new ProfileSocialKit(options.DataDirectory, frontEnd.Browser, TimeProvider.System, frontEnd.Log);
+        host.Services.Register<ISocialKit>(socialKit);
+        if (host.Services.TryGet<DumpContributors>() is null)
+        {
+            host.Services.Register(new DumpContributors());
+        }
+
+        host.Services.Get<DumpContributors>().All.Add(new AppEventsDump(socialKit));
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));
 
