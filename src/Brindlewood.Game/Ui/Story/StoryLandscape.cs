@@ -16,13 +16,13 @@ public static class StoryLandscape
         GameObject root = scene.CreateObject("Landscape");
 
         var ground = new GameObject("Ground", root);
-        ground.Transform.LocalScale = new Vector3(260f, 1f, 260f);
+        ground.Transform.LocalScale = new Vector3(26f, 1f, 26f);
         ground.Transform.Position = new Vector3(0f, 0f, 20f);
         ground.AddComponent(new MeshRenderer { MeshName = "plane", Materials = ["Grass"] });
 
         var pond = new GameObject("Pond", root);
         pond.Transform.Position = new Vector3(2f, 0.04f, 28f);
-        pond.Transform.LocalScale = new Vector3(18f, 1f, 12f);
+        pond.Transform.LocalScale = new Vector3(1.8f, 1f, 1.2f);
         pond.AddComponent(new MeshRenderer { MeshName = "plane", Materials = ["Water"] });
 
         GameObject fences = new("Fences", root);

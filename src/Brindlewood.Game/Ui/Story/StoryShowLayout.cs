@@ -32,7 +32,7 @@ public static class StoryShowLayout
     public static readonly StoryShot[] Shots =
     [
         new(new Vector3(-4f, 12f, -34f), new Vector3(4f, 1f, 24f), 55f),
-        new(new Vector3(-21f, 1.8f, -11f), Vector3.Zero, 45f, AimsAtHorse: true),
+        new(new Vector3(-12f, 1.6f, 5f), Vector3.Zero, 45f, AimsAtHorse: true),
         new(Vector3.Zero, Vector3.Zero, 50f, AimsAtHorse: true, Follow: new Vector3(5f, 1.9f, -2.5f)),
         new(new Vector3(10f, 0.9f, 22f), Vector3.Zero, 50f, AimsAtHorse: true),
         new(new Vector3(-34f, 16f, 62f), Vector3.Zero, 48f, AimsAtHorse: true),
