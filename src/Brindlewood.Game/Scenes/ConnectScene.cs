@@ -31,7 +31,8 @@ public static class ConnectScene
         musicObject.AddComponent<MusicToggle>();
         AudioSource lockSound = new GameObject("Lock", sounds).AddComponent(new AudioSource { Clip = "fx/lock", ClipLength = 0.4f });
 
-        GameObject appEvents = scene.CreateObject("FacebookController");
+        GameObject appEvents = Ui.Sharing.FacebookInstaller.Install(scene, ui).GameObject;
+        Ui.Rating.RatingInstaller.Install(scene, ui);
 
         GameObject controllerObject = scene.CreateObject(MenuController.ObjectName);
         controllerObject.Tag = MenuController.ObjectName;

@@ -34,6 +34,7 @@ public static class WorldScene
         Online.World.WorldSessionInstaller.Install(scene, ui, controller);
         Horse.Cameras.WorldCamerasInstaller.Install(scene, hudRoot, scene.FindWithTag("Spawnpoint1")?.Transform.Position ?? Vector3.Zero,
             touchOnly: scene.FindObjectsWithTag("Joystick").ToArray());
+        Ui.Sharing.FacebookInstaller.Install(scene, ui);
 
         Image leaving = UiBuilder.Panel(ui.Canvas, "LeavingOverlay", UiBuilder.Centre, Vector2.Zero, new Vector2(4000, 2000), Colour.Hex("#000000b0"), 0);
         UiBuilder.Label(leaving.GameObject, "Text", "Riding home...", UiBuilder.Centre, Vector2.Zero, new Vector2(800, 80), 48, UiStyle.PanelCream);
