@@ -92,8 +92,11 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
                 throw new ScriptException(line.Number, "screenshot needs a FILE");
             }
 
-            // The frame as a player sees it: draw one more frame and save it.
-            pending = line.Arguments[0].Value;
+            // The frame as a player sees it: draw one more frame and save it. A relative name goes
+            // beside the run's final screenshot, so one folder holds all the pictures of a run.
+            string name = line.Arguments[0].Value;
+            string? folder = finalScreenshot is null ? null : Path.GetDirectoryName(Path.GetFullPath(finalScreenshot));
+            pending = Path.IsPathRooted(name) || folder is null ? name : Path.Combine(folder, name);
             runner.StepFrames(1);
         };
         painter.SyncScreen(host);
