@@ -85,7 +85,7 @@ public static class Main2World
         ],
         Jumps =
         [
-            new("log", 30, 10, 20), new("log", -5, -45, 80), new("jump", 40, -30, 50),
+            new("log", 30, 10, 20), new("log", -5, -45, 80), new("jump", 46, -48, 50),
             new("jump", 68, -5, 120), new("log", 15, 45, 0), new("jump", 35, -75, 160),
         ],
         Teleports =
