@@ -91,8 +91,8 @@ internal sealed partial class LandscapeBuilder
                 {
                     var wing = new GameObject("Wing", o);
                     wing.Transform.Position = GroundBeside(o, new Vector3(side * (b.Width / 2f + 1f + i * 2f), 0f, 0f));
-                    wing.AddComponent(new MeshRenderer { MeshName = "fence" });
-                    AddShape(wing, SceneryKinds.ShapeOf("fence"));
+                    wing.AddComponent(new MeshRenderer { MeshName = "rail" });
+                    AddShape(wing, SceneryKinds.ShapeOf("rail"));
                 }
             }
 

@@ -31,7 +31,7 @@ internal sealed partial class LandscapeBuilder
                 () => InCircle(random, grove.X, grove.Z, grove.Radius), margin: 2.5f, maxSlope: 0.75f);
         }
 
-        string[] looseKinds = ["tree", "oak", "pine"];
+        string[] looseKinds = ["oak", "pine"];
         for (int i = 0; i < table.LooseTrees; i++)
         {
             Scatter(trees, looseKinds[i % looseKinds.Length], random, 1, 0.8f, 1.3f, () => Anywhere(random), margin: 3f, maxSlope: 0.75f);
@@ -61,7 +61,7 @@ internal sealed partial class LandscapeBuilder
                         continue;
                     }
 
-                    Place(fences, $"Fence{++n}", new Prop("fence", at.X, at.Y, yaw));
+                    Place(fences, $"Fence{++n}", new Prop("rail", at.X, at.Y, yaw));
                 }
             }
         }

@@ -7,7 +7,7 @@ public static class Layout
 {
     public static Vector2 P(float x, float z) => new(x, z);
 
-    /// <summary>Fence sections (2 long) from one point to another.</summary>
+    /// <summary>Rail fence sections (2 long) from one point to another.</summary>
     public static IEnumerable<Prop> FenceLine(float x0, float z0, float x1, float z1)
     {
         var a = new Vector2(x0, z0);
@@ -19,7 +19,7 @@ public static class Layout
         for (int i = 0; i < sections; i++)
         {
             Vector2 at = a + (b - a) * ((i + 0.5f) / sections);
-            yield return new Prop("fence", at.X, at.Y, yaw);
+            yield return new Prop("rail", at.X, at.Y, yaw);
         }
     }
 

@@ -109,9 +109,9 @@ public static class Main1World
         ],
         Groves =
         [
-            new("oak", -40, 38, 22, 30), new("tree", 62, 62, 28, 40), new("pine", 60, 150, 45, 55),
-            new("pine", -135, 80, 40, 50), new("tree", 140, -60, 30, 35), new("oak", -125, -150, 30, 25),
-            new("tree", 10, -140, 30, 30), new("pine", -35, 160, 25, 25), new("oak", 165, 110, 30, 25),
+            new("oak", -40, 38, 22, 30), new("oak", 62, 62, 28, 40), new("pine", 60, 150, 45, 55),
+            new("pine", -135, 80, 40, 50), new("oak", 140, -60, 30, 35), new("oak", -125, -150, 30, 25),
+            new("oak", 10, -140, 30, 30), new("pine", -35, 160, 25, 25), new("oak", 165, 110, 30, 25),
         ],
         Clearings = [new(22, -6, 10, 0), new(-93.6f, 30, 18, 0)],
         LooseTrees = 140,

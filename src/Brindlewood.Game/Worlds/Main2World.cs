@@ -120,8 +120,8 @@ public static class Main2World
         Groves =
         [
             new("pine", -40, 140, 40, 50), new("pine", 45, 145, 40, 50), new("oak", -110, 60, 35, 40),
-            new("tree", 70, 40, 20, 18), new("pine", 150, -50, 35, 40), new("tree", -90, -120, 40, 35),
-            new("oak", 100, -150, 30, 25), new("tree", -20, -150, 30, 30), new("pine", 150, 150, 35, 30),
+            new("oak", 70, 40, 20, 18), new("pine", 150, -50, 35, 40), new("oak", -90, -120, 40, 35),
+            new("oak", 100, -150, 30, 25), new("oak", -20, -150, 30, 30), new("pine", 150, 150, 35, 30),
         ],
         Clearings = [new(32, -26, 10, 0), new(-53.3f, 0, 16, 0), new(0, 96, 30, 0), new(90, 30, 24, 0), new(62, 72, 12, 0)],
         LooseTrees = 140,

@@ -47,6 +47,7 @@ public static class SceneryKinds
         ["cave"] = (SceneryShape.Nothing, true),
         ["cliff"] = (SceneryShape.Box(14f, 12f, 4f), true),
         ["fence"] = (SceneryShape.Box(2f, 1.1f, 0.2f), true),
+        ["rail"] = (SceneryShape.Box(2f, 1.1f, 0.2f), true),
         ["sign"] = (SceneryShape.Nothing, true),
         ["bush"] = (SceneryShape.Nothing, true),
         ["hay"] = (SceneryShape.Nothing, true),

@@ -68,6 +68,41 @@ internal static class FeatureModels
         return new MeshModel([new MeshPart(post, "Wood"), new MeshPart(board, "Fence")]);
     }
 
+    /// <summary>
+    /// A rail fence section 2 long along X: one post (the next section brings the other) and two
+    /// rails without end caps, a third of the vertices of a boxed fence.
+    /// </summary>
+    public static MeshModel Rail()
+    {
+        var m = new MeshData();
+        OpenBox(m, new Vector3(-1f, 0.55f, 0), new Vector3(0.14f, 1.1f, 0.14f), Shade(0.85f), top: true);
+        foreach (float y in new[] { 0.45f, 0.9f })
+        {
+            OpenBox(m, new Vector3(0, y, 0), new Vector3(2f, 0.12f, 0.06f), Shade(1f), top: false, alongX: true);
+        }
+
+        return new MeshModel(m, "Wood");
+    }
+
+    /// <summary>A box without its bottom (and, along X, without its ends): faces nobody sees are left out.</summary>
+    private static void OpenBox(MeshData m, Vector3 c, Vector3 size, Color colour, bool top, bool alongX = false)
+    {
+        Vector3 h = size / 2f;
+        Vector3 P(float x, float y, float z) => c + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        PrimitiveMeshes.OutwardFacet(m, c, colour, P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1));
+        PrimitiveMeshes.OutwardFacet(m, c, colour, P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1));
+        if (!alongX)
+        {
+            PrimitiveMeshes.OutwardFacet(m, c, colour, P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1));
+            PrimitiveMeshes.OutwardFacet(m, c, colour, P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1));
+        }
+
+        if (top || alongX)
+        {
+            PrimitiveMeshes.OutwardFacet(m, c, colour, P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1));
+        }
+    }
+
     /// <summary>A round hay bale lying on its side, about 1.3 high.</summary>
     public static MeshModel Hay()
     {

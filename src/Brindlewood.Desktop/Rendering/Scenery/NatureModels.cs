@@ -22,8 +22,7 @@ internal static class NatureModels
     {
         MeshData trunk = PrimitiveMeshes.Frustum(Vector3.Zero, 0.3f, 0.18f, 2.2f, 5, Shade(0.85f));
         var crown = new MeshData();
-        Blob(crown, new Vector3(0, 3.1f, 0), new Vector3(1.9f, 1.5f, 1.8f), 6, 4, Shade(1f));
-        Blob(crown, new Vector3(0.8f, 2.5f, 0.5f), new Vector3(1.1f, 0.9f, 1.1f), 5, 3, Shade(0.88f), 30f);
+        Blob(crown, new Vector3(0, 3.1f, 0), new Vector3(1.9f, 1.6f, 1.8f), 6, 3, Shade(1f));
         return new MeshModel([new MeshPart(trunk, "Bark"), new MeshPart(crown, "Leaves")]);
     }
 

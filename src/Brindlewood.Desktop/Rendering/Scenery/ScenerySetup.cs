@@ -30,6 +30,7 @@ internal static class ScenerySetup
         ["cave"] = BuildingModels.Cave,
         ["bridge"] = FeatureModels.Bridge,
         ["gate"] = FeatureModels.Gate,
+        ["rail"] = FeatureModels.Rail,
         ["sign"] = FeatureModels.Sign,
         ["hay"] = FeatureModels.Hay,
         ["log"] = FeatureModels.Log,

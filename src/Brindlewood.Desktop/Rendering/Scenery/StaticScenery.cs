@@ -14,10 +14,18 @@ namespace Brindlewood.Desktop.Rendering.Scenery;
 internal sealed class StaticScenery(GpuMeshes meshes, MaterialLibrary materials) : IDisposable
 {
     /// <summary>Side of the ground squares merged together.</summary>
-    public const float CellSize = 64f;
+    public const float CellSize = 40f;
+
+    /// <summary>Small things (flowers, pebbles, bushes) are not drawn beyond this: in the haze nobody misses them.</summary>
+    public const float DetailDistance = 110f;
+
+    /// <summary>A model this small (bounding radius times scale) counts as detail.</summary>
+    public const float DetailRadius = 1.6f;
 
     /// <summary>Models up to this many vertices are merged; bigger ones are drawn part by part.</summary>
     public const int MergeLimit = 4000;
+
+    private const string Baked = "(baked)";
 
     private readonly List<Batch> batches = new();
     private readonly List<BigPart> bigParts = new();
@@ -40,10 +48,11 @@ internal sealed class StaticScenery(GpuMeshes meshes, MaterialLibrary materials)
         {
             if (batch.Changed())
             {
-                batch.Merge(meshes.Catalogue, materials);
+                batch.Merge(meshes.Catalogue);
             }
 
-            if (batch.Mesh is { } mesh && view.MaySee(batch.Centre, batch.Radius))
+            bool tooFar = batch.DetailOnly && view.DistanceTo(batch.Centre) - batch.Radius > DetailDistance;
+            if (batch.Mesh is { } mesh && !tooFar && view.MaySee(batch.Centre, batch.Radius))
             {
                 draw(mesh, Matrix4x4.Identity, batch.Look);
                 LastDrawCalls++;
@@ -89,18 +98,25 @@ internal sealed class StaticScenery(GpuMeshes meshes, MaterialLibrary materials)
             }
 
             Vector3 at = renderer.GameObject.Transform.Position;
+            bool detail = model.Parts.Max(p => Bounds(p.Data.Positions).Radius) * MaxScale(renderer.GameObject.Transform.WorldMatrix) < DetailRadius;
             var cell = ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
             for (int part = 0; part < model.Parts.Count; part++)
             {
                 string material = MaterialOf(renderer, model, part);
-                if (!byKey.TryGetValue((cell.Item1, cell.Item2, material), out Batch? batch))
+                MaterialLook look = materials.Look(material);
+                // Matte looks are baked into the vertex colours, so a square draws in one call;
+                // shiny ones keep their own batch for the highlight.
+                bool baked = look.Shine <= 0f && !look.IsTransparent;
+                string group = baked ? Baked : material;
+                var key = (cell.Item1 * 2 + (detail ? 1 : 0), cell.Item2, group);
+                if (!byKey.TryGetValue(key, out Batch? batch))
                 {
-                    batch = new Batch(material, materials.Look(material));
-                    byKey[(cell.Item1, cell.Item2, material)] = batch;
+                    batch = new Batch(group, baked ? new MaterialLook(Vector4.One) : look) { DetailOnly = detail };
+                    byKey[key] = batch;
                     batches.Add(batch);
                 }
 
-                batch.Members.Add((renderer, part));
+                batch.Members.Add((renderer, part, baked ? look.Colour : Vector4.One));
             }
         }
     }
@@ -163,9 +179,13 @@ internal sealed class StaticScenery(GpuMeshes meshes, MaterialLibrary materials)
     {
         private bool[] shown = [];
 
-        public List<(MeshRenderer Renderer, int Part)> Members { get; } = new();
+        /// <summary>The merged parts, each with the colour baked into its vertices.</summary>
+        public List<(MeshRenderer Renderer, int Part, Vector4 Colour)> Members { get; } = new();
 
         public MaterialLook Look { get; } = look;
+
+        /// <summary>Holds only small things, which are left out at a distance.</summary>
+        public bool DetailOnly { get; init; }
 
         public Mesh? Mesh { get; private set; }
 
@@ -192,14 +212,14 @@ internal sealed class StaticScenery(GpuMeshes meshes, MaterialLibrary materials)
             return false;
         }
 
-        public void Merge(MeshCatalogue catalogue, MaterialLibrary materials)
+        public void Merge(MeshCatalogue catalogue)
         {
             Unload();
             shown = Members.Select(m => Visible(m.Renderer)).ToArray();
             var merged = new MeshData();
             for (int i = 0; i < Members.Count; i++)
             {
-                (MeshRenderer renderer, int part) = Members[i];
+                (MeshRenderer renderer, int part, Vector4 colour) = Members[i];
                 if (!shown[i] || catalogue.Find(renderer.MeshName) is not { } model)
                 {
                     continue;
@@ -214,13 +234,13 @@ internal sealed class StaticScenery(GpuMeshes meshes, MaterialLibrary materials)
 
                 int start = merged.VertexCount;
                 merged.Append(data, renderer.GameObject.Transform.WorldMatrix);
-                Vector4 tint = renderer.Tint;
+                Vector4 tint = renderer.Tint * colour;
                 if (tint != Vector4.One)
                 {
                     for (int v = start; v < merged.VertexCount; v++)
                     {
                         Color c = merged.Colours[v];
-                        merged.Colours[v] = new Color((byte)(c.R * tint.X), (byte)(c.G * tint.Y), (byte)(c.B * tint.Z), c.A);
+                        merged.Colours[v] = new Color((byte)Math.Min(255f, c.R * tint.X), (byte)Math.Min(255f, c.G * tint.Y), (byte)Math.Min(255f, c.B * tint.Z), c.A);
                     }
                 }
             }

@@ -16,9 +16,12 @@ internal static class TerrainMeshProvider
     public const string Prefix = "terrain/";
     public const string Material = "Terrain";
 
-    /// <summary>Every 2nd sample, in 32-cell chunks: a 257-sample terrain is 4 x 4 chunks, 32k triangles.</summary>
+    /// <summary>
+    /// Every 2nd sample, in 16-cell chunks: a 257-sample terrain is 8 x 8 chunks of 17 x 17
+    /// vertices, 32k triangles in all, of which only the chunks in view are drawn.
+    /// </summary>
     public const int Step = 2;
-    public const int CellsPerChunk = 32;
+    public const int CellsPerChunk = 16;
 
     public static void Register(MeshCatalogue catalogue, MaterialLibrary materials, Func<Scene?> activeScene)
     {
