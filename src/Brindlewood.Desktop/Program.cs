@@ -1,6 +1,7 @@
 using Brindlewood.Desktop.App;
 using Brindlewood.Desktop.Platform;
 using Brindlewood.Desktop.Rendering;
+using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Desktop.Showcase;
 using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Core;
@@ -70,9 +71,12 @@ internal static class Program
                 ? ShowcaseScene.CreateHost(log, options.Platform, gallery, browser)
                 : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log));
             var window = new GameWindow(settings, log);
+            var catalogue = new MeshCatalogue();
+            var materials = new MaterialLibrary();
+            ScenerySetup.Register(catalogue, materials, () => host.ActiveScene);
             int code = options.ScriptPath is { } script
-                ? window.RunScript(host, script, options.ScreenshotPath, gallery, new MeshCatalogue(), new MaterialLibrary())
-                : window.Run(host, gallery, new MeshCatalogue(), new MaterialLibrary());
+                ? window.RunScript(host, script, options.ScreenshotPath, gallery, catalogue, materials)
+                : window.Run(host, gallery, catalogue, materials);
             host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();
             return code;
         }

@@ -52,7 +52,7 @@ internal sealed unsafe class GpuMeshes(MeshCatalogue catalogue) : IDisposable
         return new GpuModel(meshes, model.Parts.Select(p => p.DefaultMaterial).ToArray(), model.VertexCount);
     }
 
-    private static Mesh Upload(MeshData data)
+    internal static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.VertexCount, data.TriangleCount);
         mesh.AllocVertices();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
+using Brindlewood.Desktop.Rendering.Scenery;
 using Raylib_cs;
 using Camera = Brindlewood.Engine.Rendering.Camera;
 using Transform = Brindlewood.Engine.Core.Transform;
@@ -22,12 +23,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly IDiagnosticLog log;
     private readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<(float Distance, Matrix4x4 Model, Mesh Mesh, MaterialLook Look, Vector4 Tint)> seeThrough = new();
+    private readonly List<MeshRenderer> statics = new();
+    private readonly StaticScenery staticScenery;
 
     public SceneRenderer(MeshCatalogue catalogue, MaterialLibrary materials, IDiagnosticLog log)
     {
         this.materials = materials;
         this.log = log;
         meshes = new GpuMeshes(catalogue);
+        staticScenery = new StaticScenery(meshes, materials);
         if (!shader.IsReady)
         {
             log.Error("The world shader didn't compile; the world is drawn with raylib's default shader.");
@@ -54,7 +58,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetScene(Lighting, view.Position);
         Raylib.BeginMode3D(view);
-        DrawRenderers(scene, view.Position);
+        Transform eye = camera.GameObject.Transform;
+        var frustum = new ViewFrustum(eye.Position, eye.Forward, eye.Right, eye.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
+        DrawRenderers(scene, view.Position, frustum);
         Raylib.EndMode3D();
 
         if (camera.Fade > 0f)
@@ -65,6 +71,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        staticScenery.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -80,11 +87,19 @@ internal sealed class SceneRenderer : IDisposable
             camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    private void DrawRenderers(Scene scene, Vector3 glEye)
+    private void DrawRenderers(Scene scene, Vector3 glEye, in ViewFrustum frustum)
     {
         seeThrough.Clear();
-        foreach (MeshRenderer renderer in scene.FindObjectsOfType<MeshRenderer>())
+        statics.Clear();
+        foreach (MeshRenderer renderer in scene.AllObjects().SelectMany(o => o.Components).OfType<MeshRenderer>())
         {
+            // Static scenery is merged and drawn by the static batches, hidden or not.
+            if (renderer.IsStatic && !renderer.IsDestroyed)
+            {
+                statics.Add(renderer);
+                continue;
+            }
+
             if (!renderer.IsActiveAndEnabled || renderer.Tint.W <= 0f)
             {
                 continue;
@@ -119,6 +134,8 @@ internal sealed class SceneRenderer : IDisposable
                 DrawMesh(model.Meshes[part], glModel, look, renderer.Tint);
             }
         }
+
+        staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
 
         if (seeThrough.Count > 0)
         {

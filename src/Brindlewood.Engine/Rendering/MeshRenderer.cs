@@ -18,6 +18,13 @@ public sealed class MeshRenderer : Component
     /// <summary>Colour multiplied into the materials (RGBA, 0..1).</summary>
     public Vector4 Tint { get; set; } = Vector4.One;
 
+    /// <summary>
+    /// Scenery that never moves, changes mesh or changes look once the scene is built (trees, rocks,
+    /// houses). The front end may merge such renderers with their neighbours into one draw; hiding
+    /// the object still hides it.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     public string Material
     {
         get => Materials.Length > 0 ? Materials[0] : "";

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Ui;
+using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Scenes;
 
@@ -14,13 +14,58 @@ public enum WorldLook
     Falls,
 }
 
-/// <summary>A world scene: the landscape, the camera, the game-wide controls and the riding HUD.</summary>
+/// <summary>What a world scene has once its landscape and game-wide controls are built; installers add to it.</summary>
+public sealed record WorldSetup(
+    Scene Scene,
+    WorldTable Table,
+    Landscape Landscape,
+    SceneInterface Ui,
+    GameController Controller,
+    GameObject HudRoot);
+
+/// <summary>
+/// A world scene, built in three steps: the landscape from the world's table, then the game-wide
+/// controls (GameController, the HUD bar, the leaving overlay, the sounds), then the installers
+/// that bring in the horse, the HUD, the cameras and the rest, each in its own file.
+/// </summary>
 public static class WorldScene
 {
+    /// <summary>
+    /// The installers, run in this order after the controls exist. Each takes the world's setup and
+    /// adds its own objects and wiring. Add new ones at the end unless an order is needed.
+    /// </summary>
+    public static readonly IReadOnlyList<Action<WorldSetup>> Installers =
+    [
+        // The HUD, the world session and the player's horse.
+        w => Online.World.WorldSessionInstaller.Install(w.Scene, w.Ui, w.Controller),
+        // The main camera rig, the view switch and the desktop's hiding of touch-only controls.
+        w => Horse.Cameras.WorldCamerasInstaller.Install(w.Scene, w.HudRoot, w.Landscape.Spawnpoint.Transform.Position,
+            touchOnly: w.Scene.FindObjectsWithTag("Joystick").ToArray()),
+        // The world's food spots, jumps, teleports, no-landing zones and pass-through obstacles.
+        Horse.Interactions.WorldInteractionsInstaller.Install,
+        // The social-network link (app events).
+        w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
+    ];
+
     public static void Build(Scene scene, WorldLook look)
     {
-        BuildLandscape(scene, look);
+        WorldTable table = look == WorldLook.Meadows ? Main1World.Table : Main2World.Table;
 
+        // 1. The landscape.
+        Landscape landscape = WorldLandscape.Build(scene, table);
+
+        // 2. The game-wide controls.
+        WorldSetup setup = BuildControls(scene, table, landscape);
+
+        // 3. The installers.
+        foreach (Action<WorldSetup> install in Installers)
+        {
+            install(setup);
+        }
+    }
+
+    private static WorldSetup BuildControls(Scene scene, WorldTable table, Landscape landscape)
+    {
         SceneInterface ui = SceneKit.Interface(scene);
         GameObject hudRoot = UiBuilder.Fill(ui.Canvas, "HUD");
 
@@ -30,11 +75,6 @@ public static class WorldScene
         controller.Transitions = ui.Transitions;
         controller.Dialog = ui.Dialog;
         controller.InterfaceRoot = hudRoot;
-        // The riding systems, each installed by its own subsystem.
-        Online.World.WorldSessionInstaller.Install(scene, ui, controller);
-        Horse.Cameras.WorldCamerasInstaller.Install(scene, hudRoot, scene.FindWithTag("Spawnpoint1")?.Transform.Position ?? Vector3.Zero,
-            touchOnly: scene.FindObjectsWithTag("Joystick").ToArray());
-        Ui.Sharing.FacebookInstaller.Install(scene, ui);
 
         Image leaving = UiBuilder.Panel(ui.Canvas, "LeavingOverlay", UiBuilder.Centre, Vector2.Zero, new Vector2(4000, 2000), Colour.Hex("#000000b0"), 0);
         UiBuilder.Label(leaving.GameObject, "Text", "Riding home...", UiBuilder.Centre, Vector2.Zero, new Vector2(800, 80), 48, UiStyle.PanelCream);
@@ -45,47 +85,9 @@ public static class WorldScene
         controller.ShutterSound = new GameObject("Shutter", sounds).AddComponent(new AudioSource { Clip = "fx/shutter", ClipLength = 0.3f });
         controller.EatSound = new GameObject("Eat", sounds).AddComponent(new AudioSource { Clip = "fx/eat", ClipLength = 0.6f });
         var music = new GameObject("Music", sounds);
-        music.AddComponent(new AudioSource { Clip = look == WorldLook.Meadows ? "music/meadows" : "music/falls", Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        music.AddComponent(new AudioSource { Clip = table.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f });
         music.AddComponent<MusicToggle>();
-    }
 
-    private static void BuildLandscape(Scene scene, WorldLook look)
-    {
-        GameObject cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.AddComponent(new Camera { FieldOfView = 55f, FarClip = 600f });
-        cameraObject.Transform.Position = new Vector3(0, 9, -22);
-        cameraObject.Transform.LookAt(new Vector3(0, 1, 6));
-
-        GameObject ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(200, 1, 200);
-        ground.AddComponent(new MeshRenderer { MeshName = "plane", Materials = [look == WorldLook.Meadows ? "Grass" : "Meadow"] });
-        GameObject flat = scene.CreateObject("Terrain");
-        flat.Transform.Position = new Vector3(-100, 0, -100);
-        flat.AddComponent(new Engine.Physics.Terrain { Size = new Vector3(200, 0, 200) });
-
-        var rng = new Random(look == WorldLook.Meadows ? 11 : 23);
-        GameObject trees = scene.CreateObject("Trees");
-        for (int i = 0; i < 40; i++)
-        {
-            float angle = (float)(rng.NextDouble() * Math.PI * 2);
-            float radius = 14f + (float)rng.NextDouble() * 50f;
-            var tree = new GameObject("Tree" + i, trees);
-            tree.Transform.Position = new Vector3(MathF.Sin(angle) * radius, 0, 20 + MathF.Cos(angle) * radius);
-            tree.Transform.LocalScale = Vector3.One * (0.8f + (float)rng.NextDouble() * 0.8f);
-            tree.AddComponent(new MeshRenderer { MeshName = "tree", Materials = ["Bark", "Leaves"] });
-        }
-
-        if (look == WorldLook.Falls)
-        {
-            GameObject water = scene.CreateObject("Pond");
-            water.Transform.Position = new Vector3(8, 0.05f, 18);
-            water.Transform.LocalScale = new Vector3(14, 1, 10);
-            water.AddComponent(new MeshRenderer { MeshName = "plane", Materials = ["Water"] });
-        }
-
-        GameObject spawn = scene.CreateObject("Spawnpoint1");
-        spawn.Tag = "Spawnpoint1";
-        spawn.Transform.Position = new Vector3(0, 0, 6);
+        return new WorldSetup(scene, table, landscape, ui, controller, hudRoot);
     }
 }

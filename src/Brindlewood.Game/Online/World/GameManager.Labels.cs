@@ -94,7 +94,7 @@ public sealed partial class GameManager
         }
         else if (FirstNearPlace(horse) is int i)
         {
-            PlaceLabel?.Show(places[i], PlaceMarkers[i]!.Transform);
+            PlaceLabel?.Show(PlaceMarkers[i]!.GetComponent<Worlds.PlaceMarker>()?.Label ?? places[i], PlaceMarkers[i]!.Transform);
         }
         else
         {

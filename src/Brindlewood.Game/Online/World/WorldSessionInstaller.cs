@@ -19,12 +19,15 @@ namespace Brindlewood.Game.Online.World;
 /// </summary>
 public static class WorldSessionInstaller
 {
+    /// <summary>The barriers in the order of <see cref="GameManager.AreaNames"/>.</summary>
     public static readonly IReadOnlyList<string> BarrierObjectNames =
-        ["HighlandsBarrier", "RavenBarrier", "PaddocksBarrier", "SummerviewBarrier", "RuinsBarrier", "LockedAreaBarrier"];
+    [
+        Worlds.WorldNames.HighlandsGate, Worlds.WorldNames.RavensBridgeBarrier, Worlds.WorldNames.PaddocksBarrier,
+        Worlds.WorldNames.SummerviewBarrier, Worlds.WorldNames.RuinsBarrier, Worlds.WorldNames.LockedAreaBarrier,
+    ];
 
-    public const string QuestCentreName = "QuestCentreMarker";
-    public const string GuideName = "GuideMarker";
-    public const string PlaceMarkerPrefix = "PlaceMarker";
+    public const string QuestCentreName = Worlds.WorldNames.QuestCenterMarker;
+    public const string GuideName = Worlds.WorldNames.GuideMarker;
     public const string IntroHintName = "IntroHint";
     public const string OnlineOnlyName = "OnlineOnly";
     public const string Breed78Name = "Breed78Hidden";
@@ -107,7 +110,7 @@ public static class WorldSessionInstaller
         manager.Barriers = barriers;
         manager.QuestCentreMarker = Named(QuestCentreName);
         manager.GuideMarker = Named(GuideName);
-        manager.PlaceMarkers = Enumerable.Range(1, 6).Select(i => Named(PlaceMarkerPrefix + i)).ToArray();
+        manager.PlaceMarkers = scene.Find(Worlds.WorldNames.PlacesRoot)?.Children.Take(6).ToArray() ?? [];
         manager.IntroHint = Named(IntroHintName);
         manager.OnlineOnlyObject = Named(OnlineOnlyName);
         manager.Breed78Object = Named(Breed78Name);

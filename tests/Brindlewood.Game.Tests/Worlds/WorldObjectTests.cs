@@ -1,0 +1,188 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Physics;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Worlds;
+
+namespace Brindlewood.Game.Tests.Worlds;
+
+/// <summary>The objects that riding, quests, levels and the world session look up are there, as they expect them.</summary>
+public class WorldObjectTests(WorldFixture worlds) : IClassFixture<WorldFixture>
+{
+    public static TheoryData<string> Worlds => WorldFixture.Worlds;
+
+    public static TheoryData<string, string, string, bool> NamedObjects()
+    {
+        var data = new TheoryData<string, string, string, bool>();
+        foreach (string world in new[] { SceneNames.Main1, SceneNames.Main2 })
+        {
+            data.Add(world, WorldNames.MandyGiver, WorldNames.QuestGiverTag, true);
+            data.Add(world, WorldNames.WillowGiver, WorldNames.QuestGiverTag, true);
+            data.Add(world, WorldNames.Bridge, WorldNames.BridgeTag, false);
+            foreach (string barrier in BarrierNames)
+            {
+                data.Add(world, barrier, WorldNames.BarrierTag, false);
+            }
+        }
+
+        return data;
+    }
+
+    private static readonly string[] BarrierNames =
+    [
+        WorldNames.HighlandsGate, WorldNames.RavensBridgeBarrier, WorldNames.PaddocksBarrier,
+        WorldNames.SummerviewBarrier, WorldNames.RuinsBarrier, WorldNames.LockedAreaBarrier,
+    ];
+
+    [Theory]
+    [MemberData(nameof(NamedObjects))]
+    public void Named_objects_exist_once_with_their_tag_and_a_box_collider_of_the_right_kind(string world, string name, string tag, bool trigger)
+    {
+        Scene scene = worlds.Get(world).Scene;
+        GameObject[] found = scene.AllObjects().Where(o => o.Name == name).ToArray();
+        GameObject o = Assert.Single(found);
+        Assert.Equal(tag, o.Tag);
+        BoxCollider box = Assert.IsType<BoxCollider>(o.GetComponent<Collider>());
+        Assert.Equal(trigger, box.IsTrigger);
+        Assert.True(o.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void The_spawn_point_is_found_by_its_tag_and_stands_on_dry_ground(string world)
+    {
+        (Scene scene, Landscape landscape) = worlds.Get(world);
+        GameObject spawn = scene.FindWithTag(WorldNames.SpawnpointTag)!;
+        Assert.Equal(WorldNames.Spawnpoint, spawn.Name);
+        Vector3 at = spawn.Transform.Position;
+        Assert.Equal(landscape.Terrain.SampleHeight(at), at.Y, 3);
+        Assert.True(at.Y > landscape.Table.Terrain.WaterLevel + 1f, $"spawn at height {at.Y} is in or by the water");
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Barriers_come_in_the_label_order_with_gate_sign_pass_through_and_no_landing_zone(string world)
+    {
+        Landscape landscape = worlds.Get(world).Landscape;
+        Assert.Equal(BarrierNames, landscape.Barriers.Select(b => b.Name));
+        Assert.Equal(
+            [WorldNames.HighlandsLabel, WorldNames.RavensBridgeLabel, WorldNames.PaddocksLabel, WorldNames.SummerviewLabel, WorldNames.RuinsLabel, WorldNames.LockedAreaLabel],
+            landscape.Barriers.Select(b => b.GetComponent<AreaBarrier>()!.Label));
+        foreach (GameObject barrier in landscape.Barriers)
+        {
+            Assert.Equal(WorldNames.BarrierGate, barrier.GetChild(WorldNames.BarrierGateChild).Name);
+            Assert.Equal(WorldNames.BarrierSign, barrier.GetChild(WorldNames.BarrierSignChild).Name);
+            GameObject pass = barrier.GetChild(WorldNames.BarrierPassThroughChild);
+            Assert.Equal((WorldNames.BarrierPassThrough, WorldNames.PassThroughTag), (pass.Name, pass.Tag));
+            Assert.False(Assert.IsType<BoxCollider>(pass.GetComponent<Collider>()).IsTrigger);
+            GameObject zone = barrier.GetChild(WorldNames.BarrierNoLandChild);
+            Assert.Equal((WorldNames.BarrierNoLand, WorldNames.NoLandTag), (zone.Name, zone.Tag));
+            Assert.True(Assert.IsType<BoxCollider>(zone.GetComponent<Collider>()).IsTrigger);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Barriers_stand_on_the_ground_across_a_path_and_their_zone_lies_behind_them(string world)
+    {
+        Landscape landscape = worlds.Get(world).Landscape;
+        Vector3 spawn = landscape.Spawnpoint.Transform.Position;
+        foreach (GameObject barrier in landscape.Barriers)
+        {
+            Vector3 at = barrier.Transform.Position;
+            Assert.Equal(landscape.Terrain.SampleHeight(at), at.Y, 3);
+            float toPath = landscape.Table.Paths.Min(p => Polyline.Distance(new Vector2(at.X, at.Z), p.Points));
+            Assert.True(toPath < 1f, $"{barrier.Name} is {toPath:0.0} from the nearest path, so it blocks nothing");
+            Assert.False(Inside(barrier.GetChild(WorldNames.BarrierNoLandChild), at - barrier.Transform.Forward * 3f),
+                $"the rider's side of {barrier.Name} is inside its own no-landing zone");
+        }
+
+        // Nowhere near the start is a no-landing zone: a winged horse must be able to come down there.
+        foreach (GameObject zone in worlds.Get(world).Scene.FindObjectsWithTag(WorldNames.NoLandTag))
+        {
+            Assert.False(Inside(zone, spawn), $"{zone.Path} covers the spawn point");
+            Assert.False(Inside(zone, landscape.QuestCenterMarker.Transform.Position), $"{zone.Path} covers the Quest Center");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Place_markers_carry_the_labels_in_the_order_the_place_label_checks_them(string world)
+    {
+        Landscape landscape = worlds.Get(world).Landscape;
+        string[] expected = world == SceneNames.Main1
+            ? ["Raven's Bridge", "The Paddocks", "Summerview\nJunction", "Crystal\nRuins", "Firelight\nVillage", "The Highlands"]
+            : ["Triple Falls", "The Watering Hole", "Wolf Cave", "Mossy\nDell", "Lantern\nGlade", "The Overlook"];
+        Assert.Equal(expected, landscape.PlaceMarkers.Select(m => m.GetComponent<PlaceMarker>()!.Label));
+        Assert.Equal("Quest Center", landscape.QuestCenterMarker.GetComponent<PlaceMarker>()!.Label);
+        Assert.Equal("Wise\nWillow", landscape.GuideMarker.GetComponent<PlaceMarker>()!.Label);
+        Assert.All(landscape.PlaceMarkers, m => Assert.Equal(WorldNames.PlaceMarkerTag, m.Tag));
+
+        // The guide stands by Willow, who gives the guide's quests, within the label's 20 units.
+        GameObject willow = worlds.Get(world).Scene.FindByName(WorldNames.WillowGiver)!;
+        Assert.True(Vector3.Distance(willow.Transform.Position, landscape.GuideMarker.Transform.Position) < 20f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Food_spots_and_jump_targets_are_triggers_found_by_their_tags(string world)
+    {
+        Scene scene = worlds.Get(world).Scene;
+        GameObject[] food = scene.FindObjectsWithTag(WorldNames.FoodSpotTag).ToArray();
+        Assert.True(food.Length >= 6, $"only {food.Length} food spots");
+        Assert.Contains(food, f => f.Name.StartsWith("Hay", StringComparison.Ordinal));
+        Assert.Contains(food, f => f.Name.StartsWith("Bush", StringComparison.Ordinal));
+        Assert.All(food, f => Assert.Contains(f.GetComponents<Collider>(), c => c.IsTrigger));
+
+        GameObject[] jumps = scene.FindObjectsWithTag(WorldNames.JumpTargetTag).ToArray();
+        Assert.True(jumps.Length >= 4, $"only {jumps.Length} jump targets");
+        Assert.All(jumps, j => Assert.True(Assert.IsType<BoxCollider>(j.GetComponent<Collider>()).IsTrigger));
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Teleports_come_in_pairs_and_never_land_on_a_teleport(string world)
+    {
+        Scene scene = worlds.Get(world).Scene;
+        GameObject[] pads = scene.FindObjectsWithTag(WorldNames.TeleportTag).ToArray();
+        Assert.True(pads.Length >= 2 && pads.Length % 2 == 0, $"{pads.Length} teleport pads");
+        foreach (GameObject pad in pads)
+        {
+            Assert.True(Assert.IsType<BoxCollider>(pad.GetComponent<Collider>()).IsTrigger);
+            GameObject destination = pad.GetChild(WorldNames.TeleportDestinationChild);
+            Assert.Equal(WorldNames.TeleportDestination, destination.Name);
+            // Arriving inside a pad would send the rider straight back.
+            Assert.All(pads, other => Assert.False(Inside(other, destination.Transform.Position, margin: 1.5f),
+                $"{pad.Name} lands on {other.Name}"));
+            // Each pad sends somewhere near its partner.
+            Assert.Contains(pads, other => other != pad && Vector3.Distance(other.Transform.Position, destination.Transform.Position) < 12f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void The_bridge_deck_spans_the_water_at_bank_height(string world)
+    {
+        Landscape landscape = worlds.Get(world).Landscape;
+        Transform bridge = landscape.Bridge.Transform;
+        Terrain terrain = landscape.Terrain;
+        float water = landscape.Table.Terrain.WaterLevel;
+        // Under the middle runs the river; both ends rest on the banks.
+        Assert.True(terrain.SampleHeight(bridge.Position) < water, "no water under the bridge");
+        Vector3 half = bridge.Forward * (landscape.Table.Bridge.Length / 2f);
+        foreach (Vector3 end in new[] { bridge.Position + half, bridge.Position - half })
+        {
+            float bank = terrain.SampleHeight(end);
+            Assert.True(bank > water, "a bridge end is in the water");
+            Assert.InRange(bridge.Position.Y - bank, -0.01f, 1.5f);
+        }
+    }
+
+    private static bool Inside(GameObject o, Vector3 point, float margin = 0f)
+    {
+        var box = (BoxCollider)o.GetComponent<Collider>()!;
+        Vector3 local = o.Transform.InverseTransformPoint(point) - box.Center;
+        Vector3 half = box.Size / 2f + new Vector3(margin);
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+    }
+}
