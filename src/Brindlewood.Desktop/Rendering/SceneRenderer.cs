@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Desktop.Rendering.Horses;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
@@ -17,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color SkyTop = new(118, 172, 230, 255);
     private static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
+    private readonly HorseRenderer horses = new();
     private readonly MaterialLibrary materials;
     private readonly GpuMeshes meshes;
     private readonly IDiagnosticLog log;
@@ -40,6 +42,9 @@ internal sealed class SceneRenderer : IDisposable
     public int LastVertexCount { get; private set; }
 
     public GpuMeshes Meshes => meshes;
+
+    /// <summary>The posed, instanced horses (their figures for the last frame).</summary>
+    public HorseRenderer Horses => horses;
 
     public void Draw(Scene? scene, int width, int height)
     {
@@ -66,6 +71,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        horses.Dispose();
         shader.Dispose();
     }
 
@@ -83,9 +89,17 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawRenderers(Scene scene, Vector3 glEye)
     {
         seeThrough.Clear();
+        horses.BeginFrame();
+        float time = (float)scene.Host.Clock.Time;
         foreach (MeshRenderer renderer in scene.FindObjectsOfType<MeshRenderer>())
         {
             if (!renderer.IsActiveAndEnabled || renderer.Tint.W <= 0f)
+            {
+                continue;
+            }
+
+            // Horses are posed from their animators and drawn together, instanced, below.
+            if (HorseRenderer.IsHorseMesh(renderer.MeshName) && horses.Queue(renderer, time))
             {
                 continue;
             }
@@ -119,6 +133,9 @@ internal sealed class SceneRenderer : IDisposable
                 DrawMesh(model.Meshes[part], glModel, look, renderer.Tint);
             }
         }
+
+        horses.Draw(Lighting, glEye);
+        LastVertexCount += horses.LastVertexCount;
 
         if (seeThrough.Count > 0)
         {
