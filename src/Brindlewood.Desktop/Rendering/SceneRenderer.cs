@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
+using Brindlewood.Desktop.Rendering.Trails;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
@@ -19,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
     private readonly HorseRenderer horses = new();
+    private readonly TrailRenderer trails = new();
     private readonly MaterialLibrary materials;
     private readonly GpuMeshes meshes;
     private readonly IDiagnosticLog log;
@@ -60,6 +62,8 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetScene(Lighting, view.Position);
         Raylib.BeginMode3D(view);
         DrawRenderers(scene, view.Position);
+        Transform eye = camera.GameObject.Transform;
+        trails.Draw(scene, (float)scene.Host.Clock.Time, eye.Right, eye.Up);
         Raylib.EndMode3D();
 
         if (camera.Fade > 0f)

@@ -31,9 +31,9 @@ internal static partial class HorseClipLibrary
 
     private static void FoldWings(HorsePose pose)
     {
-        // Laid back along the flanks, tips towards the tail.
-        pose[HorseJoint.WingRight] = new Vector3(0f, 78f * Deg, -22f * Deg);
-        pose[HorseJoint.WingLeft] = new Vector3(0f, -78f * Deg, 22f * Deg);
+        // Laid back along the flanks: the arm runs towards the tail, the feathers fall over the sides.
+        pose[HorseJoint.WingRight] = new Vector3(-72f * Deg, 84f * Deg, 24f * Deg);
+        pose[HorseJoint.WingLeft] = new Vector3(-72f * Deg, -84f * Deg, -24f * Deg);
     }
 
     /// <summary>Lowers the neck until the mouth reaches the grass (<paramref name="amount"/> 0..1).</summary>

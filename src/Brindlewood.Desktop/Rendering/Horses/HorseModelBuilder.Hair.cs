@@ -21,17 +21,13 @@ internal static partial class HorseModelBuilder
             ManeStyle.Thick => (0.11f * H, 0.05f * H, 25f, true),
             _ => (0.07f * H, 0.02f * H, 0f, false),
         };
-        Vector3 start = s.NeckBase - dir * (s.NeckLength * 0.12f);
-        Vector3 end = s.Poll + dir * (s.HeadSize * 0.02f);
-        float baseDeep = s.BodyDepth * 0.46f * k.Muscle;
-        float topDeep = s.HeadSize * 0.24f;
         var rings = new List<Ring>();
         const int count = 8;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)(count - 1);
-            float crest = float.Lerp(baseDeep, topDeep, MathF.Pow(0.12f + t * 0.88f, 0.75f)) * 0.92f;
-            Vector3 top = Vector3.Lerp(start, end, t) + up * (crest + MathF.Sin(t * MathF.PI) * s.NeckLength * 0.05f);
+            Ring neck = NeckRing(s, k, 0.3f + 0.7f * t);
+            Vector3 top = neck.Centre + up * (neck.Deep * 0.94f);
             // Long manes fall in locks: the fin's depth waves along the neck.
             float wave = s.Mane is ManeStyle.Long or ManeStyle.Flowing ? 1f + 0.25f * MathF.Sin(t * 19f) : 1f;
             float taper = i == 0 || i == count - 1 ? 0.45f : 1f;

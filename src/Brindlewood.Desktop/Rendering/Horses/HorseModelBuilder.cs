@@ -107,27 +107,31 @@ internal static partial class HorseModelBuilder
     private static PartShape Neck(BreedShape s, HorseSculpt k)
     {
         var part = new PartShape(HorseJoint.Neck, PaintRole.Coat);
-        Vector3 dir = NeckDirection(s);
-        Vector3 up = new(0f, dir.Z, -dir.Y);
-        Vector3 start = s.NeckBase - dir * (s.NeckLength * 0.22f) - up * (s.BodyDepth * 0.05f);
-        Vector3 end = s.Poll + dir * (s.HeadSize * 0.04f);
-        float baseAcross = s.BodyWidth * 0.34f * k.Muscle;
-        float baseDeep = s.BodyDepth * 0.46f * k.Muscle;
-        float topAcross = s.HeadSize * 0.17f;
-        float topDeep = s.HeadSize * 0.24f;
-        var rings = new List<Ring>();
         const int count = 6;
+        var rings = new List<Ring>();
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)(count - 1);
-            float ease = MathF.Pow(t, 0.75f);
-            // The crest arches a little above the straight line from withers to poll.
-            Vector3 centre = Vector3.Lerp(start, end, t) + up * (MathF.Sin(t * MathF.PI) * s.NeckLength * 0.05f);
-            rings.Add(new Ring(centre, up, float.Lerp(baseAcross, topAcross, ease), float.Lerp(baseDeep, topDeep, ease)));
+            rings.Add(NeckRing(s, k, i / (float)(count - 1)));
         }
 
         Loft.Build(part, rings, 10);
         return part;
+    }
+
+    /// <summary>The neck's cross-section a share <paramref name="t"/> of the way from the chest to the poll.</summary>
+    private static Ring NeckRing(BreedShape s, HorseSculpt k, float t)
+    {
+        Vector3 dir = NeckDirection(s);
+        Vector3 up = new(0f, dir.Z, -dir.Y);
+        // The neck grows out of the chest and withers: start it well inside the barrel.
+        Vector3 start = s.NeckBase - dir * (s.NeckLength * 0.3f) - up * (s.BodyDepth * 0.12f);
+        Vector3 end = s.Poll + dir * (s.HeadSize * 0.04f);
+        float ease = MathF.Pow(t, 0.6f);
+        // The crest arches a little above the straight line from withers to poll.
+        Vector3 centre = Vector3.Lerp(start, end, t) + up * (MathF.Sin(t * MathF.PI) * s.NeckLength * 0.05f);
+        return new Ring(centre, up,
+            float.Lerp(s.BodyWidth * 0.4f * k.Muscle, s.HeadSize * 0.17f, ease),
+            float.Lerp(s.BodyDepth * 0.62f * k.Muscle, s.HeadSize * 0.24f, ease));
     }
 
     /// <summary>The head's frame: down the face, and the face's front (the nose bridge).</summary>

@@ -76,6 +76,13 @@ internal sealed class HorseSkeleton
                 continue;
             }
 
+            if (joint is HorseJoint.WingLeft or HorseJoint.WingRight)
+            {
+                // Wings turn about their own span and sweep first, then fold or beat about the body's length.
+                Vector3 a = pose[joint];
+                rotation = Quaternion.Concatenate(Quaternion.CreateFromYawPitchRoll(a.Y, a.X, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a.Z));
+            }
+
             if (joint is HorseJoint.Tail or HorseJoint.HindLeftUpper or HorseJoint.HindRightUpper)
             {
                 rotation *= Quaternion.Inverse(chest) * hips;
