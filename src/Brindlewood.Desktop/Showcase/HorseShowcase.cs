@@ -51,14 +51,16 @@ internal sealed class HorseShowcase : Component
     public void Pose(string clip)
     {
         Clear();
+        // Two rows of four, breeds 1..4 at the back, 5..8 in front, in three-quarter view.
         for (int b = 1; b <= 8; b++)
         {
-            float x = -10.5f + (b - 1) * 3f;
-            GameObject horse = Spawn(b, 1, new Vector3(x, 0f, (b % 2) * 0.8f), -120f);
+            int row = b <= 4 ? 1 : 0;
+            float x = -5.4f + ((b - 1) % 4) * 3.6f;
+            GameObject horse = Spawn(b, 1, new Vector3(x, 0f, row * 3.4f), -112f);
             Play(horse, clip, (b - 1) / 8f);
         }
 
-        Aim(new Vector3(-1.5f, 2.1f, -13f), new Vector3(-0.5f, 0.9f, 0.5f), 50f);
+        Aim(new Vector3(0f, 3.4f, -9.5f), new Vector3(0f, 0.7f, 1.9f), 50f);
     }
 
     /// <summary>The eight breeds standing, in their first coats.</summary>
@@ -112,18 +114,21 @@ internal sealed class HorseShowcase : Component
         for (int t = 1; t <= 5; t++)
         {
             float angle = t * 72f;
-            Vector3 centre = new(-8f + (t - 1) * 4f, 0f, 4f + (t % 2) * 2f);
+            Vector3 centre = new(-10f + (t - 1) * 5f, 0f, 6f + (t % 2) * 2.5f);
             GameObject horse = Spawn(breeds[t - 1], 1, centre, 0f);
             TrailDisplay.ShowTrail(horse, t);
             Play(horse, HorseClips.Gallop, t / 5f);
             circlers.Add((horse, centre, 2.2f, 4.2f, angle));
         }
 
-        Aim(new Vector3(0f, 7.5f, -9f), new Vector3(0f, 0f, 5f), 55f);
+        Aim(new Vector3(0f, 7f, -8.5f), new Vector3(0f, 0f, 6.5f), 60f);
     }
 
     /// <summary>A herd of <paramref name="count"/> mixed horses in view, walking, trotting and grazing; frame times go to the log.</summary>
-    public void Herd(int count)
+    public void Herd(int count) => HerdOf(count, 0);
+
+    /// <summary>A herd all of one breed in its first coat (0: every coat in turn), for timing the batching.</summary>
+    public void HerdOf(int count, int breed)
     {
         Clear();
         string[] clips = [HorseClips.Walk, HorseClips.Trot, HorseClips.Gallop, HorseClips.Idle, HorseClips.Eat, HorseClips.IdleLookAround];
@@ -131,7 +136,7 @@ internal sealed class HorseShowcase : Component
         var coats = HorseCatalogue.Coats.ToArray();
         for (int i = 0; i < count; i++)
         {
-            CoatEntry coat = coats[(i * 7) % coats.Length];
+            CoatEntry coat = breed == 0 ? coats[(i * 7) % coats.Length] : HorseCatalogue.Coat(breed, 1)!;
             int row = i / columns, column = i % columns;
             var at = new Vector3((column - columns / 2f) * 2.6f + (row % 2) * 1.3f, 0f, row * 3f);
             GameObject horse = Spawn(coat.Breed, coat.Coat, at, (i * 47f) % 360f);
@@ -145,7 +150,7 @@ internal sealed class HorseShowcase : Component
         Aim(new Vector3(0f, back * 0.55f, -back * 0.55f), new Vector3(0f, 0f, depth * 0.42f), 55f);
         // Time the drawing without the 60 Hz cap hiding it.
         Raylib.SetTargetFPS(0);
-        GameObject.GetComponent<FrameTimer>()?.Restart($"{count} horses");
+        GameObject.GetComponent<FrameTimer>()?.Restart(breed == 0 ? $"{count} horses, every coat" : $"{count} horses of breed {breed}");
     }
 
     protected override void Update()

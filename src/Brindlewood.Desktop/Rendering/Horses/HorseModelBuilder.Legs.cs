@@ -64,11 +64,14 @@ internal static partial class HorseModelBuilder
         yield return lower;
 
         var hoof = new PartShape(lowerJoint, PaintRole.Hoof);
+        // The sole sits on the ground: the closing fan bulges a little below the last ring, so lift
+        // that ring by the bulge and keep the lowest rings upright so the rim stays level.
+        float sole = bone * 0.31f;
         Ring[] hoofRings =
         [
             new(foot + new Vector3(0f, hoofHeight * 1.15f, 0.35f * bone), forward, bone * 1.0f, bone * 1.1f),
-            new(foot + new Vector3(0f, hoofHeight * 0.45f, 0.55f * bone), forward, bone * 1.25f, bone * 1.35f),
-            new(foot + new Vector3(0f, 0.005f, 0.7f * bone), forward, bone * 1.4f, bone * 1.5f),
+            new(foot + new Vector3(0f, MathF.Max(hoofHeight * 0.5f, sole + 0.03f), 0.6f * bone), forward, bone * 1.25f, bone * 1.35f),
+            new(foot + new Vector3(0f, sole, 0.6f * bone), forward, bone * 1.4f, bone * 1.5f),
         ];
         Loft.Build(hoof, hoofRings, 7, capStart: false, capEnd: true);
         yield return hoof;
@@ -80,9 +83,9 @@ internal static partial class HorseModelBuilder
             Ring[] featherRings =
             [
                 new(new Vector3(joint.X, float.Lerp(joint.Y, fetlock, 0.35f), joint.Z - 0.2f * bone), forward, bone * 1.15f, bone * 1.3f),
-                new(new Vector3(joint.X, fetlock, joint.Z - 0.6f * bone), forward, bone * 1.9f, bone * 2.3f),
-                new(foot + new Vector3(0f, hoofHeight * 0.55f, 0.1f * bone), forward, bone * 2.3f, bone * 2.5f),
-                new(foot + new Vector3(0f, hoofHeight * 0.3f, 0.2f * bone), forward, bone * 1.6f, bone * 1.8f),
+                new(new Vector3(joint.X, fetlock, joint.Z - 0.3f * bone), forward, bone * 1.9f, bone * 2.2f),
+                new(foot + new Vector3(0f, hoofHeight * 0.6f, 0.05f * bone), forward, bone * 2.2f, bone * 2.4f),
+                new(foot + new Vector3(0f, hoofHeight * 0.25f, 0.1f * bone), forward, bone * 2.4f, bone * 2.6f),
             ];
             Loft.Build(feather, featherRings, 8, capStart: false, capEnd: false);
             yield return feather;
