@@ -124,7 +124,7 @@ internal sealed class HorseShowcase : Component
         Aim(new Vector3(0f, 7f, -8.5f), new Vector3(0f, 0f, 6.5f), 60f);
     }
 
-    /// <summary>A herd of <paramref name="count"/> mixed horses in view, walking, trotting and grazing; frame times go to the log.</summary>
+    /// <summary>A herd of <paramref name="count"/> horses in all 21 coats in view, walking, trotting and grazing; frame times go to the log.</summary>
     public void Herd(int count) => HerdOf(count, 0);
 
     /// <summary>A herd all of one breed in its first coat (0: every coat in turn), for timing the batching.</summary>
@@ -136,7 +136,7 @@ internal sealed class HorseShowcase : Component
         var coats = HorseCatalogue.Coats.ToArray();
         for (int i = 0; i < count; i++)
         {
-            CoatEntry coat = breed == 0 ? coats[(i * 7) % coats.Length] : HorseCatalogue.Coat(breed, 1)!;
+            CoatEntry coat = breed == 0 ? coats[(i * 8) % coats.Length] : HorseCatalogue.Coat(breed, 1)!;
             int row = i / columns, column = i % columns;
             var at = new Vector3((column - columns / 2f) * 2.6f + (row % 2) * 1.3f, 0f, row * 3f);
             GameObject horse = Spawn(coat.Breed, coat.Coat, at, (i * 47f) % 360f);
