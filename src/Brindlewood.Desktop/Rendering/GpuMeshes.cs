@@ -52,6 +52,7 @@ internal sealed unsafe class GpuMeshes(MeshCatalogue catalogue) : IDisposable
         return new GpuModel(meshes, model.Parts.Select(p => p.DefaultMaterial).ToArray(), model.VertexCount);
     }
 
+    /// <summary>Puts one mesh on the GPU (mirrored into GL's handedness).</summary>
     internal static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.VertexCount, data.TriangleCount);

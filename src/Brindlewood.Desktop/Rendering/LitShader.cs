@@ -16,10 +16,14 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int shine;
     private Material material;
 
-    public LitShader()
+    /// <param name="instanced">
+    /// The variant for instanced draws: each instance's model matrix comes in as the vertex
+    /// attribute `instanceTransform`, which raylib feeds through the model-matrix location.
+    /// </param>
+    public LitShader(bool instanced = false)
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Shaders");
-        Shader = Raylib.LoadShader(Path.Combine(folder, "lit.vs"), Path.Combine(folder, "lit.fs"));
+        Shader = Raylib.LoadShader(Path.Combine(folder, instanced ? "lit_instanced.vs" : "lit.vs"), Path.Combine(folder, "lit.fs"));
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
         skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
@@ -28,8 +32,10 @@ internal sealed unsafe class LitShader : IDisposable
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         shine = Raylib.GetShaderLocation(Shader, "shine");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
+            ? Raylib.GetShaderLocationAttrib(Shader, "instanceTransform")
+            : Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = instanced ? -1 : Raylib.GetShaderLocation(Shader, "matNormal");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brindlewood.Desktop.Rendering.Horses;
+using Brindlewood.Desktop.Rendering.Trails;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
@@ -18,6 +20,8 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color SkyTop = new(118, 172, 230, 255);
     private static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
+    private readonly HorseRenderer horses = new();
+    private readonly TrailRenderer trails = new();
     private readonly MaterialLibrary materials;
     private readonly GpuMeshes meshes;
     private readonly IDiagnosticLog log;
@@ -45,6 +49,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuMeshes Meshes => meshes;
 
+    /// <summary>The posed, instanced horses (their figures for the last frame).</summary>
+    public HorseRenderer Horses => horses;
+
     public void Draw(Scene? scene, int width, int height)
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
@@ -61,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
         Transform eye = camera.GameObject.Transform;
         var frustum = new ViewFrustum(eye.Position, eye.Forward, eye.Right, eye.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
         DrawRenderers(scene, view.Position, frustum);
+        trails.Draw(scene, (float)scene.Host.Clock.Time, eye.Right, eye.Up);
         Raylib.EndMode3D();
 
         if (camera.Fade > 0f)
@@ -73,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         staticScenery.Dispose();
         meshes.Dispose();
+        horses.Dispose();
         shader.Dispose();
     }
 
@@ -91,6 +100,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         seeThrough.Clear();
         statics.Clear();
+        horses.BeginFrame();
+        float time = (float)scene.Host.Clock.Time;
         foreach (MeshRenderer renderer in scene.AllObjects().SelectMany(o => o.Components).OfType<MeshRenderer>())
         {
             // Static scenery is merged and drawn by the static batches, hidden or not.
@@ -101,6 +112,12 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             if (!renderer.IsActiveAndEnabled || renderer.Tint.W <= 0f)
+            {
+                continue;
+            }
+
+            // Horses are posed from their animators and drawn together, instanced, below.
+            if (HorseRenderer.IsHorseMesh(renderer.MeshName) && horses.Queue(renderer, time))
             {
                 continue;
             }
@@ -136,6 +153,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
+        horses.Draw(Lighting, glEye);
+        LastVertexCount += horses.LastVertexCount;
 
         if (seeThrough.Count > 0)
         {

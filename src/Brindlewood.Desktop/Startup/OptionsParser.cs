@@ -25,9 +25,13 @@ internal static class OptionsParser
           --script FILE         play the scenario script FILE (in the window, or with --headless
                                 without one); see docs/scenario-runner.md
           --seed N              fix the random numbers (repeatable runs)
-          --showcase            draw the front end's showcase scene instead of the game
+          --showcase [NAME]     draw a showcase scene instead of the game: the front end's
+                                own (no NAME) or "horses" (every breed, pose, coat and trail)
           --help                show this text
         """;
+
+    /// <summary>The horse showcase's name after --showcase.</summary>
+    public const string HorseShowcaseName = "horses";
 
     public static ParseResult Parse(IReadOnlyList<string> args, RuntimePlatform defaultPlatform, string defaultDataDirectory)
     {
@@ -39,6 +43,7 @@ internal static class OptionsParser
         int? seed = null;
         bool headless = false;
         bool showcase = false;
+        string? showcaseName = null;
         if (args.Any(a => a is "--help" or "-h"))
         {
             return new ParseResult(new LaunchOptions { DataDirectory = dataDirectory, Platform = platform, Help = true }, null);
@@ -54,6 +59,15 @@ internal static class OptionsParser
                     continue;
                 case "--showcase":
                     showcase = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        showcaseName = args[++i];
+                        if (showcaseName != HorseShowcaseName)
+                        {
+                            return Fail($"unknown showcase '{showcaseName}' (leave it out, or use {HorseShowcaseName})");
+                        }
+                    }
+
                     continue;
             }
 
@@ -142,6 +156,7 @@ internal static class OptionsParser
                 ScriptPath = script,
                 Seed = seed,
                 Showcase = showcase,
+                ShowcaseName = showcaseName,
             },
             null);
     }
