@@ -70,8 +70,10 @@ public static class WorldCamerasInstaller
         CamChangeController switcher = switcherObject.AddComponent(new CamChangeController { notice = notice });
         notice.TypewriterFinished += switcher.TypewriterFinished;
 
-        Button viewButton = UiBuilder.Button(hudRoot, ViewButtonName, ViewButtonCaption, UiBuilder.TopLeft,
-            new Vector2(90, 60), new Vector2(130, 64), UiStyle.Sky, switcher.CameraChange);
+        // In the HUD's top bar, beside the photo button, when the HUD has one.
+        Button viewButton = hudRoot.Find("TopBar") is { } bar
+            ? UiBuilder.Button(bar, ViewButtonName, ViewButtonCaption, UiBuilder.Centre, new Vector2(95, 0), new Vector2(80, 64), UiStyle.Saddle, switcher.CameraChange)
+            : UiBuilder.Button(hudRoot, ViewButtonName, ViewButtonCaption, UiBuilder.TopLeft, new Vector2(90, 60), new Vector2(130, 64), UiStyle.Sky, switcher.CameraChange);
 
         PCMenu pcMenu = scene.CreateObject(PcMenuName).AddComponent(new PCMenu
         {

@@ -39,7 +39,7 @@ public static class MenuStage
         // Wide view from the side, close view with the horse to the right of the horse list, and a high view.
         // A and B frame the stand just right of the screen's middle, between the horse lists and the lock panel.
         Camera a = AddCamera(scene, "MenuCameraA", new Vector3(8.5f, 2.3f, -0.9f), new Vector3(0f, 1.5f, -0.9f), 50f);
-        Camera b = AddCamera(scene, "MenuCameraB", new Vector3(5.5f, 1.9f, -0.55f), new Vector3(0f, 1.67f, -0.55f), 45f);
+        Camera b = AddCamera(scene, "MenuCameraB", new Vector3(10f, 2.3f, -0.45f), new Vector3(0f, 1.35f, -0.45f), 45f);
         Camera c = AddCamera(scene, "MenuCameraC", new Vector3(11f, 6f, 6f), new Vector3(0f, 0.8f, -1.5f), 50f);
         b.GameObject.SetActive(false);
         c.GameObject.SetActive(false);
