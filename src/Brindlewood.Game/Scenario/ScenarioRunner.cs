@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -140,6 +141,15 @@ public sealed class ScenarioRunner
                 break;
             case "expect-log":
                 ExpectLog(line);
+                break;
+            case "move":
+                Move(line);
+                break;
+            case "press":
+                host.Input.SetKey(Key(line), true);
+                break;
+            case "release":
+                host.Input.SetKey(Key(line), false);
                 break;
             default:
                 if (ExtraCommands.TryGetValue(line.Command, out Action<ScriptLine>? extra))
@@ -298,6 +308,44 @@ public sealed class ScenarioRunner
             throw new ScriptException(line.Number, $"expected {path} = {(expected.Quoted ? JsonSerializer.Serialize(expected.Value) : expected.Value)} but it is {shown}");
         }
     }
+
+    /// <summary>"move OBJECT X Y Z" or "move OBJECT to OTHER [DX DY DZ]": puts an object (a horse, say) somewhere at once.</summary>
+    private void Move(ScriptLine line)
+    {
+        GameObject target = Object(line, Arg(line, 0).Value);
+        Vector3 to;
+        if (line.Arguments.Count is 3 or 6 && Arg(line, 1).Value == "to")
+        {
+            to = Object(line, Arg(line, 2).Value).Transform.Position;
+            if (line.Arguments.Count == 6)
+            {
+                to += new Vector3((float)Coordinate(line, 3), (float)Coordinate(line, 4), (float)Coordinate(line, 5));
+            }
+        }
+        else if (line.Arguments.Count == 4)
+        {
+            to = new Vector3((float)Coordinate(line, 1), (float)Coordinate(line, 2), (float)Coordinate(line, 3));
+        }
+        else
+        {
+            throw new ScriptException(line.Number, "move needs OBJECT X Y Z, or OBJECT to OTHER [DX DY DZ]");
+        }
+
+        target.Transform.Position = to;
+        if (target.GetComponent<Engine.Physics.Rigidbody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+        }
+    }
+
+    private GameObject Object(ScriptLine line, string nameOrPath) =>
+        Scene(line).Find(nameOrPath) ?? Scene(line).FindByName(nameOrPath)
+        ?? throw new ScriptException(line.Number, $"no object named '{nameOrPath}' in scene {Scene(line).Name}");
+
+    private static double Coordinate(ScriptLine line, int index) =>
+        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
+            ? v
+            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number");
 
     private void ExpectLog(ScriptLine line)
     {

@@ -32,6 +32,19 @@ public sealed class CamChangeController : Component
         notice?.GameObject.SetActive(false);
         Prefs.SetInt(Keys.CameraMode, QuestView);
         horses = Scene.FindObjectsWithTag(HorseCatalogue.PlayerTag).ToList();
+
+        // The player's horse spawns once the world's objects have started, which may be after
+        // this: it joins the list as it appears, so the button always reaches it.
+        if (Scene.FindObjectOfType<Online.World.GameManager>() is { } manager)
+        {
+            manager.LocalHorseSpawned += horse =>
+            {
+                if (!horses.Contains(horse.GameObject))
+                {
+                    horses.Add(horse.GameObject);
+                }
+            };
+        }
     }
 
     /// <summary>The view button.</summary>
