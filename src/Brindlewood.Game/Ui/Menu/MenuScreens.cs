@@ -137,9 +137,11 @@ public sealed class MenuScreens
         Add(UiBuilder.Button(worlds.GameObject, "WorldBack", "Back", UiBuilder.Top, new Vector2(0, 305), new Vector2(200, 56), UiStyle.InkSoft));
 
         // 6: the wait before a world or a room.
-        Image wait = SceneKit.GroupPanel(ui, Wait, "WaitPanel", UiBuilder.Centre, new Vector2(0, 40), new Vector2(520, 170), Below);
+        Image wait = SceneKit.GroupPanel(ui, Wait, "WaitPanel", UiBuilder.Centre, new Vector2(0, 40), new Vector2(640, 300), Below);
         Heading(wait.GameObject, "Saddling up...");
         Icon(wait.GameObject, "Horseshoe", "icon/horseshoe", UiBuilder.Top, new Vector2(0, 112), 64);
+        // A horse fact to read while the world loads.
+        Tips.FunFacts.AddLabel(wait.GameObject, UiBuilder.Top, new Vector2(0, 220), new Vector2(580, 110), 26, UiStyle.InkSoft);
 
         // 5: connecting (online play).
         Image connecting = SceneKit.GroupPanel(ui, Connecting, "ConnectingPanel", UiBuilder.Centre, new Vector2(0, 40), new Vector2(620, 300), Below);
