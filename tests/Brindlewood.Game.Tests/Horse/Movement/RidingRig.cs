@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
 using Brindlewood.Engine.Networking;
@@ -16,7 +15,7 @@ namespace Brindlewood.Game.Tests.Horse.Movement;
 
 /// <summary>
 /// A world with the riding HUD, the world session and one horse, on flat ground, riding alone.
-/// Bodies are moved by a small flat-ground integrator until the game's physics is in.
+/// Bodies move under the game's own physics over a flat terrain.
 /// </summary>
 internal sealed class RidingRig : IDisposable
 {
@@ -32,7 +31,7 @@ internal sealed class RidingRig : IDisposable
         Host.Services.Register<IPlatformInfo>(new PlatformInfo(RuntimePlatform.Linux));
         Host.Services.Register<INetworkService>(Network);
         Host.AddSystem(new UISystem(Host));
-        Host.AddSystem(new FlatGround());
+        Host.AddSystem(new PhysicsSystem());
         Host.RegisterScene(scene, Build);
         Host.LoadSceneNow(scene);
         Host.Frames(3);
@@ -90,6 +89,10 @@ internal sealed class RidingRig : IDisposable
         var spawn = scene.CreateObject("Spawnpoint1");
         spawn.Tag = GameManager.SpawnPointTag;
         spawn.Transform.Position = new Vector3(0, 0, 6);
+        // Flat ground, wide enough for a long gallop.
+        var ground = scene.CreateObject("Terrain");
+        ground.Transform.Position = new Vector3(-300, 0, -300);
+        ground.AddComponent(new Terrain { Size = new Vector3(600, 0, 600) });
 
         SceneInterface ui = SceneKit.Interface(scene);
         var controllerObject = scene.CreateObject(GameController.ObjectName);
@@ -98,41 +101,5 @@ internal sealed class RidingRig : IDisposable
         controller.Dialog = ui.Dialog;
         controller.Transitions = ui.Transitions;
         WorldSessionInstaller.Install(scene, ui, controller);
-    }
-
-    /// <summary>Integrates bodies over flat ground at height 0: velocity, then position.</summary>
-    private sealed class FlatGround : IHostSystem
-    {
-        private static readonly FieldInfo Acceleration = typeof(Rigidbody).GetField("PendingAcceleration", BindingFlags.Instance | BindingFlags.NonPublic)!;
-        private static readonly FieldInfo VelocityChange = typeof(Rigidbody).GetField("PendingVelocityChange", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
-        public void FixedStep(Scene scene)
-        {
-            float dt = (float)Engine.Time.GameClock.FixedStep;
-            foreach (Rigidbody body in scene.FindObjectsOfType<Rigidbody>().ToArray())
-            {
-                var a = (Vector3)Acceleration.GetValue(body)!;
-                var dv = (Vector3)VelocityChange.GetValue(body)!;
-                Acceleration.SetValue(body, Vector3.Zero);
-                VelocityChange.SetValue(body, Vector3.Zero);
-                if (body.IsKinematic)
-                {
-                    continue;
-                }
-
-                Vector3 v = body.Velocity + a * dt + dv;
-                v.Y = 0f;
-                body.Velocity = v;
-                body.Transform.Position += v * dt;
-            }
-        }
-
-        public void Frame(Scene scene)
-        {
-        }
-
-        public void SceneUnloaded(Scene scene)
-        {
-        }
     }
 }
