@@ -50,6 +50,9 @@ public sealed class InputState
 
     public bool GetKey(KeyCode key) => held.Contains(key);
 
+    /// <summary>Any key is held down now.</summary>
+    public bool AnyKeyHeld => held.Count > 0;
+
     public bool GetKeyDown(KeyCode key) => inFixedStep ? pressedSinceFixed.Contains(key) : pressedThisFrame.Contains(key);
 
     public bool GetKeyUp(KeyCode key) => releasedThisFrame.Contains(key);

@@ -195,7 +195,8 @@ public sealed class GameController : Component
             Quit();
         }
 
-        if (Input.PointerPressedThisFrame || Input.TouchCount > 0)
+        // Any touch, click or key (keyboard riding) counts as the player being there.
+        if (Input.PointerPressedThisFrame || Input.TouchCount > 0 || Input.AnyKeyHeld)
         {
             ResetIdleTimer();
         }

@@ -80,6 +80,20 @@ public class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void Riding_on_the_keyboard_counts_as_activity()
+    {
+        GameController gc = World(SceneNames.Main1);
+        GameHost h = host!;
+        h.Seconds(300);
+        h.Input.SetKey(KeyCode.UpArrow, true);
+        h.Frames(1);
+        h.Input.SetKey(KeyCode.UpArrow, false);
+        Assert.Equal(h.Clock.Time, gc.LastActivity, 3);
+        h.Seconds(400);
+        Assert.DoesNotContain(h.Log.Recent(50), l => l.Contains("Idle for 600 s"));
+    }
+
+    [Fact]
     public void A_photo_hides_the_joystick_and_interface_and_both_return_with_the_confirmation()
     {
         GameController gc = World(SceneNames.Main1);
