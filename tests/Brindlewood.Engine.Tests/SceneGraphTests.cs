@@ -126,3 +126,49 @@ public class SceneGraphTests
         Assert.Equal(1, w.FramePresses);
     }
 }
+
+public class SceneIndexTests
+{
+    private sealed class Marker : Brindlewood.Engine.Core.Component
+    {
+    }
+
+    [Fact]
+    public void Tag_and_type_lookups_follow_retagging_late_components_deactivation_and_destruction()
+    {
+        Brindlewood.Engine.Core.GameObject? a = null;
+        Brindlewood.Engine.Core.GameHost host = TestHost.WithScene(s =>
+        {
+            a = s.CreateObject("A");
+            a.Tag = "Player";
+            new Brindlewood.Engine.Core.GameObject("Child", a).AddComponent<Marker>();
+        });
+        var scene = host.ActiveScene!;
+        Assert.Same(a, scene.FindWithTag("Player"));
+        Assert.Single(scene.FindObjectsOfType<Marker>());
+
+        a!.Tag = "Horse";
+        Assert.Null(scene.FindWithTag("Player"));
+        Assert.Same(a, scene.FindWithTag("Horse"));
+
+        var later = scene.CreateObject("Later");
+        later.AddComponent<Marker>();
+        var template = new Brindlewood.Engine.Core.GameObject("Template") { Tag = "Horse" };
+        template.AddComponent<Marker>();
+        Assert.Equal(2, scene.FindObjectsOfType<Marker>().Count());
+        Brindlewood.Engine.Core.GameObject copy = scene.Instantiate(template);
+        Assert.Equal(3, scene.FindObjectsOfType<Marker>().Count());
+        Assert.Equal([a, copy], scene.FindObjectsWithTag("Horse"));
+
+        a.SetActive(false);
+        Assert.Equal([copy], scene.FindObjectsWithTag("Horse"));
+        Assert.Equal(2, scene.FindObjectsOfType<Marker>().Count());
+        a.SetActive(true);
+
+        host.Destroy(copy);
+        host.Frames(1);
+        Assert.Equal([a], scene.FindObjectsWithTag("Horse"));
+        Assert.Equal(2, scene.FindObjectsOfType<Marker>().Count());
+        Assert.IsType<Marker>(scene.FindObjectsOfType<Brindlewood.Engine.Core.Component>().First());
+    }
+}

@@ -23,7 +23,23 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = Untagged;
+    private string tag = Untagged;
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+            {
+                return;
+            }
+
+            string old = tag;
+            tag = value;
+            Scene?.Retag(this, old);
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -74,6 +90,7 @@ public sealed class GameObject
 
         component.Attach(this);
         components.Add(component);
+        Scene?.IndexComponent(component);
         Scene?.Refresh(component);
         return component;
     }
@@ -249,7 +266,13 @@ public sealed class GameObject
 
     internal void SetSceneRecursive(Scene? scene)
     {
-        Scene = scene;
+        if (Scene != scene)
+        {
+            Scene?.Unindex(this);
+            Scene = scene;
+            scene?.Index(this);
+        }
+
         foreach (GameObject child in children)
         {
             child.SetSceneRecursive(scene);
@@ -270,5 +293,9 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Scene?.UnindexComponent(component);
+    }
 }

@@ -128,6 +128,7 @@ public sealed class Lifecycle
             }
         }
 
+        root.Scene?.UnindexTree(root);
         root.Detach();
         root.MarkDestroyed();
     }

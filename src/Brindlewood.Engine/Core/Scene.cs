@@ -6,7 +6,7 @@ namespace Brindlewood.Engine.Core;
 /// A loaded scene: its root objects in order. Built by the scene's builder, then started:
 /// every active object's components get Awake and OnEnable, in hierarchy order.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly List<GameObject> roots = new();
 
@@ -61,15 +61,12 @@ public sealed class Scene
     public GameObject? FindWithTag(string tag) => FindObjectsWithTag(tag).FirstOrDefault();
 
     /// <summary>Active objects with that tag, in hierarchy order.</summary>
-    public IEnumerable<GameObject> FindObjectsWithTag(string tag) =>
-        AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy);
+    public IEnumerable<GameObject> FindObjectsWithTag(string tag) => TaggedActive(tag);
 
     /// <summary>The first live component of type T, in hierarchy order.</summary>
     public T? FindObjectOfType<T>() where T : class => FindObjectsOfType<T>().FirstOrDefault();
 
-    public IEnumerable<T> FindObjectsOfType<T>() where T : class =>
-        AllObjects().Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components)
-            .Where(c => c is T && c.Enabled && !c.IsDestroyed).Cast<T>();
+    public IEnumerable<T> FindObjectsOfType<T>() where T : class => LiveOfType<T>();
 
     /// <summary>Every object of the scene, depth first, inactive ones included.</summary>
     public IEnumerable<GameObject> AllObjects() => roots.ToArray().SelectMany(r => r.SelfAndDescendants());
