@@ -236,6 +236,7 @@ public sealed class GameObject
     {
         child.Detach();
         child.Parent = this;
+        child.Transform.Touch();
         if (index < 0 || index > children.Count)
         {
             children.Add(child);
@@ -257,6 +258,7 @@ public sealed class GameObject
         {
             p.children.Remove(this);
             Parent = null;
+            Transform.Touch();
         }
         else
         {

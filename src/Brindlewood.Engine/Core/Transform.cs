@@ -9,9 +9,11 @@ namespace Brindlewood.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
+    private static long changes;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private long changedAt = Interlocked.Increment(ref changes);
 
     internal Transform(GameObject owner)
     {
@@ -25,20 +27,52 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
     }
+
+    /// <summary>
+    /// Grows whenever this transform or one of its parents changed (or it moved to another parent),
+    /// so a cache of a world shape knows when to recompute it.
+    /// </summary>
+    public long ChangeStamp
+    {
+        get
+        {
+            long stamp = changedAt;
+            for (Transform? p = Parent; p is not null; p = p.Parent)
+            {
+                stamp = Math.Max(stamp, p.changedAt);
+            }
+
+            return stamp;
+        }
+    }
+
+    internal void Touch() => changedAt = Interlocked.Increment(ref changes);
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
@@ -60,6 +94,8 @@ public sealed class Transform
             {
                 localPosition = value;
             }
+
+            Touch();
         }
     }
 
@@ -110,5 +146,6 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Touch();
     }
 }

@@ -24,6 +24,9 @@ public abstract class Collider : Component
     /// <summary>Centre of the shape in the object's local frame.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>The shape's size changed since the physics last took its world shape.</summary>
+    internal bool ShapeChanged { get; set; } = true;
+
     /// <summary>The rigid body this collider moves with (on its object or an ancestor), if any.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
@@ -71,18 +74,57 @@ public abstract class Collider : Component
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged = true;
+        }
+    }
 }
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged = true;
+        }
+    }
 }
 
 /// <summary>A capsule standing along the object's Y axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+    private float height = 2f;
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged = true;
+        }
+    }
+
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ShapeChanged = true;
+        }
+    }
 }

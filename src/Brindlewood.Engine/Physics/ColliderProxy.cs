@@ -21,6 +21,8 @@ internal sealed class ColliderProxy(Collider collider)
 
     private bool seen;
     private Vector3 lastCenter;
+    private long shapeStamp = -1;
+    private (bool Trigger, Vector3 Center) shapeInputs;
 
     public bool IsDynamic => Body is { IsKinematic: false };
 
@@ -29,7 +31,17 @@ internal sealed class ColliderProxy(Collider collider)
         Rigidbody? body = Collider.AttachedRigidbody;
         Body = body is { IsLive: true } ? body : null;
         IsTrigger = Collider.IsTrigger;
-        Shape = WorldShape.Of(Collider);
+        // The world shape only changes when the transform chain or the collider's own settings do.
+        long stamp = Collider.Transform.ChangeStamp;
+        var inputs = (Collider.IsTrigger, Collider.Center);
+        if (stamp != shapeStamp || inputs != shapeInputs || Collider.ShapeChanged)
+        {
+            Shape = WorldShape.Of(Collider);
+            shapeStamp = stamp;
+            shapeInputs = inputs;
+            Collider.ShapeChanged = false;
+        }
+
         Moved = seen && Vector3.DistanceSquared(Shape.Center, lastCenter) > 1e-10f;
         lastCenter = Shape.Center;
         seen = true;
