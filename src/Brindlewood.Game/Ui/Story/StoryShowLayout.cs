@@ -37,11 +37,11 @@ public static class StoryShowLayout
         P(-40f, 10f),
         P(-55f, 17.7f),
         P(-68f, 24.4f),
-        P(-73f, 16f),
-        P(-76f, 2f),
-        P(-75f, -14f),
-        P(-76f, -26f),
-        P(-70f, -38f),
+        P(-71f, 16f),
+        P(-72f, 2f),
+        P(-71f, -14f),
+        P(-71f, -26f),
+        P(-66f, -38f),
     ];
 
     public static readonly StoryShot[] Shots =
@@ -50,7 +50,7 @@ public static class StoryShowLayout
         new(new Vector3(2f, 1.6f, -18f), Vector3.Zero, 36f, AimsAtHorse: true),
         new(Vector3.Zero, Vector3.Zero, 50f, AimsAtHorse: true, Follow: new Vector3(3f, 1.9f, -5f)),
         new(new Vector3(-29f, 2.4f, 15f), Vector3.Zero, 50f, AimsAtHorse: true),
-        new(new Vector3(-46f, 16f, -24f), Vector3.Zero, 32f, AimsAtHorse: true),
+        new(new Vector3(-104f, 16f, 4f), Vector3.Zero, 28f, AimsAtHorse: true),
         new(Vector3.Zero, Vector3.Zero, 55f, AimsAtHorse: true, Follow: new Vector3(6f, 4f, 9f)),
     ];
 }

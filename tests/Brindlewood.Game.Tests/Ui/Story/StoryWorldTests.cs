@@ -106,7 +106,11 @@ public class StoryWorldTests
         Transform camera = story.Controller.Cameras[story.Controller.ActiveCamera - 1].Transform;
         Vector3 horse = story.Controller.HorseActor!.Transform.Position;
         Assert.True(camera.Position.Y > ground.SampleHeight(camera.Position) + 1f, $"camera {story.Controller.ActiveCamera} in the ground at {camera.Position}");
-        Assert.InRange(Vector3.Distance(camera.Position, horse), 3f, 70f);
+        // The horse (about 2.4 long) fills at least a twentieth of the picture's height, and the camera is not inside it.
+        float distance = Vector3.Distance(camera.Position, horse);
+        float fieldOfView = camera.GameObject.GetComponent<Camera>()!.FieldOfView * MathF.PI / 180f;
+        Assert.True(distance > 3f, $"camera {story.Controller.ActiveCamera} is {distance} from the horse");
+        Assert.True(2.4f / (2f * distance * MathF.Tan(fieldOfView / 2f)) > 0.05f, $"camera {story.Controller.ActiveCamera} is {distance} from the horse");
 
         // Nothing solid stands between the camera and the horse.
         Vector3 aim = horse + Vector3.UnitY * 1.2f - camera.Position;
