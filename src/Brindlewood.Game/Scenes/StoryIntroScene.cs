@@ -4,22 +4,25 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Story;
 using Brindlewood.Game.Ui.Tips;
+using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Scenes;
 
 /// <summary>
-/// The first-run introduction: the age question and the name over a wide view of the meadow, then
-/// the camera show of a horse walking round the pond, and a closing card on the way into "Connect".
+/// The first-run introduction: the age question and the name over a wide view of the first world,
+/// then the camera show of a horse walking from Firelight Village to Raven's Bridge, and a closing
+/// card on the way into "Connect".
 /// </summary>
 public static class StoryIntroScene
 {
     public static void Build(Scene scene)
     {
-        // The landscape the show is filmed over. When the worlds carry their own landscape, this
-        // one line becomes: WorldLandscape.Build(scene, Main1World.Table);
-        StoryLandscape.Build(scene);
+        // The show is filmed over the first world's landscape alone: none of its riding, quests or
+        // HUD, so the introduction stays cheap. Its own camera stands down for the show's six.
+        Landscape world = WorldLandscape.Build(scene, Main1World.Table);
+        world.Camera.GameObject.SetActive(false);
 
-        (GameObject show, GameObject[] cameras, GameObject horse) = StoryShowBuilder.Build(scene);
+        (GameObject show, GameObject[] cameras, GameObject horse) = StoryShowBuilder.Build(scene, world.Terrain);
         SceneInterface ui = SceneKit.Interface(scene);
 
         GameObject skipView = UiBuilder.Fill(ui.Canvas, "SkipView");

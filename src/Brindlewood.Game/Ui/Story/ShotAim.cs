@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Physics;
 
 namespace Brindlewood.Game.Ui.Story;
 
@@ -17,12 +18,18 @@ public sealed class ShotAim : Component
     /// <summary>How quickly a riding shot catches up with its place (1/seconds).</summary>
     public float Ease { get; set; } = 1.5f;
 
+    /// <summary>The ground a riding shot must stay above, so a hill beside the path never fills the picture.</summary>
+    public Terrain? Ground { get; set; }
+
+    /// <summary>How far above the ground a riding shot keeps at least.</summary>
+    public float Clearance { get; set; } = 1.2f;
+
     protected override void OnEnable()
     {
         // A shot starts framed: no drift in from the previous place.
         if (Target is not null && Follow is Vector3 offset)
         {
-            Transform.Position = Target.Position + offset;
+            Transform.Position = AboveGround(Target.Position + offset);
         }
 
         Aim();
@@ -33,10 +40,20 @@ public sealed class ShotAim : Component
         if (Target is not null && Follow is Vector3 offset)
         {
             float t = 1f - MathF.Exp(-Ease * Clock.DeltaTime);
-            Transform.Position = Vector3.Lerp(Transform.Position, Target.Position + offset, t);
+            Transform.Position = AboveGround(Vector3.Lerp(Transform.Position, Target.Position + offset, t));
         }
 
         Aim();
+    }
+
+    private Vector3 AboveGround(Vector3 place)
+    {
+        if (Ground is not null && Ground.Covers(place))
+        {
+            place.Y = MathF.Max(place.Y, Ground.SampleHeight(place) + Clearance);
+        }
+
+        return place;
     }
 
     private void Aim()

@@ -18,6 +18,7 @@ public sealed class StoryHorseWalk : Component
     private int next = -1;
     private Terrain? ground;
     private bool groundLooked;
+    private Animator? animator;
 
     public List<Vector3> Route { get; set; } = new();
 
@@ -40,7 +41,7 @@ public sealed class StoryHorseWalk : Component
         }
 
         next = (next + 1) % Route.Count;
-        GetComponent<Animator>()?.CrossFade(HorseClips.Walk);
+        HorseAnimator()?.CrossFade(HorseClips.Walk);
     }
 
     protected override void FixedUpdate()
@@ -70,6 +71,7 @@ public sealed class StoryHorseWalk : Component
         // Walk the way the horse faces, slower while it is still turning hard.
         float pace = Speed * Math.Clamp(1f - Math.Abs(turn) / 120f, 0.35f, 1f);
         Vector3 move = Transform.Forward * Math.Min(pace * step, flat.Length());
+        MatchStride(pace);
         var moved = new Vector3(position.X + move.X, target.Y, position.Z + move.Z);
         if (Ground() is { } terrain && terrain.Covers(moved))
         {
@@ -78,6 +80,18 @@ public sealed class StoryHorseWalk : Component
 
         Transform.Position = moved;
     }
+
+    /// <summary>The walk clip's hooves keep pace with the ground, so the horse walks rather than slides.</summary>
+    private void MatchStride(float pace)
+    {
+        if (HorseAnimator()?[HorseClips.Walk] is { } walk)
+        {
+            walk.Speed = pace / HorseRig.WalkSpeed;
+        }
+    }
+
+    /// <summary>The horse's animator: on the model root like every horse's, or on the horse itself.</summary>
+    private Animator? HorseAnimator() => animator ??= GameObject.GetComponentInChildren<Animator>();
 
     /// <summary>A landscape with a heightmap carries the horse over its hills; a flat one leaves the route's heights.</summary>
     private Terrain? Ground()
