@@ -66,7 +66,7 @@ internal static class HorseSounds
 
         AddHoof(s, (int)(0.62f * Rate), 1f, noise);
         AddHoof(s, (int)(0.68f * Rate), 0.9f, noise);
-        return Normalise(s, 0.8f);
+        return SoundSynth.Normalise(s, 0.8f);
     }
 
     private static float[] Kick()
@@ -75,7 +75,7 @@ internal static class HorseSounds
         var noise = new Random(17);
         AddHoof(s, 0, 1f, noise);
         AddHoof(s, (int)(0.05f * Rate), 0.9f, noise);
-        return Normalise(s, 0.85f);
+        return SoundSynth.Normalise(s, 0.85f);
     }
 
     // A whinny: a bright voice that rises, then falls with a quick vibrato.
@@ -94,7 +94,7 @@ internal static class HorseSounds
             s[i] = envelope * (MathF.Sin(phase) + 0.4f * MathF.Sin(2f * phase) + 0.2f * MathF.Sin(3f * phase));
         }
 
-        return Normalise(s, 0.6f);
+        return SoundSynth.Normalise(s, 0.6f);
     }
 
     // Wing-beats: two soft swells of low, breathy air per 0.9 s loop.
@@ -112,7 +112,7 @@ internal static class HorseSounds
             s[i] = smooth * swell;
         }
 
-        return Normalise(s, 0.6f);
+        return SoundSynth.Normalise(s, 0.6f);
     }
 
     private static float[] Knock()
@@ -129,20 +129,6 @@ internal static class HorseSounds
             }
         }
 
-        return Normalise(s, 0.7f);
-    }
-
-    private static float[] Normalise(float[] s, float peak)
-    {
-        float max = s.Max(MathF.Abs);
-        if (max > 0f)
-        {
-            for (int i = 0; i < s.Length; i++)
-            {
-                s[i] *= peak / max;
-            }
-        }
-
-        return s;
+        return SoundSynth.Normalise(s, 0.7f);
     }
 }

@@ -133,7 +133,8 @@ internal static class SoundSynth
         }
     }
 
-    private static float[] Normalise(float[] s, float peak)
+    /// <summary>Scales a sound so its loudest sample reaches <paramref name="peak"/>.</summary>
+    internal static float[] Normalise(float[] s, float peak)
     {
         float max = s.Max(MathF.Abs);
         if (max > 0f)
