@@ -47,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices submitted in the last frame (the cost that matters under software GL).</summary>
     public int LastVertexCount { get; private set; }
 
+    /// <summary>Draw calls in the last frame (about 5 µs each under software GL).</summary>
+    public int LastDrawCalls { get; private set; }
+
     public GpuMeshes Meshes => meshes;
 
     /// <summary>The posed, instanced horses (their figures for the last frame).</summary>
@@ -56,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
         LastVertexCount = 0;
+        LastDrawCalls = 0;
         if (scene is null || Camera.Main(scene) is not { } camera)
         {
             return;
@@ -155,6 +159,7 @@ internal sealed class SceneRenderer : IDisposable
         staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
         horses.Draw(Lighting, glEye);
         LastVertexCount += horses.LastVertexCount;
+        LastDrawCalls += horses.LastDrawCalls;
 
         if (seeThrough.Count > 0)
         {
@@ -173,5 +178,6 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetLook(look, tint);
         Raylib.DrawMesh(mesh, shader.Material, glModel);
         LastVertexCount += mesh.VertexCount;
+        LastDrawCalls++;
     }
 }
