@@ -121,7 +121,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             // Horses are posed from their animators and drawn together, instanced, below.
-            if (HorseRenderer.IsHorseMesh(renderer.MeshName) && horses.Queue(renderer, time))
+            if (HorseRenderer.IsHorseMesh(renderer.MeshName) && horses.Queue(renderer, time, frustum))
             {
                 continue;
             }
