@@ -29,6 +29,9 @@ internal sealed class HorseRenderer : IDisposable
     /// <summary>Horse meshes left out of the last frame because they were out of view.</summary>
     public int LastCulled { get; private set; }
 
+    /// <summary>Horses further than this from the camera wear their simplified parts.</summary>
+    public const float FarDistance = 16f;
+
     public bool IsReady => shader.IsReady;
 
     public static bool IsHorseMesh(string meshName) => meshName.StartsWith(HorseMeshName.Prefix, StringComparison.OrdinalIgnoreCase);
@@ -51,16 +54,18 @@ internal sealed class HorseRenderer : IDisposable
         }
 
         Matrix4x4 world = renderer.GameObject.Transform.WorldMatrix;
-        if (!frustum.MaySee(Bounds(horse.Skeleton, world, out float radius), radius))
+        Vector3 centre = Bounds(horse.Skeleton, world, out float radius);
+        if (!frustum.MaySee(centre, radius))
         {
             LastCulled++;
             return true;
         }
 
+        JointGeometry?[] parts = frustum.DistanceTo(centre) > FarDistance ? horse.FarJoints : horse.Joints;
         Matrix4x4[] joints = poses.JointsFor(renderer.GameObject, horse.Skeleton, time);
         for (int j = 0; j < HorseJoints.Count; j++)
         {
-            if (horse.Joints[j] is { } part)
+            if (parts[j] is { } part)
             {
                 merger.Add(part, joints[j] * world, renderer.Tint);
             }

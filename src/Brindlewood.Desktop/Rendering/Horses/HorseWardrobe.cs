@@ -3,9 +3,17 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 /// <summary>A dressed horse ready to be posed: one part per joint that has one.</summary>
 internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] joints)
 {
+    /// <summary>The far version's grid cell, as a share of the breed's height.</summary>
+    public const float FarCellShare = 0.06f;
+
     public HorseSkeleton Skeleton { get; } = skeleton;
 
     public JointGeometry?[] Joints { get; } = joints;
+
+    /// <summary>The same parts simplified for horses far from the camera.</summary>
+    public JointGeometry?[] FarJoints { get; } = joints
+        .Select(j => j is null ? null : JointSimplifier.Cluster(j, skeleton.Shape.Height * FarCellShare))
+        .ToArray();
 }
 
 /// <summary>

@@ -10,6 +10,14 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 /// </summary>
 internal sealed class JointGeometry
 {
+    public JointGeometry(Vector3[] positions, Vector3[] normals, Color[] colours, ushort[] indices)
+    {
+        Positions = positions;
+        Normals = normals;
+        Colours = colours;
+        Indices = indices;
+    }
+
     public JointGeometry(MeshData data)
     {
         Positions = data.Positions.ToArray();
