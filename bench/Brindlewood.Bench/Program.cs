@@ -16,3 +16,13 @@ if (only is "all" or "physics")
 {
     PhysicsBench.Run();
 }
+
+if (only is "all" or "logic")
+{
+    LogicBench.Run();
+}
+
+if (only is "all" or "frames")
+{
+    FrameBench.Run();
+}

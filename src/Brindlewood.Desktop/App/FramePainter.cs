@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brindlewood.Desktop.Audio;
 using Brindlewood.Desktop.Platform;
 using Brindlewood.Desktop.Rendering;
@@ -25,6 +26,11 @@ internal sealed class FramePainter : IDisposable
         this.gallery = gallery;
     }
 
+    /// <summary>Where the last frame's time went (wall clock, for the frame bench).</summary>
+    public FrameCost LastCost { get; private set; }
+
+    public SceneRenderer World => world;
+
     /// <summary>Tells the game the window's size.</summary>
     public void SyncScreen(GameHost host)
     {
@@ -35,10 +41,12 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Draws the frame; when <paramref name="capturePath"/> is set, saves it as a PNG. False if that failed.</summary>
     public bool Draw(GameHost host, string? capturePath)
     {
+        long start = Stopwatch.GetTimestamp();
         audio.Update(host.ActiveScene);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(199, 222, 240, 255));
         world.Draw(host.ActiveScene, host.Screen.Width, host.Screen.Height);
+        long worldDone = Stopwatch.GetTimestamp();
         if (host.ActiveScene is { } scene)
         {
             ui.Draw(scene, host.Screen.Height);
@@ -46,9 +54,15 @@ internal sealed class FramePainter : IDisposable
 
         // Whatever is still batched must reach the frame before it is read back.
         Rlgl.DrawRenderBatchActive();
+        long interfaceDone = Stopwatch.GetTimestamp();
         gallery?.CaptureIfRequested();
         bool ok = capturePath is null || SaveWindow(capturePath);
         Raylib.EndDrawing();
+        long end = Stopwatch.GetTimestamp();
+        LastCost = new FrameCost(
+            Stopwatch.GetElapsedTime(start, worldDone).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(worldDone, interfaceDone).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(interfaceDone, end).TotalMilliseconds);
         return ok;
     }
 

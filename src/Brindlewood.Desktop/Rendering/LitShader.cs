@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Brindlewood.Desktop.Rendering;
 
-/// <summary>The world shader: one sun, sky and ground ambient, exp² fog.</summary>
+/// <summary>
+/// The world shader: one sun, sky and ground ambient, exp² fog. Matte looks are lit per vertex
+/// (cheap under software GL, where pixels cost most); shiny ones per pixel, so their highlights stay sharp.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int sunDirection;
@@ -16,14 +19,13 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int shine;
     private Material material;
 
-    /// <param name="instanced">
-    /// The variant for instanced draws: each instance's model matrix comes in as the vertex
-    /// attribute `instanceTransform`, which raylib feeds through the model-matrix location.
-    /// </param>
-    public LitShader(bool instanced = false)
+    /// <param name="perPixel">Light each pixel (for shiny looks) rather than each vertex.</param>
+    public LitShader(bool perPixel = false)
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Shaders");
-        Shader = Raylib.LoadShader(Path.Combine(folder, instanced ? "lit_instanced.vs" : "lit.vs"), Path.Combine(folder, "lit.fs"));
+        string name = perPixel ? "lit" : "lit_vertex";
+        Shader = Raylib.LoadShader(Path.Combine(folder, name + ".vs"), Path.Combine(folder, name + ".fs"));
+        PerPixel = perPixel;
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
         skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
@@ -32,15 +34,15 @@ internal sealed unsafe class LitShader : IDisposable
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         shine = Raylib.GetShaderLocation(Shader, "shine");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
-            ? Raylib.GetShaderLocationAttrib(Shader, "instanceTransform")
-            : Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = instanced ? -1 : Raylib.GetShaderLocation(Shader, "matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }
 
     public Shader Shader { get; }
+
+    public bool PerPixel { get; }
 
     public Material Material => material;
 
@@ -66,7 +68,10 @@ internal sealed unsafe class LitShader : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
             (byte)Math.Clamp(c.X * 255f, 0f, 255f), (byte)Math.Clamp(c.Y * 255f, 0f, 255f),
             (byte)Math.Clamp(c.Z * 255f, 0f, 255f), (byte)Math.Clamp(c.W * 255f, 0f, 255f));
-        Raylib.SetShaderValue(Shader, shine, look.Shine, ShaderUniformDataType.Float);
+        if (PerPixel)
+        {
+            Raylib.SetShaderValue(Shader, shine, look.Shine, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose()

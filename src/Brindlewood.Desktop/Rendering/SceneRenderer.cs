@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Color SkyTop = new(118, 172, 230, 255);
     private static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
+    private readonly LitShader shinyShader = new(perPixel: true);
     private readonly HorseRenderer horses = new();
     private readonly TrailRenderer trails = new();
     private readonly MaterialLibrary materials;
@@ -36,7 +37,7 @@ internal sealed class SceneRenderer : IDisposable
         this.log = log;
         meshes = new GpuMeshes(catalogue);
         staticScenery = new StaticScenery(meshes, materials);
-        if (!shader.IsReady)
+        if (!shader.IsReady || !shinyShader.IsReady)
         {
             log.Error("The world shader didn't compile; the world is drawn with raylib's default shader.");
         }
@@ -47,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices submitted in the last frame (the cost that matters under software GL).</summary>
     public int LastVertexCount { get; private set; }
 
+    /// <summary>Draw calls in the last frame (about 5 µs each under software GL).</summary>
+    public int LastDrawCalls { get; private set; }
+
     public GpuMeshes Meshes => meshes;
 
     /// <summary>The posed, instanced horses (their figures for the last frame).</summary>
@@ -56,6 +60,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
         LastVertexCount = 0;
+        LastDrawCalls = 0;
         if (scene is null || Camera.Main(scene) is not { } camera)
         {
             return;
@@ -64,6 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         Camera3D view = ToRaylib(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetScene(Lighting, view.Position);
+        shinyShader.SetScene(Lighting, view.Position);
         Raylib.BeginMode3D(view);
         Transform eye = camera.GameObject.Transform;
         var frustum = new ViewFrustum(eye.Position, eye.Forward, eye.Right, eye.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
@@ -83,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         horses.Dispose();
         shader.Dispose();
+        shinyShader.Dispose();
     }
 
     private static Camera3D ToRaylib(Camera camera)
@@ -117,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             // Horses are posed from their animators and drawn together, instanced, below.
-            if (HorseRenderer.IsHorseMesh(renderer.MeshName) && horses.Queue(renderer, time))
+            if (HorseRenderer.IsHorseMesh(renderer.MeshName) && horses.Queue(renderer, time, frustum))
             {
                 continue;
             }
@@ -155,6 +162,7 @@ internal sealed class SceneRenderer : IDisposable
         staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
         horses.Draw(Lighting, glEye);
         LastVertexCount += horses.LastVertexCount;
+        LastDrawCalls += horses.LastDrawCalls;
 
         if (seeThrough.Count > 0)
         {
@@ -170,8 +178,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMesh(Mesh mesh, Matrix4x4 glModel, MaterialLook look, Vector4 tint)
     {
-        shader.SetLook(look, tint);
-        Raylib.DrawMesh(mesh, shader.Material, glModel);
+        LitShader lit = look.Shine > 0f ? shinyShader : shader;
+        lit.SetLook(look, tint);
+        Raylib.DrawMesh(mesh, lit.Material, glModel);
         LastVertexCount += mesh.VertexCount;
+        LastDrawCalls++;
     }
 }

@@ -1,28 +1,36 @@
 using System.Numerics;
+using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Engine.Rendering;
-using Raylib_cs;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 
 /// <summary>
-/// Draws every horse of the frame, posed, with instanced draws: the renderers are gathered first,
-/// then each joint's mesh of each dressed breed is drawn once for all horses wearing it. A herd of
-/// one breed and coat costs one draw per joint whatever its size.
+/// Draws every horse of the frame, posed: each horse in view is posed from its animator and its
+/// parts are moved on the CPU into a few merged meshes, uploaded once and drawn with one call per
+/// 65535 vertices. Coats stay in the vertex colours, so a herd in every coat costs no more than a
+/// herd in one.
 /// </summary>
 internal sealed class HorseRenderer : IDisposable
 {
-    private readonly LitShader shader = new(instanced: true);
+    private readonly LitShader shader = new();
     private readonly HorseWardrobe wardrobe = new();
     private readonly HorsePoseCache poses = new();
-    private readonly Dictionary<Batch, List<Matrix4x4>[]> batches = new();
-    private Matrix4x4[] scratch = new Matrix4x4[64];
+    private readonly HorseMeshMerger merger = new();
+    private readonly MergedHorseMeshes gpu = new();
 
     /// <summary>Vertices submitted in the last frame.</summary>
     public int LastVertexCount { get; private set; }
 
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Horse meshes queued in the last frame (in view).</summary>
     public int LastHorseMeshes { get; private set; }
+
+    /// <summary>Horse meshes left out of the last frame because they were out of view.</summary>
+    public int LastCulled { get; private set; }
+
+    /// <summary>Horses further than this from the camera wear their simplified parts.</summary>
+    public const float FarDistance = 16f;
 
     public bool IsReady => shader.IsReady;
 
@@ -31,87 +39,62 @@ internal sealed class HorseRenderer : IDisposable
     public void BeginFrame()
     {
         poses.BeginFrame();
-        foreach (List<Matrix4x4>[] perJoint in batches.Values)
-        {
-            foreach (List<Matrix4x4>? list in perJoint)
-            {
-                list?.Clear();
-            }
-        }
-
+        merger.Begin();
         LastHorseMeshes = 0;
+        LastCulled = 0;
     }
 
-    /// <summary>Takes a horse mesh renderer into this frame's batches; false if the name is no horse mesh.</summary>
-    public bool Queue(MeshRenderer renderer, float time)
+    /// <summary>Takes a horse mesh renderer into this frame's merged meshes; false if the name is no horse mesh.</summary>
+    public bool Queue(MeshRenderer renderer, float time, in ViewFrustum frustum)
     {
-        GpuHorse? horse = wardrobe.Get(renderer.MeshName, renderer.Materials);
+        DressedGeometry? horse = wardrobe.Get(renderer.MeshName, renderer.Materials);
         if (horse is null)
         {
             return false;
         }
 
-        Matrix4x4[] joints = poses.JointsFor(renderer.GameObject, horse.Skeleton, time);
         Matrix4x4 world = renderer.GameObject.Transform.WorldMatrix;
-        var key = new Batch(horse, renderer.Tint);
-        if (!batches.TryGetValue(key, out List<Matrix4x4>[]? perJoint))
+        Vector3 centre = Bounds(horse.Skeleton, world, out float radius);
+        if (!frustum.MaySee(centre, radius))
         {
-            perJoint = new List<Matrix4x4>[HorseJoints.Count];
-            batches[key] = perJoint;
+            LastCulled++;
+            return true;
         }
 
+        JointGeometry?[] parts = frustum.DistanceTo(centre) > FarDistance ? horse.FarJoints : horse.Joints;
+        Matrix4x4[] joints = poses.JointsFor(renderer.GameObject, horse.Skeleton, time);
         for (int j = 0; j < HorseJoints.Count; j++)
         {
-            if (horse.Joints[j] is null)
+            if (parts[j] is { } part)
             {
-                continue;
+                merger.Add(part, joints[j] * world, renderer.Tint);
             }
-
-            (perJoint[j] ??= new List<Matrix4x4>()).Add(WorldToGl.ModelMatrix(joints[j] * world));
         }
 
         LastHorseMeshes++;
         return true;
     }
 
-    public unsafe void Draw(in WorldLighting lighting, Vector3 glEye)
+    public void Draw(in WorldLighting lighting, Vector3 glEye)
     {
-        LastVertexCount = 0;
-        LastDrawCalls = 0;
         shader.SetScene(lighting, glEye);
-        foreach ((Batch key, List<Matrix4x4>[] perJoint) in batches)
-        {
-            shader.SetLook(new MaterialLook(key.Tint), Vector4.One);
-            for (int j = 0; j < perJoint.Length; j++)
-            {
-                List<Matrix4x4>? transforms = perJoint[j];
-                if (transforms is null || transforms.Count == 0 || key.Horse.Joints[j] is not { } mesh)
-                {
-                    continue;
-                }
-
-                if (scratch.Length < transforms.Count)
-                {
-                    scratch = new Matrix4x4[transforms.Count * 2];
-                }
-
-                transforms.CopyTo(scratch);
-                fixed (Matrix4x4* first = scratch)
-                {
-                    Raylib.DrawMeshInstanced(mesh, shader.Material, first, transforms.Count);
-                }
-
-                LastDrawCalls++;
-                LastVertexCount += mesh.VertexCount * transforms.Count;
-            }
-        }
+        shader.SetLook(new MaterialLook(Vector4.One), Vector4.One);
+        LastDrawCalls = gpu.Draw(merger, shader.Material);
+        LastVertexCount = merger.VertexCount;
     }
 
     public void Dispose()
     {
-        wardrobe.Dispose();
+        gpu.Dispose();
         shader.Dispose();
     }
 
-    private readonly record struct Batch(GpuHorse Horse, Vector4 Tint);
+    /// <summary>A sphere round the whole horse in any pose (rearing, a raised head, spread wings).</summary>
+    internal static Vector3 Bounds(HorseSkeleton skeleton, in Matrix4x4 world, out float radius)
+    {
+        Game.Horse.BreedShape s = skeleton.Shape;
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length());
+        radius = (s.BodyLength + s.Height) * scale;
+        return Vector3.Transform(new Vector3(0f, s.Height * 0.5f, 0f), world);
+    }
 }

@@ -1,25 +1,31 @@
-using Raylib_cs;
-
 namespace Brindlewood.Desktop.Rendering.Horses;
 
-/// <summary>A dressed horse on the GPU: one mesh per joint that has parts.</summary>
-internal sealed class GpuHorse(HorseSkeleton skeleton, Mesh?[] joints)
+/// <summary>A dressed horse ready to be posed: one part per joint that has one.</summary>
+internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] joints)
 {
+    /// <summary>The far version's grid cell, as a share of the breed's height.</summary>
+    public const float FarCellShare = 0.06f;
+
     public HorseSkeleton Skeleton { get; } = skeleton;
 
-    public Mesh?[] Joints { get; } = joints;
+    public JointGeometry?[] Joints { get; } = joints;
+
+    /// <summary>The same parts simplified for horses far from the camera.</summary>
+    public JointGeometry?[] FarJoints { get; } = joints
+        .Select(j => j is null ? null : JointSimplifier.Cluster(j, skeleton.Shape.Height * FarCellShare))
+        .ToArray();
 }
 
 /// <summary>
 /// Builds and keeps each breed's parts (once per mesh) and each set of materials they are dressed
-/// in (once per mesh and coat), uploaded to the GPU on first use.
+/// in (once per mesh and coat). They stay on the CPU: the horses are posed into merged meshes.
 /// </summary>
-internal sealed class HorseWardrobe : IDisposable
+internal sealed class HorseWardrobe
 {
     private readonly Dictionary<string, List<PartShape>> shapes = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, GpuHorse?> dressed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DressedGeometry?> dressed = new(StringComparer.Ordinal);
 
-    public GpuHorse? Get(string meshName, string[] materials)
+    public DressedGeometry? Get(string meshName, string[] materials)
     {
         string key = materials.Length switch
         {
@@ -27,36 +33,20 @@ internal sealed class HorseWardrobe : IDisposable
             1 => meshName + "|" + materials[0],
             _ => meshName + "|" + string.Join("|", materials),
         };
-        if (dressed.TryGetValue(key, out GpuHorse? known))
+        if (dressed.TryGetValue(key, out DressedGeometry? known))
         {
             return known;
         }
 
-        GpuHorse? horse = null;
+        DressedGeometry? horse = null;
         if (HorseMeshName.TryParse(meshName, out int breed, out HorseMeshKind kind))
         {
             DressedHorse dress = HorseDresser.Dress(breed, kind, Shapes(meshName, breed, kind), materials);
-            horse = new GpuHorse(dress.Skeleton, dress.Joints.Select(m => m is null ? (Mesh?)null : GpuMeshes.Upload(m)).ToArray());
+            horse = new DressedGeometry(dress.Skeleton, dress.Joints.Select(m => m is null ? null : new JointGeometry(m)).ToArray());
         }
 
         dressed[key] = horse;
         return horse;
-    }
-
-    public void Dispose()
-    {
-        foreach (GpuHorse? horse in dressed.Values)
-        {
-            foreach (Mesh? mesh in horse?.Joints ?? [])
-            {
-                if (mesh is { } m)
-                {
-                    Raylib.UnloadMesh(m);
-                }
-            }
-        }
-
-        dressed.Clear();
     }
 
     private List<PartShape> Shapes(string meshName, int breed, HorseMeshKind kind)

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Brindlewood.Desktop.App;
+using Brindlewood.Desktop.Rendering;
+using Brindlewood.Desktop.Rendering.Scenery;
+using Brindlewood.Engine.Services;
+using Raylib_cs;
+
+namespace Brindlewood.Bench;
+
+/// <summary>
+/// Whole frames in the real window at 1280x720 (input, one game step, the world, the interface,
+/// the swap), uncapped: the rider galloping through Main1 alone, then with herds of 12 and 50
+/// horses in view. Medians and 99th percentiles over 600 frames after a warm-up.
+/// </summary>
+internal static class FrameBench
+{
+    private const int WarmUpFrames = 120;
+    private const int MeasuredFrames = 600;
+
+    public static void Run()
+    {
+        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
+        {
+            Console.WriteLine($"frames: skipped: no display ({reason})");
+            return;
+        }
+
+        if (!GameWindow.TryOpen(new WindowSettings("Brindlewood bench", MouseIsTouch: false)))
+        {
+            Console.WriteLine("frames: skipped: no display (the window did not open)");
+            return;
+        }
+
+        try
+        {
+            // Uncapped, so the figures are the frame's cost and not the 60 Hz wait.
+            Raylib.SetTargetFPS(0);
+            using var world = new RiddenWorld();
+            var catalogue = new MeshCatalogue();
+            var materials = new MaterialLibrary();
+            ScenerySetup.Register(catalogue, materials, () => world.Host.ActiveScene);
+            using var painter = new FramePainter(catalogue, materials, new DiagnosticLog(TextWriter.Null), gallery: null);
+            double? alone = null;
+            foreach (int horses in new[] { 1, 12, 50 })
+            {
+                world.BackToStart();
+                if (horses > 1)
+                {
+                    world.AddPacingHerd(horses - 1);
+                }
+
+                double median = Measure(world, painter, horses, out string detail);
+                alone ??= median;
+                Console.WriteLine($"frame, Main1 galloping, {horses,2} horses: median {median:F2} ms{detail}" +
+                                  (horses > 1 ? $" ({median / alone.Value:F2}x the rider alone)" : ""));
+            }
+
+            if (Environment.GetEnvironmentVariable("BRINDLEWOOD_BENCH_SHOT") is { Length: > 0 } shot)
+            {
+                Image image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, shot);
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+
+    private static double Measure(RiddenWorld world, FramePainter painter, int horses, out string detail)
+    {
+        var frames = new List<double>();
+        var steps = new List<double>();
+        var worlds = new List<double>();
+        var interfaces = new List<double>();
+        var presents = new List<double>();
+        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            painter.SyncScreen(world.Host);
+            world.Host.Step(RiddenWorld.FrameSeconds);
+            long stepped = Stopwatch.GetTimestamp();
+            painter.Draw(world.Host, capturePath: null);
+            long done = Stopwatch.GetTimestamp();
+            if (i < WarmUpFrames)
+            {
+                continue;
+            }
+
+            frames.Add(Stopwatch.GetElapsedTime(t0, done).TotalMilliseconds);
+            steps.Add(Stopwatch.GetElapsedTime(t0, stepped).TotalMilliseconds);
+            worlds.Add(painter.LastCost.WorldMs);
+            interfaces.Add(painter.LastCost.InterfaceMs);
+            presents.Add(painter.LastCost.PresentMs);
+        }
+
+        SceneRenderer renderer = painter.World;
+        detail = $", p99 {Stats.Percentile(frames, 0.99):F2} ms; step {Stats.Median(steps):F2}, world {Stats.Median(worlds):F2}, " +
+                 $"interface {Stats.Median(interfaces):F2}, present {Stats.Median(presents):F2} ms; " +
+                 $"{renderer.LastDrawCalls} draws, {renderer.LastVertexCount / 1000}k vertices, {renderer.Horses.LastHorseMeshes} horse meshes, gait {world.RiderMode}";
+        return Stats.Median(frames);
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Brindlewood.Desktop.Rendering;
+using Brindlewood.Desktop.Rendering.Horses;
+using Brindlewood.Game.Horse;
+using Raylib_cs;
+
+namespace Brindlewood.Desktop.Tests.Horses;
+
+public class HorseMergeTests
+{
+    public static TheoryData<string, int> BodiesAndCoats()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (BreedEntry breed in HorseCatalogue.Breeds)
+        {
+            foreach (CoatMesh mesh in breed.Meshes)
+            {
+                foreach (int coat in new[] { breed.Coats.First(), breed.Coats.Last() }.Distinct())
+                {
+                    data.Add(mesh.MeshName, coat);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BodiesAndCoats))]
+    public void A_merged_horse_lands_where_its_joints_put_it_mirrored_into_gl_with_its_coat(string meshName, int coat)
+    {
+        DressedGeometry horse = Dressed(meshName, coat);
+        Matrix4x4 world = Matrix4x4.CreateScale(1.1f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(12f, 3f, -40f);
+        var merger = new HorseMeshMerger();
+        merger.Begin();
+        foreach (JointGeometry? part in horse.Joints)
+        {
+            if (part is not null)
+            {
+                merger.Add(part, world, Vector4.One);
+            }
+        }
+
+        MergedPage page = merger.Page(0);
+        Assert.Equal(1, merger.PageCount);
+        Assert.Equal(horse.Joints.Sum(j => j?.VertexCount ?? 0), page.VertexCount);
+        Assert.Equal(horse.Joints.Sum(j => j?.Indices.Length ?? 0), page.IndexCount);
+        Assert.All(page.Indices.Take(page.IndexCount), i => Assert.InRange(i, 0, page.VertexCount - 1));
+
+        // Each vertex is the part's own, moved by the matrix and mirrored in Z, with the painted colour.
+        int v = 0;
+        foreach (JointGeometry part in horse.Joints.OfType<JointGeometry>())
+        {
+            for (int i = 0; i < part.VertexCount; i++, v++)
+            {
+                Vector3 expected = Vector3.Transform(part.Positions[i], world);
+                Assert.Equal(expected.X, page.Positions[v * 3], 4);
+                Assert.Equal(expected.Y, page.Positions[v * 3 + 1], 4);
+                Assert.Equal(-expected.Z, page.Positions[v * 3 + 2], 4);
+                Assert.Equal(part.Colours[i].R, page.Colours[v * 4]);
+                Assert.Equal(part.Colours[i].B, page.Colours[v * 4 + 2]);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(60, 1)]
+    [InlineData(200, 3)]
+    public void A_herd_fills_pages_without_splitting_a_part_or_overflowing_16_bit_indices(int horses, int minimumPages)
+    {
+        DressedGeometry horse = Dressed(HorseCatalogue.Body(4), 1);
+        var merger = new HorseMeshMerger();
+        // Two frames: the second must start empty and come out the same.
+        for (int frame = 0; frame < 2; frame++)
+        {
+            merger.Begin();
+            for (int h = 0; h < horses; h++)
+            {
+                foreach (JointGeometry? part in horse.Joints)
+                {
+                    if (part is not null)
+                    {
+                        merger.Add(part, Matrix4x4.CreateTranslation(h * 3f, 0f, 0f), Vector4.One);
+                    }
+                }
+            }
+
+            int perHorse = horse.Joints.Sum(j => j?.VertexCount ?? 0);
+            Assert.Equal(perHorse * horses, merger.VertexCount);
+            Assert.InRange(merger.PageCount, minimumPages, horses);
+            int triangles = 0;
+            for (int p = 0; p < merger.PageCount; p++)
+            {
+                MergedPage page = merger.Page(p);
+                Assert.InRange(page.VertexCount, 1, HorseMeshMerger.PageVertices);
+                Assert.Equal(0, page.IndexCount % 3);
+                Assert.All(page.Indices.Take(page.IndexCount), i => Assert.InRange(i, 0, page.VertexCount - 1));
+                triangles += page.IndexCount / 3;
+            }
+
+            Assert.Equal(horse.Joints.Sum(j => j?.Indices.Length ?? 0) / 3 * horses, triangles);
+        }
+    }
+
+    [Fact]
+    public void A_tint_darkens_the_merged_colours()
+    {
+        DressedGeometry horse = Dressed(HorseCatalogue.Body(1), 1);
+        JointGeometry body = horse.Joints[(int)HorseJoint.Body]!;
+        var merger = new HorseMeshMerger();
+        merger.Begin();
+        merger.Add(body, Matrix4x4.Identity, new Vector4(0.5f, 1f, 1f, 1f));
+        Assert.Equal((byte)(body.Colours[0].R * 0.5f), merger.Page(0).Colours[0]);
+        Assert.Equal(body.Colours[0].G, merger.Page(0).Colours[1]);
+    }
+
+    [Theory]
+    [MemberData(nameof(BodiesAndCoats))]
+    public void The_far_horse_is_a_smaller_valid_mesh_of_the_same_size_and_colours(string meshName, int coat)
+    {
+        DressedGeometry horse = Dressed(meshName, coat);
+        int near = 0, far = 0;
+        for (int j = 0; j < HorseJoints.Count; j++)
+        {
+            JointGeometry? full = horse.Joints[j], simple = horse.FarJoints[j];
+            Assert.Equal(full is null, simple is null);
+            if (full is null || simple is null)
+            {
+                continue;
+            }
+
+            near += full.Indices.Length;
+            far += simple.Indices.Length;
+            Assert.True(simple.VertexCount <= full.VertexCount);
+            Assert.All(simple.Indices, i => Assert.InRange(i, 0, simple.VertexCount - 1));
+            Assert.All(simple.Normals, n => Assert.Equal(1f, n.Length(), 3));
+            // Clustering moves a point less than a cell's diagonal, so the part keeps its extent.
+            float cell = horse.Skeleton.Shape.Height * DressedGeometry.FarCellShare;
+            (Vector3 lo, Vector3 hi) = Extent(full.Positions);
+            (Vector3 slo, Vector3 shi) = Extent(simple.Positions);
+            Assert.True(Vector3.Distance(lo, slo) < cell * 1.8f && Vector3.Distance(hi, shi) < cell * 1.8f, $"joint {(HorseJoint)j} changed size");
+            // Every far colour is a blend of the part's own colours: no black or stray colours appear.
+            Assert.All(simple.Colours, c => Assert.InRange(c.R, full.Colours.Min(k => k.R), full.Colours.Max(k => k.R)));
+        }
+
+        Assert.True(far < near * 0.8, $"{meshName}: the far horse has {far / 3} triangles, the near one {near / 3}");
+    }
+
+    [Fact]
+    public void Clustering_merges_points_in_one_cell_and_drops_collapsed_triangles()
+    {
+        // Two triangles: one spans three cells and stays, one lies inside a single cell and goes.
+        var part = new JointGeometry(
+            [new(0.05f, 0.05f, 0f), new(1.05f, 0.05f, 0f), new(0.05f, 1.05f, 0f), new(0.06f, 0.06f, 0f), new(0.07f, 0.05f, 0f), new(0.05f, 0.07f, 0f)],
+            [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            [new Color(200, 0, 0, 255), new Color(0, 0, 0, 255), new Color(0, 0, 0, 255), new Color(100, 0, 0, 255), new Color(0, 0, 0, 255), new Color(0, 0, 0, 255)],
+            [0, 1, 2, 3, 4, 5]);
+
+        JointGeometry simple = JointSimplifier.Cluster(part, 0.5f);
+
+        Assert.Equal(3, simple.VertexCount);
+        Assert.Equal(new ushort[] { 0, 1, 2 }, simple.Indices);
+        // The corner cell held four points; its colour is their mean.
+        Assert.Equal(75, simple.Colours[0].R);
+    }
+
+    private static (Vector3 Lo, Vector3 Hi) Extent(Vector3[] points) =>
+        (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
+
+    private static DressedGeometry Dressed(string meshName, int coat)
+    {
+        Assert.True(HorseMeshName.TryParse(meshName, out int breed, out HorseMeshKind kind));
+        CoatEntry entry = HorseCatalogue.Coat(breed, coat)!;
+        string[] materials = HorseMeshName.CoatMeshOf(breed, kind)!.WorldSlots.Select(s => s.Resolve(entry)!).ToArray();
+        return new HorseWardrobe().Get(meshName, materials)!;
+    }
+}
