@@ -30,7 +30,7 @@ internal sealed class HorseRenderer : IDisposable
     public int LastCulled { get; private set; }
 
     /// <summary>Horses further than this from the camera wear their simplified parts.</summary>
-    public const float FarDistance = 16f;
+    public const float FarDistance = 11f;
 
     public bool IsReady => shader.IsReady;
 
