@@ -96,10 +96,54 @@ internal sealed partial class LandscapeBuilder
                 }
             }
 
+            BuildEnclosure(o, b);
             made.Add(o);
         }
 
         return made;
+    }
+
+    /// <summary>
+    /// A rail fence all round the locked area, so the gate is the only way in. Each stretch of
+    /// rail stands on the ground where it is and blocks a horse; the fence belongs to the barrier
+    /// (hiding the barrier opens the area) and, like the gate's tall wall, lets a flying winged
+    /// horse through.
+    /// </summary>
+    private void BuildEnclosure(GameObject barrier, Barrier b)
+    {
+        const float railLength = 8f;
+        const float fenceHeight = 2.5f;
+        float halfW = b.ZoneWidth / 2f, halfD = b.ZoneDepth / 2f;
+        (Vector2 From, Vector2 To)[] sides =
+        [
+            (new(b.ZoneX - halfW, b.ZoneZ - halfD), new(b.ZoneX + halfW, b.ZoneZ - halfD)),
+            (new(b.ZoneX + halfW, b.ZoneZ - halfD), new(b.ZoneX + halfW, b.ZoneZ + halfD)),
+            (new(b.ZoneX + halfW, b.ZoneZ + halfD), new(b.ZoneX - halfW, b.ZoneZ + halfD)),
+            (new(b.ZoneX - halfW, b.ZoneZ + halfD), new(b.ZoneX - halfW, b.ZoneZ - halfD)),
+        ];
+        var fence = new GameObject(WorldNames.Enclosure, barrier);
+        foreach ((Vector2 from, Vector2 to) in sides)
+        {
+            Vector2 along = to - from;
+            float length = along.Length();
+            // A rail runs along its X axis; a turn of minus the side's angle lays it along the side.
+            Quaternion turn = MathUtil.Yaw(-MathF.Atan2(along.Y, along.X) * MathUtil.Rad2Deg);
+            int rails = Math.Max(1, (int)MathF.Round(length / railLength));
+            float stretch = length / rails;
+            for (int i = 0; i < rails; i++)
+            {
+                Vector2 at = from + along * ((i + 0.5f) / rails);
+                var segment = new GameObject(WorldNames.EnclosureRail, fence);
+                segment.Tag = WorldNames.PassThroughTag;
+                segment.Transform.Position = Ground(at.X, at.Y);
+                segment.Transform.Rotation = turn;
+                segment.AddComponent(new BoxCollider { Size = new Vector3(stretch, fenceHeight, 0.6f), Center = new Vector3(0, fenceHeight / 2f, 0) });
+
+                var look = new GameObject("Rail", segment);
+                look.Transform.LocalScale = new Vector3(stretch / 2f, 1f, 1f);
+                look.AddComponent(new MeshRenderer { MeshName = "rail", IsStatic = true });
+            }
+        }
     }
 
     /// <summary>A point beside an object (in its own frame), dropped onto the ground.</summary>

@@ -61,6 +61,10 @@ public static class WorldNames
     public const string BarrierPassThrough = "PassThrough";
     public const string BarrierNoLand = "NoLand";
 
+    /// <summary>The fence round a locked area (a child of its barrier, after the wings) and its stretches of rail.</summary>
+    public const string Enclosure = "Enclosure";
+    public const string EnclosureRail = "EnclosureRail";
+
     // The area labels shown near each barrier, in the order the floating labels check them.
     public const string HighlandsLabel = "The\nHighlands";
     public const string RavensBridgeLabel = "Raven's\nBridge";
