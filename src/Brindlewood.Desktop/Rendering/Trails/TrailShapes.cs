@@ -103,7 +103,7 @@ internal static class TrailShapes
     private static Vector2[] HeartOutline()
     {
         // The classic heart curve, scaled to about one unit across.
-        const int steps = 14;
+        const int steps = 10;
         var outline = new Vector2[steps];
         for (int i = 0; i < steps; i++)
         {

@@ -17,7 +17,7 @@ internal record struct TrailParticleState(Vector3 Position, Vector3 Velocity, fl
 internal sealed class TrailTrack
 {
     /// <summary>A ribbon takes a new point once the horse has moved this far.</summary>
-    public const float RibbonStep = 0.12f;
+    public const float RibbonStep = 0.25f;
 
     private readonly List<RibbonPoint> points = new();
     private readonly List<TrailParticleState> particles = new();

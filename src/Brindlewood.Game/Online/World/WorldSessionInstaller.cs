@@ -89,7 +89,8 @@ public static class WorldSessionInstaller
     {
         Label label = UiBuilder.Label(canvas, name, "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(320, 90), 30, UiStyle.PanelCream);
         label.Bold = true;
-        WorldLabel follow = label.GameObject.AddComponent<WorldLabel>();
+        // The world's place markers already stand above the ground: the label floats just over them.
+        WorldLabel follow = label.GameObject.AddComponent(new WorldLabel { WorldLift = new Vector3(0f, 0.5f, 0f) });
         label.GameObject.SetActive(false);
         return follow;
     }
