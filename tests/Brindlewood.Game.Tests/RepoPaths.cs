@@ -19,26 +19,3 @@ internal static class RepoPaths
         throw new InvalidOperationException("The repository root (Brindlewood.slnx) was not found.");
     }
 }
-
-/// <summary>A profile folder of its own, removed afterwards.</summary>
-internal sealed class TempProfile : IDisposable
-{
-    public TempProfile()
-    {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brindlewood-test-" + Guid.NewGuid().ToString("N"));
-    }
-
-    public string Path { get; }
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
-}

@@ -3,14 +3,10 @@ using Brindlewood.Engine.Core;
 
 namespace Brindlewood.Engine.UI;
 
-/// <summary>Animates an element's opacity from one value to another (fades, blinking notices).</summary>
-public sealed class AlphaTween : Component
+/// <summary>Runs a value from its start to its end over a duration once played; subclasses say what moves.</summary>
+public abstract class Tween : Component
 {
     private float elapsed = float.MaxValue;
-
-    public float From { get; set; }
-
-    public float To { get; set; } = 1f;
 
     public float Duration { get; set; } = 0.5f;
 
@@ -21,7 +17,7 @@ public sealed class AlphaTween : Component
     public void Play()
     {
         elapsed = 0f;
-        Apply(From);
+        Apply(0f);
     }
 
     protected internal override void Update()
@@ -32,57 +28,54 @@ public sealed class AlphaTween : Component
         }
 
         elapsed += Clock.DeltaTime;
-        Apply(MathUtil.Lerp(From, To, Duration <= 0 ? 1f : elapsed / Duration));
+        Apply(Duration <= 0 ? 1f : Math.Clamp(elapsed / Duration, 0f, 1f));
         if (elapsed >= Duration)
         {
             Finished?.Invoke();
         }
     }
 
-    private void Apply(float a)
+    /// <summary>Sets the tweened value for progress <paramref name="t"/> in 0..1.</summary>
+    protected abstract void Apply(float t);
+
+    protected UIElement? Element => GameObject.GetComponent<UIElement>();
+
+    protected internal override Component CloneShallow()
     {
-        if (GameObject.GetComponent<UIElement>() is { } e)
+        var copy = (Tween)base.CloneShallow();
+        copy.Finished = null;
+        return copy;
+    }
+}
+
+/// <summary>Animates an element's opacity from one value to another (fades, blinking notices).</summary>
+public sealed class AlphaTween : Tween
+{
+    public float From { get; set; }
+
+    public float To { get; set; } = 1f;
+
+    protected override void Apply(float t)
+    {
+        if (Element is { } e)
         {
-            e.Alpha = a;
+            e.Alpha = MathUtil.Lerp(From, To, t);
         }
     }
 }
 
-/// <summary>Animates an element's offset from one point to another.</summary>
-public sealed class PositionTween : Component
+/// <summary>Animates an element's offset from one point to another, easing in and out.</summary>
+public sealed class PositionTween : Tween
 {
-    private float elapsed = float.MaxValue;
-
     public Vector2 From { get; set; }
 
     public Vector2 To { get; set; }
 
-    public float Duration { get; set; } = 0.5f;
-
-    public bool IsPlaying => elapsed < Duration;
-
-    public void Play()
+    protected override void Apply(float t)
     {
-        elapsed = 0f;
-        Apply(From);
-    }
-
-    protected internal override void Update()
-    {
-        if (elapsed >= Duration)
+        if (Element is { } e)
         {
-            return;
-        }
-
-        elapsed += Clock.DeltaTime;
-        Apply(Vector2.Lerp(From, To, MathUtil.SmoothStep(Duration <= 0 ? 1f : elapsed / Duration)));
-    }
-
-    private void Apply(Vector2 p)
-    {
-        if (GameObject.GetComponent<UIElement>() is { } e)
-        {
-            e.Offset = p;
+            e.Offset = Vector2.Lerp(From, To, MathUtil.SmoothStep(t));
         }
     }
 }

@@ -22,6 +22,10 @@ public static class HorseClips
     public const string Land = "land";
     public const string Fly = "fly";
 
+    /// <summary>The menu paddock horse's walk and rest, under the names the menu plays them by.</summary>
+    public const string PaddockWalk = "Tarsus";
+    public const string PaddockIdle = "Idle03";
+
     public static readonly string[] All =
-        [Idle, IdleLookAround, IdleGraze, Walk, Trot, Gallop, Jump, Eat, Kick, Rear, LieDown, Sleep, GetUp, Land, Fly];
+        [Idle, IdleLookAround, IdleGraze, Walk, Trot, Gallop, Jump, Eat, Kick, Rear, LieDown, Sleep, GetUp, Land, Fly, PaddockWalk, PaddockIdle];
 }

@@ -29,7 +29,7 @@ public class StartupTests : IDisposable
             h.Services.TryGet<ProfileStores>()?.Dispose();
         }
 
-        GameHost host = BrindlewoodGame.Create(new GameOptions(profile.Path, RuntimePlatform.Linux), FrontEndServices.Headless());
+        GameHost host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux), FrontEndServices.Headless());
         hosts.Add(host);
         return host;
     }
@@ -97,8 +97,8 @@ public class StartupTests : IDisposable
     [Fact]
     public void An_unreadable_profile_is_kept_aside_and_the_start_up_screen_names_the_file()
     {
-        Directory.CreateDirectory(profile.Path);
-        string db = Path.Combine(profile.Path, "profile.db");
+        Directory.CreateDirectory(profile.Folder);
+        string db = Path.Combine(profile.Folder, "profile.db");
         byte[] garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 7)).ToArray();
         File.WriteAllBytes(db, garbage);
 
@@ -107,7 +107,7 @@ public class StartupTests : IDisposable
         Assert.Equal(SceneNames.Startup, host.ActiveScene!.Name);
         Initialise init = host.ActiveScene.FindObjectOfType<Initialise>()!;
         Assert.Contains(db, init.Problem);
-        string kept = Directory.GetFiles(profile.Path, "profile.db.corrupt-*").Single();
+        string kept = Directory.GetFiles(profile.Folder, "profile.db.corrupt-*").Single();
         Assert.Equal(garbage, File.ReadAllBytes(kept));
     }
 }

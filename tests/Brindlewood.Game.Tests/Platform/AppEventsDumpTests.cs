@@ -11,7 +11,7 @@ public class AppEventsDumpTests
     public void The_dump_lists_the_events_recorded_so_far_in_order()
     {
         using var profile = new TempProfile();
-        var host = BrindlewoodGame.Create(new GameOptions(profile.Path, RuntimePlatform.Linux), FrontEndServices.Headless());
+        var host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux), FrontEndServices.Headless());
         try
         {
             host.Frames(1);
@@ -25,7 +25,7 @@ public class AppEventsDumpTests
             Assert.Equal(2, events.Count);
             Assert.Equal(ProfileSocialKit.ActivateAppEvent, (string?)events[0]!["name"]);
             Assert.Equal("Social Quest", (string?)events[1]!["parameters"]!["fb_content_id"]);
-            Assert.True(File.Exists(Path.Combine(profile.Path, ProfileSocialKit.FileName)));
+            Assert.True(File.Exists(Path.Combine(profile.Folder, ProfileSocialKit.FileName)));
         }
         finally
         {

@@ -14,10 +14,10 @@ public sealed class ProfileSocialKitTests : IDisposable
     public void Dispose() => profile.Dispose();
 
     private ProfileSocialKit Kit(TimeProvider? time = null, IBrowserService? links = null) =>
-        new(profile.Path, links ?? browser, time ?? new FixedTime(Noon), log);
+        new(profile.Folder, links ?? browser, time ?? new FixedTime(Noon), log);
 
     private JsonObject[] Lines() =>
-        File.ReadAllLines(Path.Combine(profile.Path, ProfileSocialKit.FileName)).Select(l => JsonNode.Parse(l)!.AsObject()).ToArray();
+        File.ReadAllLines(Path.Combine(profile.Folder, ProfileSocialKit.FileName)).Select(l => JsonNode.Parse(l)!.AsObject()).ToArray();
 
     [Fact]
     public void Every_event_is_one_json_line_with_its_time_name_and_parameters_kept_across_runs()
@@ -74,7 +74,7 @@ public sealed class ProfileSocialKitTests : IDisposable
     [Fact]
     public void An_event_file_that_cannot_be_written_is_logged_and_the_event_kept_for_this_run()
     {
-        Directory.CreateDirectory(Path.Combine(profile.Path, ProfileSocialKit.FileName));
+        Directory.CreateDirectory(Path.Combine(profile.Folder, ProfileSocialKit.FileName));
         ProfileSocialKit kit = Kit();
         kit.ActivateApp();
         Assert.Single(kit.Recorded);

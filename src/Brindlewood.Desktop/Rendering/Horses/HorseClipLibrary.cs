@@ -31,6 +31,8 @@ internal static partial class HorseClipLibrary
         [HorseClips.GetUp] = GetUp,
         [HorseClips.Land] = Land,
         [HorseClips.Fly] = Fly,
+        [HorseClips.PaddockWalk] = Walk,
+        [HorseClips.PaddockIdle] = Idle,
     };
 
     public static IEnumerable<string> Names => Clips.Keys;

@@ -7,8 +7,8 @@ namespace Brindlewood.Game.Ui.Menu;
 /// <summary>The decorative horse of the menu's paddock: walks to its target when told, then stands.</summary>
 public sealed class HorseActor : Component
 {
-    public const string WalkClip = "Tarsus";
-    public const string IdleClip = "Idle03";
+    public const string WalkClip = Horse.HorseClips.PaddockWalk;
+    public const string IdleClip = Horse.HorseClips.PaddockIdle;
 
     // Scene references.
     public MenuWalker Agent { get; set; } = null!;

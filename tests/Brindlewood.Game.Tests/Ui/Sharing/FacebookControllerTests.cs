@@ -21,7 +21,7 @@ public sealed class FacebookControllerTests : IDisposable
 
     public FacebookControllerTests()
     {
-        kit = new ProfileSocialKit(profile.Path, browser, new FixedTime(DateTimeOffset.UnixEpoch), host.Log);
+        kit = new ProfileSocialKit(profile.Folder, browser, new FixedTime(DateTimeOffset.UnixEpoch), host.Log);
         host.Services.Register(stores);
         host.Services.Register(new GameWide());
         host.Services.Register<ISocialKit>(kit);

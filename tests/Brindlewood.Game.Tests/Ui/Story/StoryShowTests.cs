@@ -123,7 +123,7 @@ public class StoryShowTests
     public void A_player_who_quits_once_the_name_dialog_opened_goes_straight_to_the_menu_next_time()
     {
         using var profile = new TempProfile();
-        var options = new GameOptions(profile.Path, RuntimePlatform.Linux) { Seed = 3 };
+        var options = new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 3 };
         GameHost first = BrindlewoodGame.Create(options, FrontEndServices.Headless());
         first.Seconds(1.5);
         Assert.Equal(SceneNames.StoryIntro, first.ActiveScene!.Name);
