@@ -5,7 +5,7 @@ using Brindlewood.Game.Core;
 
 namespace Brindlewood.Game.Horse;
 
-/// <summary>Whose horse is this, and which: the rules every riding component shares.</summary>
+/// <summary>Whose horse is this: the rules every riding component shares (its breed comes from the catalogue).</summary>
 public static class HorseLocality
 {
     /// <summary>
@@ -18,20 +18,6 @@ public static class HorseLocality
 
     public static bool IsLocal(GameObject horse, ServiceRegistry services) =>
         services.TryGet<GameWide>() is { OfflineMode: true } || horse.GetComponent<NetworkView>() is not { } view || view.IsMine;
-
-    /// <summary>The breed a horse copy was made from, by its object's name ("Horse7Prefab(Clone)" is 7); 0 when unknown.</summary>
-    public static int BreedOf(GameObject horse)
-    {
-        string name = horse.Name;
-        const string prefix = "Horse";
-        int end = name.IndexOf("Prefab", StringComparison.Ordinal);
-        if (!name.StartsWith(prefix, StringComparison.Ordinal) || end <= prefix.Length)
-        {
-            return 0;
-        }
-
-        return int.TryParse(name.AsSpan(prefix.Length, end - prefix.Length), out int breed) && HorseCatalogue.Breed(breed) is not null ? breed : 0;
-    }
 
     /// <summary>Whether the horse object is a copy of that breed's template, as the game tells breeds apart in the world.</summary>
     public static bool IsCopyOfBreed(GameObject horse, int breed) =>

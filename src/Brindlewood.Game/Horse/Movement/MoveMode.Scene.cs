@@ -36,7 +36,7 @@ public sealed partial class MoveMode
     public bool IsLocal => HorseLocality.IsLocal(GameObject, Services.Get<GameWide>());
 
     /// <summary>The breed of this horse copy (0 for an object that is not a breed's copy).</summary>
-    public int Breed => HorseLocality.BreedOf(GameObject);
+    public int Breed => HorseCatalogue.BreedOf(GameObject);
 
     private bool IsWinged => HorseLocality.IsCopyOfBreed(GameObject, 7);
 

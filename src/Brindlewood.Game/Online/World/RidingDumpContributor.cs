@@ -34,7 +34,7 @@ public sealed class RidingDumpContributor : IDumpContributor
         var position = horse.Position;
         dump["horse"] = new JsonObject
         {
-            ["breed"] = HorseLocality.BreedOf(h),
+            ["breed"] = HorseCatalogue.BreedOf(h),
             ["coat"] = h.GetComponent<HorseLook>()?.coat ?? 0,
             ["trail"] = TrailShown(h),
             ["mode"] = mode.mode,
