@@ -171,4 +171,31 @@ public class SceneIndexTests
         Assert.Equal(2, scene.FindObjectsOfType<Marker>().Count());
         Assert.IsType<Marker>(scene.FindObjectsOfType<Brindlewood.Engine.Core.Component>().First());
     }
+
+    [Fact]
+    public void Collecting_every_component_of_a_type_takes_hidden_and_disabled_ones_but_not_destroyed_ones()
+    {
+        Brindlewood.Engine.Core.GameObject? hidden = null, gone = null;
+        Marker? off = null;
+        Brindlewood.Engine.Core.GameHost host = TestHost.WithScene(s =>
+        {
+            s.CreateObject("First").AddComponent<Marker>();
+            hidden = s.CreateObject("Hidden");
+            hidden.AddComponent<Marker>();
+            hidden.SetActive(false);
+            off = s.CreateObject("Off").AddComponent<Marker>();
+            off.Enabled = false;
+            gone = s.CreateObject("Gone");
+            gone.AddComponent<Marker>();
+        });
+        var scene = host.ActiveScene!;
+        host.Destroy(gone!);
+        host.Frames(1);
+
+        var found = new List<Marker> { new() };
+        scene.CollectAllOfType(found);
+
+        Assert.Equal(["First", "Hidden", "Off"], found.Select(m => m.GameObject.Name));
+        Assert.Single(scene.FindObjectsOfType<Marker>());
+    }
 }

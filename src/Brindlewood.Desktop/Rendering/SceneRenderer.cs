@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<(float Distance, Matrix4x4 Model, Mesh Mesh, MaterialLook Look, Vector4 Tint)> seeThrough = new();
     private readonly List<MeshRenderer> statics = new();
+    private readonly List<MeshRenderer> allRenderers = new();
     private readonly StaticScenery staticScenery;
 
     public SceneRenderer(MeshCatalogue catalogue, MaterialLibrary materials, IDiagnosticLog log)
@@ -88,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         staticScenery.Dispose();
         meshes.Dispose();
         horses.Dispose();
+        trails.Dispose();
         shader.Dispose();
         shinyShader.Dispose();
     }
@@ -109,7 +111,8 @@ internal sealed class SceneRenderer : IDisposable
         statics.Clear();
         horses.BeginFrame();
         float time = (float)scene.Host.Clock.Time;
-        foreach (MeshRenderer renderer in scene.AllObjects().SelectMany(o => o.Components).OfType<MeshRenderer>())
+        scene.CollectAllOfType(allRenderers);
+        foreach (MeshRenderer renderer in allRenderers)
         {
             // Static scenery is merged and drawn by the static batches, hidden or not.
             if (renderer.IsStatic && !renderer.IsDestroyed)

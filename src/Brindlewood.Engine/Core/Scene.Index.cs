@@ -96,7 +96,33 @@ public sealed partial class Scene
             ? list.Where(o => !o.IsDestroyed && o.ActiveInHierarchy).ToArray()
             : [];
 
-    private IEnumerable<T> LiveOfType<T>() where T : class
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> in the scene, disabled and inactive ones
+    /// included, put into <paramref name="into"/> (cleared first) in the order they joined. For
+    /// per-frame passes over many objects (the renderer): nothing is allocated once the list has room.
+    /// </summary>
+    public void CollectAllOfType<T>(List<T> into) where T : Component
+    {
+        into.Clear();
+        Type[] types = TypesAssignableTo<T>();
+        foreach (Type type in types)
+        {
+            foreach (Component c in byType[type])
+            {
+                if (!c.IsDestroyed)
+                {
+                    into.Add((T)c);
+                }
+            }
+        }
+
+        if (types.Length > 1)
+        {
+            into.Sort((a, b) => joinOrder[a].CompareTo(joinOrder[b]));
+        }
+    }
+
+    private Type[] TypesAssignableTo<T>()
     {
         if (!typesAssignableTo.TryGetValue(typeof(T), out Type[]? types))
         {
@@ -104,6 +130,12 @@ public sealed partial class Scene
             typesAssignableTo[typeof(T)] = types;
         }
 
+        return types;
+    }
+
+    private IEnumerable<T> LiveOfType<T>() where T : class
+    {
+        Type[] types = TypesAssignableTo<T>();
         IEnumerable<Component> found = types.Length == 1
             ? byType[types[0]]
             : types.SelectMany(t => byType[t]).OrderBy(c => joinOrder[c]);

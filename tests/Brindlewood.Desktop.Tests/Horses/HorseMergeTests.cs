@@ -117,53 +117,39 @@ public class HorseMergeTests
 
     [Theory]
     [MemberData(nameof(BodiesAndCoats))]
-    public void The_far_horse_is_a_smaller_valid_mesh_of_the_same_size_and_colours(string meshName, int coat)
+    public void The_far_and_distant_horses_are_smaller_valid_meshes_of_the_same_size_and_colours(string meshName, int coat)
     {
         DressedGeometry horse = Dressed(meshName, coat);
-        int near = 0, far = 0;
-        for (int j = 0; j < HorseJoints.Count; j++)
+        float height = horse.Skeleton.Shape.Height;
+        int near = Triangles(horse.Joints), far = Triangles(horse.FarJoints), distant = Triangles(horse.DistantJoints);
+        foreach (JointGeometry?[] level in new[] { horse.FarJoints, horse.DistantJoints })
         {
-            JointGeometry? full = horse.Joints[j], simple = horse.FarJoints[j];
-            Assert.Equal(full is null, simple is null);
-            if (full is null || simple is null)
+            for (int j = 0; j < HorseJoints.Count; j++)
             {
-                continue;
-            }
+                JointGeometry? full = horse.Joints[j], simple = level[j];
+                Assert.Equal(full is null, simple is null);
+                if (full is null || simple is null)
+                {
+                    continue;
+                }
 
-            near += full.Indices.Length;
-            far += simple.Indices.Length;
-            Assert.True(simple.VertexCount <= full.VertexCount);
-            Assert.All(simple.Indices, i => Assert.InRange(i, 0, simple.VertexCount - 1));
-            Assert.All(simple.Normals, n => Assert.Equal(1f, n.Length(), 3));
-            // Clustering moves a point less than a cell's diagonal, so the part keeps its extent.
-            float cell = horse.Skeleton.Shape.Height * DressedGeometry.FarCellShare;
-            (Vector3 lo, Vector3 hi) = Extent(full.Positions);
-            (Vector3 slo, Vector3 shi) = Extent(simple.Positions);
-            Assert.True(Vector3.Distance(lo, slo) < cell * 1.8f && Vector3.Distance(hi, shi) < cell * 1.8f, $"joint {(HorseJoint)j} changed size");
-            // Every far colour is a blend of the part's own colours: no black or stray colours appear.
-            Assert.All(simple.Colours, c => Assert.InRange(c.R, full.Colours.Min(k => k.R), full.Colours.Max(k => k.R)));
+                Assert.True(simple.VertexCount <= full.VertexCount);
+                Assert.All(simple.Indices, i => Assert.InRange(i, 0, simple.VertexCount - 1));
+                Assert.All(simple.Normals, n => Assert.Equal(1f, n.Length(), 3));
+                // Fewer sides round a tube and fewer cross-sections along it leave it about as long and as wide.
+                (Vector3 lo, Vector3 hi) = Extent(full.Positions);
+                (Vector3 slo, Vector3 shi) = Extent(simple.Positions);
+                Assert.True(Vector3.Distance(lo, slo) < height * 0.08f && Vector3.Distance(hi, shi) < height * 0.08f, $"joint {(HorseJoint)j} changed size");
+                // The coat is painted the same way at every level: no black or stray colours appear.
+                Assert.All(simple.Colours, c => Assert.InRange(c.R, full.Colours.Min(k => k.R), full.Colours.Max(k => k.R)));
+            }
         }
 
-        Assert.True(far < near * 0.8, $"{meshName}: the far horse has {far / 3} triangles, the near one {near / 3}");
+        Assert.True(far < near * 0.8, $"{meshName}: the far horse has {far} triangles, the near one {near}");
+        Assert.True(distant < far, $"{meshName}: the distant horse has {distant} triangles, the far one {far}");
     }
 
-    [Fact]
-    public void Clustering_merges_points_in_one_cell_and_drops_collapsed_triangles()
-    {
-        // Two triangles: one spans three cells and stays, one lies inside a single cell and goes.
-        var part = new JointGeometry(
-            [new(0.05f, 0.05f, 0f), new(1.05f, 0.05f, 0f), new(0.05f, 1.05f, 0f), new(0.06f, 0.06f, 0f), new(0.07f, 0.05f, 0f), new(0.05f, 0.07f, 0f)],
-            [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
-            [new Color(200, 0, 0, 255), new Color(0, 0, 0, 255), new Color(0, 0, 0, 255), new Color(100, 0, 0, 255), new Color(0, 0, 0, 255), new Color(0, 0, 0, 255)],
-            [0, 1, 2, 3, 4, 5]);
-
-        JointGeometry simple = JointSimplifier.Cluster(part, 0.5f);
-
-        Assert.Equal(3, simple.VertexCount);
-        Assert.Equal(new ushort[] { 0, 1, 2 }, simple.Indices);
-        // The corner cell held four points; its colour is their mean.
-        Assert.Equal(75, simple.Colours[0].R);
-    }
+    private static int Triangles(JointGeometry?[] parts) => parts.Sum(p => p?.Indices.Length / 3 ?? 0);
 
     private static (Vector3 Lo, Vector3 Hi) Extent(Vector3[] points) =>
         (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));

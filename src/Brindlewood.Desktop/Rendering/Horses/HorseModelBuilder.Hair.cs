@@ -6,7 +6,7 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 // Mane, forelock and tail: their cut and fall follow the breed's mane and tail styles.
 internal static partial class HorseModelBuilder
 {
-    private static IEnumerable<PartShape> Mane(BreedShape s, HorseSculpt k)
+    private static IEnumerable<PartShape> Mane(BreedShape s, HorseSculpt k, Detail d)
     {
         var mane = new PartShape(HorseJoint.Neck, PaintRole.Mane);
         Vector3 dir = NeckDirection(s);
@@ -38,7 +38,7 @@ internal static partial class HorseModelBuilder
             rings.Add(new Ring(centre, fall, thick / 2f, h / 2f));
         }
 
-        Loft.Build(mane, rings, 4);
+        Loft.Build(mane, d.Rings(rings), d.Sides(4));
         yield return mane;
 
         if (forelock)
@@ -53,12 +53,12 @@ internal static partial class HorseModelBuilder
                 new(s.Poll + down * (0.18f * hs) + front * (0.17f * hs), front, 0.09f * hs * size, 0.04f * hs * size),
                 new(s.Poll + down * (0.34f * hs * size) + front * (0.13f * hs), front, 0.02f * hs, 0.015f * hs),
             ];
-            Loft.Build(lock_, forelockRings, 5);
+            Loft.Build(lock_, d.Rings(forelockRings), d.Sides(5));
             yield return lock_;
         }
     }
 
-    private static PartShape Tail(HorseSkeleton skeleton, HorseSculpt k)
+    private static PartShape Tail(HorseSkeleton skeleton, HorseSculpt k, Detail d)
     {
         BreedShape s = skeleton.Shape;
         var tail = new PartShape(HorseJoint.Tail, PaintRole.Tail);
@@ -91,7 +91,7 @@ internal static partial class HorseModelBuilder
             at += dir * step;
         }
 
-        Loft.Build(tail, rings, 6);
+        Loft.Build(tail, d.Rings(rings), d.Sides(6));
         return tail;
     }
 }

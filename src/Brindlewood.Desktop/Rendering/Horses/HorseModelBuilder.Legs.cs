@@ -6,14 +6,14 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 // Four legs, each an upper and a lower segment with a hoof (and feathering where the breed has it).
 internal static partial class HorseModelBuilder
 {
-    private static IEnumerable<PartShape> Legs(HorseSkeleton skeleton, HorseSculpt k)
+    private static IEnumerable<PartShape> Legs(HorseSkeleton skeleton, HorseSculpt k, Detail d)
     {
         foreach (bool hind in new[] { false, true })
         {
             HorseJoint upperJoint = hind ? HorseJoint.HindRightUpper : HorseJoint.ForeRightUpper;
             HorseJoint lowerJoint = HorseJoints.Lower(upperJoint);
             HorseJoint leftUpper = hind ? HorseJoint.HindLeftUpper : HorseJoint.ForeLeftUpper;
-            foreach (PartShape part in Leg(skeleton, k, upperJoint, lowerJoint, hind))
+            foreach (PartShape part in Leg(skeleton, k, upperJoint, lowerJoint, hind, d))
             {
                 yield return part;
                 yield return part.Mirrored(part.Joint == upperJoint ? leftUpper : HorseJoints.Lower(leftUpper));
@@ -21,7 +21,7 @@ internal static partial class HorseModelBuilder
         }
     }
 
-    private static IEnumerable<PartShape> Leg(HorseSkeleton skeleton, HorseSculpt k, HorseJoint upperJoint, HorseJoint lowerJoint, bool hind)
+    private static IEnumerable<PartShape> Leg(HorseSkeleton skeleton, HorseSculpt k, HorseJoint upperJoint, HorseJoint lowerJoint, bool hind, Detail d)
     {
         BreedShape s = skeleton.Shape;
         float bone = 0.034f * s.Height * k.Bone;
@@ -48,7 +48,7 @@ internal static partial class HorseModelBuilder
                 new(Vector3.Lerp(top, joint, 0.6f), forward, bone * 1.5f, bone * 1.8f),
                 new(joint, forward, bone * 1.3f, bone * 1.5f),
             ];
-        Loft.Build(upper, upperRings, 7, capStart: true, capEnd: false);
+        Loft.Build(upper, d.Rings(upperRings), d.Sides(7), capStart: true, capEnd: false);
         yield return upper;
 
         var lower = new PartShape(lowerJoint, PaintRole.LowerLeg);
@@ -60,7 +60,7 @@ internal static partial class HorseModelBuilder
             new(new Vector3(joint.X, fetlock, joint.Z - 0.1f * bone), forward, bone * 1.15f, bone * 1.35f),
             new(new Vector3(joint.X, hoofHeight * 1.05f, joint.Z + 0.35f * bone), forward, bone * 0.95f, bone * 1.05f),
         ];
-        Loft.Build(lower, lowerRings, 7, capStart: false, capEnd: false);
+        Loft.Build(lower, d.Rings(lowerRings), d.Sides(7), capStart: false, capEnd: false);
         yield return lower;
 
         var hoof = new PartShape(lowerJoint, PaintRole.Hoof);
@@ -73,7 +73,7 @@ internal static partial class HorseModelBuilder
             new(foot + new Vector3(0f, MathF.Max(hoofHeight * 0.5f, sole + 0.03f), 0.6f * bone), forward, bone * 1.25f, bone * 1.35f),
             new(foot + new Vector3(0f, sole, 0.6f * bone), forward, bone * 1.4f, bone * 1.5f),
         ];
-        Loft.Build(hoof, hoofRings, 7, capStart: false, capEnd: true);
+        Loft.Build(hoof, d.Rings(hoofRings), d.Sides(7), capStart: false, capEnd: true);
         yield return hoof;
 
         if (s.FeatheredHooves)
@@ -87,12 +87,12 @@ internal static partial class HorseModelBuilder
                 new(foot + new Vector3(0f, hoofHeight * 0.6f, 0.05f * bone), forward, bone * 2.2f, bone * 2.4f),
                 new(foot + new Vector3(0f, hoofHeight * 0.25f, 0.1f * bone), forward, bone * 2.4f, bone * 2.6f),
             ];
-            Loft.Build(feather, featherRings, 8, capStart: false, capEnd: false);
+            Loft.Build(feather, d.Rings(featherRings), d.Sides(8), capStart: false, capEnd: false);
             yield return feather;
         }
     }
 
-    private static PartShape Horn(BreedShape s)
+    private static PartShape Horn(BreedShape s, Detail d)
     {
         var horn = new PartShape(HorseJoint.Head, PaintRole.Horn);
         (Vector3 down, Vector3 front) = HeadFrame(s);
@@ -109,11 +109,11 @@ internal static partial class HorseModelBuilder
             rings.Add(new Ring(root + dir * (s.HornLength * t), down, radius, radius, t * MathF.PI * 2.5f));
         }
 
-        Loft.Build(horn, rings, 4, capStart: false, capEnd: true);
+        Loft.Build(horn, d.Rings(rings), d.Sides(4), capStart: false, capEnd: true);
         return horn;
     }
 
-    private static IEnumerable<PartShape> Wings(HorseSkeleton skeleton)
+    private static IEnumerable<PartShape> Wings(HorseSkeleton skeleton, Detail d)
     {
         BreedShape s = skeleton.Shape;
         var right = new PartShape(HorseJoint.WingRight, PaintRole.WingArm);
@@ -130,10 +130,12 @@ internal static partial class HorseModelBuilder
             root + new Vector3(reach, 0.05f * reach, -0.1f * reach),
         ];
         float[] armSize = [1.6f, 1.2f, 0.9f, 0.3f];
-        Loft.Build(right, arm.Select((p, i) => new Ring(p, Vector3.UnitY, bone * armSize[i] * 0.7f, bone * armSize[i])).ToArray(), 5);
+        Loft.Build(right, d.Rings(arm.Select((p, i) => new Ring(p, Vector3.UnitY, bone * armSize[i] * 0.7f, bone * armSize[i])).ToArray()), d.Sides(5));
 
         // Flight feathers hang back from the arm, longest at the wrist; coverts overlap them on top.
-        const int flights = 10;
+        // With less detail there are fewer, broader feathers covering the same wing.
+        int flights = d.Count(10);
+        float flightWidth = 0.28f * 10f / flights;
         for (int f = 0; f < flights; f++)
         {
             float t = f / (float)(flights - 1);
@@ -141,17 +143,18 @@ internal static partial class HorseModelBuilder
             float length = reach * float.Lerp(0.32f, 0.62f, MathF.Pow(t, 1.3f));
             float sweep = float.Lerp(0.05f, 1.25f, MathF.Pow(t, 1.6f));
             Vector3 dir = Vector3.Normalize(new Vector3(sweep, 0f, -1f));
-            Loft.Blade(feathers, at, at + dir * length - new Vector3(0f, 0.02f * t, 0f), Vector3.UnitY, length * 0.28f, t);
+            Loft.Blade(feathers, at, at + dir * length - new Vector3(0f, 0.02f * t, 0f), Vector3.UnitY, length * flightWidth, t);
         }
 
-        const int coverts = 7;
+        int coverts = d.Count(7);
+        float covertWidth = 0.5f * 7f / coverts;
         for (int c = 0; c < coverts; c++)
         {
             float t = c / (float)(coverts - 1);
             Vector3 at = AlongArm(arm, 0.08f + t * 0.7f) + new Vector3(0f, 0.012f, 0f);
             float length = reach * float.Lerp(0.16f, 0.26f, t);
             Vector3 dir = Vector3.Normalize(new Vector3(0.35f * t, 0f, -1f));
-            Loft.Blade(feathers, at, at + dir * length, Vector3.UnitY, length * 0.5f, 0.15f * t);
+            Loft.Blade(feathers, at, at + dir * length, Vector3.UnitY, length * covertWidth, 0.15f * t);
         }
 
         yield return right;

@@ -25,53 +25,58 @@ internal static partial class HorseModelBuilder
 {
     private const float Deg = MathF.PI / 180f;
 
-    public static List<PartShape> Build(int breed, HorseMeshKind kind)
+    /// <summary>
+    /// Builds the parts of one of a breed's meshes. <paramref name="detail"/> scales how many sides
+    /// the tubes have (1 is the full model; distant horses use fewer), never below four.
+    /// </summary>
+    public static List<PartShape> Build(int breed, HorseMeshKind kind, float detail = 1f)
     {
         BreedEntry entry = HorseCatalogue.Breed(breed) ?? throw new ArgumentOutOfRangeException(nameof(breed));
         BreedShape shape = entry.Shape;
         var skeleton = new HorseSkeleton(shape);
         HorseSculpt sculpt = HorseSculpt.Of(breed);
+        var d = new Detail(detail);
         var parts = new List<PartShape>();
         bool ownTail = entry.Meshes.Any(m => m.MeshName == HorseCatalogue.TailMeshName);
         bool ownWings = entry.Meshes.Any(m => m.MeshName == HorseCatalogue.WingsMeshName);
         switch (kind)
         {
             case HorseMeshKind.Body:
-                parts.Add(Barrel(shape, sculpt));
-                parts.Add(Neck(shape, sculpt));
-                parts.Add(Head(shape, sculpt));
+                parts.Add(Barrel(shape, sculpt, d));
+                parts.Add(Neck(shape, sculpt, d));
+                parts.Add(Head(shape, sculpt, d));
                 parts.Add(Eyes(shape, sculpt));
-                parts.AddRange(Ears(skeleton, sculpt));
-                parts.AddRange(Mane(shape, sculpt));
-                parts.AddRange(Legs(skeleton, sculpt));
+                parts.AddRange(Ears(skeleton, sculpt, d));
+                parts.AddRange(Mane(shape, sculpt, d));
+                parts.AddRange(Legs(skeleton, sculpt, d));
                 if (!ownTail)
                 {
-                    parts.Add(Tail(skeleton, sculpt));
+                    parts.Add(Tail(skeleton, sculpt, d));
                 }
 
                 if (shape.Horn)
                 {
-                    parts.Add(Horn(shape));
+                    parts.Add(Horn(shape, d));
                 }
 
                 if (shape.Wings && !ownWings)
                 {
-                    parts.AddRange(Wings(skeleton));
+                    parts.AddRange(Wings(skeleton, d));
                 }
 
                 break;
             case HorseMeshKind.Tail:
-                parts.Add(Tail(skeleton, sculpt));
+                parts.Add(Tail(skeleton, sculpt, d));
                 break;
             case HorseMeshKind.Wings:
-                parts.AddRange(Wings(skeleton));
+                parts.AddRange(Wings(skeleton, d));
                 break;
         }
 
         return parts;
     }
 
-    private static PartShape Barrel(BreedShape s, HorseSculpt k)
+    private static PartShape Barrel(BreedShape s, HorseSculpt k, Detail d)
     {
         var part = new PartShape(HorseJoint.Body, PaintRole.Coat);
         float halfW = s.BodyWidth / 2f * k.Roundness;
@@ -94,7 +99,7 @@ internal static partial class HorseModelBuilder
         var rings = profile.Select(p => new Ring(
             s.BodyCentre + new Vector3(0f, p.Lift * s.BodyDepth, p.Z * s.BodyLength), Vector3.UnitY,
             halfW * p.Across, halfD * p.Deep)).ToArray();
-        Loft.Build(part, rings, 14);
+        Loft.Build(part, d.Rings(rings), d.Sides(14));
         return part;
     }
 
@@ -104,7 +109,7 @@ internal static partial class HorseModelBuilder
         return new Vector3(0f, MathF.Sin(a), MathF.Cos(a));
     }
 
-    private static PartShape Neck(BreedShape s, HorseSculpt k)
+    private static PartShape Neck(BreedShape s, HorseSculpt k, Detail d)
     {
         var part = new PartShape(HorseJoint.Neck, PaintRole.Coat);
         const int count = 6;
@@ -114,7 +119,7 @@ internal static partial class HorseModelBuilder
             rings.Add(NeckRing(s, k, i / (float)(count - 1)));
         }
 
-        Loft.Build(part, rings, 10);
+        Loft.Build(part, d.Rings(rings), d.Sides(10));
         return part;
     }
 
@@ -142,7 +147,7 @@ internal static partial class HorseModelBuilder
         return (down, new Vector3(0f, down.Z, -down.Y));
     }
 
-    private static PartShape Head(BreedShape s, HorseSculpt k)
+    private static PartShape Head(BreedShape s, HorseSculpt k, Detail d)
     {
         var part = new PartShape(HorseJoint.Head, PaintRole.Head);
         (Vector3 down, Vector3 front) = HeadFrame(s);
@@ -161,7 +166,7 @@ internal static partial class HorseModelBuilder
         ];
         var rings = profile.Select(p => new Ring(
             s.Poll + down * (p.T * h) + front * (p.Shift * h), front, p.Across * h, p.Deep * h)).ToArray();
-        Loft.Build(part, rings, 10);
+        Loft.Build(part, d.Rings(rings), d.Sides(10));
         return part;
     }
 
@@ -179,7 +184,7 @@ internal static partial class HorseModelBuilder
         return part;
     }
 
-    private static IEnumerable<PartShape> Ears(HorseSkeleton skeleton, HorseSculpt k)
+    private static IEnumerable<PartShape> Ears(HorseSkeleton skeleton, HorseSculpt k, Detail d)
     {
         BreedShape s = skeleton.Shape;
         float length = s.HeadSize * k.Ears;
@@ -192,8 +197,23 @@ internal static partial class HorseModelBuilder
             new(root + dir * (length * 0.45f), Vector3.UnitZ, length * 0.2f, length * 0.12f),
             new(root + dir * length, Vector3.UnitZ, length * 0.03f, length * 0.03f),
         ];
-        Loft.Build(right, rings, 5);
+        Loft.Build(right, d.Rings(rings), d.Sides(5));
         yield return right;
         yield return right.Mirrored(HorseJoint.EarLeft);
+    }
+
+    /// <summary>How finely the tubes are built: the full model's sides scaled down, never below four (so a tube stays as wide to both sides).</summary>
+    private readonly record struct Detail(float Scale)
+    {
+        public int Sides(int full) => Math.Max(4, (int)MathF.Round(full * Math.Clamp(Scale, 0f, 1f)));
+
+        /// <summary>How many of a repeated piece (feathers) to make: the full count scaled down, never below three.</summary>
+        public int Count(int full) => Math.Max(3, (int)MathF.Round(full * Math.Clamp(Scale, 0f, 1f)));
+
+        /// <summary>At half detail or less, every other inner cross-section goes (the ends stay).</summary>
+        public IReadOnlyList<Ring> Rings(IReadOnlyList<Ring> rings) =>
+            Scale > 0.5f || rings.Count <= 4
+                ? rings
+                : rings.Where((_, i) => i % 2 == 0 || i == rings.Count - 1).ToArray();
     }
 }

@@ -29,8 +29,11 @@ internal sealed class HorseRenderer : IDisposable
     /// <summary>Horse meshes left out of the last frame because they were out of view.</summary>
     public int LastCulled { get; private set; }
 
-    /// <summary>Horses further than this from the camera wear their simplified parts.</summary>
+    /// <summary>Horses further than this from the camera wear their parts built with fewer sides.</summary>
     public const float FarDistance = 11f;
+
+    /// <summary>Horses further than this wear their coarsest parts.</summary>
+    public const float DistantDistance = 22f;
 
     public bool IsReady => shader.IsReady;
 
@@ -61,7 +64,8 @@ internal sealed class HorseRenderer : IDisposable
             return true;
         }
 
-        JointGeometry?[] parts = frustum.DistanceTo(centre) > FarDistance ? horse.FarJoints : horse.Joints;
+        float distance = frustum.DistanceTo(centre);
+        JointGeometry?[] parts = distance > DistantDistance ? horse.DistantJoints : distance > FarDistance ? horse.FarJoints : horse.Joints;
         Matrix4x4[] joints = poses.JointsFor(renderer.GameObject, horse.Skeleton, time);
         for (int j = 0; j < HorseJoints.Count; j++)
         {

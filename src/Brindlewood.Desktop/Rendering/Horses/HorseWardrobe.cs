@@ -1,28 +1,30 @@
 namespace Brindlewood.Desktop.Rendering.Horses;
 
-/// <summary>A dressed horse ready to be posed: one part per joint that has one.</summary>
-internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] joints)
+/// <summary>A dressed horse ready to be posed: one part per joint that has one, at three levels of detail.</summary>
+internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] joints, JointGeometry?[] farJoints, JointGeometry?[] distantJoints)
 {
-    /// <summary>The far version's grid cell, as a share of the breed's height.</summary>
-    public const float FarCellShare = 0.06f;
-
     public HorseSkeleton Skeleton { get; } = skeleton;
 
     public JointGeometry?[] Joints { get; } = joints;
 
-    /// <summary>The same parts simplified for horses far from the camera.</summary>
-    public JointGeometry?[] FarJoints { get; } = joints
-        .Select(j => j is null ? null : JointSimplifier.Cluster(j, skeleton.Shape.Height * FarCellShare))
-        .ToArray();
+    /// <summary>The same parts built with fewer sides, for horses further from the camera.</summary>
+    public JointGeometry?[] FarJoints { get; } = farJoints;
+
+    /// <summary>Coarser still, for horses only a few dozen pixels tall.</summary>
+    public JointGeometry?[] DistantJoints { get; } = distantJoints;
 }
 
 /// <summary>
-/// Builds and keeps each breed's parts (once per mesh) and each set of materials they are dressed
-/// in (once per mesh and coat). They stay on the CPU: the horses are posed into merged meshes.
+/// Builds and keeps each breed's parts (once per mesh and level of detail) and each set of
+/// materials they are dressed in (once per mesh and coat). They stay on the CPU: the horses are
+/// posed into merged meshes.
 /// </summary>
 internal sealed class HorseWardrobe
 {
-    private readonly Dictionary<string, List<PartShape>> shapes = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>How many of the full model's sides the far and the distant horses keep.</summary>
+    public const float FarDetail = 0.6f, DistantDetail = 0.4f;
+
+    private readonly Dictionary<(string, float), List<PartShape>> shapes = new();
     private readonly Dictionary<string, DressedGeometry?> dressed = new(StringComparer.Ordinal);
 
     public DressedGeometry? Get(string meshName, string[] materials)
@@ -41,20 +43,27 @@ internal sealed class HorseWardrobe
         DressedGeometry? horse = null;
         if (HorseMeshName.TryParse(meshName, out int breed, out HorseMeshKind kind))
         {
-            DressedHorse dress = HorseDresser.Dress(breed, kind, Shapes(meshName, breed, kind), materials);
-            horse = new DressedGeometry(dress.Skeleton, dress.Joints.Select(m => m is null ? null : new JointGeometry(m)).ToArray());
+            JointGeometry?[] Dress(float detail, out HorseSkeleton skeleton)
+            {
+                DressedHorse dress = HorseDresser.Dress(breed, kind, Shapes(meshName.ToLowerInvariant(), breed, kind, detail), materials);
+                skeleton = dress.Skeleton;
+                return dress.Joints.Select(m => m is null ? null : new JointGeometry(m)).ToArray();
+            }
+
+            JointGeometry?[] full = Dress(1f, out HorseSkeleton skeleton);
+            horse = new DressedGeometry(skeleton, full, Dress(FarDetail, out _), Dress(DistantDetail, out _));
         }
 
         dressed[key] = horse;
         return horse;
     }
 
-    private List<PartShape> Shapes(string meshName, int breed, HorseMeshKind kind)
+    private List<PartShape> Shapes(string meshName, int breed, HorseMeshKind kind, float detail)
     {
-        if (!shapes.TryGetValue(meshName, out List<PartShape>? parts))
+        if (!shapes.TryGetValue((meshName, detail), out List<PartShape>? parts))
         {
-            parts = HorseModelBuilder.Build(breed, kind);
-            shapes[meshName] = parts;
+            parts = HorseModelBuilder.Build(breed, kind, detail);
+            shapes[(meshName, detail)] = parts;
         }
 
         return parts;

@@ -11,12 +11,18 @@ namespace Brindlewood.Desktop.Rendering.Trails;
 /// the hindquarters' recent path, or a stream of sparkles, hearts or leaves that drift and fade.
 /// Trails glow (unlit) and are drawn after the solid world without writing depth.
 /// </summary>
-internal sealed class TrailRenderer
+internal sealed class TrailRenderer : IDisposable
 {
+    private readonly TrailVertices vertices = new();
+    private readonly TrailAtlas atlas = new();
+    private readonly TrailMesh mesh = new();
     private readonly Dictionary<TrailStyle, TrailTrack> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<TrailStyle> seen = new(ReferenceEqualityComparer.Instance);
 
     public int LastTrailCount { get; private set; }
+
+    /// <summary>Trail vertices drawn in the last frame.</summary>
+    public int LastVertexCount => vertices.Count;
 
     public void Draw(Scene scene, float time, Vector3 cameraRight, Vector3 cameraUp)
     {
@@ -46,15 +52,12 @@ internal sealed class TrailRenderer
         }
 
         LastTrailCount = seen.Count;
+        vertices.Clear();
         if (seen.Count == 0)
         {
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.Begin(DrawMode.Triangles);
         foreach ((TrailStyle style, TrailTrack track) in tracks)
         {
             if (style.Colours.Length == 0)
@@ -64,17 +67,21 @@ internal sealed class TrailRenderer
 
             if (style.Kind == TrailKind.Ribbon)
             {
-                TrailShapes.Ribbon(track, style, time);
+                TrailShapes.Ribbon(vertices, atlas, track, style, time);
             }
             else
             {
-                TrailShapes.Particles(track, style, time, cameraRight, cameraUp);
+                TrailShapes.Particles(vertices, track, style, time, cameraRight, cameraUp);
             }
         }
 
-        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        mesh.Draw(vertices, atlas);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => mesh.Dispose();
 }

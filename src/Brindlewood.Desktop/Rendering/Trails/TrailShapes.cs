@@ -1,18 +1,19 @@
 using System.Numerics;
 using Brindlewood.Game.Horse;
-using Raylib_cs;
 
 namespace Brindlewood.Desktop.Rendering.Trails;
 
-/// <summary>The geometry of the trails, sent straight to raylib's batch: ribbon bands and particle shapes.</summary>
+/// <summary>
+/// The geometry of the trails, as textured quads into the frame's trail vertices: a ribbon is one
+/// quad a segment (its colour bands come from its atlas strip), a particle one quad facing the
+/// camera (its shape comes from the atlas).
+/// </summary>
 internal static class TrailShapes
 {
-    private static readonly Vector2[] Heart = HeartOutline();
-
-    public static void Ribbon(TrailTrack track, TrailStyle style, float time)
+    public static void Ribbon(TrailVertices into, TrailAtlas atlas, TrailTrack track, TrailStyle style, float time)
     {
         IReadOnlyList<RibbonPoint> points = track.Points;
-        int bands = style.Colours.Length;
+        float v = atlas.RibbonRow(style.Colours);
         for (int i = 0; i + 1 < points.Count; i++)
         {
             RibbonPoint a = points[i], b = points[i + 1];
@@ -23,37 +24,41 @@ internal static class TrailShapes
             Vector3 acrossA = Across(a, ageA), acrossB = Across(b, ageB);
             Vector3 waveA = new(0f, 0.06f * MathF.Sin(ageA * 9f), 0f), waveB = new(0f, 0.06f * MathF.Sin(ageB * 9f), 0f);
             float widthA = style.Width * (1f - 0.5f * ageA), widthB = style.Width * (1f - 0.5f * ageB);
-            for (int k = 0; k < bands; k++)
-            {
-                float f0 = k / (float)bands - 0.5f, f1 = (k + 1) / (float)bands - 0.5f;
-                Vector4 c = style.Colours[k];
-                Vector3 a0 = a.Position + waveA + acrossA * (f0 * widthA), a1 = a.Position + waveA + acrossA * (f1 * widthA);
-                Vector3 b0 = b.Position + waveB + acrossB * (f0 * widthB), b1 = b.Position + waveB + acrossB * (f1 * widthB);
-                Quad(a0, a1, b1, b0, c, 0.85f * (1f - ageA), 0.85f * (1f - ageB));
-            }
+            Vector3 a0 = a.Position + waveA - acrossA * (0.5f * widthA), a1 = a.Position + waveA + acrossA * (0.5f * widthA);
+            Vector3 b0 = b.Position + waveB - acrossB * (0.5f * widthB), b1 = b.Position + waveB + acrossB * (0.5f * widthB);
+            float alphaA = 0.85f * (1f - ageA), alphaB = 0.85f * (1f - ageB);
+            into.Add(a0, new Vector2(0f, v), Vector4.One, alphaA);
+            into.Add(a1, new Vector2(1f, v), Vector4.One, alphaA);
+            into.Add(b1, new Vector2(1f, v), Vector4.One, alphaB);
+            into.Add(a0, new Vector2(0f, v), Vector4.One, alphaA);
+            into.Add(b1, new Vector2(1f, v), Vector4.One, alphaB);
+            into.Add(b0, new Vector2(0f, v), Vector4.One, alphaB);
         }
     }
 
-    public static void Particles(TrailTrack track, TrailStyle style, float time, Vector3 right, Vector3 up)
+    public static void Particles(TrailVertices into, TrailTrack track, TrailStyle style, float time, Vector3 right, Vector3 up)
     {
+        (Vector2 corner, Vector2 size) = TrailAtlas.ShapeCell(style.Particle);
         foreach (TrailParticleState p in track.Particles)
         {
             float age = Math.Clamp((time - p.Born) / style.Lifetime, 0f, 1f);
             float alpha = age < 0.1f ? age / 0.1f : 1f - (age - 0.1f) / 0.9f;
-            Vector4 c = style.Colours[p.Colour % style.Colours.Length];
-            float size = style.Width * (1f - 0.4f * age);
+            // The shapes are white and bright in the middle; the colour is lifted towards white as
+            // the glowing centre was.
+            Vector4 c = Vector4.Lerp(style.Colours[p.Colour % style.Colours.Length], Vector4.One, 0.35f);
+            float scale = style.Width * (1f - 0.4f * age);
             switch (style.Particle)
             {
                 case TrailParticle.Heart:
-                    Fan(p.Position, right, up, Heart, size, 0.2f * MathF.Sin(p.Spin + time * 3f), c, alpha);
+                    Quad(into, p.Position, right, up, scale, 0.2f * MathF.Sin(p.Spin + time * 3f), corner, size, c, alpha);
                     break;
                 case TrailParticle.Leaf:
-                    Fan(p.Position + right * (0.15f * MathF.Sin(time * 4f + p.Spin)), right, up, LeafOutline, size, p.Spin + time * 2.5f, c, alpha);
+                    Quad(into, p.Position + right * (0.15f * MathF.Sin(time * 4f + p.Spin)), right, up, scale, p.Spin + time * 2.5f, corner, size, c, alpha);
                     break;
                 default:
                     // Sparkles twinkle: their size pulses.
                     float twinkle = 0.6f + 0.4f * MathF.Sin(time * 18f + p.Spin * 5f);
-                    Fan(p.Position, right, up, StarOutline, size * twinkle, p.Spin * 0.2f, c, alpha);
+                    Quad(into, p.Position, right, up, scale * twinkle, p.Spin * 0.2f, corner, size, c, alpha);
                     break;
             }
         }
@@ -62,57 +67,21 @@ internal static class TrailShapes
     private static Vector3 Across(RibbonPoint p, float age) =>
         Vector3.Normalize(p.Across * 0.85f + Vector3.UnitY * (0.5f + 0.2f * age));
 
-    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 colour, float alphaAd, float alphaBc)
+    /// <summary>A square facing the camera, turned by <paramref name="turn"/>, showing one atlas cell.</summary>
+    private static void Quad(TrailVertices into, Vector3 centre, Vector3 right, Vector3 up, float scale, float turn,
+        Vector2 corner, Vector2 size, Vector4 colour, float alpha)
     {
-        Vertex(a, colour, alphaAd);
-        Vertex(b, colour, alphaAd);
-        Vertex(c, colour, alphaBc);
-        Vertex(a, colour, alphaAd);
-        Vertex(c, colour, alphaBc);
-        Vertex(d, colour, alphaBc);
-    }
-
-    private static void Fan(Vector3 centre, Vector3 right, Vector3 up, Vector2[] outline, float size, float turn, Vector4 colour, float alpha)
-    {
+        float reach = TrailAtlas.ShapeReach * scale;
         float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
-        Vector3 At(Vector2 o) => centre + (right * (o.X * cos - o.Y * sin) + up * (o.X * sin + o.Y * cos)) * size;
-        Vector4 bright = Vector4.Lerp(colour, Vector4.One, 0.35f);
-        for (int i = 0; i < outline.Length; i++)
-        {
-            Vertex(centre, bright, alpha);
-            Vertex(At(outline[i]), colour, alpha);
-            Vertex(At(outline[(i + 1) % outline.Length]), colour, alpha);
-        }
-    }
-
-    private static void Vertex(Vector3 world, Vector4 colour, float alpha)
-    {
-        Vector3 gl = WorldToGl.Point(world);
-        Rlgl.Color4ub((byte)(colour.X * 255f), (byte)(colour.Y * 255f), (byte)(colour.Z * 255f), (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
-        Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
-    }
-
-    private static readonly Vector2[] StarOutline = Enumerable.Range(0, 8)
-        .Select(i => Polar(i * MathF.PI / 4f, i % 2 == 0 ? 0.6f : 0.16f)).ToArray();
-
-    private static readonly Vector2[] LeafOutline =
-        [new(0f, 0.6f), new(0.22f, 0.3f), new(0.26f, -0.05f), new(0.14f, -0.38f), new(0f, -0.55f), new(-0.14f, -0.38f), new(-0.26f, -0.05f), new(-0.22f, 0.3f)];
-
-    private static Vector2 Polar(float angle, float radius) => new(MathF.Sin(angle) * radius, MathF.Cos(angle) * radius);
-
-    private static Vector2[] HeartOutline()
-    {
-        // The classic heart curve, scaled to about one unit across.
-        const int steps = 10;
-        var outline = new Vector2[steps];
-        for (int i = 0; i < steps; i++)
-        {
-            float t = MathF.Tau * i / steps;
-            float x = 16f * MathF.Pow(MathF.Sin(t), 3f);
-            float y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
-            outline[i] = new Vector2(x, y + 2f) / 34f;
-        }
-
-        return outline;
+        Vector3 x = (right * cos + up * sin) * reach, y = (up * cos - right * sin) * reach;
+        Vector3 topLeft = centre - x + y, topRight = centre + x + y, bottomRight = centre + x - y, bottomLeft = centre - x - y;
+        Vector2 uvTopLeft = corner, uvTopRight = corner + new Vector2(size.X, 0f);
+        Vector2 uvBottomRight = corner + size, uvBottomLeft = corner + new Vector2(0f, size.Y);
+        into.Add(topLeft, uvTopLeft, colour, alpha);
+        into.Add(topRight, uvTopRight, colour, alpha);
+        into.Add(bottomRight, uvBottomRight, colour, alpha);
+        into.Add(topLeft, uvTopLeft, colour, alpha);
+        into.Add(bottomRight, uvBottomRight, colour, alpha);
+        into.Add(bottomLeft, uvBottomLeft, colour, alpha);
     }
 }
