@@ -75,6 +75,7 @@ internal static class FrameBench
         var worlds = new List<double>();
         var interfaces = new List<double>();
         var presents = new List<double>();
+        int collections = 0;
         for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -85,6 +86,7 @@ internal static class FrameBench
             long done = Stopwatch.GetTimestamp();
             if (i < WarmUpFrames)
             {
+                collections = GC.CollectionCount(0);
                 continue;
             }
 
@@ -98,7 +100,8 @@ internal static class FrameBench
         SceneRenderer renderer = painter.World;
         detail = $", p99 {Stats.Percentile(frames, 0.99):F2} ms; step {Stats.Median(steps):F2}, world {Stats.Median(worlds):F2}, " +
                  $"interface {Stats.Median(interfaces):F2}, present {Stats.Median(presents):F2} ms; " +
-                 $"{renderer.LastDrawCalls} draws, {renderer.LastVertexCount / 1000}k vertices, {renderer.Horses.LastHorseMeshes} horse meshes, gait {world.RiderMode}";
+                 $"{renderer.LastDrawCalls} draws, {renderer.LastVertexCount / 1000}k vertices, {renderer.Horses.LastHorseMeshes} horse meshes, " +
+                 $"{GC.CollectionCount(0) - collections} collections, gait {world.RiderMode}";
         return Stats.Median(frames);
     }
 }
