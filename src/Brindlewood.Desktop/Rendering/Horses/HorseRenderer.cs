@@ -30,10 +30,10 @@ internal sealed class HorseRenderer : IDisposable
     public int LastCulled { get; private set; }
 
     /// <summary>Horses further than this from the camera wear their parts built with fewer sides.</summary>
-    public const float FarDistance = 11f;
+    public const float FarDistance = 8f;
 
     /// <summary>Horses further than this wear their coarsest parts.</summary>
-    public const float DistantDistance = 22f;
+    public const float DistantDistance = 16f;
 
     public bool IsReady => shader.IsReady;
 
