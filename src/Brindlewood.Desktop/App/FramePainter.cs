@@ -44,7 +44,7 @@ internal sealed class FramePainter : IDisposable
         long start = Stopwatch.GetTimestamp();
         audio.Update(host.ActiveScene);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(199, 222, 240, 255));
+        Raylib.ClearBackground(SceneRenderer.SkyHorizon);
         world.Draw(host.ActiveScene, host.Screen.Width, host.Screen.Height);
         long worldDone = Stopwatch.GetTimestamp();
         if (host.ActiveScene is { } scene)

@@ -18,7 +18,8 @@ namespace Brindlewood.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Color SkyTop = new(118, 172, 230, 255);
-    private static readonly Color SkyHorizon = new(199, 222, 240, 255);
+    /// <summary>The sky's colour at the horizon, which the frame is cleared to.</summary>
+    public static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
     private readonly LitShader shinyShader = new(perPixel: true);
     private readonly HorseRenderer horses = new();
@@ -59,12 +60,19 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene? scene, int width, int height)
     {
-        Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
         LastVertexCount = 0;
         LastDrawCalls = 0;
         if (scene is null || Camera.Main(scene) is not { } camera)
         {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyHorizon);
             return;
+        }
+
+        // The frame is cleared to the horizon's colour; the sky brightens down to the horizon.
+        int skyBottom = SkyBand.Bottom(camera.GameObject.Transform.Forward, camera.FieldOfView, height);
+        if (skyBottom > 0)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, skyBottom, SkyTop, SkyHorizon);
         }
 
         Camera3D view = ToRaylib(camera);
