@@ -9,12 +9,6 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 /// </summary>
 internal sealed unsafe class MergedHorseMeshes : IDisposable
 {
-    // raylib's vertex buffer slots.
-    private const int PositionBuffer = 0;
-    private const int NormalBuffer = 2;
-    private const int ColourBuffer = 3;
-    private const int IndexBuffer = 6;
-
     private readonly List<Mesh> meshes = new();
 
     /// <summary>Uploads the merger's pages and draws each with <paramref name="material"/>; returns the draw calls made.</summary>
@@ -35,10 +29,10 @@ internal sealed unsafe class MergedHorseMeshes : IDisposable
             fixed (byte* colours = page.Colours)
             fixed (ushort* indices = page.Indices)
             {
-                Raylib.UpdateMeshBuffer(mesh, PositionBuffer, positions, page.VertexCount * 3 * sizeof(float), 0);
-                Raylib.UpdateMeshBuffer(mesh, NormalBuffer, normals, page.VertexCount * 3 * sizeof(float), 0);
-                Raylib.UpdateMeshBuffer(mesh, ColourBuffer, colours, page.VertexCount * 4, 0);
-                Raylib.UpdateMeshBuffer(mesh, IndexBuffer, indices, page.IndexCount * sizeof(ushort), 0);
+                Raylib.UpdateMeshBuffer(mesh, MeshBufferSlot.Position, positions, page.VertexCount * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(mesh, MeshBufferSlot.Normal, normals, page.VertexCount * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(mesh, MeshBufferSlot.Colour, colours, page.VertexCount * 4, 0);
+                Raylib.UpdateMeshBuffer(mesh, MeshBufferSlot.Index, indices, page.IndexCount * sizeof(ushort), 0);
             }
 
             // Only the filled part is drawn: the count is the draw's, the buffers stay full size.

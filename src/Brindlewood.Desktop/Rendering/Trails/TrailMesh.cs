@@ -10,11 +10,6 @@ namespace Brindlewood.Desktop.Rendering.Trails;
 /// </summary>
 internal sealed unsafe class TrailMesh : IDisposable
 {
-    // raylib's vertex buffer slots.
-    private const int PositionBuffer = 0;
-    private const int TexcoordBuffer = 1;
-    private const int ColourBuffer = 3;
-
     private Mesh mesh;
     private int capacity;
     private Material material;
@@ -37,9 +32,9 @@ internal sealed unsafe class TrailMesh : IDisposable
         fixed (float* texcoords = vertices.Texcoords)
         fixed (byte* colours = vertices.Colours)
         {
-            Raylib.UpdateMeshBuffer(mesh, PositionBuffer, positions, vertices.Count * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(mesh, TexcoordBuffer, texcoords, vertices.Count * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(mesh, ColourBuffer, colours, vertices.Count * 4, 0);
+            Raylib.UpdateMeshBuffer(mesh, MeshBufferSlot.Position, positions, vertices.Count * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, MeshBufferSlot.Texcoord, texcoords, vertices.Count * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, MeshBufferSlot.Colour, colours, vertices.Count * 4, 0);
         }
 
         if (!hasMaterial)
