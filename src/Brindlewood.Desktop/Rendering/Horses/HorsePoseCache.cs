@@ -29,6 +29,10 @@ internal sealed class HorsePoseCache
         }
     }
 
+    /// <summary>What stands for the horse <paramref name="renderer"/> belongs to: its animator, or its model's top.</summary>
+    public static object HorseOf(GameObject renderer) =>
+        (object?)renderer.GetComponentInParent<Animator>() ?? ModelOf(renderer);
+
     /// <summary>The joint matrices (horse frame) of the horse that <paramref name="renderer"/> belongs to.</summary>
     public Matrix4x4[] JointsFor(GameObject renderer, HorseSkeleton skeleton, float time)
     {

@@ -17,6 +17,7 @@ internal sealed class HorseRenderer : IDisposable
     private readonly HorsePoseCache poses = new();
     private readonly HorseMeshMerger merger = new();
     private readonly MergedHorseMeshes gpu = new();
+    private readonly NearestHorse nearest = new();
 
     /// <summary>Vertices submitted in the last frame.</summary>
     public int LastVertexCount { get; private set; }
@@ -29,7 +30,7 @@ internal sealed class HorseRenderer : IDisposable
     /// <summary>Horse meshes left out of the last frame because they were out of view.</summary>
     public int LastCulled { get; private set; }
 
-    /// <summary>Horses further than this from the camera wear their parts built with fewer sides.</summary>
+    /// <summary>Horses further than this from the camera wear their parts built with fewer sides (all but the nearest horse).</summary>
     public const float FarDistance = 8f;
 
     /// <summary>Horses further than this wear their coarsest parts.</summary>
@@ -42,6 +43,7 @@ internal sealed class HorseRenderer : IDisposable
     public void BeginFrame()
     {
         poses.BeginFrame();
+        nearest.BeginFrame();
         merger.Begin();
         LastHorseMeshes = 0;
         LastCulled = 0;
@@ -65,7 +67,10 @@ internal sealed class HorseRenderer : IDisposable
         }
 
         float distance = frustum.DistanceTo(centre);
-        JointGeometry?[] parts = distance > DistantDistance ? horse.DistantJoints : distance > FarDistance ? horse.FarJoints : horse.Joints;
+        bool followed = nearest.Offer(HorsePoseCache.HorseOf(renderer.GameObject), distance);
+        JointGeometry?[] parts = followed || distance <= FarDistance ? horse.Joints
+            : distance <= DistantDistance ? horse.FarJoints
+            : horse.DistantJoints;
         Matrix4x4[] joints = poses.JointsFor(renderer.GameObject, horse.Skeleton, time);
         for (int j = 0; j < HorseJoints.Count; j++)
         {
