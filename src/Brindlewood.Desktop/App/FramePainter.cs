@@ -70,6 +70,7 @@ internal sealed class FramePainter : IDisposable
     {
         audio.Dispose();
         world.Dispose();
+        ui.Dispose();
         fonts.Dispose();
     }
 

@@ -55,18 +55,6 @@ internal static class Paint
         Raylib.DrawRectangleRoundedLinesEx(r, roundness, Segments(radius), thickness, colour);
     }
 
-    /// <summary>A soft drop shadow: a few widening, fainter layers below and behind the shape.</summary>
-    public static void SoftShadow(Rectangle r, float radius, float alpha, float scale)
-    {
-        float drop = 4f * scale;
-        for (int i = 3; i >= 1; i--)
-        {
-            float grow = i * 2.5f * scale;
-            var layer = new Rectangle(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
-            RoundedRect(layer, radius + grow, new Color(20, 24, 40, (int)(alpha * 34f / i)));
-        }
-    }
-
     public static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
 
     public static Vector2 Centre(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);

@@ -23,7 +23,7 @@ internal sealed partial class UiRenderer
         // Solid rounded shapes are panels and cards: lift them off the world with a shadow.
         if (radius > 0f && image.Colour.A * alpha > 0.85f && r.Width > 40f * scale && r.Height > 40f * scale)
         {
-            Paint.SoftShadow(r, radius, alpha, scale);
+            shadows.Draw(r, radius, alpha, scale);
         }
 
         Paint.RoundedRect(r, radius, Paint.ToColor(image.Colour, alpha));
@@ -58,7 +58,7 @@ internal sealed partial class UiRenderer
         {
             if (!button.IsPressed)
             {
-                Paint.SoftShadow(r, radius, alpha * face.A * 0.8f, scale * 0.6f);
+                shadows.Draw(r, radius, alpha * face.A * 0.8f, scale * 0.6f);
             }
 
             Paint.RoundedRect(pressed, radius, Paint.ToColor(face, alpha));

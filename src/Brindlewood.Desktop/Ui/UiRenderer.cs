@@ -12,12 +12,15 @@ namespace Brindlewood.Desktop.Ui;
 /// become pixels by the window height over 720. Elements inside scroll panels are moved by the
 /// scroll and clipped to the panel.
 /// </summary>
-internal sealed partial class UiRenderer(UiFonts fonts, IDiagnosticLog log)
+internal sealed partial class UiRenderer(UiFonts fonts, IDiagnosticLog log) : IDisposable
 {
     private readonly HashSet<string> reportedSprites = new(StringComparer.OrdinalIgnoreCase);
+    private readonly SoftShadows shadows = new();
     private Rectangle? activeClip;
     private float scale = 1f;
     private double time;
+
+    public void Dispose() => shadows.Dispose();
 
     public void Draw(Scene scene, int height)
     {
