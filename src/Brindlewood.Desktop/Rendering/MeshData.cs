@@ -45,6 +45,25 @@ internal sealed class MeshData
     }
 
     /// <summary>A flat-shaded triangle; its normal follows from the winding.</summary>
+    /// <summary>
+    /// The triangles of a grid whose (<paramref name="across"/> + 1) x (<paramref name="rows"/> + 1)
+    /// vertices were added row by row from <paramref name="first"/>, rows running along +Z and each
+    /// row along +X: wound to face up (Cross(+Z, +X) is +Y).
+    /// </summary>
+    public void AddGridTriangles(int first, int across, int rows)
+    {
+        int row = across + 1;
+        for (int j = 0; j < rows; j++)
+        {
+            for (int i = 0; i < across; i++)
+            {
+                int a = first + j * row + i;
+                AddTriangle(a, a + row, a + row + 1);
+                AddTriangle(a, a + row + 1, a + 1);
+            }
+        }
+    }
+
     public void AddFacet(Vector3 a, Vector3 b, Vector3 c, Color colour)
     {
         Vector3 n = SafeNormal(Vector3.Cross(b - a, c - a));

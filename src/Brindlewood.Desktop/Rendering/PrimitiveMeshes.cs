@@ -109,7 +109,6 @@ internal static class PrimitiveMeshes
     public static MeshData Plane(float size = 10f, int cells = 4)
     {
         var m = new MeshData();
-        int row = cells + 1;
         for (int z = 0; z <= cells; z++)
         {
             for (int x = 0; x <= cells; x++)
@@ -118,17 +117,7 @@ internal static class PrimitiveMeshes
             }
         }
 
-        for (int z = 0; z < cells; z++)
-        {
-            for (int x = 0; x < cells; x++)
-            {
-                int i = z * row + x;
-                // Cross((0,0,1), (1,0,1)) is +Y: wound to face up.
-                m.AddTriangle(i, i + row, i + row + 1);
-                m.AddTriangle(i, i + row + 1, i + 1);
-            }
-        }
-
+        m.AddGridTriangles(0, cells, cells);
         return m;
     }
 

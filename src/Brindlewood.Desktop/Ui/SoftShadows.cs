@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Brindlewood.Desktop.Ui;
@@ -8,7 +9,7 @@ namespace Brindlewood.Desktop.Ui;
 /// size: one textured draw a shadow instead of layers of rounded shapes (and a smooth edge).
 /// Textures are made on first use and kept; a window resized many times starts the cache afresh.
 /// </summary>
-internal sealed unsafe class SoftShadows : IDisposable
+internal sealed class SoftShadows : IDisposable
 {
     private const int MostTextures = 64;
     private static readonly Color ShadowColour = new(20, 24, 40, 255);
@@ -73,15 +74,7 @@ internal sealed unsafe class SoftShadows : IDisposable
             pixels[i * 4 + 3] = alphas[i];
         }
 
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Texture2D texture = PixelTextures.Load(pixels, side, side);
         textures[(corner, spread)] = texture;
         return texture;
     }

@@ -33,12 +33,11 @@ internal sealed class HorsePoseCache
     public static object HorseOf(GameObject renderer) =>
         (object?)renderer.GetComponentInParent<Animator>() ?? ModelOf(renderer);
 
-    /// <summary>The joint matrices (horse frame) of the horse that <paramref name="renderer"/> belongs to.</summary>
-    public Matrix4x4[] JointsFor(GameObject renderer, HorseSkeleton skeleton, float time)
+    /// <summary>The joint matrices (horse frame) of <paramref name="horse"/>, as <see cref="HorseOf"/> gave it.</summary>
+    public Matrix4x4[] JointsFor(object horse, HorseSkeleton skeleton, float time)
     {
-        Animator? animator = renderer.GetComponentInParent<Animator>();
-        object key = (object?)animator ?? ModelOf(renderer);
-        if (!entries.TryGetValue(key, out Entry? entry) || entry.Skeleton != skeleton)
+        Animator? animator = horse as Animator;
+        if (!entries.TryGetValue(horse, out Entry? entry) || entry.Skeleton != skeleton)
         {
             entry = new Entry(skeleton);
             if (animator is not null)
@@ -47,7 +46,7 @@ internal sealed class HorsePoseCache
                 entry.Chest = animator.GameObject.Find("Chest");
             }
 
-            entries[key] = entry;
+            entries[horse] = entry;
         }
 
         if (entry.Frame != frame)

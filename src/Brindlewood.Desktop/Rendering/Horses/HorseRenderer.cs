@@ -67,11 +67,12 @@ internal sealed class HorseRenderer : IDisposable
         }
 
         float distance = frustum.DistanceTo(centre);
-        bool followed = nearest.Offer(HorsePoseCache.HorseOf(renderer.GameObject), distance);
+        object whose = HorsePoseCache.HorseOf(renderer.GameObject);
+        bool followed = nearest.Offer(whose, distance);
         JointGeometry?[] parts = followed || distance <= FarDistance ? horse.Joints
             : distance <= DistantDistance ? horse.FarJoints
             : horse.DistantJoints;
-        Matrix4x4[] joints = poses.JointsFor(renderer.GameObject, horse.Skeleton, time);
+        Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
         for (int j = 0; j < HorseJoints.Count; j++)
         {
             if (parts[j] is { } part)

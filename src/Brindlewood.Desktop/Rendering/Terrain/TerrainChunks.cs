@@ -71,18 +71,7 @@ internal static class TerrainChunks
             }
         }
 
-        int row = nx + 1;
-        for (int j = 0; j < nz; j++)
-        {
-            for (int i = 0; i < nx; i++)
-            {
-                int a = j * row + i;
-                // Wound to face up: Cross(+Z, +X) is +Y.
-                mesh.AddTriangle(a, a + row, a + row + 1);
-                mesh.AddTriangle(a, a + row + 1, a + 1);
-            }
-        }
-
+        mesh.AddGridTriangles(0, nx, nz);
         return mesh;
     }
 

@@ -80,23 +80,13 @@ internal sealed unsafe class TrailMesh : IDisposable
             return;
         }
 
-        fixed (byte* pixels = atlas.Pixels)
+        if (textureVersion == 0)
         {
-            if (textureVersion == 0)
-            {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = TrailAtlas.Width,
-                    Height = TrailAtlas.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            }
-            else
+            texture = PixelTextures.Load(atlas.Pixels, TrailAtlas.Width, TrailAtlas.Height);
+        }
+        else
+        {
+            fixed (byte* pixels = atlas.Pixels)
             {
                 Raylib.UpdateTexture(texture, pixels);
             }
