@@ -22,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     public static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
     private readonly LitShader shinyShader = new(perPixel: true);
-    private readonly HorseRenderer horses = new();
+    private readonly HorseRenderer horses;
     private readonly TrailRenderer trails = new();
     private readonly MaterialLibrary materials;
     private readonly GpuMeshes meshes;
@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
         this.materials = materials;
         this.log = log;
         meshes = new GpuMeshes(catalogue);
+        horses = new HorseRenderer(shader);
         staticScenery = new StaticScenery(meshes, materials);
         if (!shader.IsReady || !shinyShader.IsReady)
         {
@@ -156,10 +157,7 @@ internal sealed class SceneRenderer : IDisposable
             float distance = Vector3.Distance(WorldToGl.Point(world.Translation), glEye);
             for (int part = 0; part < model.Meshes.Length; part++)
             {
-                string name = part < renderer.Materials.Length && renderer.Materials[part].Length > 0
-                    ? renderer.Materials[part]
-                    : model.DefaultMaterials[part];
-                MaterialLook look = materials.Look(name);
+                MaterialLook look = materials.Look(renderer.MaterialFor(part, model.DefaultMaterials[part]));
                 if (look.IsTransparent || renderer.Tint.W < 0.999f)
                 {
                     seeThrough.Add((distance, glModel, model.Meshes[part], look, renderer.Tint));
@@ -171,7 +169,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
-        horses.Draw(Lighting, glEye);
+        horses.Draw();
         LastVertexCount += horses.LastVertexCount;
         LastDrawCalls += horses.LastDrawCalls;
 

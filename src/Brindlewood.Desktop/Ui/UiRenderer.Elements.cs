@@ -7,6 +7,8 @@ namespace Brindlewood.Desktop.Ui;
 
 internal sealed partial class UiRenderer
 {
+    private static readonly Vector2[] FloatingShadowOffsets = [new(0, 2), new(1.5f, 1.5f), new(-1.5f, 1.5f)];
+
     private void DrawImage(Image image, Rectangle r, float alpha)
     {
         if (image.Sprite.Length > 0)
@@ -95,7 +97,14 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        List<string> lines = TextLayout.Wrap(text, MathF.Max(r.Width, size), s => fonts.Measure(s, size, bold));
+        DrawLines(Wrap(text, r, size, bold), r, size, bold, alignment, vertical, colour);
+    }
+
+    private List<string> Wrap(string text, Rectangle r, float size, bool bold) =>
+        TextLayout.Wrap(text, MathF.Max(r.Width, size), s => fonts.Measure(s, size, bold));
+
+    private void DrawLines(List<string> lines, Rectangle r, float size, bool bold, TextAlignment alignment, float vertical, Color colour)
+    {
         float lineHeight = size * 1.15f;
         float blockHeight = lines.Count * lineHeight - (lineHeight - size);
         float y = r.Y + (r.Height - blockHeight) * Math.Clamp(vertical, 0f, 1f);
@@ -185,15 +194,22 @@ internal sealed partial class UiRenderer
             // Lines fade out over their last half second.
             float fade = (float)Math.Clamp((line.ExpiresAt - time) / 0.5, 0.0, 1.0);
             float a = alpha * fade;
-            int rows = Math.Max(1, TextLayout.Wrap(line.Text, r.Width, s => fonts.Measure(s, size, true)).Count);
-            var box = new Rectangle(r.X, y, r.Width, lineHeight * rows);
-            var shadow = new Color(0, 0, 0, (int)(110 * a * line.Colour.A));
-            foreach (Vector2 d in new[] { new Vector2(0, 2), new Vector2(1.5f, 1.5f), new Vector2(-1.5f, 1.5f) })
+            if (size < 1f)
             {
-                DrawTextBlock(line.Text, new Rectangle(box.X + d.X * scale, box.Y + d.Y * scale, box.Width, box.Height), size, true, TextAlignment.Centre, 0.5f, shadow);
+                break;
             }
 
-            DrawTextBlock(line.Text, box, size, true, TextAlignment.Centre, 0.5f, Paint.ToColor(line.Colour, a));
+            // Wrapped once, drawn four times: three soft shadows, then the text.
+            List<string> wrapped = Wrap(line.Text, r, size, true);
+            int rows = Math.Max(1, wrapped.Count);
+            var box = new Rectangle(r.X, y, r.Width, lineHeight * rows);
+            var shadow = new Color(0, 0, 0, (int)(110 * a * line.Colour.A));
+            foreach (Vector2 d in FloatingShadowOffsets)
+            {
+                DrawLines(wrapped, new Rectangle(box.X + d.X * scale, box.Y + d.Y * scale, box.Width, box.Height), size, true, TextAlignment.Centre, 0.5f, shadow);
+            }
+
+            DrawLines(wrapped, box, size, true, TextAlignment.Centre, 0.5f, Paint.ToColor(line.Colour, a));
             y += lineHeight * rows;
         }
     }

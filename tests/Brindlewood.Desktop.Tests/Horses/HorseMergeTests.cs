@@ -149,6 +149,17 @@ public class HorseMergeTests
         Assert.True(distant < far, $"{meshName}: the distant horse has {distant} triangles, the far one {far}");
     }
 
+    [Fact]
+    public void A_dress_is_known_by_its_mesh_and_each_of_its_materials()
+    {
+        var keys = new DressKeyComparer();
+        (string, string[]) a = ("horse/1/body", ["Horse1Color1"]), same = ("horse/1/body", ["Horse1Color1"]);
+        Assert.True(keys.Equals(a, same));
+        Assert.Equal(keys.GetHashCode(a), keys.GetHashCode(same));
+        Assert.False(keys.Equals(("horse/8/body", ["a|b"]), ("horse/8/body", ["a", "b"])));
+        Assert.False(keys.Equals(a, ("horse/2/body", ["Horse1Color1"])));
+    }
+
     private static int Triangles(JointGeometry?[] parts) => parts.Sum(p => p?.Indices.Length / 3 ?? 0);
 
     private static (Vector3 Lo, Vector3 Hi) Extent(Vector3[] points) =>

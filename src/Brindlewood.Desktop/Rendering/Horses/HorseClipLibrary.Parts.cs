@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
@@ -96,12 +97,6 @@ internal static partial class HorseClipLibrary
         pose.Lift = Vector3.Lerp(pose.Lift, lying.Lift, body);
     }
 
-    private static float Smooth(float t) => t * t * (3f - 2f * t);
-
     /// <summary>A smooth bump centred on <paramref name="centre"/>, 1 there, 0 beyond ± <paramref name="half"/>.</summary>
-    private static float Bell(float x, float centre, float half)
-    {
-        float t = 1f - MathF.Abs(x - centre) / half;
-        return t <= 0f ? 0f : Smooth(t);
-    }
+    private static float Bell(float x, float centre, float half) => MathUtil.SmoothStep(1f - MathF.Abs(x - centre) / half);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
@@ -67,7 +68,7 @@ internal static partial class HorseClipLibrary
         FlickEars(pose, time);
         pose[HorseJoint.Neck] += new Vector3(0.04f * MathF.Sin(time * 0.7f), 0.05f * MathF.Sin(time * 0.37f), 0f);
         // Rest one hind leg now and then, the way a dozing horse shifts its weight.
-        float rest = Smooth(Math.Clamp(MathF.Sin(time * 0.21f) * 2f - 1f, 0f, 1f));
+        float rest = MathUtil.SmoothStep(MathF.Sin(time * 0.21f) * 2f - 1f);
         pose[HorseJoint.HindLeftUpper] += new Vector3(-4f * Deg * rest, 0f, 0f);
         pose[HorseJoint.HindLeftLower] += new Vector3(-16f * Deg * rest, 0f, 0f);
     }
@@ -89,7 +90,7 @@ internal static partial class HorseClipLibrary
     {
         Stand(pose, skeleton, time);
         // Down to the grass, a few bites while stepping on, and up again.
-        float down = Smooth(Math.Clamp(MathF.Sin(phase * MathF.PI) * 1.6f, 0f, 1f));
+        float down = MathUtil.SmoothStep(MathF.Sin(phase * MathF.PI) * 1.6f);
         HeadToGround(pose, skeleton, down);
         float bite = MathF.Max(0f, MathF.Sin(time * 9f)) * down;
         pose[HorseJoint.Head] += new Vector3(0.08f * bite, 0.05f * MathF.Sin(time * 2.3f) * down, 0f);
@@ -139,7 +140,7 @@ internal static partial class HorseClipLibrary
         // The body rocks: nose down as the forehand lands, up as the hindquarters drive, then a flight.
         float rock = MathF.Sin((phase - 0.15f) * MathF.Tau);
         pose[HorseJoint.Body] += new Vector3(7f * Deg * rock, 0f, 0f);
-        float flight = Smooth(Math.Clamp((phase - 0.62f) / 0.2f, 0f, 1f)) * Smooth(Math.Clamp((1.05f - phase) / 0.2f, 0f, 1f));
+        float flight = MathUtil.SmoothStep((phase - 0.62f) / 0.2f) * MathUtil.SmoothStep((1.05f - phase) / 0.2f);
         pose.Lift += new Vector3(0f, skeleton.Shape.Height * (0.05f * flight - 0.02f), 0f);
         pose[HorseJoint.Neck] += new Vector3(0.3f - 0.12f * rock, 0f, 0f);
         pose[HorseJoint.Head] += new Vector3(0.15f + 0.06f * rock, 0f, 0f);
@@ -228,7 +229,7 @@ internal static partial class HorseClipLibrary
     {
         Stand(pose, skeleton, time);
         // Up onto the hind legs, paw the air, and down again.
-        float up = Smooth(Math.Clamp(phase / 0.3f, 0f, 1f)) * Smooth(Math.Clamp((1f - phase) / 0.3f, 0f, 1f));
+        float up = MathUtil.SmoothStep(phase / 0.3f) * MathUtil.SmoothStep((1f - phase) / 0.3f);
         float angle = 52f * Deg * up;
         BreedShape s = skeleton.Shape;
         // Pivot over the hind hooves: the hips stay where they stood while the forehand rises.
@@ -261,8 +262,8 @@ internal static partial class HorseClipLibrary
         Lying(lying, skeleton, time, 0.25f);
         Stand(pose, skeleton, time);
         // Kneel with the forelegs first, then let the hindquarters down.
-        float fore = Smooth(Math.Clamp(phase / 0.6f, 0f, 1f));
-        float hind = Smooth(Math.Clamp((phase - 0.25f) / 0.75f, 0f, 1f));
+        float fore = MathUtil.SmoothStep(phase / 0.6f);
+        float hind = MathUtil.SmoothStep((phase - 0.25f) / 0.75f);
         BlendLegs(pose, lying, fore, hind);
     }
 
@@ -272,8 +273,8 @@ internal static partial class HorseClipLibrary
         Lying(lying, skeleton, time, 0.25f);
         Stand(pose, skeleton, time);
         // Forelegs out in front first, then a heave up from behind.
-        float fore = 1f - Smooth(Math.Clamp((phase - 0.1f) / 0.5f, 0f, 1f));
-        float hind = 1f - Smooth(Math.Clamp((phase - 0.35f) / 0.6f, 0f, 1f));
+        float fore = 1f - MathUtil.SmoothStep((phase - 0.1f) / 0.5f);
+        float hind = 1f - MathUtil.SmoothStep((phase - 0.35f) / 0.6f);
         BlendLegs(pose, lying, fore, hind);
         float push = Bell(phase, 0.3f, 0.15f);
         pose[HorseJoint.ForeLeftUpper] += new Vector3(-35f * push * Deg, 0f, 0f);

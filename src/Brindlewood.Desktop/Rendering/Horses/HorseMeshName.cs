@@ -15,7 +15,7 @@ internal static class HorseMeshName
         string[] bits = name.Split('/');
         if (bits.Length != 3 || !string.Equals(bits[0], "horse", StringComparison.OrdinalIgnoreCase)
             || !int.TryParse(bits[1], NumberStyles.None, CultureInfo.InvariantCulture, out breed)
-            || HorseCatalogue.Breed(breed) is not { } entry)
+            || HorseCatalogue.Breed(breed) is null)
         {
             return false;
         }
@@ -36,8 +36,7 @@ internal static class HorseMeshName
         }
 
         // Only the meshes a breed really has: the foal's tail, the pegasus' wings, every body.
-        string canonical = kind == HorseMeshKind.Body ? HorseCatalogue.Body(breed) : $"horse/{breed}/{bits[2].ToLowerInvariant()}";
-        return entry.Meshes.Any(m => string.Equals(m.MeshName, canonical, StringComparison.OrdinalIgnoreCase));
+        return CoatMeshOf(breed, kind) is not null;
     }
 
     /// <summary>The catalogue's record of the mesh: its material slots and what each dresses.</summary>

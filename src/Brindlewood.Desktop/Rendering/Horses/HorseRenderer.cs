@@ -10,9 +10,8 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 /// 65535 vertices. Coats stay in the vertex colours, so a herd in every coat costs no more than a
 /// herd in one.
 /// </summary>
-internal sealed class HorseRenderer : IDisposable
+internal sealed class HorseRenderer(LitShader shader) : IDisposable
 {
-    private readonly LitShader shader = new();
     private readonly HorseWardrobe wardrobe = new();
     private readonly HorsePoseCache poses = new();
     private readonly HorseMeshMerger merger = new();
@@ -35,8 +34,6 @@ internal sealed class HorseRenderer : IDisposable
 
     /// <summary>Horses further than this wear their coarsest parts.</summary>
     public const float DistantDistance = 16f;
-
-    public bool IsReady => shader.IsReady;
 
     public static bool IsHorseMesh(string meshName) => meshName.StartsWith(HorseMeshName.Prefix, StringComparison.OrdinalIgnoreCase);
 
@@ -85,19 +82,15 @@ internal sealed class HorseRenderer : IDisposable
         return true;
     }
 
-    public void Draw(in WorldLighting lighting, Vector3 glEye)
+    /// <summary>Draws the frame's horses with the world shader, its scene already set for the frame.</summary>
+    public void Draw()
     {
-        shader.SetScene(lighting, glEye);
         shader.SetLook(new MaterialLook(Vector4.One), Vector4.One);
         LastDrawCalls = gpu.Draw(merger, shader.Material);
         LastVertexCount = merger.VertexCount;
     }
 
-    public void Dispose()
-    {
-        gpu.Dispose();
-        shader.Dispose();
-    }
+    public void Dispose() => gpu.Dispose();
 
     /// <summary>A sphere round the whole horse in any pose (rearing, a raised head, spread wings).</summary>
     internal static Vector3 Bounds(HorseSkeleton skeleton, in Matrix4x4 world, out float radius)

@@ -25,17 +25,12 @@ internal sealed class HorseWardrobe
     public const float FarDetail = 0.6f, DistantDetail = 0.4f;
 
     private readonly Dictionary<(string, float), List<PartShape>> shapes = new();
-    private readonly Dictionary<string, DressedGeometry?> dressed = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Mesh, string[] Materials), DressedGeometry?> dressed = new(new DressKeyComparer());
 
     public DressedGeometry? Get(string meshName, string[] materials)
     {
-        string key = materials.Length switch
-        {
-            0 => meshName,
-            1 => meshName + "|" + materials[0],
-            _ => meshName + "|" + string.Join("|", materials),
-        };
-        if (dressed.TryGetValue(key, out DressedGeometry? known))
+        // Looked up every frame for every horse: the key is the renderer's own array until a new dress is kept.
+        if (dressed.TryGetValue((meshName, materials), out DressedGeometry? known))
         {
             return known;
         }
@@ -54,7 +49,7 @@ internal sealed class HorseWardrobe
             horse = new DressedGeometry(skeleton, full, Dress(FarDetail, out _), Dress(DistantDetail, out _));
         }
 
-        dressed[key] = horse;
+        dressed[(meshName, materials.ToArray())] = horse;
         return horse;
     }
 
@@ -67,5 +62,24 @@ internal sealed class HorseWardrobe
         }
 
         return parts;
+    }
+}
+
+/// <summary>A mesh and its materials, compared by value (the material arrays are the renderers' own).</summary>
+internal sealed class DressKeyComparer : IEqualityComparer<(string Mesh, string[] Materials)>
+{
+    public bool Equals((string Mesh, string[] Materials) x, (string Mesh, string[] Materials) y) =>
+        string.Equals(x.Mesh, y.Mesh, StringComparison.Ordinal) && x.Materials.AsSpan().SequenceEqual(y.Materials);
+
+    public int GetHashCode((string Mesh, string[] Materials) key)
+    {
+        var hash = new HashCode();
+        hash.Add(key.Mesh, StringComparer.Ordinal);
+        foreach (string material in key.Materials)
+        {
+            hash.Add(material, StringComparer.Ordinal);
+        }
+
+        return hash.ToHashCode();
     }
 }

@@ -137,7 +137,7 @@ internal sealed class StaticScenery(GpuMeshes meshes, MaterialLibrary materials)
     }
 
     private static string MaterialOf(MeshRenderer renderer, MeshModel model, int part) =>
-        part < renderer.Materials.Length && renderer.Materials[part].Length > 0 ? renderer.Materials[part] : model.Parts[part].DefaultMaterial;
+        renderer.MaterialFor(part, model.Parts[part].DefaultMaterial);
 
     private static (Vector3 Centre, float Radius) Bounds(IReadOnlyList<Vector3> points)
     {

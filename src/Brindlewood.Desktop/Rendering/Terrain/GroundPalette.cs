@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.Core;
 using Brindlewood.Game.Worlds;
 using Raylib_cs;
 
@@ -42,11 +43,7 @@ internal sealed class GroundPalette(TerrainPaint? paint, Vector3 origin)
         return new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), (byte)255);
     }
 
-    private static float Smooth(float from, float to, float v)
-    {
-        float t = Math.Clamp((v - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
+    private static float Smooth(float from, float to, float v) => MathUtil.SmoothStep((v - from) / (to - from));
 
     private static Vector3 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
