@@ -72,7 +72,7 @@ public sealed class Lifecycle
         }
         catch (Exception e)
         {
-            onError(c, phase, e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e);
+            onError(c, phase, e);
         }
     }
 

@@ -32,7 +32,7 @@ public static class MessageDispatch
             return target is INamedOperations named && named.TryInvokeOperation(name, arguments);
         }
 
-        object? result = method.Invoke(target, arguments);
+        object? result = method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         if (result is System.Collections.IEnumerator routine && target is Component component)
         {
             component.StartRoutine(routine);

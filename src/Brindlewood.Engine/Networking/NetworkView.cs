@@ -1,3 +1,4 @@
+using System.Reflection;
 using Brindlewood.Engine.Core;
 
 namespace Brindlewood.Engine.Networking;
@@ -36,12 +37,12 @@ public sealed class NetworkView : Component
             if (MessageDispatch.Find(c.GetType(), method, arguments.Length + 1) is { } withInfo &&
                 withInfo.GetParameters()[^1].ParameterType == typeof(MessageInfo))
             {
-                withInfo.Invoke(c, [.. arguments, info]);
+                withInfo.Invoke(c, BindingFlags.DoNotWrapExceptions, null, [.. arguments, info], null);
                 delivered = true;
             }
             else if (MessageDispatch.Find(c.GetType(), method, arguments.Length) is { } plain)
             {
-                plain.Invoke(c, arguments);
+                plain.Invoke(c, BindingFlags.DoNotWrapExceptions, null, arguments, null);
                 delivered = true;
             }
         }
