@@ -102,6 +102,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_message_sent_from_update_whose_receiver_throws_logs_the_receivers_own_exception()
+    {
+        GameHost host = TestHost.WithScene(s =>
+        {
+            GameObject target = s.CreateObject("Target");
+            target.AddComponent<ThrowingReceiver>();
+            s.CreateObject("Sender").AddComponent(new MessageSender { Target = target });
+        });
+        host.Frames(1);
+
+        Assert.Equal(1, host.ErrorCount);
+        string line = Assert.Single(host.Log.Recent(10), l => l.Contains("MessageSender.Update"));
+        Assert.Contains("threw InvalidOperationException: receiver broke", line);
+        Assert.DoesNotContain(nameof(System.Reflection.TargetInvocationException), line);
+    }
+
+    private sealed class MessageSender : Component
+    {
+        public GameObject? Target { get; set; }
+
+        protected internal override void Update() => Target!.SendMessage(nameof(ThrowingReceiver.Hear));
+    }
+
+    private sealed class ThrowingReceiver : Component
+    {
+        public void Hear() => throw new InvalidOperationException("receiver broke");
+    }
+
+    [Fact]
     public void Destroyed_objects_are_gone_from_lookups_after_the_frame()
     {
         GameHost host = TestHost.WithScene(s =>

@@ -9,9 +9,8 @@ internal readonly record struct MaterialLook(Vector4 Colour, float Shine = 0f)
 
     public static MaterialLook Rgb(string hex, float shine = 0f, float alpha = 1f)
     {
-        string h = hex.TrimStart('#');
-        float C(int i) => Convert.ToInt32(h.Substring(i, 2), 16) / 255f;
-        return new MaterialLook(new Vector4(C(0), C(2), C(4), alpha), shine);
+        Engine.UI.Colour c = Engine.UI.Colour.Hex(hex);
+        return new MaterialLook(new Vector4(c.R, c.G, c.B, alpha), shine);
     }
 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.UI;
 using Raylib_cs;
 
 namespace Brindlewood.Desktop.Ui;
@@ -26,11 +27,10 @@ internal readonly struct SpriteBrush
 
     public Color C(string hex, float alpha = 1f)
     {
-        string h = hex.TrimStart('#');
-        float Channel(int i) => Convert.ToInt32(h.Substring(i, 2), 16) / 255f;
+        Colour c = Colour.Hex(hex);
         return new Color(
-            (byte)(Channel(0) * tint.X * 255f), (byte)(Channel(2) * tint.Y * 255f),
-            (byte)(Channel(4) * tint.Z * 255f), (byte)Math.Clamp(alpha * tint.W * 255f, 0f, 255f));
+            (byte)(c.R * tint.X * 255f), (byte)(c.G * tint.Y * 255f),
+            (byte)(c.B * tint.Z * 255f), (byte)Math.Clamp(alpha * tint.W * 255f, 0f, 255f));
     }
 
     public void Circle(float x, float y, float r, string hex, float alpha = 1f) =>

@@ -53,6 +53,14 @@ public sealed class AnimationState
         set => Time = value * Length;
     }
 
+    /// <summary>Stops the clip counting at all: disabled, with no weight and none to fade toward.</summary>
+    internal void Silence()
+    {
+        Enabled = false;
+        Weight = 0f;
+        TargetWeight = 0f;
+    }
+
     /// <summary>Position within the current pass, 0..1.</summary>
     public float Phase => Wrap == WrapMode.Loop ? NormalizedTime - MathF.Floor(NormalizedTime) : Math.Clamp(NormalizedTime, 0f, 1f);
 }

@@ -53,9 +53,7 @@ public sealed class Animator : Component
         {
             if (other != state && other.Layer == state.Layer)
             {
-                other.Enabled = false;
-                other.Weight = 0f;
-                other.TargetWeight = 0f;
+                other.Silence();
             }
         }
 
@@ -125,9 +123,7 @@ public sealed class Animator : Component
     {
         foreach (AnimationState s in states.Values)
         {
-            s.Enabled = false;
-            s.Weight = 0f;
-            s.TargetWeight = 0f;
+            s.Silence();
             s.Time = 0f;
         }
     }
@@ -136,9 +132,7 @@ public sealed class Animator : Component
     {
         if (states.TryGetValue(clip, out AnimationState? s))
         {
-            s.Enabled = false;
-            s.Weight = 0f;
-            s.TargetWeight = 0f;
+            s.Silence();
             s.Time = 0f;
         }
     }
@@ -157,9 +151,7 @@ public sealed class Animator : Component
             if (s.Wrap == WrapMode.Once && s.Time >= s.Length)
             {
                 s.Time = s.Length;
-                s.Enabled = false;
-                s.Weight = 0f;
-                s.TargetWeight = 0f;
+                s.Silence();
                 continue;
             }
 

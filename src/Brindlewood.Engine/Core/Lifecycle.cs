@@ -43,7 +43,7 @@ public sealed class Lifecycle
             }
         }
 
-        bool shouldLive = objectActive && c.Enabled && c.GameObject.ActiveInHierarchy;
+        bool shouldLive = c.Enabled && c.GameObject.ActiveInHierarchy;
         if (shouldLive && !c.IsLive)
         {
             c.IsLive = true;
@@ -57,9 +57,7 @@ public sealed class Lifecycle
         }
         else if (!shouldLive && c.IsLive)
         {
-            c.IsLive = false;
-            Unregister(c);
-            Guard(c, nameof(Component.OnDisable), c.OnDisable);
+            Disable(c);
         }
     }
 
@@ -72,7 +70,7 @@ public sealed class Lifecycle
         }
         catch (Exception e)
         {
-            onError(c, phase, e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e);
+            onError(c, phase, e);
         }
     }
 
@@ -110,9 +108,7 @@ public sealed class Lifecycle
             {
                 if (c.IsLive)
                 {
-                    c.IsLive = false;
-                    Unregister(c);
-                    Guard(c, nameof(Component.OnDisable), c.OnDisable);
+                    Disable(c);
                 }
             }
         }
@@ -137,9 +133,7 @@ public sealed class Lifecycle
     {
         if (c.IsLive)
         {
-            c.IsLive = false;
-            Unregister(c);
-            Guard(c, nameof(Component.OnDisable), c.OnDisable);
+            Disable(c);
         }
 
         if (c.IsAwake && !c.IsDestroyed)
@@ -149,6 +143,13 @@ public sealed class Lifecycle
 
         c.MarkDestroyed();
         c.GameObject.RemoveComponent(c);
+    }
+
+    private void Disable(Component c)
+    {
+        c.IsLive = false;
+        Unregister(c);
+        Guard(c, nameof(Component.OnDisable), c.OnDisable);
     }
 
     private void Register(Component c)

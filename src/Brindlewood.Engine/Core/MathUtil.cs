@@ -36,6 +36,25 @@ public static class MathUtil
         return d >= 359.9995f ? 0f : d;
     }
 
+    /// <summary>The smallest signed turn from <paramref name="from"/> to <paramref name="to"/>, in degrees (-180..180).</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f)
+        {
+            d -= 360f;
+        }
+        else if (d < -180f)
+        {
+            d += 360f;
+        }
+
+        return d;
+    }
+
+    /// <summary>Heading of a direction on the ground in degrees: 0 straight ahead (+Z), 90 to the right (+X).</summary>
+    public static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rad2Deg;
+
     /// <summary>A rotation whose forward (+Z) axis points along <paramref name="forward"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Brindlewood.Engine.Networking;
 
 namespace Brindlewood.Engine.Core;
 
@@ -15,6 +16,22 @@ public static class MessageDispatch
     public static MethodInfo? Find(Type type, string name, int argumentCount) =>
         Cache.GetOrAdd((type, name, argumentCount), key =>
             key.Item1.GetMethods(Flags).FirstOrDefault(m => m.Name == key.Item2 && m.GetParameters().Length == key.Item3));
+
+    /// <summary>
+    /// Invokes a remote call: a receiver may take a trailing <see cref="MessageInfo"/> to learn the
+    /// real sender; otherwise the call goes the way of any message.
+    /// </summary>
+    public static bool TryInvoke(object target, string name, object?[] arguments, MessageInfo info)
+    {
+        if (Find(target.GetType(), name, arguments.Length + 1) is { } withInfo &&
+            withInfo.GetParameters()[^1].ParameterType == typeof(MessageInfo))
+        {
+            Invoke(target, withInfo, [.. arguments, info]);
+            return true;
+        }
+
+        return TryInvoke(target, name, arguments);
+    }
 
     /// <summary>Invokes the method if the target's type has one of that name taking that many arguments.</summary>
     public static bool TryInvoke(object target, string name, object?[] arguments)
@@ -32,13 +49,18 @@ public static class MessageDispatch
             return target is INamedOperations named && named.TryInvokeOperation(name, arguments);
         }
 
-        object? result = method.Invoke(target, arguments);
+        Invoke(target, method, arguments);
+        return true;
+    }
+
+    /// <summary>Calls the method, letting its own exception through; a routine it returns is started.</summary>
+    private static void Invoke(object target, MethodInfo method, object?[] arguments)
+    {
+        object? result = method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         if (result is System.Collections.IEnumerator routine && target is Component component)
         {
             component.StartRoutine(routine);
         }
-
-        return true;
     }
 
     private static readonly ConcurrentDictionary<Type, bool[]> Overrides = new();

@@ -114,7 +114,7 @@ public sealed class Scheduler
             }
             catch (Exception e)
             {
-                onError(call.Owner, "timed call " + (call.Name ?? "action"), Unwrap(e));
+                onError(call.Owner, "timed call " + (call.Name ?? "action"), e);
             }
         }
 
@@ -165,7 +165,7 @@ public sealed class Scheduler
             catch (Exception e)
             {
                 r.IsRunning = false;
-                onError(r.Owner, "routine", Unwrap(e));
+                onError(r.Owner, "routine", e);
                 return;
             }
 
@@ -216,7 +216,4 @@ public sealed class Scheduler
             }
         }
     }
-
-    private static Exception Unwrap(Exception e) =>
-        e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
 }

@@ -285,8 +285,7 @@ public sealed class NavAgent : Component
         if (UpdateRotation && flat.LengthSquared() > 1e-4f)
         {
             float current = Transform.EulerAngles.Y;
-            float target = MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg;
-            float delta = ((target - current) % 360f + 540f) % 360f - 180f;
+            float delta = MathUtil.DeltaAngle(current, MathUtil.Heading(flat));
             float turn = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
             Transform.Rotation = MathUtil.Yaw(current + turn);
         }

@@ -33,15 +33,8 @@ public sealed class NetworkView : Component
         bool delivered = false;
         foreach (Component c in GameObject.Components.ToArray())
         {
-            if (MessageDispatch.Find(c.GetType(), method, arguments.Length + 1) is { } withInfo &&
-                withInfo.GetParameters()[^1].ParameterType == typeof(MessageInfo))
+            if (!c.IsDestroyed && MessageDispatch.TryInvoke(c, method, arguments, info))
             {
-                withInfo.Invoke(c, [.. arguments, info]);
-                delivered = true;
-            }
-            else if (MessageDispatch.Find(c.GetType(), method, arguments.Length) is { } plain)
-            {
-                plain.Invoke(c, arguments);
                 delivered = true;
             }
         }

@@ -98,7 +98,7 @@ internal static class RayTests
         }
 
         Vector3 point = origin + dir * t;
-        Vector3 along = ClosestOnSegment(a, b, point);
+        Vector3 along = a + (b - a) * ShapeContact.ParameterOnSegment(a, b, point);
         Vector3 n = point - along;
         normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
         return true;
@@ -112,13 +112,6 @@ internal static class RayTests
         float h = b * b - c;
         t = h >= 0f ? -b - MathF.Sqrt(h) : -1f;
         return h >= 0f && c > 0f && t >= 0f;
-    }
-
-    private static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
-    {
-        Vector3 ab = b - a;
-        float len2 = ab.LengthSquared();
-        return len2 < 1e-12f ? a : a + ab * Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
     }
 
     /// <summary>

@@ -148,7 +148,8 @@ internal static class ShapeContact
         box.Half.Y * MathF.Abs(Vector3.Dot(box.AxisY, axis)) +
         box.Half.Z * MathF.Abs(Vector3.Dot(box.AxisZ, axis));
 
-    private static float ParameterOnSegment(Vector3 a, Vector3 b, Vector3 p)
+    /// <summary>Where along the segment a-b the point nearest <paramref name="p"/> lies, 0..1.</summary>
+    internal static float ParameterOnSegment(Vector3 a, Vector3 b, Vector3 p)
     {
         Vector3 ab = b - a;
         float len2 = ab.LengthSquared();

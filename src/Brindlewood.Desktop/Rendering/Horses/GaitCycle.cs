@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.Core;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 
@@ -13,19 +14,17 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 /// <param name="Fold">How far the lower leg folds at the height of the swing, radians.</param>
 internal sealed record GaitCycle(float[] Offsets, float Stance, float Reach, float Fold)
 {
-    private const float Deg = MathF.PI / 180f;
-
     /// <summary>Four-beat walk: hind left, fore left, hind right, fore right, evenly spaced.</summary>
-    public static readonly GaitCycle Walk = new([0.25f, 0.75f, 0f, 0.5f], 0.62f, 18f * Deg, 55f * Deg);
+    public static readonly GaitCycle Walk = new([0.25f, 0.75f, 0f, 0.5f], 0.62f, 18f * MathUtil.Deg2Rad, 55f * MathUtil.Deg2Rad);
 
     /// <summary>Two-beat trot: the diagonal pairs (fore left with hind right) move together.</summary>
-    public static readonly GaitCycle Trot = new([0f, 0.5f, 0.5f, 0f], 0.42f, 26f * Deg, 85f * Deg);
+    public static readonly GaitCycle Trot = new([0f, 0.5f, 0.5f, 0f], 0.42f, 26f * MathUtil.Deg2Rad, 85f * MathUtil.Deg2Rad);
 
     /// <summary>
     /// Three-beat gallop on the right lead: the trailing hind, then the diagonal pair, then the
     /// leading fore, then a moment with every hoof off the ground.
     /// </summary>
-    public static readonly GaitCycle Gallop = new([0.2f, 0.36f, 0f, 0.2f], 0.3f, 40f * Deg, 110f * Deg);
+    public static readonly GaitCycle Gallop = new([0.2f, 0.36f, 0f, 0.2f], 0.3f, 40f * MathUtil.Deg2Rad, 110f * MathUtil.Deg2Rad);
 
     /// <summary>Sets the four legs of a pose for a point in the cycle.</summary>
     public void Apply(HorsePose pose, float phase, float strength = 1f)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
+using static Brindlewood.Engine.Core.MathUtil;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 
@@ -11,8 +11,6 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 /// </summary>
 internal static partial class HorseClipLibrary
 {
-    private const float Deg = MathF.PI / 180f;
-
     private delegate void ClipPose(HorsePose pose, HorseSkeleton skeleton, float phase, float time);
 
     private static readonly Dictionary<string, ClipPose> Clips = new(StringComparer.Ordinal)
@@ -68,9 +66,9 @@ internal static partial class HorseClipLibrary
         FlickEars(pose, time);
         pose[HorseJoint.Neck] += new Vector3(0.04f * MathF.Sin(time * 0.7f), 0.05f * MathF.Sin(time * 0.37f), 0f);
         // Rest one hind leg now and then, the way a dozing horse shifts its weight.
-        float rest = MathUtil.SmoothStep(MathF.Sin(time * 0.21f) * 2f - 1f);
-        pose[HorseJoint.HindLeftUpper] += new Vector3(-4f * Deg * rest, 0f, 0f);
-        pose[HorseJoint.HindLeftLower] += new Vector3(-16f * Deg * rest, 0f, 0f);
+        float rest = SmoothStep(MathF.Sin(time * 0.21f) * 2f - 1f);
+        pose[HorseJoint.HindLeftUpper] += new Vector3(-4f * Deg2Rad * rest, 0f, 0f);
+        pose[HorseJoint.HindLeftLower] += new Vector3(-16f * Deg2Rad * rest, 0f, 0f);
     }
 
     private static void LookAround(HorsePose pose, HorseSkeleton skeleton, float phase, float time)
@@ -80,8 +78,8 @@ internal static partial class HorseClipLibrary
         // Left, hold, right, hold, back: the neck leads and the head follows further.
         float turn = MathF.Sin(phase * MathF.Tau);
         float look = MathF.Sign(turn) * MathF.Pow(MathF.Abs(turn), 0.6f);
-        pose[HorseJoint.Neck] += new Vector3(-8f * Deg * MathF.Abs(look), 32f * Deg * look, 4f * Deg * look);
-        pose[HorseJoint.Head] += new Vector3(-6f * Deg * MathF.Abs(look), 24f * Deg * look, 10f * Deg * look);
+        pose[HorseJoint.Neck] += new Vector3(-8f * Deg2Rad * MathF.Abs(look), 32f * Deg2Rad * look, 4f * Deg2Rad * look);
+        pose[HorseJoint.Head] += new Vector3(-6f * Deg2Rad * MathF.Abs(look), 24f * Deg2Rad * look, 10f * Deg2Rad * look);
         pose[HorseJoint.EarLeft] += new Vector3(-0.3f * MathF.Abs(look), 0f, 0f);
         pose[HorseJoint.EarRight] += new Vector3(-0.3f * MathF.Abs(look), 0f, 0f);
     }
@@ -90,14 +88,14 @@ internal static partial class HorseClipLibrary
     {
         Stand(pose, skeleton, time);
         // Down to the grass, a few bites while stepping on, and up again.
-        float down = MathUtil.SmoothStep(MathF.Sin(phase * MathF.PI) * 1.6f);
+        float down = SmoothStep(MathF.Sin(phase * MathF.PI) * 1.6f);
         HeadToGround(pose, skeleton, down);
         float bite = MathF.Max(0f, MathF.Sin(time * 9f)) * down;
         pose[HorseJoint.Head] += new Vector3(0.08f * bite, 0.05f * MathF.Sin(time * 2.3f) * down, 0f);
         float step = Math.Clamp((phase - 0.35f) / 0.3f, 0f, 1f);
         float lift = MathF.Sin(step * MathF.PI);
-        pose[HorseJoint.ForeLeftUpper] += new Vector3(-12f * Deg * lift, 0f, 0f);
-        pose[HorseJoint.ForeLeftLower] += new Vector3(30f * Deg * lift, 0f, 0f);
+        pose[HorseJoint.ForeLeftUpper] += new Vector3(-12f * Deg2Rad * lift, 0f, 0f);
+        pose[HorseJoint.ForeLeftLower] += new Vector3(30f * Deg2Rad * lift, 0f, 0f);
     }
 
     private static void Eat(HorsePose pose, HorseSkeleton skeleton, float phase, float time)
@@ -130,7 +128,7 @@ internal static partial class HorseClipLibrary
         pose.Lift += new Vector3(0f, skeleton.Shape.Height * 0.02f * bounce, 0f);
         pose[HorseJoint.Neck] += new Vector3(-0.05f - 0.03f * bounce, 0f, 0f);
         pose[HorseJoint.Head] += new Vector3(0.1f, 0f, 0f);
-        pose[HorseJoint.Tail] += new Vector3(-15f * Deg, 0.05f * MathF.Sin(phase * MathF.Tau), 0f);
+        pose[HorseJoint.Tail] += new Vector3(-15f * Deg2Rad, 0.05f * MathF.Sin(phase * MathF.Tau), 0f);
         FoldWings(pose);
     }
 
@@ -139,12 +137,12 @@ internal static partial class HorseClipLibrary
         GaitCycle.Gallop.Apply(pose, phase);
         // The body rocks: nose down as the forehand lands, up as the hindquarters drive, then a flight.
         float rock = MathF.Sin((phase - 0.15f) * MathF.Tau);
-        pose[HorseJoint.Body] += new Vector3(7f * Deg * rock, 0f, 0f);
-        float flight = MathUtil.SmoothStep((phase - 0.62f) / 0.2f) * MathUtil.SmoothStep((1.05f - phase) / 0.2f);
+        pose[HorseJoint.Body] += new Vector3(7f * Deg2Rad * rock, 0f, 0f);
+        float flight = SmoothStep((phase - 0.62f) / 0.2f) * SmoothStep((1.05f - phase) / 0.2f);
         pose.Lift += new Vector3(0f, skeleton.Shape.Height * (0.05f * flight - 0.02f), 0f);
         pose[HorseJoint.Neck] += new Vector3(0.3f - 0.12f * rock, 0f, 0f);
         pose[HorseJoint.Head] += new Vector3(0.15f + 0.06f * rock, 0f, 0f);
-        pose[HorseJoint.Tail] += new Vector3(-40f * Deg, 0.05f * MathF.Sin(time * 3f), 0f);
+        pose[HorseJoint.Tail] += new Vector3(-40f * Deg2Rad, 0.05f * MathF.Sin(time * 3f), 0f);
         pose[HorseJoint.EarLeft] += new Vector3(0.35f, 0f, 0f);
         pose[HorseJoint.EarRight] += new Vector3(0.35f, 0f, 0f);
         FoldWings(pose);
@@ -156,23 +154,23 @@ internal static partial class HorseClipLibrary
         float push = Bell(phase, 0.18f, 0.16f);
         float tuck = Bell(phase, 0.45f, 0.22f);
         float reach = Bell(phase, 0.78f, 0.18f);
-        pose[HorseJoint.Body] += new Vector3((-22f * push - 6f * tuck + 14f * reach) * Deg, 0f, 0f);
+        pose[HorseJoint.Body] += new Vector3((-22f * push - 6f * tuck + 14f * reach) * Deg2Rad, 0f, 0f);
         pose.Lift += new Vector3(0f, skeleton.Shape.LegLength * (0.25f * tuck + 0.1f * push), 0f);
         foreach (HorseJoint fore in new[] { HorseJoint.ForeLeftUpper, HorseJoint.ForeRightUpper })
         {
-            pose[fore] += new Vector3((-70f * tuck - 30f * push - 35f * reach) * Deg, 0f, 0f);
-            pose[HorseJoints.Lower(fore)] += new Vector3((135f * tuck + 60f * push - 5f * reach) * Deg, 0f, 0f);
+            pose[fore] += new Vector3((-70f * tuck - 30f * push - 35f * reach) * Deg2Rad, 0f, 0f);
+            pose[HorseJoints.Lower(fore)] += new Vector3((135f * tuck + 60f * push - 5f * reach) * Deg2Rad, 0f, 0f);
         }
 
         foreach (HorseJoint hind in new[] { HorseJoint.HindLeftUpper, HorseJoint.HindRightUpper })
         {
-            pose[hind] += new Vector3((35f * push - 40f * tuck + 10f * reach) * Deg, 0f, 0f);
-            pose[HorseJoints.Lower(hind)] += new Vector3((15f * push - 70f * tuck - 30f * reach) * Deg, 0f, 0f);
+            pose[hind] += new Vector3((35f * push - 40f * tuck + 10f * reach) * Deg2Rad, 0f, 0f);
+            pose[HorseJoints.Lower(hind)] += new Vector3((15f * push - 70f * tuck - 30f * reach) * Deg2Rad, 0f, 0f);
         }
 
-        pose[HorseJoint.Neck] += new Vector3((12f * push + 25f * tuck - 20f * reach) * Deg, 0f, 0f);
-        pose[HorseJoint.Head] += new Vector3(15f * tuck * Deg, 0f, 0f);
-        pose[HorseJoint.Tail] += new Vector3(-45f * tuck * Deg, 0f, 0f);
+        pose[HorseJoint.Neck] += new Vector3((12f * push + 25f * tuck - 20f * reach) * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.Head] += new Vector3(15f * tuck * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.Tail] += new Vector3(-45f * tuck * Deg2Rad, 0f, 0f);
         FoldWings(pose);
     }
 
@@ -181,22 +179,22 @@ internal static partial class HorseClipLibrary
         // Forelegs take the landing, the body dips and settles, the hind legs come under.
         float impact = Bell(phase, 0.2f, 0.2f);
         float settle = Bell(phase, 0.55f, 0.3f);
-        pose[HorseJoint.Body] += new Vector3((10f * impact - 3f * settle) * Deg, 0f, 0f);
+        pose[HorseJoint.Body] += new Vector3((10f * impact - 3f * settle) * Deg2Rad, 0f, 0f);
         pose.Lift += new Vector3(0f, -skeleton.Shape.LegLength * (0.12f * impact + 0.04f * settle), 0f);
         foreach (HorseJoint fore in new[] { HorseJoint.ForeLeftUpper, HorseJoint.ForeRightUpper })
         {
-            pose[fore] += new Vector3(-18f * impact * Deg, 0f, 0f);
-            pose[HorseJoints.Lower(fore)] += new Vector3(8f * impact * Deg, 0f, 0f);
+            pose[fore] += new Vector3(-18f * impact * Deg2Rad, 0f, 0f);
+            pose[HorseJoints.Lower(fore)] += new Vector3(8f * impact * Deg2Rad, 0f, 0f);
         }
 
         foreach (HorseJoint hind in new[] { HorseJoint.HindLeftUpper, HorseJoint.HindRightUpper })
         {
-            pose[hind] += new Vector3((-25f * impact - 10f * settle) * Deg, 0f, 0f);
-            pose[HorseJoints.Lower(hind)] += new Vector3((-40f * impact + 10f * settle) * Deg, 0f, 0f);
+            pose[hind] += new Vector3((-25f * impact - 10f * settle) * Deg2Rad, 0f, 0f);
+            pose[HorseJoints.Lower(hind)] += new Vector3((-40f * impact + 10f * settle) * Deg2Rad, 0f, 0f);
         }
 
-        pose[HorseJoint.Neck] += new Vector3(-20f * impact * Deg, 0f, 0f);
-        pose[HorseJoint.Tail] += new Vector3(-30f * impact * Deg, 0f, 0f);
+        pose[HorseJoint.Neck] += new Vector3(-20f * impact * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.Tail] += new Vector3(-30f * impact * Deg2Rad, 0f, 0f);
         FoldWings(pose);
     }
 
@@ -206,21 +204,21 @@ internal static partial class HorseClipLibrary
         // Weight onto the forehand, both hind legs lash out behind, and back down.
         float kick = Bell(phase, 0.4f, 0.22f);
         float gather = Bell(phase, 0.18f, 0.12f);
-        pose[HorseJoint.Body] += new Vector3(14f * kick * Deg, 0f, 0f);
+        pose[HorseJoint.Body] += new Vector3(14f * kick * Deg2Rad, 0f, 0f);
         pose.Lift += new Vector3(0f, skeleton.Shape.LegLength * 0.15f * kick, skeleton.Shape.BodyLength * 0.05f * kick);
         foreach (HorseJoint hind in new[] { HorseJoint.HindLeftUpper, HorseJoint.HindRightUpper })
         {
-            pose[hind] += new Vector3((65f * kick - 25f * gather) * Deg, 0f, 0f);
-            pose[HorseJoints.Lower(hind)] += new Vector3((10f * kick - 50f * gather) * Deg, 0f, 0f);
+            pose[hind] += new Vector3((65f * kick - 25f * gather) * Deg2Rad, 0f, 0f);
+            pose[HorseJoints.Lower(hind)] += new Vector3((10f * kick - 50f * gather) * Deg2Rad, 0f, 0f);
         }
 
         foreach (HorseJoint fore in new[] { HorseJoint.ForeLeftUpper, HorseJoint.ForeRightUpper })
         {
-            pose[fore] += new Vector3(-14f * kick * Deg, 0f, 0f);
+            pose[fore] += new Vector3(-14f * kick * Deg2Rad, 0f, 0f);
         }
 
-        pose[HorseJoint.Neck] += new Vector3(35f * kick * Deg, 0f, 0f);
-        pose[HorseJoint.Tail] += new Vector3(-70f * kick * Deg, 0f, 0f);
+        pose[HorseJoint.Neck] += new Vector3(35f * kick * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.Tail] += new Vector3(-70f * kick * Deg2Rad, 0f, 0f);
         pose[HorseJoint.EarLeft] += new Vector3(0.9f * kick, 0f, 0f);
         pose[HorseJoint.EarRight] += new Vector3(0.9f * kick, 0f, 0f);
     }
@@ -229,8 +227,8 @@ internal static partial class HorseClipLibrary
     {
         Stand(pose, skeleton, time);
         // Up onto the hind legs, paw the air, and down again.
-        float up = MathUtil.SmoothStep(phase / 0.3f) * MathUtil.SmoothStep((1f - phase) / 0.3f);
-        float angle = 52f * Deg * up;
+        float up = SmoothStep(phase / 0.3f) * SmoothStep((1f - phase) / 0.3f);
+        float angle = 52f * Deg2Rad * up;
         BreedShape s = skeleton.Shape;
         // Pivot over the hind hooves: the hips stay where they stood while the forehand rises.
         float hipZ = -s.BodyLength * 0.34f;
@@ -243,16 +241,16 @@ internal static partial class HorseClipLibrary
         {
             // Keep the hind legs under the horse as the body tips back; bend the hocks to sit.
             pose[hind] += new Vector3(angle * 0.75f, 0f, 0f);
-            pose[HorseJoints.Lower(hind)] += new Vector3(-18f * Deg * up, 0f, 0f);
+            pose[HorseJoints.Lower(hind)] += new Vector3(-18f * Deg2Rad * up, 0f, 0f);
         }
 
         float paw = MathF.Sin(time * 7f);
-        pose[HorseJoint.ForeLeftUpper] += new Vector3(angle * 0.2f + (-55f - 15f * paw) * Deg * up, 0f, 0f);
-        pose[HorseJoint.ForeLeftLower] += new Vector3((95f + 20f * paw) * Deg * up, 0f, 0f);
-        pose[HorseJoint.ForeRightUpper] += new Vector3(angle * 0.2f + (-55f + 15f * paw) * Deg * up, 0f, 0f);
-        pose[HorseJoint.ForeRightLower] += new Vector3((95f - 20f * paw) * Deg * up, 0f, 0f);
-        pose[HorseJoint.Neck] += new Vector3(25f * Deg * up, 0f, 0f);
-        pose[HorseJoint.Head] += new Vector3(15f * Deg * up, 0f, 0f);
+        pose[HorseJoint.ForeLeftUpper] += new Vector3(angle * 0.2f + (-55f - 15f * paw) * Deg2Rad * up, 0f, 0f);
+        pose[HorseJoint.ForeLeftLower] += new Vector3((95f + 20f * paw) * Deg2Rad * up, 0f, 0f);
+        pose[HorseJoint.ForeRightUpper] += new Vector3(angle * 0.2f + (-55f + 15f * paw) * Deg2Rad * up, 0f, 0f);
+        pose[HorseJoint.ForeRightLower] += new Vector3((95f - 20f * paw) * Deg2Rad * up, 0f, 0f);
+        pose[HorseJoint.Neck] += new Vector3(25f * Deg2Rad * up, 0f, 0f);
+        pose[HorseJoint.Head] += new Vector3(15f * Deg2Rad * up, 0f, 0f);
         pose[HorseJoint.Tail] += new Vector3(angle * 0.8f, 0f, 0f);
     }
 
@@ -262,8 +260,8 @@ internal static partial class HorseClipLibrary
         Lying(lying, skeleton, time, 0.25f);
         Stand(pose, skeleton, time);
         // Kneel with the forelegs first, then let the hindquarters down.
-        float fore = MathUtil.SmoothStep(phase / 0.6f);
-        float hind = MathUtil.SmoothStep((phase - 0.25f) / 0.75f);
+        float fore = SmoothStep(phase / 0.6f);
+        float hind = SmoothStep((phase - 0.25f) / 0.75f);
         BlendLegs(pose, lying, fore, hind);
     }
 
@@ -273,21 +271,21 @@ internal static partial class HorseClipLibrary
         Lying(lying, skeleton, time, 0.25f);
         Stand(pose, skeleton, time);
         // Forelegs out in front first, then a heave up from behind.
-        float fore = 1f - MathUtil.SmoothStep((phase - 0.1f) / 0.5f);
-        float hind = 1f - MathUtil.SmoothStep((phase - 0.35f) / 0.6f);
+        float fore = 1f - SmoothStep((phase - 0.1f) / 0.5f);
+        float hind = 1f - SmoothStep((phase - 0.35f) / 0.6f);
         BlendLegs(pose, lying, fore, hind);
         float push = Bell(phase, 0.3f, 0.15f);
-        pose[HorseJoint.ForeLeftUpper] += new Vector3(-35f * push * Deg, 0f, 0f);
-        pose[HorseJoint.ForeRightUpper] += new Vector3(-35f * push * Deg, 0f, 0f);
-        pose[HorseJoint.Neck] += new Vector3(-20f * push * Deg, 0f, 0f);
+        pose[HorseJoint.ForeLeftUpper] += new Vector3(-35f * push * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.ForeRightUpper] += new Vector3(-35f * push * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.Neck] += new Vector3(-20f * push * Deg2Rad, 0f, 0f);
     }
 
     private static void Sleep(HorsePose pose, HorseSkeleton skeleton, float phase, float time)
     {
         Lying(pose, skeleton, time, 0.12f);
         // Head resting low to the ground, ears relaxed sideways.
-        pose[HorseJoint.Neck] += new Vector3(38f * Deg, 0.15f, 0f);
-        pose[HorseJoint.Head] += new Vector3(28f * Deg, 0.1f, 0f);
+        pose[HorseJoint.Neck] += new Vector3(38f * Deg2Rad, 0.15f, 0f);
+        pose[HorseJoint.Head] += new Vector3(28f * Deg2Rad, 0.1f, 0f);
         pose[HorseJoint.EarLeft] += new Vector3(0.5f, 0f, -0.5f);
         pose[HorseJoint.EarRight] += new Vector3(0.5f, 0f, 0.5f);
     }
@@ -296,25 +294,25 @@ internal static partial class HorseClipLibrary
     {
         // Wings beat: a strong downstroke, a quicker lifted upstroke; legs tucked under the body.
         float beat = MathF.Sin(phase * MathF.Tau);
-        float stroke = beat * 48f * Deg + 8f * Deg;
-        pose[HorseJoint.WingRight] = new Vector3(0f, 12f * Deg, stroke);
-        pose[HorseJoint.WingLeft] = new Vector3(0f, -12f * Deg, -stroke);
+        float stroke = beat * 48f * Deg2Rad + 8f * Deg2Rad;
+        pose[HorseJoint.WingRight] = new Vector3(0f, 12f * Deg2Rad, stroke);
+        pose[HorseJoint.WingLeft] = new Vector3(0f, -12f * Deg2Rad, -stroke);
         pose.Lift += new Vector3(0f, -skeleton.Shape.Height * 0.03f * beat, 0f);
-        pose[HorseJoint.Body] += new Vector3(-5f * Deg + 2f * Deg * beat, 0f, 0f);
+        pose[HorseJoint.Body] += new Vector3(-5f * Deg2Rad + 2f * Deg2Rad * beat, 0f, 0f);
         foreach (HorseJoint fore in new[] { HorseJoint.ForeLeftUpper, HorseJoint.ForeRightUpper })
         {
-            pose[fore] += new Vector3(-50f * Deg, 0f, 0f);
-            pose[HorseJoints.Lower(fore)] += new Vector3(115f * Deg, 0f, 0f);
+            pose[fore] += new Vector3(-50f * Deg2Rad, 0f, 0f);
+            pose[HorseJoints.Lower(fore)] += new Vector3(115f * Deg2Rad, 0f, 0f);
         }
 
         foreach (HorseJoint hind in new[] { HorseJoint.HindLeftUpper, HorseJoint.HindRightUpper })
         {
-            pose[hind] += new Vector3(40f * Deg, 0f, 0f);
-            pose[HorseJoints.Lower(hind)] += new Vector3(-25f * Deg, 0f, 0f);
+            pose[hind] += new Vector3(40f * Deg2Rad, 0f, 0f);
+            pose[HorseJoints.Lower(hind)] += new Vector3(-25f * Deg2Rad, 0f, 0f);
         }
 
         pose[HorseJoint.Neck] += new Vector3(0.15f, 0f, 0f);
-        pose[HorseJoint.Tail] += new Vector3(-55f * Deg, 0.1f * MathF.Sin(time * 2f), 0f);
+        pose[HorseJoint.Tail] += new Vector3(-55f * Deg2Rad, 0.1f * MathF.Sin(time * 2f), 0f);
         pose[HorseJoint.EarLeft] += new Vector3(0.3f, 0f, 0f);
         pose[HorseJoint.EarRight] += new Vector3(0.3f, 0f, 0f);
     }

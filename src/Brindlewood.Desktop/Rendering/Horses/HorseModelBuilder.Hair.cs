@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
@@ -32,7 +33,7 @@ internal static partial class HorseModelBuilder
             float wave = s.Mane is ManeStyle.Long or ManeStyle.Flowing ? 1f + 0.25f * MathF.Sin(t * 19f) : 1f;
             float taper = i == 0 || i == count - 1 ? 0.45f : 1f;
             float h = height * wave * taper;
-            float leanRad = lean * Deg * (0.6f + 0.4f * t);
+            float leanRad = lean * MathUtil.Deg2Rad * (0.6f + 0.4f * t);
             Vector3 fall = Vector3.Normalize(up * MathF.Cos(leanRad) + Vector3.UnitX * MathF.Sin(leanRad));
             Vector3 centre = top + fall * (h / 2f) + Vector3.UnitX * (MathF.Sin(leanRad) * s.BodyWidth * 0.12f);
             rings.Add(new Ring(centre, fall, thick / 2f, h / 2f));
@@ -71,7 +72,7 @@ internal static partial class HorseModelBuilder
             TailStyle.Thick => (root.Y * 0.86f, 0.085f * H, 1.4f),
             _ => (root.Y * 0.4f, 0.07f * H, 1.1f),
         };
-        float carriage = s.TailCarriage * Deg;
+        float carriage = s.TailCarriage * MathUtil.Deg2Rad;
         // The dock leaves the croup at the breed's carriage; the hair below it falls towards the ground.
         Vector3 dock = new(0f, -MathF.Cos(carriage), -MathF.Sin(carriage));
         Vector3 hang = Vector3.Normalize(new Vector3(0f, -1f, -0.12f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
@@ -23,8 +24,6 @@ internal enum HorseMeshKind
 /// </summary>
 internal static partial class HorseModelBuilder
 {
-    private const float Deg = MathF.PI / 180f;
-
     /// <summary>
     /// Builds the parts of one of a breed's meshes. <paramref name="detail"/> scales how many sides
     /// the tubes have (1 is the full model; distant horses use fewer), never below four.
@@ -105,7 +104,7 @@ internal static partial class HorseModelBuilder
 
     private static Vector3 NeckDirection(BreedShape s)
     {
-        float a = s.NeckAngle * Deg;
+        float a = s.NeckAngle * MathUtil.Deg2Rad;
         return new Vector3(0f, MathF.Sin(a), MathF.Cos(a));
     }
 

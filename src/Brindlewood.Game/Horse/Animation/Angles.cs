@@ -9,24 +9,8 @@ namespace Brindlewood.Game.Horse.Animation;
 /// </summary>
 public static class Angles
 {
-    /// <summary>The smallest signed turn from <paramref name="from"/> to <paramref name="to"/>, in -180..180.</summary>
-    public static float Delta(float from, float to)
-    {
-        float d = (to - from) % 360f;
-        if (d > 180f)
-        {
-            d -= 360f;
-        }
-        else if (d < -180f)
-        {
-            d += 360f;
-        }
-
-        return d;
-    }
-
     /// <summary>Blends an angle toward another the short way round; <paramref name="t"/> is clamped to 0..1.</summary>
-    public static float Blend(float from, float to, float t) => from + Delta(from, to) * MathUtil.Clamp01(t);
+    public static float Blend(float from, float to, float t) => from + MathUtil.DeltaAngle(from, to) * MathUtil.Clamp01(t);
 
     /// <summary>Turns a direction toward another by at most <paramref name="maxDegrees"/>, keeping its length.</summary>
     public static Vector3 RotateTowards(Vector3 current, Vector3 target, float maxDegrees)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Engine.Core;
 
 namespace Brindlewood.Game.Horse.Animation;
 
@@ -24,7 +25,7 @@ public sealed class MoveAnimation
     {
         velocity.Y = 0f;
         speed = velocity.Length();
-        angle = PlayerAnimation.HorizontalAngle(velocity);
+        angle = MathUtil.Heading(velocity);
     }
 
     public MoveAnimation Copy() => new(clip, velocity) { speed = speed, angle = angle };

@@ -73,7 +73,7 @@ public sealed partial class PlayerAnimation
         float bestCost = float.PositiveInfinity;
         foreach (MoveAnimation entry in entries)
         {
-            float cost = MathF.Abs(Angles.Delta(angle, entry.angle)) + MathF.Abs(speed - entry.speed);
+            float cost = MathF.Abs(MathUtil.DeltaAngle(angle, entry.angle)) + MathF.Abs(speed - entry.speed);
             if (entry == current)
             {
                 cost *= StickyCost;

@@ -42,7 +42,7 @@ public sealed partial class PlayerAnimation
             }
 
             Vector3 clipsWorld = Vector3.Transform(d, bodyRotation);
-            float target = Angles.Delta(HorizontalAngle(clipsWorld), HorizontalAngle(worldVelocity));
+            float target = MathUtil.DeltaAngle(MathUtil.Heading(clipsWorld), MathUtil.Heading(worldVelocity));
             hipYaw = Angles.Blend(hipYaw, target, HipFollowRate * dt);
             hipForwardGoal = bodyForward;
             hipForward = Vector3.Transform(hipForwardGoal, MathUtil.Yaw(hipYaw));
@@ -50,7 +50,7 @@ public sealed partial class PlayerAnimation
         else
         {
             hipForward = Angles.RotateTowards(hipForward, hipForwardGoal, HipSettleDegreesPerSecond * dt);
-            hipYaw = Angles.Delta(HorizontalAngle(bodyForward), HorizontalAngle(hipForward));
+            hipYaw = MathUtil.DeltaAngle(MathUtil.Heading(bodyForward), MathUtil.Heading(hipForward));
             if (MathF.Abs(hipYaw) > HipGiveUpDegrees)
             {
                 hipForwardGoal = bodyForward;

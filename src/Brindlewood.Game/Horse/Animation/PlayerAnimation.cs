@@ -64,9 +64,6 @@ public sealed partial class PlayerAnimation : Component
 
     private bool isLocal;
 
-    /// <summary>Heading on the ground in degrees: 0 straight ahead (+Z), 90 to the right (+X).</summary>
-    public static float HorizontalAngle(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
-
     /// <summary>Whether this component drives the horse (decided once, when the horse starts).</summary>
     public bool IsLocal => isLocal;
 
@@ -155,7 +152,7 @@ public sealed partial class PlayerAnimation : Component
         Vector3 local = Vector3.Transform(worldVelocity, Quaternion.Inverse(bodyTransform.Rotation));
         localVelocity = new Vector3(local.X, 0f, local.Z);
         groundSpeed = localVelocity.Length();
-        groundAngle = HorizontalAngle(localVelocity);
+        groundAngle = MathUtil.Heading(localVelocity);
         previousBodyPosition = position;
     }
 

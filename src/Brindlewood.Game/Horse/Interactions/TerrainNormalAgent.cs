@@ -39,8 +39,7 @@ public sealed class TerrainNormalAgent : Component
         }
 
         Vector3 position = Transform.Position;
-        (float u, float v) = terrain.Normalised(position);
-        Vector3 n = terrain.GetInterpolatedNormal(u, v);
+        Vector3 n = terrain.NormalAt(position);
 
         float dt = Clock.DeltaTime;
         Vector3 steer = SteeringPoint?.Invoke() ?? position + (dt > 0f ? (position - lastPosition) / dt : Vector3.Zero);

@@ -132,7 +132,7 @@ public sealed partial class PlayerMoveController : Component
         forward.Y = 0f;
         steeringYaw = forward.LengthSquared() < 1e-8f
             ? Quaternion.Identity
-            : MathUtil.Yaw(MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg);
+            : MathUtil.Yaw(MathUtil.Heading(forward));
         steeringAhead = Vector3.Transform(Vector3.UnitZ, steeringYaw);
         steeringSide = Vector3.Transform(Vector3.UnitX, steeringYaw);
     }

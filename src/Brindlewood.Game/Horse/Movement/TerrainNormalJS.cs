@@ -40,12 +40,7 @@ public sealed class TerrainNormalJS : Component
     protected override void FixedUpdate()
     {
         // A world without terrain is flat ground.
-        Vector3 normal = Vector3.UnitY;
-        if (terrain is not null)
-        {
-            Vector3 local = Transform.Position - terrain.Transform.Position;
-            normal = terrain.GetInterpolatedNormal(local.X / terrain.Size.X, local.Z / terrain.Size.Z);
-        }
+        Vector3 normal = terrain?.NormalAt(Transform.Position) ?? Vector3.UnitY;
 
         Vector3 facing = motor?.heading ?? Vector3.Zero;
         facing.Y = 0f;

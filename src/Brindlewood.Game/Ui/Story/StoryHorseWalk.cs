@@ -61,9 +61,9 @@ public sealed class StoryHorseWalk : Component
             return;
         }
 
-        float wanted = MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI;
+        float wanted = MathUtil.Heading(flat);
         float yaw = Transform.EulerAngles.Y;
-        float turn = DeltaAngle(yaw, wanted);
+        float turn = MathUtil.DeltaAngle(yaw, wanted);
         float maxTurn = TurnRate * step;
         yaw += Math.Clamp(turn, -maxTurn, maxTurn);
         Transform.Rotation = MathUtil.Yaw(yaw);
@@ -103,12 +103,5 @@ public sealed class StoryHorseWalk : Component
         }
 
         return ground;
-    }
-
-    /// <summary>The shortest signed turn from one heading to another, in degrees (−180..180).</summary>
-    private static float DeltaAngle(float from, float to)
-    {
-        float d = MathUtil.Wrap360(to - from);
-        return d > 180f ? d - 360f : d;
     }
 }

@@ -71,8 +71,8 @@ public class PlayerAnimationTests
         Assert.Equal(Vector3.Zero with { X = 3, Z = 3 }, entry.velocity);
         Assert.Equal(MathF.Sqrt(18), entry.speed, 4);
         Assert.Equal(45f, entry.angle, 3);
-        Assert.Equal(90f, PlayerAnimation.HorizontalAngle(Vector3.UnitX), 3);
-        Assert.Equal(-90f, PlayerAnimation.HorizontalAngle(-Vector3.UnitX), 3);
+        Assert.Equal(90f, MathUtil.Heading(Vector3.UnitX), 3);
+        Assert.Equal(-90f, MathUtil.Heading(-Vector3.UnitX), 3);
     }
 
     [Fact]
@@ -206,13 +206,13 @@ public class PlayerAnimationTests
         Assert.Equal(45f, stand.Animation.hipYaw, 0);
         Transform hips = stand.ModelRoot.Find(HorseRig.HipsName)!.Transform;
         Transform chest = stand.ModelRoot.Find(HorseRig.ChestName)!.Transform;
-        Assert.Equal(45f, PlayerAnimation.HorizontalAngle(hips.Forward), 0);
-        Assert.Equal(-45f, PlayerAnimation.HorizontalAngle(chest.Forward), 0);
+        Assert.Equal(45f, MathUtil.Heading(hips.Forward), 0);
+        Assert.Equal(-45f, MathUtil.Heading(chest.Forward), 0);
 
         // Standing again, the hips swing back under the body.
         stand.RideSeconds(Vector3.Zero, 1);
         Assert.Equal(0f, stand.Animation.hipYaw, 1);
-        Assert.Equal(0f, PlayerAnimation.HorizontalAngle(hips.Forward), 1);
+        Assert.Equal(0f, MathUtil.Heading(hips.Forward), 1);
     }
 
     [Fact]
