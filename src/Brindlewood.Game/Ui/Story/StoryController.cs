@@ -58,6 +58,7 @@ public sealed class StoryController : Component
     public void BeginShow(float time)
     {
         accepted = true;
+        Log.Info("dialog passed");
         for (int i = 0; i < CameraCount; i++)
         {
             switchTimes[i] += time;
@@ -71,7 +72,6 @@ public sealed class StoryController : Component
             return;
         }
 
-        Log.Info("dialog passed");
         float time = (float)Clock.Time;
         if (Due(5, time))
         {

@@ -25,6 +25,16 @@ public class StoryShowTests
         Assert.Equal([15f, 32f, 46f, 58f, 95f, 115f], story.Controller.switchTimes.Select(t => MathF.Round(t, 2)));
     }
 
+    [Fact]
+    public void The_show_says_once_that_the_dialog_passed_and_keeps_the_earlier_log_in_view()
+    {
+        using var story = AcceptedAt(10.0);
+        story.RunUntil(15.1);
+        string[] recent = story.Host.Log.Recent(Brindlewood.Game.Scenario.ScenarioDump.LogLines).ToArray();
+        Assert.Single(recent, l => l.Contains("dialog passed"));
+        Assert.Contains(recent, l => l.Contains("second switch"));
+    }
+
     public static TheoryData<double, int[]> Timeline => new()
     {
         { 14.9, [1] },
