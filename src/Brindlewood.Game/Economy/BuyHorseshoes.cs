@@ -37,6 +37,12 @@ public sealed class BuyHorseshoes : Component
         // Only for its side effect: a new day resets the advert count before it is shown.
         AdsLimit.CheckProceedAds();
         ShowAdsRemaining();
+        Refresh();
+    }
+
+    /// <summary>Shows both balances (and the adverts left today) as they are now.</summary>
+    public void Refresh()
+    {
         UpdateHorseShoesBuyScreen();
         UpdateGemsBuyScreen();
     }
