@@ -34,8 +34,8 @@ public sealed class BuyHorseshoes : Component
 
     protected override void Start()
     {
-        // Only for its side effect: a new day resets the advert count before it is shown.
-        AdsLimit.CheckProceedAds();
+        // A new day resets the advert count before it is shown.
+        AdsLimit.ResetIfNewDay();
         ShowAdsRemaining();
         Refresh();
     }
