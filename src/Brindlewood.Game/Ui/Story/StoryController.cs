@@ -33,7 +33,8 @@ public sealed class StoryController : Component
 
     public PanelSlide? SkipButtonPanel { get; set; }
 
-    public StoryFade? Fade { get; set; }
+    /// <summary>The black veil over the end of the show, played from black to clear.</summary>
+    public AlphaTween? Fade { get; set; }
 
     public GameObject? ShowGroup { get; set; }
 
@@ -121,7 +122,12 @@ public sealed class StoryController : Component
     {
         Ended = true;
         SkipView?.SetActive(false);
-        Fade?.PlayBackwards();
+        if (Fade is not null)
+        {
+            Fade.GameObject.SetActive(true);
+            Fade.Play();
+        }
+
         ShowGroup?.SetActive(false);
         EndOverlay?.SetActive(true);
         Invoke(nameof(EndFadeOut), EndFadeSeconds);

@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
+using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Ui.Story;
@@ -108,11 +109,11 @@ public class StoryShowTests
         using var story = AcceptedAt(10.0);
         story.RunUntil(20.0);
         story.Click("SkipButton");
-        StoryFade fade = story.Controller.Fade!;
-        Assert.Equal(1f, fade.Value);
+        Image veil = story.Controller.Fade!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(1f, veil.Alpha);
 
         story.RunUntil(22.9);
-        Assert.Equal(0f, fade.Value);
+        Assert.Equal(0f, veil.Alpha);
         Assert.Equal(SceneNames.StoryIntro, story.Host.ActiveScene!.Name);
         story.RunUntil(23.1);
         Assert.Equal(SceneNames.Connect, story.Host.ActiveScene!.Name);
