@@ -26,16 +26,20 @@ public sealed class AdsDailyLimit : Component
         }
     }
 
+    /// <summary>A count of another day than <c>LastDateAds</c>'s is set back to 0 (the date stays as it is).</summary>
+    public void ResetIfNewDay()
+    {
+        if (Stores.Prefs.GetString(Keys.LastDateAds) != Today)
+        {
+            Stores.Prefs.SetInt(Keys.AdsToday, 0);
+        }
+    }
+
     /// <summary>Whether another advert may be watched today; a new day resets the count first.</summary>
     public bool CheckProceedAds()
     {
-        PreferenceStore prefs = Stores.Prefs;
-        if (prefs.GetString(Keys.LastDateAds) != Today)
-        {
-            prefs.SetInt(Keys.AdsToday, 0);
-        }
-
-        int count = prefs.GetInt(Keys.AdsToday);
+        ResetIfNewDay();
+        int count = Stores.Prefs.GetInt(Keys.AdsToday);
         Log.Info("allowedDailyAds: " + DailyLimit);
         Log.Info("questsTodayAds: " + count);
         if (count < DailyLimit)

@@ -15,17 +15,15 @@ namespace Brindlewood.Game.Economy;
 /// </summary>
 public sealed class BuyHorses : Component
 {
-    /// <summary>Children 1..5 of the purchase panel are its five elements; 4 is the level marker, 5 the purchase marker.</summary>
+    /// <summary>
+    /// Children 1..5 of the purchase panel are its five elements; among them are the level and
+    /// purchase markers (<see cref="MenuController.LevelMarkerChild"/>, <see cref="MenuController.PurchaseMarkerChild"/>).
+    /// </summary>
     public const int FirstElement = 1;
     public const int LastElement = 5;
-    public const int LevelMarkerChild = 4;
-    public const int PurchaseMarkerChild = 5;
 
     /// <summary>The reaction to a refused purchase waits a moment, like every refused spending.</summary>
     public const float NotEnoughDelay = 0.5f;
-
-    /// <summary>The 20 prices in shop order, set when the shop starts.</summary>
-    public int[] priceTable = [];
 
     // Scene references.
     public GameObject PurchasePanel { get; set; } = null!;
@@ -51,24 +49,21 @@ public sealed class BuyHorses : Component
 
     private int SelectedCoat => Stores.Protected.GetInt(Keys.HorseColour);
 
-    protected override void Awake() => priceTable = HorseCatalogue.ShopPriceTable.Select(p => p.Amount).ToArray();
-
     /// <summary>Shows the price of the selected breed and coat, or the trailer prompt for the pegasus.</summary>
     public void UpdateHorseBuy()
     {
         TrailerPrompt.SetActive(false);
         SetElements(true);
-        int row = HorseCatalogue.LockableIndex(SelectedBreed, SelectedCoat);
-        if (row >= 0 && row < priceTable.Length)
+        if (HorseCatalogue.LockableCoat(HorseCatalogue.LockableIndex(SelectedBreed, SelectedCoat))?.Price is { } price)
         {
-            PriceLabel.Text = priceTable[row].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            PriceLabel.Text = price.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
         if (NeedsTrailer(SelectedBreed, SelectedCoat))
         {
             if (Stores.Prefs.HasKey(Keys.PegasusTrailerWatched))
             {
-                PurchasePanel.GetChild(LevelMarkerChild).SetActive(false);
+                PurchasePanel.GetChild(MenuController.LevelMarkerChild).SetActive(false);
             }
             else
             {
@@ -83,8 +78,7 @@ public sealed class BuyHorses : Component
     {
         int breed = SelectedBreed;
         int coat = SelectedCoat;
-        int row = HorseCatalogue.LockableIndex(breed, coat);
-        if (HorseCatalogue.LockableCoat(row) is not { } entry || Keys.CoatUnlock(breed, coat) is not { } key || row >= priceTable.Length)
+        if (HorseCatalogue.LockableCoat(HorseCatalogue.LockableIndex(breed, coat)) is not { } entry || Keys.CoatUnlock(breed, coat) is not { } key)
         {
             return;
         }
@@ -97,8 +91,7 @@ public sealed class BuyHorses : Component
             return;
         }
 
-        var price = new ShopPrice(priceTable[row], entry.Price!.Currency);
-        if (Wallet.Balance(Stores, price.Currency) < price.Amount)
+        if (!Wallet.TrySpend(Stores, entry.Price!))
         {
             CancelInvoke(nameof(NotEnough));
             Invoke(nameof(NotEnough), NotEnoughDelay);
@@ -106,7 +99,6 @@ public sealed class BuyHorses : Component
         }
 
         Stores.Protected.SetInt(key, 1);
-        Wallet.TrySpend(Stores, price);
         Menu.BreedCoatSelect(breed, coat);
         UpdateHorseBuy();
         BuyLogReceiver?.SendMessage("HorseBuyLog", entry.ShopLogCode);
@@ -126,13 +118,12 @@ public sealed class BuyHorses : Component
 
         Transitions.Trans(3, 9);
         Menu.CheckLocksForce();
-        CurrencyScreen.UpdateHorseShoesBuyScreen();
-        CurrencyScreen.UpdateGemsBuyScreen();
-        if (PurchasePanel.GetChild(LevelMarkerChild).ActiveSelf)
+        CurrencyScreen.Refresh();
+        if (PurchasePanel.GetChild(MenuController.LevelMarkerChild).ActiveSelf)
         {
             CurrencyScreen.SelectHorseshoes();
         }
-        else if (PurchasePanel.GetChild(PurchaseMarkerChild).ActiveSelf)
+        else if (PurchasePanel.GetChild(MenuController.PurchaseMarkerChild).ActiveSelf)
         {
             CurrencyScreen.SelectGems();
         }

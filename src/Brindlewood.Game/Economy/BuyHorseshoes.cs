@@ -34,9 +34,15 @@ public sealed class BuyHorseshoes : Component
 
     protected override void Start()
     {
-        // Only for its side effect: a new day resets the advert count before it is shown.
-        AdsLimit.CheckProceedAds();
+        // A new day resets the advert count before it is shown.
+        AdsLimit.ResetIfNewDay();
         ShowAdsRemaining();
+        Refresh();
+    }
+
+    /// <summary>Shows both balances (and the adverts left today) as they are now.</summary>
+    public void Refresh()
+    {
         UpdateHorseShoesBuyScreen();
         UpdateGemsBuyScreen();
     }

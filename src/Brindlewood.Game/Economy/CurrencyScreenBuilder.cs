@@ -26,7 +26,7 @@ public static class CurrencyScreenBuilder
         add(UiBuilder.Button(p, "GemsTab", "Gems", UiBuilder.Top, new Vector2(130, 46), new Vector2(240, 56), UiStyle.Sky));
 
         GameObject shoes = UiBuilder.Group(p, "HorseshoePage", UiBuilder.Top, new Vector2(0, 245), new Vector2(680, 300));
-        Icon(shoes, "icon/horseshoe", new Vector2(-110, 40), 84);
+        UiBuilder.Icon(shoes, "icon-horseshoe", "icon/horseshoe", UiBuilder.Top, new Vector2(-110, 40), 84);
         Label shoeCount = UiBuilder.Label(shoes, "Balance", "", UiBuilder.Top, new Vector2(40, 40), new Vector2(200, 70), 54, UiStyle.Ink, TextAlignment.Left);
         shoeCount.Bold = true;
         UiBuilder.Label(shoes, "About", "Earn Horseshoes by completing quests in the worlds.", UiBuilder.Top, new Vector2(0, 118), new Vector2(620, 40), 26, UiStyle.InkSoft);
@@ -34,7 +34,7 @@ public static class CurrencyScreenBuilder
         Label ads = UiBuilder.Label(shoes, "AdsRemaining", "", UiBuilder.Top, new Vector2(0, 250), new Vector2(600, 36), 24, UiStyle.InkSoft);
 
         GameObject gems = UiBuilder.Group(p, "GemPage", UiBuilder.Top, new Vector2(0, 245), new Vector2(680, 300));
-        Icon(gems, "icon/gem", new Vector2(-110, 40), 80);
+        UiBuilder.Icon(gems, "icon-gem", "icon/gem", UiBuilder.Top, new Vector2(-110, 40), 80);
         Label gemCount = UiBuilder.Label(gems, "Balance", "", UiBuilder.Top, new Vector2(40, 40), new Vector2(200, 70), 54, UiStyle.Ink, TextAlignment.Left);
         gemCount.Bold = true;
         UiBuilder.Label(gems, "About", "Gems unlock actions, areas and rare horses early.", UiBuilder.Top, new Vector2(0, 118), new Vector2(620, 40), 26, UiStyle.InkSoft);
@@ -43,7 +43,4 @@ public static class CurrencyScreenBuilder
         add(UiBuilder.Button(p, "CurrencyBack", "Back", UiBuilder.Bottom, new Vector2(0, -44), new Vector2(200, 60), UiStyle.InkSoft));
         return new CurrencyScreenParts(p, shoes, gems, shoeCount, gemCount, ads);
     }
-
-    private static void Icon(GameObject parent, string sprite, Vector2 offset, float size) =>
-        new GameObject(sprite.Replace('/', '-'), parent).AddComponent(new Image { Anchor = UiBuilder.Top, Offset = offset, Size = new Vector2(size, size), Sprite = sprite });
 }

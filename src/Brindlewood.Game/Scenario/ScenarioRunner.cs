@@ -263,7 +263,8 @@ public sealed class ScenarioRunner
         ProfileStores stores = host.Services.TryGet<ProfileStores>() ?? throw new ScriptException(line.Number, "the profile is not open");
         string key = Arg(line, 0).Value;
         ScriptArgument value = Arg(line, 1);
-        bool isInt = !value.Quoted && int.TryParse(value.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number);
+        int number = 0;
+        bool isInt = !value.Quoted && int.TryParse(value.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number);
         if (protectedStore)
         {
             if (!isInt)
@@ -271,11 +272,11 @@ public sealed class ScenarioRunner
                 throw new ScriptException(line.Number, "protected values are integers");
             }
 
-            stores.Protected.SetInt(key, int.Parse(value.Value, CultureInfo.InvariantCulture));
+            stores.Protected.SetInt(key, number);
         }
         else if (isInt)
         {
-            stores.Prefs.SetInt(key, int.Parse(value.Value, CultureInfo.InvariantCulture));
+            stores.Prefs.SetInt(key, number);
         }
         else if (value.Quoted)
         {

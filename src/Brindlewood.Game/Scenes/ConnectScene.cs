@@ -135,8 +135,7 @@ public static class ConnectScene
         screens["Shop"].OnClick(() =>
         {
             t.Trans(MenuScreens.Home, MenuScreens.Currency);
-            currency.UpdateHorseShoesBuyScreen();
-            currency.UpdateGemsBuyScreen();
+            currency.Refresh();
             currency.SelectHorseshoes();
         });
         screens["CurrencyBack"].OnClick(() =>

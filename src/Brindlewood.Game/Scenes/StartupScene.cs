@@ -17,8 +17,7 @@ public static class StartupScene
 
         Label title = UiBuilder.Label(canvas, "Title", BrindlewoodGame.Title, UiBuilder.Centre, new Vector2(0, -120), new Vector2(900, 120), 96, UiStyle.Ink);
         title.Bold = true;
-        var icon = new GameObject("Horseshoe", canvas);
-        icon.AddComponent(new Image { Anchor = UiBuilder.Centre, Offset = new Vector2(0, 10), Size = new Vector2(110, 110), Sprite = "icon/horseshoe" });
+        UiBuilder.Icon(canvas, "Horseshoe", "icon/horseshoe", UiBuilder.Centre, new Vector2(0, 10), 110);
         UiBuilder.Label(canvas, "Loading", "Saddling up...", UiBuilder.Centre, new Vector2(0, 110), new Vector2(600, 50), 32, UiStyle.Ink);
 
         Image box = UiBuilder.Panel(canvas, "ProblemPanel", UiBuilder.Centre, new Vector2(0, 40), new Vector2(980, 420), UiStyle.PanelCream, 28);

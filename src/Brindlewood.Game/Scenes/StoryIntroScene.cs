@@ -40,9 +40,10 @@ public static class StoryIntroScene
         loading.Bold = true;
         FunFacts.AddLabel(card.GameObject, UiBuilder.Centre, new Vector2(0, 40), new Vector2(800, 150), 34, UiStyle.Ink);
 
+        // The black veil over the end of the show: it goes from black to clear, so the closing card comes up out of the dark.
         var fadeObject = new GameObject("Fade", ui.Canvas);
         fadeObject.AddComponent(new Image { Stretch = 0, Colour = Colour.Hex("#000000"), Alpha = 0f });
-        StoryFade fade = fadeObject.AddComponent<StoryFade>();
+        AlphaTween fade = fadeObject.AddComponent(new AlphaTween { From = 1f, To = 0f, Duration = 1.5f });
         fadeObject.SetActive(false);
 
         StoryController controller = scene.CreateObject("StoryController").AddComponent(new StoryController

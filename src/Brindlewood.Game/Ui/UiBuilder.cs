@@ -30,6 +30,10 @@ public static class UiBuilder
         return o;
     }
 
+    /// <summary>A square picture of <paramref name="size"/> showing <paramref name="sprite"/>.</summary>
+    public static Image Icon(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 offset, float size) =>
+        new GameObject(name, parent).AddComponent(new Image { Anchor = anchor, Offset = offset, Size = new Vector2(size, size), Sprite = sprite });
+
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Colour colour, float radius = 24f)
     {
         var o = new GameObject(name, parent);

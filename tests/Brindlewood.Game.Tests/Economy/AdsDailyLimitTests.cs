@@ -46,13 +46,14 @@ public class AdsDailyLimitTests
     [Fact]
     public void A_first_start_dates_the_counter_today_and_a_new_day_shows_15_remaining()
     {
-        var (_, stores, screen, _) = Screen(SceneNames.Connect, s =>
+        var (host, stores, screen, _) = Screen(SceneNames.Connect, s =>
         {
             s.Prefs.SetString(Keys.LastDateAds, DayStamp.Of(Day.AddDays(-1)));
             s.Prefs.SetInt(Keys.AdsToday, 15);
         });
         Assert.Equal("15 Ads Remaining Today.", screen.AdsRemainingLabel.Text);
         Assert.Equal(0, stores.Prefs.GetInt(Keys.AdsToday));
+        Assert.DoesNotContain(host.Log.Recent(50), l => l.Contains("allowedDailyAds"));
 
         var (_, fresh, _, _) = Screen(SceneNames.Connect);
         Assert.Equal(DayStamp.Of(Day), fresh.Prefs.GetString(Keys.LastDateAds));

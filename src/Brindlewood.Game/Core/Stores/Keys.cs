@@ -1,3 +1,5 @@
+using Brindlewood.Game.Horse;
+
 namespace Brindlewood.Game.Core.Stores;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace Brindlewood.Game.Core.Stores;
 /// </summary>
 public static class Keys
 {
-    /// <summary>Number of coats of each breed 1..8; initialised first, the bio keys use it.</summary>
-    private static readonly int[] CoatsOfBreed = [0, 3, 3, 3, 3, 3, 3, 2, 1];
-
     // Plain store, integers.
     public static readonly PrefIntKey MusicOn = new("MusicOn");
     public static readonly PrefIntKey MaxQuests = new("MaxQuests");
@@ -106,33 +105,13 @@ public static class Keys
 
     private static readonly Dictionary<string, StoreKey> ByName = All.ToDictionary(k => k.Name, StringComparer.Ordinal);
 
-    /// <summary><c>Horse&lt;b&gt;Unlock</c>, the breed key of breeds 2..5; null for any other breed.</summary>
-    public static ProtectedIntKey? HorseUnlock(int breed) => breed switch
-    {
-        2 => Horse2Unlock,
-        3 => Horse3Unlock,
-        4 => Horse4Unlock,
-        5 => Horse5Unlock,
-        _ => null,
-    };
-
     /// <summary>
-    /// The key that guards coat <paramref name="coat"/> of breed <paramref name="breed"/> in the catalogue
-    /// (<c>Horse&lt;b&gt;Unlock</c> for coat 1 of breeds 2..5, else
-    /// <c>Horse&lt;b&gt;Colour&lt;c&gt;Unlock</c>). Null for breed 1 coat 1 (always free) and for
-    /// pairs that are no coat of the catalogue.
+    /// The key that guards coat <paramref name="coat"/> of breed <paramref name="breed"/>, as the
+    /// horse catalogue names it. Null for breed 1 coat 1 (always free) and for pairs that are no
+    /// coat of the catalogue.
     /// </summary>
-    public static ProtectedIntKey? CoatUnlock(int breed, int coat)
-    {
-        if (!IsCatalogueCoat(breed, coat) || (breed == 1 && coat == 1))
-        {
-            return null;
-        }
-
-        return coat == 1 && HorseUnlock(breed) is { } breedKey
-            ? breedKey
-            : (ProtectedIntKey)ByName[$"Horse{breed}Colour{coat}Unlock"];
-    }
+    public static ProtectedIntKey? CoatUnlock(int breed, int coat) =>
+        HorseCatalogue.Coat(breed, coat)?.UnlockKeyName is { } name ? (ProtectedIntKey)ByName[name] : null;
 
     /// <summary>The companion key <c>Horse&lt;b&gt;Colour1Unlock</c> of breeds 2..5; null otherwise.</summary>
     public static ProtectedIntKey? CompanionUnlock(int breed) => breed switch
@@ -146,27 +125,13 @@ public static class Keys
 
     /// <summary>The bio key <c>h&lt;b&gt;c&lt;c&gt;Bio</c> of one of the 21 pairs; null for any other pair.</summary>
     public static StringArrayKey? Bio(int breed, int coat) =>
-        IsCatalogueCoat(breed, coat) ? (StringArrayKey)ByName[$"h{breed}c{coat}Bio"] : null;
+        HorseCatalogue.IsValidSelection(breed, coat) ? (StringArrayKey)ByName[$"h{breed}c{coat}Bio"] : null;
 
     /// <summary>The game key of that exact name, or null (for the scenario runner and dumps).</summary>
     public static StoreKey? Find(string name) => ByName.GetValueOrDefault(name);
 
-    private static bool IsCatalogueCoat(int breed, int coat) =>
-        breed >= 1 && breed <= 8 && coat >= 1 && coat <= CoatsOfBreed[breed];
-
-    private static StringArrayKey[] MakeBioKeys()
-    {
-        var keys = new List<StringArrayKey>();
-        for (int b = 1; b <= 8; b++)
-        {
-            for (int c = 1; c <= CoatsOfBreed[b]; c++)
-            {
-                keys.Add(new StringArrayKey($"h{b}c{c}Bio", BioLength, ""));
-            }
-        }
-
-        return keys.ToArray();
-    }
+    private static StringArrayKey[] MakeBioKeys() =>
+        HorseCatalogue.Coats.Select(c => new StringArrayKey($"h{c.Breed}c{c.Coat}Bio", BioLength, "")).ToArray();
 
     private static StoreKey[] MakeAll() =>
     [

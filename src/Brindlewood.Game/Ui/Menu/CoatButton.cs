@@ -23,11 +23,16 @@ public sealed class CoatButton : Component
 
     public GameObject SelectedFrame { get; set; } = null!;
 
-    public bool IsLocked(ProfileStores stores) => Keys.CoatUnlock(Breed, Coat) is { } key && stores.Protected.GetInt(key) != 1;
+    /// <summary>
+    /// Whether coat <paramref name="coat"/> of breed <paramref name="breed"/> is locked: it has an
+    /// unlock key and that key is not 1. Coats without a key (the Brown Hanoverian, pairs that are no coat) never are.
+    /// </summary>
+    public static bool IsCoatLocked(ProfileStores stores, int breed, int coat) =>
+        Keys.CoatUnlock(breed, coat) is { } key && stores.Protected.GetInt(key) != 1;
 
     public void Refresh(ProfileStores stores, int selectedBreed, int selectedCoat)
     {
-        bool locked = IsLocked(stores);
+        bool locked = IsCoatLocked(stores, Breed, Coat);
         CoatLockKind kind = HorseCatalogue.Coat(Breed, Coat)?.LockKind ?? CoatLockKind.None;
         LevelBadge.SetActive(locked && kind == CoatLockKind.Level);
         GemBadge.SetActive(locked && kind == CoatLockKind.Purchase);

@@ -33,7 +33,7 @@ public sealed partial class MenuController : INamedOperations
         ColourSelect(coat);
         Shop.UpdateHorseBuy();
 
-        if (Keys.CoatUnlock(breed, coat) is not { } key || Stores.Protected.GetInt(key) == 1)
+        if (!CoatButton.IsCoatLocked(Stores, breed, coat))
         {
             LockPanel.SetActive(false);
         }
@@ -80,7 +80,7 @@ public sealed partial class MenuController : INamedOperations
     {
         int breed = Stores.Protected.GetInt(Keys.HorseBreed);
         int coat = Stores.Protected.GetInt(Keys.HorseColour);
-        if (!HorseCatalogue.IsLockable(breed, coat) || Keys.CoatUnlock(breed, coat) is not { } key || Stores.Protected.GetInt(key) == 1)
+        if (!CoatButton.IsCoatLocked(Stores, breed, coat))
         {
             return;
         }

@@ -78,10 +78,10 @@ public sealed class MenuScreens
         name.Bold = true;
         Label level = UiBuilder.Label(status.GameObject, "Level", "", UiBuilder.TopLeft, new Vector2(150, 72), new Vector2(270, 32), 24, UiStyle.Leaf, TextAlignment.Left);
         level.Bold = true;
-        Icon(status.GameObject, "HorseshoeIcon", "icon/horseshoe", UiBuilder.TopLeft, new Vector2(330, 50), 46);
+        UiBuilder.Icon(status.GameObject, "HorseshoeIcon", "icon/horseshoe", UiBuilder.TopLeft, new Vector2(330, 50), 46);
         Label shoes = UiBuilder.Label(status.GameObject, "Horseshoes", "", UiBuilder.TopLeft, new Vector2(400, 50), new Vector2(90, 40), 28, UiStyle.Ink, TextAlignment.Left);
         shoes.Bold = true;
-        Icon(status.GameObject, "GemIcon", "icon/gem", UiBuilder.TopLeft, new Vector2(450, 50), 42);
+        UiBuilder.Icon(status.GameObject, "GemIcon", "icon/gem", UiBuilder.TopLeft, new Vector2(450, 50), 42);
         Label gems = UiBuilder.Label(status.GameObject, "Gems", "", UiBuilder.TopLeft, new Vector2(515, 50), new Vector2(80, 40), 28, UiStyle.Ink, TextAlignment.Left);
         gems.Bold = true;
 
@@ -139,7 +139,7 @@ public sealed class MenuScreens
         // 6: the wait before a world or a room.
         Image wait = SceneKit.GroupPanel(ui, Wait, "WaitPanel", UiBuilder.Centre, new Vector2(0, 40), new Vector2(640, 300), Below);
         Heading(wait.GameObject, "Saddling up...");
-        Icon(wait.GameObject, "Horseshoe", "icon/horseshoe", UiBuilder.Top, new Vector2(0, 112), 64);
+        UiBuilder.Icon(wait.GameObject, "Horseshoe", "icon/horseshoe", UiBuilder.Top, new Vector2(0, 112), 64);
         // A horse fact to read while the world loads.
         Tips.FunFacts.AddLabel(wait.GameObject, UiBuilder.Top, new Vector2(0, 220), new Vector2(580, 110), 26, UiStyle.InkSoft);
 
@@ -194,8 +194,8 @@ public sealed class MenuScreens
                 caption.FontSize = 17;
                 var frame = new GameObject("Selected", b.GameObject);
                 frame.AddComponent(new Image { Stretch = -4f, Colour = Colour.Clear, Outline = UiStyle.Gold, CornerRadius = 14f });
-                GameObject levelBadge = Icon(b.GameObject, "LevelLock", "icon/lock", UiBuilder.TopRight, new Vector2(-6, 8), 30).GameObject;
-                GameObject gemBadge = Icon(b.GameObject, "GemLock", "icon/gem", UiBuilder.TopRight, new Vector2(-6, 8), 30).GameObject;
+                GameObject levelBadge = UiBuilder.Icon(b.GameObject, "LevelLock", "icon/lock", UiBuilder.TopRight, new Vector2(-6, 8), 30).GameObject;
+                GameObject gemBadge = UiBuilder.Icon(b.GameObject, "GemLock", "icon/gem", UiBuilder.TopRight, new Vector2(-6, 8), 30).GameObject;
                 into.Add(b.GameObject.AddComponent(new CoatButton
                 {
                     Breed = breed.Number, Coat = coat.Coat, LevelBadge = levelBadge, GemBadge = gemBadge, SelectedFrame = frame,
@@ -224,12 +224,12 @@ public sealed class MenuScreens
 
         Button level = add(UiBuilder.Button(p, "LevelMarker", "Unlocks as you level up", UiBuilder.Top, new Vector2(0, 86), new Vector2(320, 44), UiStyle.Sky));
         level.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 21;
-        Icon(level.GameObject, "Currency", "icon/horseshoe", UiBuilder.Centre, new Vector2(118, 52), 46);
+        UiBuilder.Icon(level.GameObject, "Currency", "icon/horseshoe", UiBuilder.Centre, new Vector2(118, 52), 46);
 
         Image gemOnly = UiBuilder.Panel(p, "PurchaseMarker", UiBuilder.Top, new Vector2(0, 86), new Vector2(320, 44), UiStyle.Berry, 12);
         gemOnly.BlocksPointer = false;
         UiBuilder.Label(gemOnly.GameObject, "Label", "Sold for Gems", UiBuilder.Centre, Vector2.Zero, new Vector2(300, 40), 21, Colour.White).Bold = true;
-        Icon(gemOnly.GameObject, "Currency", "icon/gem", UiBuilder.Centre, new Vector2(118, 52), 42);
+        UiBuilder.Icon(gemOnly.GameObject, "Currency", "icon/gem", UiBuilder.Centre, new Vector2(118, 52), 42);
 
         Image trailer = UiBuilder.Panel(p, "TrailerPrompt", UiBuilder.Centre, Vector2.Zero, new Vector2(380, 250), UiStyle.PanelCream, 22);
         trailer.Outline = UiStyle.PanelEdge;
@@ -258,7 +258,4 @@ public sealed class MenuScreens
 
     private static void Heading(GameObject panel, string text) =>
         UiBuilder.Label(panel, "Heading", text, UiBuilder.Top, new Vector2(0, 56), new Vector2(480, 50), UiStyle.HeadingSize, UiStyle.Ink).Bold = true;
-
-    private static Image Icon(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 offset, float size) =>
-        new GameObject(name, parent).AddComponent(new Image { Anchor = anchor, Offset = offset, Size = new Vector2(size, size), Sprite = sprite });
 }

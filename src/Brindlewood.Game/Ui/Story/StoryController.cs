@@ -33,7 +33,8 @@ public sealed class StoryController : Component
 
     public PanelSlide? SkipButtonPanel { get; set; }
 
-    public StoryFade? Fade { get; set; }
+    /// <summary>The black veil over the end of the show, played from black to clear.</summary>
+    public AlphaTween? Fade { get; set; }
 
     public GameObject? ShowGroup { get; set; }
 
@@ -58,6 +59,7 @@ public sealed class StoryController : Component
     public void BeginShow(float time)
     {
         accepted = true;
+        Log.Info("dialog passed");
         for (int i = 0; i < CameraCount; i++)
         {
             switchTimes[i] += time;
@@ -71,7 +73,6 @@ public sealed class StoryController : Component
             return;
         }
 
-        Log.Info("dialog passed");
         float time = (float)Clock.Time;
         if (Due(5, time))
         {
@@ -121,7 +122,12 @@ public sealed class StoryController : Component
     {
         Ended = true;
         SkipView?.SetActive(false);
-        Fade?.PlayBackwards();
+        if (Fade is not null)
+        {
+            Fade.GameObject.SetActive(true);
+            Fade.Play();
+        }
+
         ShowGroup?.SetActive(false);
         EndOverlay?.SetActive(true);
         Invoke(nameof(EndFadeOut), EndFadeSeconds);

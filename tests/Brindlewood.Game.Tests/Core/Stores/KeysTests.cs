@@ -72,7 +72,7 @@ public class KeysTests
     [InlineData(8, null)]
     public void HorseUnlockExistsForBreedsTwoToFive(int breed, string? expected)
     {
-        Assert.Equal(expected, Keys.HorseUnlock(breed)?.Name);
+        Assert.Equal(expected, Keys.Find($"Horse{breed}Unlock")?.Name);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
+using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Ui.Story;
@@ -23,6 +24,16 @@ public class StoryShowTests
     {
         using var story = AcceptedAt(10.0);
         Assert.Equal([15f, 32f, 46f, 58f, 95f, 115f], story.Controller.switchTimes.Select(t => MathF.Round(t, 2)));
+    }
+
+    [Fact]
+    public void The_show_says_once_that_the_dialog_passed_and_keeps_the_earlier_log_in_view()
+    {
+        using var story = AcceptedAt(10.0);
+        story.RunUntil(15.1);
+        string[] recent = story.Host.Log.Recent(Brindlewood.Game.Scenario.ScenarioDump.LogLines).ToArray();
+        Assert.Single(recent, l => l.Contains("dialog passed"));
+        Assert.Contains(recent, l => l.Contains("second switch"));
     }
 
     public static TheoryData<double, int[]> Timeline => new()
@@ -98,11 +109,11 @@ public class StoryShowTests
         using var story = AcceptedAt(10.0);
         story.RunUntil(20.0);
         story.Click("SkipButton");
-        StoryFade fade = story.Controller.Fade!;
-        Assert.Equal(1f, fade.Value);
+        Image veil = story.Controller.Fade!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(1f, veil.Alpha);
 
         story.RunUntil(22.9);
-        Assert.Equal(0f, fade.Value);
+        Assert.Equal(0f, veil.Alpha);
         Assert.Equal(SceneNames.StoryIntro, story.Host.ActiveScene!.Name);
         story.RunUntil(23.1);
         Assert.Equal(SceneNames.Connect, story.Host.ActiveScene!.Name);
