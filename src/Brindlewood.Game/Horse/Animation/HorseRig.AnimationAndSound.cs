@@ -72,5 +72,5 @@ public static partial class HorseRig
     }
 
     /// <summary>The clip of the fastest gait: the winged horse flies where the others gallop.</summary>
-    public static string GallopClipOf(int breed) => breed == 7 ? HorseClips.Fly : HorseClips.Gallop;
+    public static string GallopClipOf(int breed) => HorseCatalogue.Breed(breed) is { Flies: true } ? HorseClips.Fly : HorseClips.Gallop;
 }

@@ -30,7 +30,7 @@ public sealed class NotMineAnimations : Component
     public MoveMode? moveMode;
     public NetworkView? networkView;
 
-    private bool IsPegasus => Name == HorseCatalogue.ModelRoot(7);
+    private bool flies;
 
     protected override void Start()
     {
@@ -38,6 +38,7 @@ public sealed class NotMineAnimations : Component
         animator ??= GetComponent<EngineAnimator>();
         moveMode ??= horse.GetComponent<MoveMode>();
         networkView ??= horse.GetComponent<NetworkView>();
+        flies = HorseCatalogue.Breed(HorseCatalogue.BreedOf(horse)) is { Flies: true };
     }
 
     protected override void FixedUpdate()
@@ -52,7 +53,7 @@ public sealed class NotMineAnimations : Component
         if (moveMode.isSlow)
         {
             animator.CrossFade(idleClip);
-            if (IsPegasus)
+            if (flies)
             {
                 Lift(0f, step);
             }
@@ -65,7 +66,7 @@ public sealed class NotMineAnimations : Component
                 MoveMode.LyingDown => lieDownClip,
                 MoveMode.Asleep => asleepClip,
                 MoveMode.GettingUp => getUpClip,
-                MoveMode.Landing when IsPegasus => landClip,
+                MoveMode.Landing when flies => landClip,
                 _ => null,
             };
             if (action is not null)
@@ -86,7 +87,7 @@ public sealed class NotMineAnimations : Component
                 break;
             case MoveMode.Gallop:
                 animator.CrossFade(gallopClip);
-                if (IsPegasus)
+                if (flies)
                 {
                     Lift(PlayerAnimation.FlyingHeight, step);
                 }

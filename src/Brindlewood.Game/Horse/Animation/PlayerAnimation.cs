@@ -63,11 +63,10 @@ public sealed partial class PlayerAnimation : Component
     public NetworkView? networkView;
 
     private bool isLocal;
+    private bool flies;
 
     /// <summary>Whether this component drives the horse (decided once, when the horse starts).</summary>
     public bool IsLocal => isLocal;
-
-    private bool IsPegasus => Name == HorseCatalogue.ModelRoot(7);
 
     /// <summary>
     /// Set up once the horse's owner is known (the world session gives the view its owner right
@@ -86,6 +85,8 @@ public sealed partial class PlayerAnimation : Component
         hipForwardGoal = hipForward;
         CaptureBoneRest();
 
+        BreedEntry? breed = HorseCatalogue.Breed(HorseCatalogue.BreedOf(horse));
+        flies = breed is { Flies: true };
         isLocal = HorseLocality.IsLocal(horse, Services);
         if (!isLocal || animator is null)
         {
@@ -104,7 +105,7 @@ public sealed partial class PlayerAnimation : Component
             EnableOn(clip, ActionLayer);
         }
 
-        if (CanSleep(Name))
+        if (breed is not { CannotSleep: true })
         {
             MoveTo(sleepClip, ActionLayer);
             MoveTo(getUpClip, ActionLayer);
@@ -112,7 +113,7 @@ public sealed partial class PlayerAnimation : Component
             EnableOn(sleepClip, ActionLayer);
         }
 
-        if (IsPegasus)
+        if (flies)
         {
             EnableOn(landClip, ActionLayer);
         }
@@ -127,7 +128,7 @@ public sealed partial class PlayerAnimation : Component
         }
 
         MeasureMotion(Clock.DeltaTime);
-        if (IsPegasus && moveMode is not null)
+        if (flies && moveMode is not null)
         {
             float h = moveMode.mode == MoveMode.Gallop && !moveMode.isSlow ? FlyingHeight : 0f;
             Transform.LocalPosition = Angles.Blend(Transform.LocalPosition, new Vector3(0f, h, 0f), LiftRate * Clock.DeltaTime);
@@ -135,11 +136,6 @@ public sealed partial class PlayerAnimation : Component
 
         PlayActionClip();
     }
-
-    /// <summary>The breeds whose model can lie down and sleep: all but the pony, foal, pegasus and unicorn.</summary>
-    public static bool CanSleep(string modelRoot) =>
-        modelRoot != HorseCatalogue.ModelRoot(4) && modelRoot != HorseCatalogue.ModelRoot(6) &&
-        modelRoot != HorseCatalogue.ModelRoot(7) && modelRoot != HorseCatalogue.ModelRoot(8);
 
     private void MeasureMotion(float dt)
     {

@@ -39,7 +39,7 @@ public sealed partial class GameManager
             localViewId = 0;
             HideForBreed(breed);
             SetColour(0, breed, HorseColour);
-            if (breed != 7)
+            if (HorseCatalogue.Breed(breed) is not { NeverWearsTrail: true })
             {
                 SetTrail(0, Trail);
             }
@@ -69,7 +69,7 @@ public sealed partial class GameManager
             Breed78Object?.SetActive(false);
         }
 
-        if (breed == 7)
+        if (HorseCatalogue.Breed(breed) is { NeverWearsTrail: true })
         {
             // The winged horse wears no trail.
             Stores.Prefs.SetInt(Keys.Trail, 0);
