@@ -24,7 +24,7 @@ public static partial class HorseRig
     public const string HipsName = "Hips";
     public const string ChestName = "Chest";
 
-    // The motor rewrites these every physics step; the template starts from the same gait speeds.
+    // The gait speeds: the motor drives the body at them, and the gait clips are paced to them when the template is built.
     public const float WalkSpeed = 2f;
     public const float TrotSpeed = 4f;
     public const float GallopSpeed = 7f;

@@ -28,7 +28,7 @@ public sealed partial class PlayerAnimation : Component
 
     public EngineAnimator? animator;
 
-    /// <summary>First four: trot, walk, gallop, jump (the motor writes their velocities). More are free.</summary>
+    /// <summary>First four: trot, walk, gallop, jump (their velocities fixed when the template is built). More are free.</summary>
     public List<MoveAnimation> gaitClips = new();
     public MoveAnimation? chosenGait;
 
@@ -201,7 +201,7 @@ public sealed partial class PlayerAnimation : Component
 
     protected override Component CloneShallow()
     {
-        // Each horse gets gait entries of its own: the motor writes their velocities per horse.
+        // Each horse gets gait entries of its own, so setting up one horse's entries never touches another's.
         var copy = (PlayerAnimation)base.CloneShallow();
         copy.gaitClips = gaitClips.Select(g => g.Copy()).ToList();
         copy.chosenGait = null;

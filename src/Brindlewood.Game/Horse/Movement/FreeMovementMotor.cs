@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Animation;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -13,22 +14,16 @@ namespace Brindlewood.Game.Horse.Movement;
 /// </summary>
 public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
 {
-    public float speedWalk = 2f;
-    public float speedTrot = 4f;
+    public float speedWalk = HorseRig.WalkSpeed;
+    public float speedTrot = HorseRig.TrotSpeed;
 
     /// <summary>Also the flying speed of the winged breed.</summary>
-    public float speedGallop = 7f;
+    public float speedGallop = HorseRig.GallopSpeed;
 
-    public float speedJump = 6.5f;
+    public float speedJump = HorseRig.JumpSpeed;
     public float speedTarget = 2f;
     public float velocityGain = 50f;
     public float turnGain = 0.3f;
-
-    /// <summary>
-    /// The reference velocities of the first four movement clips (trot, walk, gallop, jump), which
-    /// the animation reads to pace its clips against the body's speed.
-    /// </summary>
-    public readonly Vector3[] referenceVelocities = new Vector3[4];
 
     private Rigidbody? body;
     private GameWide? wide;
@@ -45,10 +40,6 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
     protected override void FixedUpdate()
     {
         UpdateSpeedTarget();
-        referenceVelocities[0] = new Vector3(0, 0, speedTrot);
-        referenceVelocities[1] = new Vector3(0, 0, speedWalk);
-        referenceVelocities[2] = new Vector3(0, 0, speedGallop);
-        referenceVelocities[3] = new Vector3(0, 0, speedJump);
         if (body is null)
         {
             return;
