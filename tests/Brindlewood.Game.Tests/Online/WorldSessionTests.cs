@@ -121,7 +121,7 @@ public class WorldSessionTests
     [InlineData(1f, 0f, 0f)]
     public void Turning_angles_are_signed_about_the_vertical(float fz, float fx, float expected)
     {
-        float angle = FreeMovementMotor.SignedAngle(Vector3.UnitZ, new Vector3(fx, 0f, fz), Vector3.UnitY);
+        float angle = MathUtil.DeltaAngle(MathUtil.Heading(Vector3.UnitZ), MathUtil.Heading(new Vector3(fx, 0f, fz)));
         Assert.Equal(expected, angle, 3);
     }
 

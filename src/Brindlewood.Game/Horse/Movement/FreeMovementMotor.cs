@@ -61,7 +61,7 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
         }
 
         // Degrees taken as radians a second: a horse far off its heading swings round fast.
-        float angle = SignedAngle(Transform.Forward, facing, Vector3.UnitY);
+        float angle = MathUtil.DeltaAngle(MathUtil.Heading(Transform.Forward), MathUtil.Heading(facing));
         body.AngularVelocity = Vector3.UnitY * (angle * turnGain);
     }
 
@@ -90,21 +90,5 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
         }
 
         // Any other mode keeps the speed of the gait before it.
-    }
-
-    /// <summary>The angle in degrees about <paramref name="axis"/> from p to q, negative when turning the other way.</summary>
-    public static float SignedAngle(Vector3 p, Vector3 q, Vector3 axis)
-    {
-        Vector3 pp = p - axis * Vector3.Dot(p, axis);
-        Vector3 qq = q - axis * Vector3.Dot(q, axis);
-        float lengths = pp.Length() * qq.Length();
-        if (lengths < 1e-12f)
-        {
-            return 0f;
-        }
-
-        float cos = Math.Clamp(Vector3.Dot(pp, qq) / lengths, -1f, 1f);
-        float angle = MathF.Acos(cos) * MathUtil.Rad2Deg;
-        return Vector3.Dot(axis, Vector3.Cross(pp, qq)) < 0f ? -angle : angle;
     }
 }
