@@ -115,6 +115,23 @@ public class WorldSessionTests
         Assert.Equal(length, stick.stick.Length(), 4);
     }
 
+    [Fact]
+    public void The_floating_labels_read_the_texts_the_world_put_on_its_barriers_and_markers()
+    {
+        using var rig = new RidingRig();
+        var place = rig.Scene.CreateObject("MossyDellMarker");
+        place.AddComponent(new Game.Worlds.PlaceMarker { Label = "Mossy\nDell" });
+        place.Transform.Position = new Vector3(100, 0, 100);
+        var barrier = rig.Scene.CreateObject("RuinsBarrier");
+        barrier.AddComponent(new Game.Worlds.AreaBarrier { Label = "The\nRuins" });
+        barrier.Transform.Position = new Vector3(105, 0, 100);
+        rig.Manager.PlaceMarkers = [place];
+        rig.Manager.Barriers = [barrier];
+        rig.Manager.UpdateLabels(new Vector3(102, 0, 100));
+        Assert.Equal("Mossy\nDell", rig.Manager.PlaceLabel!.Text!.Text);
+        Assert.Equal("The\nRuins", rig.Manager.AreaLabel!.Text!.Text);
+    }
+
     [Theory]
     [InlineData(0f, 1f, 90f)]
     [InlineData(0f, -1f, -90f)]
