@@ -132,6 +132,28 @@ public class WorldSessionTests
         Assert.Equal("The\nRuins", rig.Manager.AreaLabel!.Text!.Text);
     }
 
+    [Fact]
+    public void A_floating_label_follows_the_new_main_camera_once_the_one_it_kept_is_gone()
+    {
+        using var rig = new RidingRig();
+        var marker = rig.Scene.CreateObject("Marker");
+        marker.Transform.Position = new Vector3(0, 2, 20);
+        // The area label: with no barriers in this stand, nothing hides it.
+        WorldLabel label = rig.Manager.AreaLabel!;
+        label.Show("Here", marker.Transform);
+        rig.Host.Frames(2);
+        Vector2 before = label.Text!.Offset;
+
+        rig.Scene.FindWithTag(Game.Worlds.WorldNames.MainCameraTag)!.SetActive(false);
+        var other = rig.Scene.CreateObject("Other Camera");
+        other.Tag = Game.Worlds.WorldNames.MainCameraTag;
+        other.AddComponent(new Engine.Rendering.Camera());
+        other.Transform.Position = new Vector3(-8, 2, 0);
+        rig.Host.Frames(2);
+        Assert.True(label.IsShown);
+        Assert.True(Vector2.Distance(before, label.Text.Offset) > 10f, $"{before} vs {label.Text.Offset}");
+    }
+
     [Theory]
     [InlineData(0f, 1f, 90f)]
     [InlineData(0f, -1f, -90f)]

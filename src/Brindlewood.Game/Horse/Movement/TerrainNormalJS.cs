@@ -13,7 +13,7 @@ namespace Brindlewood.Game.Horse.Movement;
 public sealed class TerrainNormalJS : Component
 {
     public const string TerrainTag = "Terrain";
-    public const string BridgeTag = "BridgeCollider";
+    public const string BridgeTag = Worlds.WorldNames.BridgeTag;
 
     /// <summary>Seconds the horse takes to settle onto its target rotation.</summary>
     public const float SettleSeconds = 0.2f;
