@@ -14,18 +14,7 @@ public sealed class NotMineAnimations : Component
 {
     public EngineAnimator? animator;
 
-    public string idleClip = HorseClips.Idle;
-    public string walkClip = HorseClips.Walk;
-    public string trotClip = HorseClips.Trot;
     public string gallopClip = HorseClips.Gallop;
-    public string jumpClip = HorseClips.Jump;
-    public string eatClip = HorseClips.Eat;
-    public string kickClip = HorseClips.Kick;
-    public string rearClip = HorseClips.Rear;
-    public string lieDownClip = HorseClips.LieDown;
-    public string asleepClip = HorseClips.Sleep;
-    public string getUpClip = HorseClips.GetUp;
-    public string landClip = HorseClips.Land;
 
     public MoveMode? moveMode;
     public NetworkView? networkView;
@@ -52,23 +41,14 @@ public sealed class NotMineAnimations : Component
         int mode = moveMode.mode;
         if (moveMode.isSlow)
         {
-            animator.CrossFade(idleClip);
+            animator.CrossFade(HorseClips.Idle);
             if (flies)
             {
-                Lift(0f, step);
+                PlayerAnimation.Lift(Transform, 0f, step);
             }
 
-            string? action = mode switch
-            {
-                MoveMode.Eat => eatClip,
-                MoveMode.Kick => kickClip,
-                MoveMode.Rear => rearClip,
-                MoveMode.LyingDown => lieDownClip,
-                MoveMode.Asleep => asleepClip,
-                MoveMode.GettingUp => getUpClip,
-                MoveMode.Landing when flies => landClip,
-                _ => null,
-            };
+            // Only the winged horse has a landing to play.
+            string? action = mode == MoveMode.Landing && !flies ? null : HorseClips.ActionClip(mode);
             if (action is not null)
             {
                 animator.Play(action);
@@ -80,25 +60,22 @@ public sealed class NotMineAnimations : Component
         switch (mode)
         {
             case MoveMode.Walk:
-                animator.CrossFade(walkClip);
+                animator.CrossFade(HorseClips.Walk);
                 break;
             case MoveMode.Trot:
-                animator.CrossFade(trotClip);
+                animator.CrossFade(HorseClips.Trot);
                 break;
             case MoveMode.Gallop:
                 animator.CrossFade(gallopClip);
                 if (flies)
                 {
-                    Lift(PlayerAnimation.FlyingHeight, step);
+                    PlayerAnimation.Lift(Transform, PlayerAnimation.FlyingHeight, step);
                 }
 
                 break;
             case MoveMode.Jump:
-                animator.Play(jumpClip);
+                animator.Play(HorseClips.Jump);
                 break;
         }
     }
-
-    private void Lift(float height, float step) =>
-        Transform.LocalPosition = Angles.Blend(Transform.LocalPosition, new Vector3(0f, height, 0f), PlayerAnimation.LiftRate * step);
 }

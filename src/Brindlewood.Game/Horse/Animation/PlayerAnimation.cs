@@ -32,15 +32,6 @@ public sealed partial class PlayerAnimation : Component
     public List<MoveAnimation> gaitClips = new();
     public MoveAnimation? chosenGait;
 
-    public string idleClip = HorseClips.Idle;
-    public string eatClip = HorseClips.Eat;
-    public string kickClip = HorseClips.Kick;
-    public string rearClip = HorseClips.Rear;
-    public string lieDownClip = HorseClips.LieDown;
-    public string sleepClip = HorseClips.Sleep;
-    public string getUpClip = HorseClips.GetUp;
-    public string landClip = HorseClips.Land;
-
     public float idleFullSpeed = 0.5f;
     public float idleZeroSpeed = 2f;
     public float standBlend;
@@ -100,22 +91,22 @@ public sealed partial class PlayerAnimation : Component
         }
 
         animator.SyncLayer(GaitLayer);
-        foreach (string clip in new[] { idleClip, eatClip, kickClip, rearClip })
+        foreach (string clip in new[] { HorseClips.Idle, HorseClips.Eat, HorseClips.Kick, HorseClips.Rear })
         {
             EnableOn(clip, ActionLayer);
         }
 
         if (breed is not { CannotSleep: true })
         {
-            MoveTo(sleepClip, ActionLayer);
-            MoveTo(getUpClip, ActionLayer);
-            MoveTo(lieDownClip, ActionLayer);
-            EnableOn(sleepClip, ActionLayer);
+            MoveTo(HorseClips.Sleep, ActionLayer);
+            MoveTo(HorseClips.GetUp, ActionLayer);
+            MoveTo(HorseClips.LieDown, ActionLayer);
+            EnableOn(HorseClips.Sleep, ActionLayer);
         }
 
         if (flies)
         {
-            EnableOn(landClip, ActionLayer);
+            EnableOn(HorseClips.Land, ActionLayer);
         }
     }
 
@@ -130,12 +121,15 @@ public sealed partial class PlayerAnimation : Component
         MeasureMotion(Clock.DeltaTime);
         if (flies && moveMode is not null)
         {
-            float h = moveMode.mode == MoveMode.Gallop && !moveMode.isSlow ? FlyingHeight : 0f;
-            Transform.LocalPosition = Angles.Blend(Transform.LocalPosition, new Vector3(0f, h, 0f), LiftRate * Clock.DeltaTime);
+            Lift(Transform, moveMode.mode == MoveMode.Gallop && !moveMode.isSlow ? FlyingHeight : 0f, Clock.DeltaTime);
         }
 
         PlayActionClip();
     }
+
+    /// <summary>Moves the winged horse's model toward a height above its body, at the lift rate.</summary>
+    internal static void Lift(Transform model, float height, float dt) =>
+        model.LocalPosition = Angles.Blend(model.LocalPosition, new Vector3(0f, height, 0f), LiftRate * dt);
 
     private void MeasureMotion(float dt)
     {
@@ -159,24 +153,14 @@ public sealed partial class PlayerAnimation : Component
             return;
         }
 
-        string? action = moveMode.mode switch
-        {
-            MoveMode.Eat => eatClip,
-            MoveMode.Kick => kickClip,
-            MoveMode.Rear => rearClip,
-            MoveMode.LyingDown => lieDownClip,
-            MoveMode.Asleep => sleepClip,
-            MoveMode.GettingUp => getUpClip,
-            MoveMode.Landing => landClip,
-            _ => null,
-        };
+        string? action = HorseClips.ActionClip(moveMode.mode);
         if (action is not null)
         {
             animator.Play(action);
         }
         else if (moveMode.mode == MoveMode.Walk && moveMode.isSlow)
         {
-            animator.CrossFade(idleClip);
+            animator.CrossFade(HorseClips.Idle);
         }
     }
 
