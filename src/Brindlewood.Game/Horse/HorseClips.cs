@@ -1,3 +1,5 @@
+using Brindlewood.Game.Horse.Movement;
+
 namespace Brindlewood.Game.Horse;
 
 /// <summary>
@@ -25,6 +27,19 @@ public static class HorseClips
     /// <summary>The menu paddock horse's walk and rest, under the names the menu plays them by.</summary>
     public const string PaddockWalk = "Tarsus";
     public const string PaddockIdle = "Idle03";
+
+    /// <summary>The action clip a movement mode plays over the gaits, or null for a gait or a mode without one.</summary>
+    public static string? ActionClip(int mode) => mode switch
+    {
+        MoveMode.Eat => Eat,
+        MoveMode.Kick => Kick,
+        MoveMode.Rear => Rear,
+        MoveMode.LyingDown => LieDown,
+        MoveMode.Asleep => Sleep,
+        MoveMode.GettingUp => GetUp,
+        MoveMode.Landing => Land,
+        _ => null,
+    };
 
     public static readonly string[] All =
         [Idle, IdleLookAround, IdleGraze, Walk, Trot, Gallop, Jump, Eat, Kick, Rear, LieDown, Sleep, GetUp, Land, Fly, PaddockWalk, PaddockIdle];

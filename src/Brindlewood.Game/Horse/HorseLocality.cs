@@ -19,10 +19,6 @@ public static class HorseLocality
     public static bool IsLocal(GameObject horse, ServiceRegistry services) =>
         services.TryGet<GameWide>() is { OfflineMode: true } || horse.GetComponent<NetworkView>() is not { } view || view.IsMine;
 
-    /// <summary>Whether the horse object is a copy of that breed's template, as the game tells breeds apart in the world.</summary>
-    public static bool IsCopyOfBreed(GameObject horse, int breed) =>
-        horse.Name == HorseTemplates.TemplateName(breed) + "(Clone)";
-
     /// <summary>The horse a collider belongs to: the nearest object tagged "Player" at or above it.</summary>
     public static GameObject? HorseOf(GameObject? obj)
     {

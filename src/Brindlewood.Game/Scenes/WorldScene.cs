@@ -37,7 +37,7 @@ public static class WorldScene
     public static readonly IReadOnlyList<Action<WorldSetup>> Installers =
     [
         // The HUD, the world session and the player's horse.
-        w => Online.World.WorldSessionInstaller.Install(w.Scene, w.Ui, w.Controller),
+        w => Online.World.WorldSessionInstaller.Install(w.Scene, w.Ui, w.Controller, w.Landscape),
         // The main camera rig, the view switch and the desktop's hiding of touch-only controls.
         w => Horse.Cameras.WorldCamerasInstaller.Install(w.Scene, w.HudRoot, w.Landscape.Spawnpoint.Transform.Position,
             touchOnly: w.Scene.FindObjectsWithTag("Joystick").ToArray()),

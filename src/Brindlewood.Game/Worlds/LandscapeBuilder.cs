@@ -70,9 +70,8 @@ internal sealed partial class LandscapeBuilder(Scene scene, WorldTable table)
 
     private Camera BuildCamera(GameObject spawn)
     {
-        GameObject o = scene.CreateObject(WorldNames.MainCamera);
-        o.Tag = WorldNames.MainCameraTag;
-        Camera camera = o.AddComponent(new Camera { FieldOfView = 55f, FarClip = 600f });
+        Camera camera = WorldLandscape.CreateMainCamera(scene);
+        GameObject o = camera.GameObject;
         Vector3 target = spawn.Transform.Position + new Vector3(0, 1.5f, 0);
         Vector3 eye = spawn.Transform.Position + table.CameraOffset;
         // Never inside a hill.

@@ -20,4 +20,12 @@ public sealed record Landscape(
 public static class WorldLandscape
 {
     public static Landscape Build(Scene scene, WorldTable table) => new LandscapeBuilder(scene, table).Build();
+
+    /// <summary>The world's main camera, tagged for the riding components to find; the caller places it.</summary>
+    public static Camera CreateMainCamera(Scene scene)
+    {
+        GameObject o = scene.CreateObject(WorldNames.MainCamera);
+        o.Tag = WorldNames.MainCameraTag;
+        return o.AddComponent(new Camera { FieldOfView = 55f, FarClip = 600f });
+    }
 }

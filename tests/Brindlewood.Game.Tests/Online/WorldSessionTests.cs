@@ -115,13 +115,52 @@ public class WorldSessionTests
         Assert.Equal(length, stick.stick.Length(), 4);
     }
 
+    [Fact]
+    public void The_floating_labels_read_the_texts_the_world_put_on_its_barriers_and_markers()
+    {
+        using var rig = new RidingRig();
+        var place = rig.Scene.CreateObject("MossyDellMarker");
+        place.AddComponent(new Game.Worlds.PlaceMarker { Label = "Mossy\nDell" });
+        place.Transform.Position = new Vector3(100, 0, 100);
+        var barrier = rig.Scene.CreateObject("RuinsBarrier");
+        barrier.AddComponent(new Game.Worlds.AreaBarrier { Label = "The\nRuins" });
+        barrier.Transform.Position = new Vector3(105, 0, 100);
+        rig.Manager.PlaceMarkers = [place];
+        rig.Manager.Barriers = [barrier];
+        rig.Manager.UpdateLabels(new Vector3(102, 0, 100));
+        Assert.Equal("Mossy\nDell", rig.Manager.PlaceLabel!.Text!.Text);
+        Assert.Equal("The\nRuins", rig.Manager.AreaLabel!.Text!.Text);
+    }
+
+    [Fact]
+    public void A_floating_label_follows_the_new_main_camera_once_the_one_it_kept_is_gone()
+    {
+        using var rig = new RidingRig();
+        var marker = rig.Scene.CreateObject("Marker");
+        marker.Transform.Position = new Vector3(0, 2, 20);
+        // The area label: with no barriers in this stand, nothing hides it.
+        WorldLabel label = rig.Manager.AreaLabel!;
+        label.Show("Here", marker.Transform);
+        rig.Host.Frames(2);
+        Vector2 before = label.Text!.Offset;
+
+        rig.Scene.FindWithTag(Game.Worlds.WorldNames.MainCameraTag)!.SetActive(false);
+        var other = rig.Scene.CreateObject("Other Camera");
+        other.Tag = Game.Worlds.WorldNames.MainCameraTag;
+        other.AddComponent(new Engine.Rendering.Camera());
+        other.Transform.Position = new Vector3(-8, 2, 0);
+        rig.Host.Frames(2);
+        Assert.True(label.IsShown);
+        Assert.True(Vector2.Distance(before, label.Text.Offset) > 10f, $"{before} vs {label.Text.Offset}");
+    }
+
     [Theory]
     [InlineData(0f, 1f, 90f)]
     [InlineData(0f, -1f, -90f)]
     [InlineData(1f, 0f, 0f)]
     public void Turning_angles_are_signed_about_the_vertical(float fz, float fx, float expected)
     {
-        float angle = FreeMovementMotor.SignedAngle(Vector3.UnitZ, new Vector3(fx, 0f, fz), Vector3.UnitY);
+        float angle = MathUtil.DeltaAngle(MathUtil.Heading(Vector3.UnitZ), MathUtil.Heading(new Vector3(fx, 0f, fz)));
         Assert.Equal(expected, angle, 3);
     }
 

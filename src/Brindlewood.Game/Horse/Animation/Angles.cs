@@ -67,6 +67,21 @@ public static class Angles
         return Quaternion.Normalize(new Quaternion(c, 1f + dot));
     }
 
+    /// <summary>
+    /// Stands a walker on a slope with that ground normal while it faces along the ground direction of
+    /// <paramref name="facing"/>; null when it has no clear facing or the normal is no direction.
+    /// </summary>
+    public static Quaternion? SlopeFacing(Vector3 normal, Vector3 facing)
+    {
+        facing.Y = 0f;
+        if (facing.Length() <= 0.1f || normal.Length() <= 0.1f)
+        {
+            return null;
+        }
+
+        return FromTo(Vector3.UnitY, normal) * MathUtil.LookRotation(facing, Vector3.UnitY);
+    }
+
     /// <summary>Spherical blend with the factor clamped to 0..1.</summary>
     public static Quaternion Slerp(Quaternion from, Quaternion to, float t) =>
         Quaternion.Normalize(Quaternion.Slerp(from, to, MathUtil.Clamp01(t)));

@@ -24,7 +24,7 @@ public static partial class HorseRig
     public const string HipsName = "Hips";
     public const string ChestName = "Chest";
 
-    // The motor rewrites these every physics step; the template starts from the same gait speeds.
+    // The gait speeds: the motor drives the body at them, and the gait clips are paced to them when the template is built.
     public const float WalkSpeed = 2f;
     public const float TrotSpeed = 4f;
     public const float GallopSpeed = 7f;
@@ -72,5 +72,5 @@ public static partial class HorseRig
     }
 
     /// <summary>The clip of the fastest gait: the winged horse flies where the others gallop.</summary>
-    public static string GallopClipOf(int breed) => breed == 7 ? HorseClips.Fly : HorseClips.Gallop;
+    public static string GallopClipOf(int breed) => HorseCatalogue.Breed(breed) is { Flies: true } ? HorseClips.Fly : HorseClips.Gallop;
 }

@@ -5,7 +5,7 @@ namespace Brindlewood.Game.Horse.Animation;
 
 /// <summary>
 /// One gait clip with the velocity (in the horse's own frame) at which its hooves match the
-/// ground. The motor rewrites the first four entries' velocities to its gait speeds every step.
+/// ground. The template sets the four gait entries from the gait speeds once, when it is built.
 /// </summary>
 public sealed class MoveAnimation
 {

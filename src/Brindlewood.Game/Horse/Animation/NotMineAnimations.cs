@@ -14,23 +14,12 @@ public sealed class NotMineAnimations : Component
 {
     public EngineAnimator? animator;
 
-    public string idleClip = HorseClips.Idle;
-    public string walkClip = HorseClips.Walk;
-    public string trotClip = HorseClips.Trot;
     public string gallopClip = HorseClips.Gallop;
-    public string jumpClip = HorseClips.Jump;
-    public string eatClip = HorseClips.Eat;
-    public string kickClip = HorseClips.Kick;
-    public string rearClip = HorseClips.Rear;
-    public string lieDownClip = HorseClips.LieDown;
-    public string asleepClip = HorseClips.Sleep;
-    public string getUpClip = HorseClips.GetUp;
-    public string landClip = HorseClips.Land;
 
     public MoveMode? moveMode;
     public NetworkView? networkView;
 
-    private bool IsPegasus => Name == HorseCatalogue.ModelRoot(7);
+    private bool flies;
 
     protected override void Start()
     {
@@ -38,6 +27,7 @@ public sealed class NotMineAnimations : Component
         animator ??= GetComponent<EngineAnimator>();
         moveMode ??= horse.GetComponent<MoveMode>();
         networkView ??= horse.GetComponent<NetworkView>();
+        flies = HorseCatalogue.Breed(HorseCatalogue.BreedOf(horse)) is { Flies: true };
     }
 
     protected override void FixedUpdate()
@@ -51,23 +41,14 @@ public sealed class NotMineAnimations : Component
         int mode = moveMode.mode;
         if (moveMode.isSlow)
         {
-            animator.CrossFade(idleClip);
-            if (IsPegasus)
+            animator.CrossFade(HorseClips.Idle);
+            if (flies)
             {
-                Lift(0f, step);
+                PlayerAnimation.Lift(Transform, 0f, step);
             }
 
-            string? action = mode switch
-            {
-                MoveMode.Eat => eatClip,
-                MoveMode.Kick => kickClip,
-                MoveMode.Rear => rearClip,
-                MoveMode.LyingDown => lieDownClip,
-                MoveMode.Asleep => asleepClip,
-                MoveMode.GettingUp => getUpClip,
-                MoveMode.Landing when IsPegasus => landClip,
-                _ => null,
-            };
+            // Only the winged horse has a landing to play.
+            string? action = mode == MoveMode.Landing && !flies ? null : HorseClips.ActionClip(mode);
             if (action is not null)
             {
                 animator.Play(action);
@@ -79,25 +60,22 @@ public sealed class NotMineAnimations : Component
         switch (mode)
         {
             case MoveMode.Walk:
-                animator.CrossFade(walkClip);
+                animator.CrossFade(HorseClips.Walk);
                 break;
             case MoveMode.Trot:
-                animator.CrossFade(trotClip);
+                animator.CrossFade(HorseClips.Trot);
                 break;
             case MoveMode.Gallop:
                 animator.CrossFade(gallopClip);
-                if (IsPegasus)
+                if (flies)
                 {
-                    Lift(PlayerAnimation.FlyingHeight, step);
+                    PlayerAnimation.Lift(Transform, PlayerAnimation.FlyingHeight, step);
                 }
 
                 break;
             case MoveMode.Jump:
-                animator.Play(jumpClip);
+                animator.Play(HorseClips.Jump);
                 break;
         }
     }
-
-    private void Lift(float height, float step) =>
-        Transform.LocalPosition = Angles.Blend(Transform.LocalPosition, new Vector3(0f, height, 0f), PlayerAnimation.LiftRate * step);
 }

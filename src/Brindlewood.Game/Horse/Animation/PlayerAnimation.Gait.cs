@@ -34,7 +34,7 @@ public sealed partial class PlayerAnimation
         }
 
         standBlend = MathUtil.Lerp(standBlend, IdleWeightFor(groundSpeed), StandBlendRate * Clock.FixedDeltaTime);
-        animator.SetWeight(idleClip, standBlend);
+        animator.SetWeight(HorseClips.Idle, standBlend);
 
         if (groundSpeed > 0f)
         {

@@ -28,18 +28,9 @@ public sealed partial class PlayerAnimation : Component
 
     public EngineAnimator? animator;
 
-    /// <summary>First four: trot, walk, gallop, jump (the motor writes their velocities). More are free.</summary>
+    /// <summary>First four: trot, walk, gallop, jump (their velocities fixed when the template is built). More are free.</summary>
     public List<MoveAnimation> gaitClips = new();
     public MoveAnimation? chosenGait;
-
-    public string idleClip = HorseClips.Idle;
-    public string eatClip = HorseClips.Eat;
-    public string kickClip = HorseClips.Kick;
-    public string rearClip = HorseClips.Rear;
-    public string lieDownClip = HorseClips.LieDown;
-    public string sleepClip = HorseClips.Sleep;
-    public string getUpClip = HorseClips.GetUp;
-    public string landClip = HorseClips.Land;
 
     public float idleFullSpeed = 0.5f;
     public float idleZeroSpeed = 2f;
@@ -63,11 +54,10 @@ public sealed partial class PlayerAnimation : Component
     public NetworkView? networkView;
 
     private bool isLocal;
+    private bool flies;
 
     /// <summary>Whether this component drives the horse (decided once, when the horse starts).</summary>
     public bool IsLocal => isLocal;
-
-    private bool IsPegasus => Name == HorseCatalogue.ModelRoot(7);
 
     /// <summary>
     /// Set up once the horse's owner is known (the world session gives the view its owner right
@@ -86,6 +76,8 @@ public sealed partial class PlayerAnimation : Component
         hipForwardGoal = hipForward;
         CaptureBoneRest();
 
+        BreedEntry? breed = HorseCatalogue.Breed(HorseCatalogue.BreedOf(horse));
+        flies = breed is { Flies: true };
         isLocal = HorseLocality.IsLocal(horse, Services);
         if (!isLocal || animator is null)
         {
@@ -99,22 +91,22 @@ public sealed partial class PlayerAnimation : Component
         }
 
         animator.SyncLayer(GaitLayer);
-        foreach (string clip in new[] { idleClip, eatClip, kickClip, rearClip })
+        foreach (string clip in new[] { HorseClips.Idle, HorseClips.Eat, HorseClips.Kick, HorseClips.Rear })
         {
             EnableOn(clip, ActionLayer);
         }
 
-        if (CanSleep(Name))
+        if (breed is not { CannotSleep: true })
         {
-            MoveTo(sleepClip, ActionLayer);
-            MoveTo(getUpClip, ActionLayer);
-            MoveTo(lieDownClip, ActionLayer);
-            EnableOn(sleepClip, ActionLayer);
+            MoveTo(HorseClips.Sleep, ActionLayer);
+            MoveTo(HorseClips.GetUp, ActionLayer);
+            MoveTo(HorseClips.LieDown, ActionLayer);
+            EnableOn(HorseClips.Sleep, ActionLayer);
         }
 
-        if (IsPegasus)
+        if (flies)
         {
-            EnableOn(landClip, ActionLayer);
+            EnableOn(HorseClips.Land, ActionLayer);
         }
     }
 
@@ -127,19 +119,17 @@ public sealed partial class PlayerAnimation : Component
         }
 
         MeasureMotion(Clock.DeltaTime);
-        if (IsPegasus && moveMode is not null)
+        if (flies && moveMode is not null)
         {
-            float h = moveMode.mode == MoveMode.Gallop && !moveMode.isSlow ? FlyingHeight : 0f;
-            Transform.LocalPosition = Angles.Blend(Transform.LocalPosition, new Vector3(0f, h, 0f), LiftRate * Clock.DeltaTime);
+            Lift(Transform, moveMode.mode == MoveMode.Gallop && !moveMode.isSlow ? FlyingHeight : 0f, Clock.DeltaTime);
         }
 
         PlayActionClip();
     }
 
-    /// <summary>The breeds whose model can lie down and sleep: all but the pony, foal, pegasus and unicorn.</summary>
-    public static bool CanSleep(string modelRoot) =>
-        modelRoot != HorseCatalogue.ModelRoot(4) && modelRoot != HorseCatalogue.ModelRoot(6) &&
-        modelRoot != HorseCatalogue.ModelRoot(7) && modelRoot != HorseCatalogue.ModelRoot(8);
+    /// <summary>Moves the winged horse's model toward a height above its body, at the lift rate.</summary>
+    internal static void Lift(Transform model, float height, float dt) =>
+        model.LocalPosition = Angles.Blend(model.LocalPosition, new Vector3(0f, height, 0f), LiftRate * dt);
 
     private void MeasureMotion(float dt)
     {
@@ -163,24 +153,14 @@ public sealed partial class PlayerAnimation : Component
             return;
         }
 
-        string? action = moveMode.mode switch
-        {
-            MoveMode.Eat => eatClip,
-            MoveMode.Kick => kickClip,
-            MoveMode.Rear => rearClip,
-            MoveMode.LyingDown => lieDownClip,
-            MoveMode.Asleep => sleepClip,
-            MoveMode.GettingUp => getUpClip,
-            MoveMode.Landing => landClip,
-            _ => null,
-        };
+        string? action = HorseClips.ActionClip(moveMode.mode);
         if (action is not null)
         {
             animator.Play(action);
         }
         else if (moveMode.mode == MoveMode.Walk && moveMode.isSlow)
         {
-            animator.CrossFade(idleClip);
+            animator.CrossFade(HorseClips.Idle);
         }
     }
 
@@ -205,7 +185,7 @@ public sealed partial class PlayerAnimation : Component
 
     protected override Component CloneShallow()
     {
-        // Each horse gets gait entries of its own: the motor writes their velocities per horse.
+        // Each horse gets gait entries of its own, so setting up one horse's entries never touches another's.
         var copy = (PlayerAnimation)base.CloneShallow();
         copy.gaitClips = gaitClips.Select(g => g.Copy()).ToList();
         copy.chosenGait = null;

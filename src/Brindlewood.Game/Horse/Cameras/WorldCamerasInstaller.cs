@@ -22,8 +22,8 @@ public sealed record WorldCameras(
 /// </summary>
 public static class WorldCamerasInstaller
 {
-    public const string MainCameraTag = "MainCamera";
-    public const string MainCameraName = "Main Camera";
+    public const string MainCameraTag = Worlds.WorldNames.MainCameraTag;
+    public const string MainCameraName = Worlds.WorldNames.MainCamera;
     public const string SwitcherName = "CameraSwitcher";
     public const string NoticeName = "ViewNotice";
     public const string ViewButtonName = "ViewButton";
@@ -58,7 +58,7 @@ public static class WorldCamerasInstaller
         IEnumerable<GameObject>? lookAtCameras = null,
         Transform? lookTarget = null)
     {
-        GameObject mainCamera = scene.FindWithTag(MainCameraTag) ?? CreateMainCamera(scene);
+        GameObject mainCamera = scene.FindWithTag(MainCameraTag) ?? Worlds.WorldLandscape.CreateMainCamera(scene).GameObject;
         mainCamera.Transform.Position = spawnPoint + QuestViewOffset;
         mainCamera.Transform.LookAt(spawnPoint + QuestViewAim);
 
@@ -94,13 +94,5 @@ public static class WorldCamerasInstaller
             .AddComponent(new CamerasController { cameras = watchers, target = lookTarget });
 
         return new WorldCameras(mainCamera, switcher, notice, viewButton, pcMenu, looks);
-    }
-
-    private static GameObject CreateMainCamera(Scene scene)
-    {
-        GameObject camera = scene.CreateObject(MainCameraName);
-        camera.Tag = MainCameraTag;
-        camera.AddComponent(new Camera { FieldOfView = 55f, FarClip = 600f });
-        return camera;
     }
 }

@@ -43,12 +43,10 @@ public sealed class TerrainNormalAgent : Component
 
         float dt = Clock.DeltaTime;
         Vector3 steer = SteeringPoint?.Invoke() ?? position + (dt > 0f ? (position - lastPosition) / dt : Vector3.Zero);
-        Vector3 d = steer - position;
-        d.Y = 0f;
         lastPosition = position;
-        if (d.Length() > 0.1f && n.Length() > 0.1f)
+        if (Angles.SlopeFacing(n, steer - position) is { } goal)
         {
-            agentGoalRotation = Angles.FromTo(Vector3.UnitY, n) * MathUtil.LookRotation(d, Vector3.UnitY);
+            agentGoalRotation = goal;
         }
 
         Transform.Rotation = Angles.Slerp(Transform.Rotation, agentGoalRotation, dt / SettleSeconds);

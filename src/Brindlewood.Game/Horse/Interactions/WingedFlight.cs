@@ -8,13 +8,11 @@ namespace Brindlewood.Game.Horse.Interactions;
 /// <summary>Recognises this device's own winged horse in flight, the only rider the flying rules touch.</summary>
 internal static class WingedFlight
 {
-    public const int WingedBreed = 7;
-
     /// <summary>The flying horse's movement mode, or null when the object is anything else.</summary>
     public static MoveMode? FlyingLocalHorse(GameObject? touched, ServiceRegistry services)
     {
         GameObject? horse = HorseLocality.HorseOf(touched);
-        if (horse is null || HorseCatalogue.BreedOf(horse) != WingedBreed)
+        if (horse is null || HorseCatalogue.Breed(HorseCatalogue.BreedOf(horse)) is not { Flies: true })
         {
             return null;
         }

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Animation;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -13,22 +14,16 @@ namespace Brindlewood.Game.Horse.Movement;
 /// </summary>
 public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
 {
-    public float speedWalk = 2f;
-    public float speedTrot = 4f;
+    public float speedWalk = HorseRig.WalkSpeed;
+    public float speedTrot = HorseRig.TrotSpeed;
 
     /// <summary>Also the flying speed of the winged breed.</summary>
-    public float speedGallop = 7f;
+    public float speedGallop = HorseRig.GallopSpeed;
 
-    public float speedJump = 6.5f;
+    public float speedJump = HorseRig.JumpSpeed;
     public float speedTarget = 2f;
     public float velocityGain = 50f;
     public float turnGain = 0.3f;
-
-    /// <summary>
-    /// The reference velocities of the first four movement clips (trot, walk, gallop, jump), which
-    /// the animation reads to pace its clips against the body's speed.
-    /// </summary>
-    public readonly Vector3[] referenceVelocities = new Vector3[4];
 
     private Rigidbody? body;
     private GameWide? wide;
@@ -45,10 +40,6 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
     protected override void FixedUpdate()
     {
         UpdateSpeedTarget();
-        referenceVelocities[0] = new Vector3(0, 0, speedTrot);
-        referenceVelocities[1] = new Vector3(0, 0, speedWalk);
-        referenceVelocities[2] = new Vector3(0, 0, speedGallop);
-        referenceVelocities[3] = new Vector3(0, 0, speedJump);
         if (body is null)
         {
             return;
@@ -70,7 +61,7 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
         }
 
         // Degrees taken as radians a second: a horse far off its heading swings round fast.
-        float angle = SignedAngle(Transform.Forward, facing, Vector3.UnitY);
+        float angle = MathUtil.DeltaAngle(MathUtil.Heading(Transform.Forward), MathUtil.Heading(facing));
         body.AngularVelocity = Vector3.UnitY * (angle * turnGain);
     }
 
@@ -99,21 +90,5 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
         }
 
         // Any other mode keeps the speed of the gait before it.
-    }
-
-    /// <summary>The angle in degrees about <paramref name="axis"/> from p to q, negative when turning the other way.</summary>
-    public static float SignedAngle(Vector3 p, Vector3 q, Vector3 axis)
-    {
-        Vector3 pp = p - axis * Vector3.Dot(p, axis);
-        Vector3 qq = q - axis * Vector3.Dot(q, axis);
-        float lengths = pp.Length() * qq.Length();
-        if (lengths < 1e-12f)
-        {
-            return 0f;
-        }
-
-        float cos = Math.Clamp(Vector3.Dot(pp, qq) / lengths, -1f, 1f);
-        float angle = MathF.Acos(cos) * MathUtil.Rad2Deg;
-        return Vector3.Dot(axis, Vector3.Cross(pp, qq)) < 0f ? -angle : angle;
     }
 }

@@ -231,7 +231,5 @@ public sealed partial class MoveMode
         }
     }
 
-    private bool IsTooAwakeToSleep =>
-        HorseLocality.IsCopyOfBreed(GameObject, 4) || HorseLocality.IsCopyOfBreed(GameObject, 6) ||
-        HorseLocality.IsCopyOfBreed(GameObject, 7) || HorseLocality.IsCopyOfBreed(GameObject, 8);
+    private bool IsTooAwakeToSleep => HorseCatalogue.Breed(Breed) is { CannotSleep: true };
 }

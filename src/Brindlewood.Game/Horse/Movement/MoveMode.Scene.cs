@@ -38,7 +38,7 @@ public sealed partial class MoveMode
     /// <summary>The breed of this horse copy (0 for an object that is not a breed's copy).</summary>
     public int Breed => HorseCatalogue.BreedOf(GameObject);
 
-    private bool IsWinged => HorseLocality.IsCopyOfBreed(GameObject, 7);
+    private bool IsWinged => HorseCatalogue.Breed(Breed) is { Flies: true };
 
     private bool OwnedHere => view is null || view.IsMine;
 

@@ -60,7 +60,7 @@ public sealed partial class PlayerMoveController : Component
     protected override void Start()
     {
         // Taken at start rather than at creation: a new copy is placed only after it is made.
-        viewCamera = Scene.FindWithTag("MainCamera")?.Transform;
+        viewCamera = Scene.FindWithTag(Worlds.WorldNames.MainCameraTag)?.Transform;
         followTarget ??= Transform;
         if (viewCamera is not null)
         {

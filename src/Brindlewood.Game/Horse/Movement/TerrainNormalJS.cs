@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Animation;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -13,7 +13,7 @@ namespace Brindlewood.Game.Horse.Movement;
 public sealed class TerrainNormalJS : Component
 {
     public const string TerrainTag = "Terrain";
-    public const string BridgeTag = "BridgeCollider";
+    public const string BridgeTag = Worlds.WorldNames.BridgeTag;
 
     /// <summary>Seconds the horse takes to settle onto its target rotation.</summary>
     public const float SettleSeconds = 0.2f;
@@ -24,14 +24,12 @@ public sealed class TerrainNormalJS : Component
 
     private Terrain? terrain;
     private MovementMotor? motor;
-    private NetworkView? view;
     private GameWide? wide;
 
     protected override void Start()
     {
         terrain = Scene.FindWithTag(TerrainTag)?.GetComponent<Terrain>();
         motor = GetComponent<MovementMotor>();
-        view = GetComponent<NetworkView>();
         wide = Services.Get<GameWide>();
         targetRotation = Transform.Rotation;
         alignedRotation = Transform.Rotation;
@@ -42,19 +40,17 @@ public sealed class TerrainNormalJS : Component
         // A world without terrain is flat ground.
         Vector3 normal = terrain?.NormalAt(Transform.Position) ?? Vector3.UnitY;
 
-        Vector3 facing = motor?.heading ?? Vector3.Zero;
-        facing.Y = 0f;
-        if (facing.Length() > 0.1f && normal.Length() > 0.1f)
+        if (Angles.SlopeFacing(normal, motor?.heading ?? Vector3.Zero) is { } goal)
         {
-            targetRotation = FromTo(Vector3.UnitY, Vector3.Normalize(normal)) * MathUtil.LookRotation(facing, Vector3.UnitY);
+            targetRotation = goal;
         }
 
-        if ((view is not null && !view.IsMine && wide is { OfflineMode: false }) || onBridge)
+        if (!HorseLocality.IsLocal(GameObject, wide!) || onBridge)
         {
             return;
         }
 
-        alignedRotation = Quaternion.Slerp(Transform.Rotation, targetRotation, Math.Clamp(Clock.FixedDeltaTime / SettleSeconds, 0f, 1f));
+        alignedRotation = Angles.Slerp(Transform.Rotation, targetRotation, Clock.FixedDeltaTime / SettleSeconds);
         Transform.Rotation = alignedRotation;
     }
 
@@ -72,25 +68,5 @@ public sealed class TerrainNormalJS : Component
         {
             onBridge = false;
         }
-    }
-
-    /// <summary>The rotation that turns direction <paramref name="from"/> onto <paramref name="to"/> (both unit length).</summary>
-    public static Quaternion FromTo(Vector3 from, Vector3 to)
-    {
-        float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
-        if (dot > 0.999999f)
-        {
-            return Quaternion.Identity;
-        }
-
-        Vector3 axis = Vector3.Cross(from, to);
-        if (axis.LengthSquared() < 1e-12f)
-        {
-            // Opposite directions: any perpendicular axis will do.
-            axis = Math.Abs(from.X) < 0.9f ? Vector3.Cross(from, Vector3.UnitX) : Vector3.Cross(from, Vector3.UnitY);
-        }
-
-        // Quaternion order in System.Numerics: a * b applies b first, then a.
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 }

@@ -32,7 +32,7 @@ public sealed class PlayerSounds : Component
     public NetworkView? networkView;
     public PlayerAnimation? playerAnimation;
 
-    private bool IsWingedHorse => HorseCatalogue.BreedOf(GameObject) == 7;
+    private bool IsWingedHorse => HorseCatalogue.Breed(HorseCatalogue.BreedOf(GameObject)) is { Flies: true };
 
     private bool OfflineMode => Services.TryGet<GameWide>() is { OfflineMode: true };
 

@@ -5,27 +5,11 @@ using Brindlewood.Game.Core.Stores;
 
 namespace Brindlewood.Game.Online.World;
 
-/// <summary>A barrier that closes an area until it is unlocked, with the name its label shows.</summary>
-public sealed record AreaBarrier(GameObject Barrier, string Name);
-
 // The floating labels of the locked areas and the places near the horse, and the intro hint.
 public sealed partial class GameManager
 {
     /// <summary>Closer than this, a place or barrier counts as near the horse.</summary>
     public const float NearDistance = 20f;
-
-    public const string QuestCentreText = "Quest Center";
-    public const string GuideText = "Wise\nWillow";
-
-    /// <summary>The area names in the order they are tested.</summary>
-    public static IReadOnlyList<string> AreaNames { get; } =
-        ["The\nHighlands", "Raven's\nBridge", "The\nPaddocks", "Summerview\nJunction", "The\nRuins", "Locked\nArea"];
-
-    public static IReadOnlyList<string> FirstWorldPlaces { get; } =
-        ["Raven's Bridge", "The Paddocks", "Summerview\nJunction", "Crystal\nRuins", "Firelight\nVillage", "The Highlands"];
-
-    public static IReadOnlyList<string> SecondWorldPlaces { get; } =
-        ["Triple Falls", "The Watering Hole", "Wolf Cave", "Crystal\nRuins", "Firelight\nVillage", "The Highlands"];
 
     public WorldLabel? AreaLabel { get; set; }
 
@@ -35,15 +19,15 @@ public sealed partial class GameManager
 
     public GameObject? IntroHint { get; set; }
 
-    /// <summary>The six barriers in the order of <see cref="AreaNames"/>; missing ones are skipped.</summary>
-    public IReadOnlyList<AreaBarrier> Barriers { get; set; } = [];
+    /// <summary>The world's barriers in the order their labels are checked; each carries its label on its <see cref="Worlds.AreaBarrier"/>.</summary>
+    public IReadOnlyList<GameObject> Barriers { get; set; } = [];
 
     public GameObject? QuestCentreMarker { get; set; }
 
     public GameObject? GuideMarker { get; set; }
 
-    /// <summary>The six place markers, in the order of the world's place names (null where the world has none).</summary>
-    public IReadOnlyList<GameObject?> PlaceMarkers { get; set; } = [];
+    /// <summary>The world's place markers in its table's order; each carries its label on its <see cref="Worlds.PlaceMarker"/>.</summary>
+    public IReadOnlyList<GameObject> PlaceMarkers { get; set; } = [];
 
     protected override void FixedUpdate()
     {
@@ -70,31 +54,30 @@ public sealed partial class GameManager
             return;
         }
 
-        foreach (AreaBarrier area in Barriers)
+        foreach (GameObject barrier in Barriers)
         {
-            if (!area.Barrier.ActiveInHierarchy)
+            if (!barrier.ActiveInHierarchy)
             {
                 AreaLabel?.Hide();
             }
-            else if (Near(area.Barrier, horse))
+            else if (Near(barrier, horse))
             {
-                AreaLabel?.Show(area.Name, area.Barrier.Transform);
+                AreaLabel?.Show(barrier.GetComponent<Worlds.AreaBarrier>()!.Label, barrier.Transform);
             }
         }
 
         if (Near(QuestCentreMarker, horse))
         {
-            PlaceLabel?.Show(QuestCentreText, QuestCentreMarker!.Transform);
+            PlaceLabel?.Show(Worlds.WorldNames.QuestCenterLabel, QuestCentreMarker!.Transform);
         }
 
-        IReadOnlyList<string> places = Scene.Name == SceneNames.Main2 ? SecondWorldPlaces : FirstWorldPlaces;
         if (Near(GuideMarker, horse))
         {
-            GuideLabel?.Show(GuideText, GuideMarker!.Transform);
+            GuideLabel?.Show(Worlds.WorldNames.GuideLabel, GuideMarker!.Transform);
         }
         else if (FirstNearPlace(horse) is int i)
         {
-            PlaceLabel?.Show(PlaceMarkers[i]!.GetComponent<Worlds.PlaceMarker>()?.Label ?? places[i], PlaceMarkers[i]!.Transform);
+            PlaceLabel?.Show(PlaceMarkers[i].GetComponent<Worlds.PlaceMarker>()!.Label, PlaceMarkers[i].Transform);
         }
         else
         {
@@ -107,7 +90,7 @@ public sealed partial class GameManager
 
     private int? FirstNearPlace(Vector3 horse)
     {
-        for (int i = 0; i < PlaceMarkers.Count && i < FirstWorldPlaces.Count; i++)
+        for (int i = 0; i < PlaceMarkers.Count; i++)
         {
             if (Near(PlaceMarkers[i], horse))
             {

@@ -39,7 +39,7 @@ public sealed partial class GameManager
             localViewId = 0;
             HideForBreed(breed);
             SetColour(0, breed, HorseColour);
-            if (breed != 7)
+            if (HorseCatalogue.Breed(breed) is not { NeverWearsTrail: true })
             {
                 SetTrail(0, Trail);
             }
@@ -69,7 +69,7 @@ public sealed partial class GameManager
             Breed78Object?.SetActive(false);
         }
 
-        if (breed == 7)
+        if (HorseCatalogue.Breed(breed) is { NeverWearsTrail: true })
         {
             // The winged horse wears no trail.
             Stores.Prefs.SetInt(Keys.Trail, 0);
@@ -84,35 +84,29 @@ public sealed partial class GameManager
     }
 
     /// <summary>Shows a coat on the horse with that view id (every horse when riding alone).</summary>
-    public void SetColour(int viewId, int breed, int coat)
-    {
-        foreach (GameObject horse in HorsesWithView(viewId, sender: null))
-        {
-            ShowCoat(horse, breed, coat);
-        }
-    }
+    public void SetColour(int viewId, int breed, int coat) => SetColourFrom(viewId, breed, coat, sender: null);
 
     /// <summary>The coat call as it arrives from the room: only the horse's owner may dress it.</summary>
-    public void SetColour(int viewId, int breed, int coat, MessageInfo info)
+    public void SetColour(int viewId, int breed, int coat, MessageInfo info) => SetColourFrom(viewId, breed, coat, info.Sender);
+
+    /// <summary>Shows a trail on the horse with that view id (every horse when riding alone).</summary>
+    public void SetTrail(int viewId, int trail) => SetTrailFrom(viewId, trail, sender: null);
+
+    /// <summary>The trail call as it arrives from the room: only the horse's owner may dress it.</summary>
+    public void SetTrail(int viewId, int trail, MessageInfo info) => SetTrailFrom(viewId, trail, info.Sender);
+
+    // Named apart from the room calls, so a call by name never lands here.
+    private void SetColourFrom(int viewId, int breed, int coat, NetworkPlayer? sender)
     {
-        foreach (GameObject horse in HorsesWithView(viewId, info.Sender))
+        foreach (GameObject horse in HorsesWithView(viewId, sender))
         {
             ShowCoat(horse, breed, coat);
         }
     }
 
-    /// <summary>Shows a trail on the horse with that view id (every horse when riding alone).</summary>
-    public void SetTrail(int viewId, int trail)
+    private void SetTrailFrom(int viewId, int trail, NetworkPlayer? sender)
     {
-        foreach (GameObject horse in HorsesWithView(viewId, sender: null))
-        {
-            ShowTrail(horse, trail);
-        }
-    }
-
-    public void SetTrail(int viewId, int trail, MessageInfo info)
-    {
-        foreach (GameObject horse in HorsesWithView(viewId, info.Sender))
+        foreach (GameObject horse in HorsesWithView(viewId, sender))
         {
             ShowTrail(horse, trail);
         }

@@ -14,7 +14,7 @@ namespace Brindlewood.Game.Online.World;
 public sealed partial class GameManager : Component
 {
     public const string ObjectTag = "ObservedGameController";
-    public const string SpawnPointTag = "Spawnpoint1";
+    public const string SpawnPointTag = Worlds.WorldNames.SpawnpointTag;
 
     /// <summary>The value of pi the spawn offset is computed with.</summary>
     public const float SpawnPi = 3.1415f;

@@ -13,6 +13,8 @@ public sealed class WorldLabel : Component
 
     public Transform? Target { get; set; }
 
+    private Camera? mainCamera;
+
     public Label? Text => GetComponent<Label>();
 
     public bool IsShown => GameObject.ActiveSelf;
@@ -37,7 +39,7 @@ public sealed class WorldLabel : Component
 
     private void Place()
     {
-        if (Target is null || Text is not { } label || Scene.FindWithTag("MainCamera")?.GetComponent<Camera>() is not { } camera)
+        if (Target is null || Text is not { } label || MainCamera() is not { } camera)
         {
             return;
         }
@@ -53,6 +55,17 @@ public sealed class WorldLabel : Component
             // Behind the camera: nothing to point at.
             label.Alpha = 0f;
         }
+    }
+
+    // Found once and kept; looked for again only while there is none (or it has gone).
+    private Camera? MainCamera()
+    {
+        if (mainCamera is null || !mainCamera.GameObject.ActiveInHierarchy)
+        {
+            mainCamera = Scene.FindWithTag(Worlds.WorldNames.MainCameraTag)?.GetComponent<Camera>();
+        }
+
+        return mainCamera;
     }
 
     /// <summary>Where a world point appears on the canvas (top-left origin), or null behind the camera.</summary>

@@ -15,24 +15,15 @@ namespace Brindlewood.Game.Online.World;
 /// <summary>
 /// Sets a world scene up for riding: the HUD, the world session (tagged "ObservedGameController")
 /// with the horse templates, the floating labels, and the keyboard or the touch joystick.
-/// The world's places are found by these object names when the landscape has them.
+/// The floating labels follow the landscape's own barriers and markers, when the scene has a landscape.
 /// </summary>
 public static class WorldSessionInstaller
 {
-    /// <summary>The barriers in the order of <see cref="GameManager.AreaNames"/>.</summary>
-    public static readonly IReadOnlyList<string> BarrierObjectNames =
-    [
-        Worlds.WorldNames.HighlandsGate, Worlds.WorldNames.RavensBridgeBarrier, Worlds.WorldNames.PaddocksBarrier,
-        Worlds.WorldNames.SummerviewBarrier, Worlds.WorldNames.RuinsBarrier, Worlds.WorldNames.LockedAreaBarrier,
-    ];
-
-    public const string QuestCentreName = Worlds.WorldNames.QuestCenterMarker;
-    public const string GuideName = Worlds.WorldNames.GuideMarker;
     public const string IntroHintName = "IntroHint";
     public const string OnlineOnlyName = "OnlineOnly";
     public const string Breed78Name = "Breed78Hidden";
 
-    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller)
+    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller, Worlds.Landscape? landscape = null)
     {
         GameObject hudRoot = controller.InterfaceRoot ?? UiBuilder.Fill(ui.Canvas, "HUD");
         controller.InterfaceRoot ??= hudRoot;
@@ -57,7 +48,7 @@ public static class WorldSessionInstaller
         manager.AreaLabel = Floating(ui.Canvas, "AreaLabel");
         manager.PlaceLabel = Floating(ui.Canvas, "PlaceLabel");
         manager.GuideLabel = Floating(ui.Canvas, "GuideLabel");
-        FindPlaces(scene, manager);
+        FindPlaces(scene, landscape, manager);
         manager.NetworkInfo = UiBuilder.Label(hudRoot, "NetworkInfo", "", UiBuilder.BottomLeft, new Vector2(180, -300), new Vector2(340, 100), 20, Colour.White, TextAlignment.Left);
         manager.NetworkInfo.GameObject.SetActive(false);
 
@@ -95,23 +86,18 @@ public static class WorldSessionInstaller
         return follow;
     }
 
-    private static void FindPlaces(Scene scene, GameManager manager)
+    private static void FindPlaces(Scene scene, Worlds.Landscape? landscape, GameManager manager)
     {
         GameObject? Named(string name) => scene.AllObjects().FirstOrDefault(o => o.Name == name);
 
-        var barriers = new List<AreaBarrier>();
-        for (int i = 0; i < BarrierObjectNames.Count; i++)
+        if (landscape is not null)
         {
-            if (Named(BarrierObjectNames[i]) is { } barrier)
-            {
-                barriers.Add(new AreaBarrier(barrier, GameManager.AreaNames[i]));
-            }
+            manager.Barriers = landscape.Barriers;
+            manager.QuestCentreMarker = landscape.QuestCenterMarker;
+            manager.GuideMarker = landscape.GuideMarker;
+            manager.PlaceMarkers = landscape.PlaceMarkers;
         }
 
-        manager.Barriers = barriers;
-        manager.QuestCentreMarker = Named(QuestCentreName);
-        manager.GuideMarker = Named(GuideName);
-        manager.PlaceMarkers = scene.Find(Worlds.WorldNames.PlacesRoot)?.Children.Take(6).ToArray() ?? [];
         manager.IntroHint = Named(IntroHintName);
         manager.OnlineOnlyObject = Named(OnlineOnlyName);
         manager.Breed78Object = Named(Breed78Name);

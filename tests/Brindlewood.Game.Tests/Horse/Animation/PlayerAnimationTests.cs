@@ -247,4 +247,15 @@ public class PlayerAnimationTests
         Assert.Equal(new Vector3(0, 0, HorseRig.TrotSpeed), b!.gaitClips[0].velocity);
         Assert.Same(a.GameObject.Find(HorseRig.HipsName)!.Transform, a.hipBone);
     }
+
+    [Fact]
+    public void Slope_facing_stands_on_the_normal_facing_the_ground_direction_and_needs_a_clear_facing()
+    {
+        Assert.Null(Angles.SlopeFacing(Vector3.UnitY, new Vector3(0.05f, 3f, 0f)));
+        Assert.Null(Angles.SlopeFacing(Vector3.Zero, Vector3.UnitX));
+        Vector3 normal = Vector3.Normalize(new Vector3(0f, 1f, -0.5f));
+        Quaternion q = Angles.SlopeFacing(normal, new Vector3(0f, 2f, 1f))!.Value;
+        Assert.True(Vector3.Distance(normal, Vector3.Transform(Vector3.UnitY, q)) < 1e-4f);
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, q), Vector3.UnitZ) > 0.8f);
+    }
 }
