@@ -34,6 +34,7 @@ internal sealed partial class LandscapeBuilder(Scene scene, WorldTable table)
     {
         TerrainShape shape = table.Terrain;
         GameObject ground = scene.CreateObject(WorldNames.TerrainObject);
+        ground.Tag = WorldNames.TerrainTag;
         ground.Transform.Position = TerrainShaper.Origin(shape);
         Terrain t = ground.AddComponent(new Terrain
         {

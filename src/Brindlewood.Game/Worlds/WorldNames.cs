@@ -20,6 +20,9 @@ public static class WorldNames
     public const string MainCamera = "Main Camera";
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>The ground's tag: the horse's slope tilt finds the terrain by it.</summary>
+    public const string TerrainTag = "Terrain";
+
     // The spawn point of every horse.
     public const string Spawnpoint = "Spawnpoint1";
     public const string SpawnpointTag = "Spawnpoint1";

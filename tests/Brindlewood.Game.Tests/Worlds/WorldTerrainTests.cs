@@ -19,6 +19,8 @@ public class WorldTerrainTests(WorldFixture worlds) : IClassFixture<WorldFixture
         (Scene scene, Landscape landscape) = worlds.Get(world);
         Terrain terrain = landscape.Terrain;
         Assert.Same(terrain, scene.Find(WorldNames.TerrainObject)!.GetComponent<Terrain>());
+        // The horse's slope tilt finds the ground by its tag.
+        Assert.Same(terrain, scene.FindWithTag(WorldNames.TerrainTag)!.GetComponent<Terrain>());
         Assert.All(terrain.Heights.Cast<float>(), h => Assert.True(float.IsFinite(h)));
         Assert.True(terrain.Covers(Vector3.Zero));
         Assert.Equal(WorldNames.TerrainMesh(world), terrain.GameObject.GetComponent<MeshRenderer>()!.MeshName);

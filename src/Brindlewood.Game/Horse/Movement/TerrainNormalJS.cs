@@ -12,7 +12,7 @@ namespace Brindlewood.Game.Horse.Movement;
 /// </summary>
 public sealed class TerrainNormalJS : Component
 {
-    public const string TerrainTag = "Terrain";
+    public const string TerrainTag = Worlds.WorldNames.TerrainTag;
     public const string BridgeTag = Worlds.WorldNames.BridgeTag;
 
     /// <summary>Seconds the horse takes to settle onto its target rotation.</summary>
