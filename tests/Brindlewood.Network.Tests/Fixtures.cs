@@ -66,8 +66,8 @@ internal sealed class GameFixture
         Host = new GameHost();
         Host.Services.Register(network);
         Template = new GameObject("Horse1Prefab");
-        Template.AddComponent(new NetworkView());
-        Template.AddComponent(new Mover());
+        Mover mover = Template.AddComponent(new Mover());
+        Template.AddComponent(new NetworkView { Observed = mover });
         network.RegisterTemplate(Template);
         if (network is Client.RoomClient client)
         {
