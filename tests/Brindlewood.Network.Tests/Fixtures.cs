@@ -14,6 +14,8 @@ internal sealed class CallLog : Component
 
     public void SetTrail(int viewId, int trail, MessageInfo info) => Lines.Add($"SetTrail {viewId} {trail} from {info.Sender.Name}");
 
+    public void SendChatMessageGlobal(string text, string sender, string target, MessageInfo info) => Lines.Add($"Global {text} {sender} from {info.Sender.Name}");
+
     public void SendChatMessagePrivate(string text, string sender, string target, MessageInfo info) => Lines.Add($"Private {text} from {info.Sender.Name}");
 
     public void PlayMoveSounds(MessageInfo info) => Lines.Add($"Play from {info.Sender.Name}");
