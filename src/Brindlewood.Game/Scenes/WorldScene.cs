@@ -45,6 +45,8 @@ public static class WorldScene
         Horse.Interactions.WorldInteractionsInstaller.Install,
         // The social-network link (app events).
         w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
+        // Levels and unlocks, the daily allowance, the balances, and the story log.
+        w => Quests.Levels.ProgressInstaller.Install(w, _ => new Quests.Catalogue.QuestRecord()),
     ];
 
     public static void Build(Scene scene, WorldLook look)
