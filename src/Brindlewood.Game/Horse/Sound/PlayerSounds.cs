@@ -12,7 +12,8 @@ namespace Brindlewood.Game.Horse.Sound;
 /// ground speed by a whole unit per second, and tells every device in the room to play the
 /// mode's sound ("PlayMoveSounds"); while the horse stands it keeps telling them to be quiet
 /// ("StopMoveSounds"). Riding alone the calls are made directly. Lives on the horse object, whose
-/// audio sources are, in order: walk, trot, gallop, jump, eat, kick, rear, flying.
+/// audio sources are, in order: walk, trot, gallop, jump, eat, kick, rear, flying (the winged
+/// horse's gallop plays the flying sound in place of the hoofbeats).
 /// </summary>
 public sealed class PlayerSounds : Component
 {
@@ -96,6 +97,12 @@ public sealed class PlayerSounds : Component
             return;
         }
 
+        if (play == HorseSoundClips.GallopSource && IsWingedHorse)
+        {
+            // A winged horse's gallop is flight: its wings are heard, not hoofbeats.
+            play = HorseSoundClips.FlyingSource;
+        }
+
         // The flying sound is left alone here: it keeps going after a landing until the horse stands.
         for (int i = HorseSoundClips.WalkSource; i <= HorseSoundClips.RearSource; i++)
         {
@@ -106,10 +113,6 @@ public sealed class PlayerSounds : Component
         }
 
         Source(play)?.Play();
-        if (play == HorseSoundClips.GallopSource && IsWingedHorse)
-        {
-            Source(HorseSoundClips.FlyingSource)?.Play();
-        }
     }
 
     /// <summary>Riding alone: as <see cref="PlayMoveSounds"/>, but only while the horse moves.</summary>
