@@ -46,7 +46,7 @@ public static class WorldScene
         // The social-network link (app events).
         w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
         // Levels and unlocks, the daily allowance, the balances, and the story log.
-        w => Quests.Levels.ProgressInstaller.Install(w, _ => new Quests.Catalogue.QuestRecord()),
+        Quests.Levels.ProgressInstaller.Install,
     ];
 
     public static void Build(Scene scene, WorldLook look)

@@ -63,6 +63,11 @@ public sealed class LevelController : Component
     {
         callsSinceAnnouncement = 0;
         RemoveAllUnlocked();
+        if (LevelLabel is not null && Services.TryGet<ProfileStores>() is { } stores)
+        {
+            // Until the quest engine's first call, the level the player already had.
+            LevelLabel.Text = LevelTexts.LevelCaption(stores.Protected.GetInt(Keys.CurrentLevel));
+        }
     }
 
     /// <summary>

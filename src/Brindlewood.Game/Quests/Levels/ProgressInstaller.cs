@@ -4,7 +4,6 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Economy;
 using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Daily;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui;
@@ -29,7 +28,7 @@ public static class ProgressInstaller
     public const int SkipButton = 7;
     public const int DailyLimitLayout = 8;
 
-    public static void Install(WorldSetup w, Func<int, QuestRecord> catalogue)
+    public static void Install(WorldSetup w)
     {
         SceneInterface ui = w.Ui;
         GameObject controllerObject = w.Controller.GameObject;
@@ -100,7 +99,7 @@ public static class ProgressInstaller
             shoes.UnlockWithGems();
         }, LevelTexts.GemOfferLayout);
 
-        StoryLogScreen story = StoryLogInstaller.Install(w.Scene, ui, StoryLogInstaller.WorldGroup, catalogue);
+        StoryLogScreen story = StoryLogInstaller.Install(w.Scene, ui, StoryLogInstaller.WorldGroup);
         hud.StoryButton.OnClick(story.Open);
     }
 

@@ -38,6 +38,9 @@ public static class ProgressHud
 
         (Label shoes, PanelSlide shoePanel) = Counter(hudRoot, "HorseshoeCounter", "icon/horseshoe", new Vector2(350, 40));
         (Label gems, PanelSlide gemPanel) = Counter(hudRoot, "GemCounter", "icon/gem", new Vector2(500, 40));
+        // They leave with the HUD when a screen covers the world.
+        transitions.AddToGroup(1, shoePanel);
+        transitions.AddToGroup(1, gemPanel);
 
         // The popup: a horseshoe that drops in at the top, then the amount beside it.
         Image first = UiBuilder.Panel(hudRoot, "HorseshoesWon", UiBuilder.Top, new Vector2(-60, 110), new Vector2(110, 110), UiStyle.PanelCream.WithAlpha(0.95f), 55);

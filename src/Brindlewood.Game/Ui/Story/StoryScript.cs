@@ -26,15 +26,15 @@ public sealed class StoryScript : Component
     /// <summary>The scrolling panel the log sits in; the log opens at its top.</summary>
     public ScrollPanel? Scroll { get; set; }
 
-    /// <summary>The quest catalogue: the record of a quest by its number.</summary>
-    public Func<int, QuestRecord> GetQuestDetails { get; set; } = _ => new QuestRecord();
+    /// <summary>The quest catalogue the givers' texts come from.</summary>
+    public QuestParameters Catalogue { get; set; } = null!;
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 
     /// <summary>Builds the log from quests 1 to <c>CurrentQuest</c> − 1 (empty before the first is done).</summary>
     public void InitScript()
     {
-        LogLabel.Text = Compose(Stores.Protected.GetInt(Keys.CurrentQuest), GetQuestDetails);
+        LogLabel.Text = Compose(Stores.Protected.GetInt(Keys.CurrentQuest), Catalogue.GetQuestDetails);
         FitScroll();
     }
 
