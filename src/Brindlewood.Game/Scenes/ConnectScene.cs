@@ -33,6 +33,7 @@ public static class ConnectScene
 
         GameObject appEvents = Ui.Sharing.FacebookInstaller.Install(scene, ui).GameObject;
         Ui.Rating.RatingInstaller.Install(scene, ui);
+        Ui.Story.StoryLogInstaller.InstallInMenu(scene, ui);
 
         GameObject controllerObject = scene.CreateObject(MenuController.ObjectName);
         controllerObject.Tag = MenuController.ObjectName;
