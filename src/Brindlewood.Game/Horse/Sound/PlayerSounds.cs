@@ -13,7 +13,7 @@ namespace Brindlewood.Game.Horse.Sound;
 /// mode's sound ("PlayMoveSounds"); when the horse stands it tells them to be quiet
 /// ("StopMoveSounds", sent once until the next play). Riding alone the calls are made directly.
 /// Lives on the horse object, whose audio sources are, in order: walk, trot, gallop, jump, eat,
-/// kick, rear, flying.
+/// kick, rear, flying (the winged horse's gallop plays the flying sound in place of the hoofbeats).
 /// </summary>
 public sealed class PlayerSounds : Component
 {
@@ -108,6 +108,12 @@ public sealed class PlayerSounds : Component
             return;
         }
 
+        if (play == HorseSoundClips.GallopSource && IsWingedHorse)
+        {
+            // A winged horse's gallop is flight: its wings are heard, not hoofbeats.
+            play = HorseSoundClips.FlyingSource;
+        }
+
         // The flying sound is left alone here: it keeps going after a landing until the horse stands.
         for (int i = HorseSoundClips.WalkSource; i <= HorseSoundClips.RearSource; i++)
         {
@@ -118,10 +124,6 @@ public sealed class PlayerSounds : Component
         }
 
         Source(play)?.Play();
-        if (play == HorseSoundClips.GallopSource && IsWingedHorse)
-        {
-            Source(HorseSoundClips.FlyingSource)?.Play();
-        }
     }
 
     /// <summary>Riding alone: as <see cref="PlayMoveSounds"/>, but only while the horse moves.</summary>

@@ -89,7 +89,7 @@ public class PlayerSoundsTests
     [InlineData(1, MoveMode.Walk, new[] { 0 })]
     [InlineData(1, MoveMode.Trot, new[] { 1 })]
     [InlineData(1, MoveMode.Gallop, new[] { 2 })]
-    [InlineData(7, MoveMode.Gallop, new[] { 2, 7 })]
+    [InlineData(7, MoveMode.Gallop, new[] { 7 })]
     [InlineData(1, MoveMode.Jump, new[] { 3 })]
     [InlineData(1, MoveMode.Eat, new[] { 4 })]
     [InlineData(1, MoveMode.Kick, new[] { 5 })]
@@ -126,6 +126,8 @@ public class PlayerSoundsTests
         HorseStand stand = HorseStand.Build(7, offline: false, remote: true);
         stand.Move.mode = MoveMode.Gallop;
         stand.Sounds.PlayMoveSounds();
+        // In the air there are no hoofbeats, only the wings.
+        Assert.Equal([HorseSoundClips.FlyingSource], stand.PlayingSources());
 
         stand.Move.mode = MoveMode.Landing;
         stand.Sounds.PlayMoveSounds();

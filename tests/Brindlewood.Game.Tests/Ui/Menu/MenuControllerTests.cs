@@ -105,6 +105,8 @@ public class MenuControllerTests
             s.Protected.SetInt(Keys.HorseColour, 2);
         });
         Assert.Equal((1, 1), (f.Breed, f.Coat));
+        // The fallback's coat name stays hidden, as after any fallback.
+        Assert.False(f.Menu.DisplayNameLabel.GameObject.ActiveSelf);
     }
 
     [Fact]
