@@ -117,6 +117,8 @@ public static class ConnectScene
             screens["ResetGame"].GameObject.SetActive(false);
         }
 
+        ui.Dialog.Bind(MenuTexts.ResetEraseButton, menu.ResetGameConfirmed, MenuTexts.ResetLayout);
+        ui.Dialog.Bind(MenuTexts.ResetCancelButton, ui.Dialog.DialogHide, MenuTexts.ResetLayout);
         ui.Dialog.Bind(MenuTexts.InstagramButton, menu.InstagramClick, MenuTexts.FollowLayout);
         ui.Dialog.Bind(MenuTexts.FacebookButton, menu.FacebookClick, MenuTexts.FollowLayout);
         ui.Dialog.Bind(MenuTexts.TwitterButton, menu.TwitterClick, MenuTexts.FollowLayout);
