@@ -31,8 +31,11 @@ public static class ConnectScene
         musicObject.AddComponent<MusicToggle>();
         AudioSource lockSound = new GameObject("Lock", sounds).AddComponent(new AudioSource { Clip = "fx/lock", ClipLength = 0.4f });
 
-        GameObject appEvents = Ui.Sharing.FacebookInstaller.Install(scene, ui).GameObject;
-        Ui.Rating.RatingInstaller.Install(scene, ui);
+        Ui.Sharing.FacebookController facebook = Ui.Sharing.FacebookInstaller.Install(scene, ui);
+        GameObject appEvents = facebook.GameObject;
+        Ui.Rating.RatingController rating = Ui.Rating.RatingInstaller.Install(scene, ui);
+        screens["Share"].OnClick(facebook.FBLogin);
+        screens["RateUs"].OnClick(rating.ShowRatingDialog);
 
         GameObject controllerObject = scene.CreateObject(MenuController.ObjectName);
         controllerObject.Tag = MenuController.ObjectName;
