@@ -45,6 +45,8 @@ public static class WorldScene
         Horse.Interactions.WorldInteractionsInstaller.Install,
         // The social-network link (app events).
         w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
+        // Levels and unlocks, the daily allowance, the balances, and the story log.
+        Quests.Levels.ProgressInstaller.Install,
     ];
 
     public static void Build(Scene scene, WorldLook look)
