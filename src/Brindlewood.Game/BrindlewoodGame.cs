@@ -49,6 +49,7 @@ public static class BrindlewoodGame
         dumps.All.Add(new Online.World.RidingDumpContributor());
         dumps.All.Add(new MenuDump());
         dumps.All.Add(new AppEventsDump(socialKit));
+        dumps.All.Add(new Quests.Levels.ProgressDumpContributor());
         host.AddSystem(new PhysicsSystem());
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));

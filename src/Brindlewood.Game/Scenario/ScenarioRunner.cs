@@ -133,7 +133,7 @@ public sealed class ScenarioRunner
                 SetDate(line);
                 break;
             case "dump":
-                output.WriteLine(ScenarioDump.Build(host).ToJsonString());
+                output.WriteLine(Dump().ToJsonString());
                 output.Flush();
                 break;
             case "expect":
@@ -206,12 +206,32 @@ public sealed class ScenarioRunner
             if (result is System.Collections.IEnumerator routine)
             {
                 component.StartRoutine(routine);
+                result = null;
             }
+
+            lastReturned = result switch
+            {
+                bool b => JsonValue.Create(b),
+                int n => JsonValue.Create(n),
+                float f => JsonValue.Create(f),
+                string t => JsonValue.Create(t),
+                _ => null,
+            };
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             throw new ScriptException(line.Number, $"{target} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
         }
+    }
+
+    /// <summary>What the last <c>call</c> answered (a number, flag or text), kept for the dump's <c>returned</c>.</summary>
+    private JsonNode? lastReturned;
+
+    private JsonObject Dump()
+    {
+        JsonObject dump = ScenarioDump.Build(host);
+        dump["returned"] = lastReturned?.DeepClone();
+        return dump;
     }
 
     private static object? Convert(ScriptLine line, ScriptArgument arg, Type type)
@@ -302,7 +322,7 @@ public sealed class ScenarioRunner
     {
         string path = Arg(line, 0).Value;
         ScriptArgument expected = Arg(line, 1);
-        JsonNode? actual = ScenarioDump.At(ScenarioDump.Build(host), path);
+        JsonNode? actual = ScenarioDump.At(Dump(), path);
         if (!Matches(actual, expected))
         {
             string shown = actual?.ToJsonString() ?? "(absent)";

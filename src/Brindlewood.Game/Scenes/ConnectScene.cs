@@ -34,6 +34,7 @@ public static class ConnectScene
         Ui.Sharing.FacebookController facebook = Ui.Sharing.FacebookInstaller.Install(scene, ui);
         GameObject appEvents = facebook.GameObject;
         Ui.Rating.RatingController rating = Ui.Rating.RatingInstaller.Install(scene, ui);
+        Ui.Story.StoryLogInstaller.InstallInMenu(scene, ui);
         screens["Share"].OnClick(facebook.FBLogin);
         screens["RateUs"].OnClick(rating.ShowRatingDialog);
 

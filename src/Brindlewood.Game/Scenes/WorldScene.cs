@@ -47,6 +47,8 @@ public static class WorldScene
         w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
         // What eating looks like: the game controller's effect at the player's horse's mouth.
         Core.EatEffect.Install,
+        // Levels and unlocks, the daily allowance, the balances, and the story log.
+        Quests.Levels.ProgressInstaller.Install,
     ];
 
     public static void Build(Scene scene, WorldLook look)
