@@ -33,9 +33,9 @@ internal static class OptionsParser
     /// <summary>The horse showcase's name after --showcase.</summary>
     public const string HorseShowcaseName = "horses";
 
-    public static ParseResult Parse(IReadOnlyList<string> args, RuntimePlatform defaultPlatform, string defaultDataDirectory)
+    public static ParseResult Parse(IReadOnlyList<string> args, RuntimePlatform defaultPlatform, string? defaultDataDirectory)
     {
-        string dataDirectory = defaultDataDirectory;
+        string? dataDirectory = defaultDataDirectory;
         RuntimePlatform platform = defaultPlatform;
         string? screenshot = null;
         string? script = null;

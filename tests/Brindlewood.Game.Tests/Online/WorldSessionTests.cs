@@ -52,11 +52,12 @@ public class WorldSessionTests
         NetworkView view = rig.Horse.GetComponent<NetworkView>()!;
         view.ViewId = 7;
         view.Owner = owner;
-        rig.Manager.SetColour(7, 2, 3, new MessageInfo(stranger, 0));
+        NetworkView session = rig.Manager.GetComponent<NetworkView>()!;
+        session.Deliver(nameof(GameManager.SetColour), [7, 2, 3], new MessageInfo(stranger, 0));
         Assert.Equal(1, rig.Horse.GetComponent<HorseLook>()!.coat);
-        rig.Manager.SetColour(7, 2, 3, new MessageInfo(owner, 0));
+        session.Deliver(nameof(GameManager.SetColour), [7, 2, 3], new MessageInfo(owner, 0));
         Assert.Equal(3, rig.Horse.GetComponent<HorseLook>()!.coat);
-        rig.Manager.SetTrail(8, 2, new MessageInfo(owner, 0));
+        session.Deliver(nameof(GameManager.SetTrail), [8, 2], new MessageInfo(owner, 0));
         Assert.Equal(0, rig.Horse.GetComponent<HorseLook>()!.trail);
     }
 
@@ -74,10 +75,10 @@ public class WorldSessionTests
         Assert.IsType<bool>(written.Values[2]);
         Assert.IsType<Quaternion>(written.Values[3]);
 
-        var motor = new GameObject("Remote").AddComponent<FreeMovementMotor>();
+        FreeMovementMotor motor = RemoteCopy(rig, out MoveMode copyMode);
         motor.SerializeState(new NetworkStream(false, written.Values));
         Assert.Equal(new Vector3(1, 2, 3), motor.receivedPosition);
-        Assert.Equal(MoveMode.Trot, motor.receivedMode);
+        Assert.Equal(MoveMode.Trot, copyMode.received.Mode);
 
         // A short record is refused whole: nothing of it is kept.
         Assert.Throws<InvalidDataException>(() => motor.SerializeState(new NetworkStream(false, [new Vector3(9, 9, 9), 3])));
@@ -89,8 +90,9 @@ public class WorldSessionTests
     [InlineData(4.0f, true)]
     public void A_remote_horse_glides_to_near_places_and_jumps_to_far_ones(float distance, bool jumps)
     {
-        var motor = new GameObject("Remote").AddComponent<FreeMovementMotor>();
-        motor.receivedPosition = new Vector3(distance, 0, 0);
+        using var rig = new RidingRig();
+        FreeMovementMotor motor = RemoteCopy(rig, out MoveMode copyMode);
+        copyMode.received = HorseMotion.NothingYet with { Position = new Vector3(distance, 0, 0) };
         motor.ApplyReceived(1f / 60f);
         float x = motor.Transform.Position.X;
         if (jumps)
@@ -101,6 +103,14 @@ public class WorldSessionTests
         {
             Assert.Equal(distance * 5f / 60f, x, 4);
         }
+    }
+
+    /// <summary>A bare copy of a horse's mode and motor in the rig's scene, at the origin.</summary>
+    private static FreeMovementMotor RemoteCopy(RidingRig rig, out MoveMode mode)
+    {
+        GameObject copy = rig.Scene.CreateObject("Remote");
+        mode = copy.AddComponent<MoveMode>();
+        return copy.AddComponent<FreeMovementMotor>();
     }
 
     [Theory]

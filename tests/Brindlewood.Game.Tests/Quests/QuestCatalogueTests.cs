@@ -136,6 +136,50 @@ public class QuestCatalogueTests
     }
 
     [Fact]
+    public void EveryQuest_HasBothGiversLines_ExceptWillowAt82And84()
+    {
+        foreach (var quest in QuestCatalogue.All)
+        {
+            bool silentWillow = quest.Number is 82 or 84;
+            Assert.True(quest.MandyText.Length > 0, $"quest {quest.Number} has no Mandy text");
+            Assert.True(silentWillow || quest.WillowText.Length > 0, $"quest {quest.Number} has no Willow text");
+            foreach (string text in new[] { quest.MandyText, quest.WillowText }.Where(t => t.Length > 0))
+            {
+                Assert.True(text != "0" && text == text.Trim() && text.Length <= 300, $"quest {quest.Number}: '{text}'");
+                Assert.True(char.IsUpper(text[0]) && ".!?".Contains(text[^1]), $"quest {quest.Number}: '{text}'");
+                Assert.DoesNotContain("TODO", text, StringComparison.OrdinalIgnoreCase);
+                Assert.DoesNotContain("lorem", text, StringComparison.OrdinalIgnoreCase);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheDialogue_Holds83MandyAnd43WillowTexts()
+    {
+        var quests = QuestCatalogue.All;
+        Assert.Equal(83, quests.Select(q => q.MandyText).Distinct().Count());
+        Assert.Equal(43, quests.Select(q => q.WillowText).Where(t => t.Length > 0).Distinct().Count());
+    }
+
+    [Fact]
+    public void EachGiversOffer_IsItsOwn_AndTheOtherGiversLinesRecurOverRuns()
+    {
+        var quests = QuestCatalogue.All;
+        var offers = quests.Select(q => q.GiverText).ToList();
+        Assert.Equal(offers.Count, offers.Distinct().Count());
+
+        var asides = quests
+            .Select(q => (q.Number, Text: q.IsMandys ? q.WillowText : q.MandyText))
+            .Where(a => a.Text.Length > 0)
+            .ToList();
+        Assert.All(asides, aside => Assert.DoesNotContain(aside.Text, offers));
+        foreach (var group in asides.GroupBy(a => a.Text))
+        {
+            Assert.True(group.Count() >= 2, $"the line of quest {group.First().Number} is said only once");
+        }
+    }
+
+    [Fact]
     public void GiverText_IsTheGiversOwnField()
     {
         Assert.Equal(QuestCatalogue.Get(2).MandyText, QuestCatalogue.Get(2).GiverText);

@@ -60,6 +60,7 @@ public sealed partial class GameManager : Component
     protected override void Awake()
     {
         view = GetComponent<NetworkView>();
+        RegisterRemoteCalls();
         Network.PlayerJoined += OnPlayerJoined;
     }
 

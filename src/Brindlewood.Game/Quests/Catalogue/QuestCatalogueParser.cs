@@ -297,7 +297,7 @@ public static class QuestCatalogueParser
         return new Block(parts[0], parts[1], lineNumber);
     }
 
-    private static string Shorten(string row) => row.Length <= 40 ? row : row[..40] + "…";
+    private static string Shorten(string row) => row.Length <= 40 ? row : row[..40] + "...";
 
     private sealed record Field(string Key, string Value, int Line);
 

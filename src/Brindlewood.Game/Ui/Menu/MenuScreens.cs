@@ -85,14 +85,20 @@ public sealed class MenuScreens
         Label gems = UiBuilder.Label(status.GameObject, "Gems", "", UiBuilder.TopLeft, new Vector2(515, 50), new Vector2(80, 40), 28, UiStyle.Ink, TextAlignment.Left);
         gems.Bold = true;
 
-        GameObject tools = UiBuilder.Group(canvas, "Tools", UiBuilder.TopRight, new Vector2(-250, 50), new Vector2(480, 80));
-        Button music = Add(UiBuilder.Button(tools, "Music", "", UiBuilder.Centre, new Vector2(-180, 0), new Vector2(108, 72), UiStyle.Saddle));
-        music.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 22;
-        Add(UiBuilder.Button(tools, "Help", "Help", UiBuilder.Centre, new Vector2(-60, 0), new Vector2(108, 72), UiStyle.Sky));
-        Add(UiBuilder.Button(tools, "FollowUs", "Follow\nUs", UiBuilder.Centre, new Vector2(60, 0), new Vector2(108, 72), UiStyle.Berry))
-            .GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 22;
-        Add(UiBuilder.Button(tools, "ResetGame", "Reset\nGame", UiBuilder.Centre, new Vector2(180, 0), new Vector2(108, 72), UiStyle.InkSoft))
-            .GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 22;
+        // The small tools, sharing the game and rating it among them.
+        GameObject tools = UiBuilder.Group(canvas, "Tools", UiBuilder.TopRight, new Vector2(-330, 50), new Vector2(640, 80));
+        (string Name, string Caption, Colour Colour)[] toolButtons =
+        [
+            ("Music", "", UiStyle.Saddle), ("Help", "Help", UiStyle.Sky), ("FollowUs", "Follow\nUs", UiStyle.Berry),
+            ("Share", "Share", UiStyle.Sky), ("RateUs", "Rate\nUs", UiStyle.Gold), ("ResetGame", "Reset\nGame", UiStyle.InkSoft),
+        ];
+        for (int i = 0; i < toolButtons.Length; i++)
+        {
+            (string toolName, string caption, Colour colour) = toolButtons[i];
+            float x = (i - (toolButtons.Length - 1) / 2f) * 106f;
+            Add(UiBuilder.Button(tools, toolName, caption, UiBuilder.Centre, new Vector2(x, 0), new Vector2(98, 72), colour))
+                .GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 22;
+        }
 
         // Under the stand, in the gap between the horse lists and the lock panel.
         Label displayName = UiBuilder.Label(canvas, "CoatName", "", UiBuilder.TopLeft, new Vector2(725, 545), new Vector2(290, 80), 34, UiStyle.PanelCream);
@@ -161,7 +167,7 @@ public sealed class MenuScreens
             LevelLabel = level,
             HorseshoeLabel = shoes,
             GemLabel = gems,
-            MusicLabel = music.GameObject.GetChild(0).GetComponent<Label>()!,
+            MusicLabel = buttons["Music"].GameObject.GetChild(0).GetComponent<Label>()!,
             DisplayNameLabel = displayName,
             Buttons = buttons,
             AdultList = adult,

@@ -45,15 +45,25 @@ public class PlayerSoundsTests
     }
 
     [Fact]
-    public void A_standing_horse_in_a_room_asks_for_quiet_every_physics_step()
+    public void A_standing_horse_in_a_room_asks_for_quiet_once_until_it_plays_again()
     {
         HorseStand stand = HorseStand.Build(offline: false);
-        stand.Stand(5);
+        stand.Move.mode = MoveMode.Trot;
+        stand.Move.isSlow = false;
+        stand.RideSeconds(Ahead * 4, 0.5);
         stand.Calls.Reset();
 
+        stand.Stand(5);
         stand.Host.Seconds(1);
+        Assert.Equal(1, stand.Calls.stops);
+        Assert.Empty(stand.PlayingSources());
 
-        Assert.InRange(stand.Calls.stops, 49, 51);
+        // A play re-arms the stop: the next standstill is announced again, once.
+        stand.RideSeconds(Ahead * 4, 0.5);
+        Assert.True(stand.Calls.plays >= 1);
+        stand.Stand(5);
+        stand.Host.Seconds(1);
+        Assert.Equal(2, stand.Calls.stops);
         Assert.Empty(stand.PlayingSources());
     }
 
