@@ -1,0 +1,40 @@
+using Brindlewood.Game.Quests.Content;
+
+namespace Brindlewood.Desktop.Rendering.Quests;
+
+/// <summary>
+/// Every model the quests put in the world, by the names the game gives them: the find objects,
+/// the animals (in their resting pose; the drawing poses them), the touch course's marker and
+/// rewards, the obstacle courses' checkpoints and jumps, and the two givers.
+/// </summary>
+internal static class QuestModels
+{
+    public static IReadOnlyDictionary<string, Func<MeshModel>> All { get; } = Collect();
+
+    /// <summary>Makes every quest model known to the catalogue.</summary>
+    public static void Register(MeshCatalogue catalogue)
+    {
+        foreach ((string name, Func<MeshModel> build) in All)
+        {
+            catalogue.RegisterProvider(name, asked => string.Equals(asked, name, StringComparison.OrdinalIgnoreCase) ? build() : null);
+        }
+    }
+
+    private static Dictionary<string, Func<MeshModel>> Collect()
+    {
+        var all = new Dictionary<string, Func<MeshModel>>(StringComparer.OrdinalIgnoreCase);
+        for (int kind = 1; kind < QuestMeshes.FindKinds.Length; kind++)
+        {
+            Func<MeshData> build = FindObjectModels.ByKind[QuestMeshes.FindKinds[kind]];
+            all[QuestMeshes.FindObject(kind)] = () => new MeshModel(build(), Scenery.ScenerySetup.Painted);
+        }
+
+        for (int kind = 1; kind < QuestMeshes.AnimalKinds.Length; kind++)
+        {
+            int k = kind;
+            all[QuestMeshes.Animal(kind)] = () => AnimalModels.Resting(k);
+        }
+
+        return all;
+    }
+}
