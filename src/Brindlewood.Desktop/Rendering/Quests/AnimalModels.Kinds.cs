@@ -138,15 +138,15 @@ internal static partial class AnimalModels
         {
             int from = piece * 2;
             pivots[joints[piece]] = spine[from];
-            // Four bands a piece, each its own short tube, so the rings stay crisp.
-            for (int band = 0; band < 4; band++)
+            // Three bands a piece, each its own short tube, so the rings stay crisp.
+            for (int band = 0; band < 3; band++)
             {
-                float t0 = band / 4f, t1 = (band + 1) / 4f;
+                float t0 = band / 3f - (band == 0 && piece > 0 ? 0.08f : 0f), t1 = (band + 1) / 3f;
                 Vector3 a = Along(spine, from, t0), b = Along(spine, from, t1);
                 float ra = Radius(radii, from, t0), rb = Radius(radii, from, t1);
-                bool last = piece == 2 && band == 3;
-                Color c = last || band % 2 == 1 ? dark : light;
-                Tube(parts[joints[piece]], [a, b], [ra, last ? rb * 0.6f : rb], [c, c], 7, Matrix4x4.Identity);
+                bool last = piece == 2 && band == 2;
+                Color c = (piece * 3 + band) % 2 == 1 || last ? dark : light;
+                Tube(parts[joints[piece]], [a, b], [ra, last ? rb * 0.6f : rb], [c, c], 6, Matrix4x4.Identity);
             }
         }
     }

@@ -12,8 +12,9 @@ internal static class QuestModels
     public static IReadOnlyDictionary<string, Func<MeshModel>> All { get; } = Collect();
 
     /// <summary>Makes every quest model known to the catalogue.</summary>
-    public static void Register(MeshCatalogue catalogue)
+    public static void Register(MeshCatalogue catalogue, MaterialLibrary materials)
     {
+        materials.Define(CourseModels.Glow, CourseModels.GlowLook);
         foreach ((string name, Func<MeshModel> build) in All)
         {
             catalogue.RegisterProvider(name, asked => string.Equals(asked, name, StringComparison.OrdinalIgnoreCase) ? build() : null);
@@ -35,6 +36,14 @@ internal static class QuestModels
             all[QuestMeshes.Animal(kind)] = () => AnimalModels.Resting(k);
         }
 
+        all[QuestMeshes.TouchMarker] = CourseModels.TouchMarker;
+        all[QuestMeshes.TouchReward(1)] = CourseModels.Present;
+        all[QuestMeshes.TouchReward(2)] = CourseModels.Orb;
+        all[QuestMeshes.TouchReward(3)] = CourseModels.Star;
+        all[QuestMeshes.Checkpoint] = CourseModels.Checkpoint;
+        all[QuestMeshes.CourseJump] = CourseModels.Jump;
+        all[QuestMeshes.Mandy] = GiverModels.Mandy;
+        all[QuestMeshes.Willow] = GiverModels.Willow;
         return all;
     }
 }

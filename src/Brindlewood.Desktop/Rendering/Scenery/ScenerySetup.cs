@@ -49,6 +49,6 @@ internal static class ScenerySetup
         }
 
         TerrainMeshProvider.Register(catalogue, materials, activeScene);
-        Quests.QuestModels.Register(catalogue);
+        Quests.QuestModels.Register(catalogue, materials);
     }
 }
