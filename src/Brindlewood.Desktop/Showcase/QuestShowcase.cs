@@ -52,12 +52,12 @@ internal sealed class QuestShowcase : Component
         {
             for (int i = 0; i < rows[row]; i++, kind++)
             {
-                float x = (i - (rows[row] - 1) / 2f) * 1.35f;
-                Place(QuestMeshes.FindObject(kind), new Vector3(x, 0f, (2 - row) * 1.7f), 180f, labelBelow: 0.05f);
+                float x = (i - (rows[row] - 1) / 2f) * 1.5f;
+                Place(QuestMeshes.FindObject(kind), new Vector3(x, 0f, (2 - row) * 2.2f), 180f, labelBelow: 0.05f);
             }
         }
 
-        Aim(new Vector3(0f, 2.6f, -6.2f), new Vector3(0f, 0.4f, 1.7f), 50f);
+        Aim(new Vector3(0f, 6.2f, -7.4f), new Vector3(0f, 0.3f, 2.1f), 36f);
     }
 
     /// <summary>The four animals running on the spot (back row) and standing idle (front row), side on.</summary>
@@ -66,14 +66,14 @@ internal sealed class QuestShowcase : Component
         Clear();
         for (int kind = 1; kind < QuestMeshes.AnimalKinds.Length; kind++)
         {
-            float x = (kind - 2.5f) * 1.3f;
-            GameObject runner = Place(QuestMeshes.Animal(kind), new Vector3(x, 0f, 1.3f), -70f, labelBelow: 0f, label: QuestMeshes.Animal(kind) + " (run)");
+            float x = (kind - 2.5f) * 1.35f;
+            GameObject runner = Place(QuestMeshes.Animal(kind), new Vector3(x + 0.2f, 0f, 2f), -70f, labelBelow: 0f, label: QuestMeshes.Animal(kind) + " (run)");
             Play(runner, AnimalClips.Run, kind * 0.23f);
             GameObject idler = Place(QuestMeshes.Animal(kind), new Vector3(x, 0f, 0f), -110f, labelBelow: 0f, label: "(idle)");
             Play(idler, AnimalClips.Idle, kind * 0.3f);
         }
 
-        Aim(new Vector3(0f, 1.5f, -3.4f), new Vector3(0f, 0.25f, 0.7f), 50f);
+        Aim(new Vector3(0f, 2.6f, -3.6f), new Vector3(0f, 0.2f, 1f), 50f);
     }
 
     /// <summary>The animals close up, all running, to check the run cycle and the tails.</summary>

@@ -67,7 +67,7 @@ internal static partial class AnimalModels
         {
             int joint = AnimalJoint.Tail1 + piece;
             Vector3[] along = [spine[piece * 2], spine[piece * 2 + 1], spine[piece * 2 + 2]];
-            Vector3[] outside = along.Select(p => p + Vector3.Normalize(p - new Vector3(0f, 0.55f, -0.12f)) * 0.075f).ToArray();
+            Vector3[] outside = along.Select(p => p + Vector3.Normalize(p - new Vector3(0f, 0.55f, -0.12f)) * 0.1f).ToArray();
             float[] thickness = [radii[piece * 2] * 0.5f, radii[piece * 2 + 1] * 0.55f, radii[piece * 2 + 2] * 0.5f];
             Tube(parts[joint], outside, thickness, [white, white, white], 5, Matrix4x4.Identity);
         }

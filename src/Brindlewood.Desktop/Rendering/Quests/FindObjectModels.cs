@@ -48,11 +48,11 @@ internal static partial class FindObjectModels
     public static MeshData Key()
     {
         var m = new MeshData();
-        Torus(m, 0.14f, 0.06f, 14, 6, Gold, Turned(new Vector3(0, 0.66f, 0), pitch: 90f));
-        Tube(m, [new Vector3(0, 0.08f, 0), new Vector3(0, 0.52f, 0)], 0.032f, Gold, 6, Matrix4x4.Identity);
-        Box(m, new Vector3(0.13f, 0.05f, 0.04f), DarkGold, At(0.07f, 0.1f, 0));
-        Box(m, new Vector3(0.09f, 0.05f, 0.04f), DarkGold, At(0.05f, 0.2f, 0));
-        Ball(m, new Vector3(0.05f), 6, 4, DarkGold, At(0, 0.53f, 0));
+        Torus(m, 0.15f, 0.08f, 14, 6, Gold, Turned(new Vector3(0, 0.64f, 0), pitch: 90f));
+        Tube(m, [new Vector3(0, 0.06f, 0), new Vector3(0, 0.5f, 0)], 0.045f, Gold, 6, Matrix4x4.Identity);
+        Box(m, new Vector3(0.18f, 0.08f, 0.06f), DarkGold, At(0.1f, 0.08f, 0));
+        Box(m, new Vector3(0.13f, 0.07f, 0.06f), DarkGold, At(0.08f, 0.21f, 0));
+        Ball(m, new Vector3(0.07f), 6, 4, DarkGold, At(0, 0.5f, 0));
         return m;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brindlewood.Game.Quests.Content;
 
 namespace Brindlewood.Desktop.Rendering.Quests;
@@ -9,6 +10,9 @@ namespace Brindlewood.Desktop.Rendering.Quests;
 /// </summary>
 internal static class QuestModels
 {
+    /// <summary>Find objects are drawn a quarter larger than life, so they show from the saddle.</summary>
+    public const float FindScale = 1.25f;
+
     public static IReadOnlyDictionary<string, Func<MeshModel>> All { get; } = Collect();
 
     /// <summary>Makes every quest model known to the catalogue.</summary>
@@ -27,7 +31,12 @@ internal static class QuestModels
         for (int kind = 1; kind < QuestMeshes.FindKinds.Length; kind++)
         {
             Func<MeshData> build = FindObjectModels.ByKind[QuestMeshes.FindKinds[kind]];
-            all[QuestMeshes.FindObject(kind)] = () => new MeshModel(build(), Scenery.ScenerySetup.Painted);
+            all[QuestMeshes.FindObject(kind)] = () =>
+            {
+                var scaled = new MeshData();
+                scaled.Append(build(), Matrix4x4.CreateScale(FindScale));
+                return new MeshModel(scaled, Scenery.ScenerySetup.Painted);
+            };
         }
 
         for (int kind = 1; kind < QuestMeshes.AnimalKinds.Length; kind++)

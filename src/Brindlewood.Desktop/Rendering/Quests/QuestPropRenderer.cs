@@ -79,7 +79,7 @@ internal sealed class QuestPropRenderer(LitShader shader, MeshCatalogue catalogu
         float flare = MathF.Sin(glint * MathF.PI);
         // Far away the twinkle grows, so a glint still shows across a meadow.
         float reach = MathF.Max(1f, frustum.DistanceTo(centre) / 14f);
-        Matrix4x4 star = Matrix4x4.CreateScale(flare * reach) * Matrix4x4.CreateRotationZ(glint * 2f)
+        Matrix4x4 star = Matrix4x4.CreateScale(flare * reach)
             * Matrix4x4.CreateTranslation(prop.Radius * 0.45f, prop.Height * 0.85f, 0f) * placed;
         merger.Add(twinkle, star, Vector4.One);
         return true;
