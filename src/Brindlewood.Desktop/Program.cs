@@ -33,7 +33,13 @@ internal static class Program
             return 0;
         }
 
-        var gameOptions = new GameOptions(options.DataDirectory, options.Platform) { Seed = options.Seed };
+        if (options.DataDirectory is not { } dataDirectory)
+        {
+            Console.Error.WriteLine($"brindlewood: {folders.WhyNoDataDirectory}");
+            return Failed;
+        }
+
+        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed };
         if (options.Headless)
         {
             return ScenarioLauncher.Run(gameOptions, options.ScriptPath!, Console.Out);

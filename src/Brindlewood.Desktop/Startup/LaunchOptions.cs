@@ -5,7 +5,8 @@ namespace Brindlewood.Desktop.Startup;
 /// <summary>What the player (or a test harness) asked for on the command line.</summary>
 internal sealed record LaunchOptions
 {
-    public required string DataDirectory { get; init; }
+    /// <summary>The profile folder: --data-dir, else the machine's default; null when there is neither.</summary>
+    public required string? DataDirectory { get; init; }
 
     public required RuntimePlatform Platform { get; init; }
 

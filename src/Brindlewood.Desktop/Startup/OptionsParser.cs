@@ -37,9 +37,9 @@ internal static class OptionsParser
     /// <summary>The quest showcase's name after --showcase.</summary>
     public const string QuestShowcaseName = "quests";
 
-    public static ParseResult Parse(IReadOnlyList<string> args, RuntimePlatform defaultPlatform, string defaultDataDirectory)
+    public static ParseResult Parse(IReadOnlyList<string> args, RuntimePlatform defaultPlatform, string? defaultDataDirectory)
     {
-        string dataDirectory = defaultDataDirectory;
+        string? dataDirectory = defaultDataDirectory;
         RuntimePlatform platform = defaultPlatform;
         string? screenshot = null;
         string? script = null;

@@ -92,6 +92,7 @@ internal sealed partial class LandscapeBuilder
                 for (int i = 0; i < 3; i++)
                 {
                     var wing = new GameObject("Wing", o);
+                    wing.Tag = WorldNames.PassThroughTag;
                     wing.Transform.Position = GroundBeside(o, new Vector3(side * (b.Width / 2f + 1f + i * 2f), 0f, 0f));
                     wing.AddComponent(new MeshRenderer { MeshName = "rail" });
                     AddShape(wing, SceneryKinds.ShapeOf("rail"));
