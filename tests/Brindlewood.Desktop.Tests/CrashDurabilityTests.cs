@@ -22,7 +22,7 @@ public class CrashDurabilityTests
             "pref PlayerName \"Moon-Moon\"",
             "dump",
             // Keep playing, writing as the game does, until killed.
-            "wait 100000",
+            "wait 80000",
         ]);
         try
         {

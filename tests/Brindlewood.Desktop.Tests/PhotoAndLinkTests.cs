@@ -44,6 +44,17 @@ public class PhotoPathTests
         Assert.Empty(gallery.Saved);
         Assert.False(Directory.Exists(pictures));
     }
+
+    [Fact]
+    public void Without_a_pictures_folder_a_photo_is_refused_with_a_log_line_and_nothing_is_queued()
+    {
+        var log = new DiagnosticLog();
+        var gallery = new DesktopGalleryService(null, log, () => TakenAt);
+        gallery.SaveScreenshot("BWDImage", "A Brindlewood", "jpg");
+        gallery.CaptureIfRequested(); // with nothing queued it touches no window
+        Assert.Empty(gallery.Saved);
+        Assert.Contains(log.Recent(5), line => line.Contains("no pictures folder"));
+    }
 }
 
 public class LinkOpenerTests

@@ -6,7 +6,11 @@ namespace Brindlewood.Desktop.Tests;
 public class UserFoldersTests
 {
     private static UserFolders On(RuntimePlatform os, params (string Name, string Value)[] environment) =>
-        new(os, name => environment.FirstOrDefault(e => e.Name == name).Value, "/home/rider");
+        At(os, "/home/rider", environment);
+
+    /// <summary>A machine whose only existing folders are /home/rider and /data.</summary>
+    private static UserFolders At(RuntimePlatform os, string home, params (string Name, string Value)[] environment) =>
+        new(os, name => environment.FirstOrDefault(e => e.Name == name).Value, home, folder => folder is "/home/rider" or "/data");
 
     [Theory]
     [InlineData(null, "/home/rider/.local/share/brindlewood")]
@@ -28,6 +32,24 @@ public class UserFoldersTests
     }
 
     [Theory]
+    [InlineData(RuntimePlatform.Linux, "", "HOME is not set")]
+    [InlineData(RuntimePlatform.Linux, "/gone/rider", "/gone/rider")]
+    [InlineData(RuntimePlatform.Linux, "rider", "rider")]
+    [InlineData(RuntimePlatform.MacOS, "/gone/rider", "/gone/rider")]
+    [InlineData(RuntimePlatform.Windows, "", "HOME is not set")]
+    public void Without_a_usable_home_there_is_no_default_profile_folder_and_the_reason_names_data_dir(RuntimePlatform os, string home, string named)
+    {
+        UserFolders folders = At(os, home, ("XDG_DATA_HOME", "relative/data"));
+        Assert.Null(folders.DataDirectory);
+        Assert.Contains(named, folders.WhyNoDataDirectory);
+        Assert.Contains("--data-dir", folders.WhyNoDataDirectory);
+    }
+
+    [Fact]
+    public void An_absolute_XDG_DATA_HOME_serves_even_without_a_home() =>
+        Assert.Equal("/data/brindlewood", At(RuntimePlatform.Linux, "/gone", ("XDG_DATA_HOME", "/data")).DataDirectory);
+
+    [Theory]
     [InlineData(null, "/home/rider/Pictures")]
     [InlineData("/media/photos", "/media/photos")]
     [InlineData("$HOME/Bilder", "/home/rider/Bilder")]
@@ -35,5 +57,17 @@ public class UserFoldersTests
     {
         UserFolders folders = xdg is null ? On(RuntimePlatform.Linux) : On(RuntimePlatform.Linux, ("XDG_PICTURES_DIR", xdg));
         Assert.Equal(expected, folders.PicturesDirectory);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Linux, null)]
+    [InlineData(RuntimePlatform.Linux, "$HOME/Pictures")]
+    [InlineData(RuntimePlatform.Linux, "Pictures")]
+    [InlineData(RuntimePlatform.Windows, null)]
+    [InlineData(RuntimePlatform.MacOS, null)]
+    public void Without_a_usable_home_there_is_no_pictures_folder_rather_than_a_relative_one(RuntimePlatform os, string? xdg)
+    {
+        UserFolders folders = xdg is null ? At(os, "") : At(os, "", ("XDG_PICTURES_DIR", xdg));
+        Assert.Null(folders.PicturesDirectory);
     }
 }

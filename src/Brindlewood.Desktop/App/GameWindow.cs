@@ -37,6 +37,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
     {
         using var painter = new FramePainter(catalogue, materials, log, gallery);
         var input = new InputFeeder(settings.MouseIsTouch);
+        var windowState = new WindowStateWatcher();
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -46,6 +47,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
             }
 
             frame++;
+            windowState.Observe(host, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             painter.SyncScreen(host);
             input.Feed(host.Input);
             // A capture run steps evenly so its pictures do not depend on the machine's speed.
@@ -69,7 +71,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
     /// drawn, "screenshot FILE" saves the frame, and <paramref name="finalScreenshot"/> (if given)
     /// saves the last frame. Returns the runner's exit code (1 also when a screenshot failed).
     /// </summary>
-    public int RunScript(GameHost host, string scriptPath, string? finalScreenshot, DesktopGalleryService? gallery,
+    public int RunScript(GameHost host, IReadOnlyList<string> script, string? finalScreenshot, DesktopGalleryService? gallery,
         MeshCatalogue catalogue, MaterialLibrary materials)
     {
         using var painter = new FramePainter(catalogue, materials, log, gallery);
@@ -100,7 +102,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
             runner.StepFrames(1);
         };
         painter.SyncScreen(host);
-        int code = runner.Run(File.ReadAllLines(scriptPath));
+        int code = runner.Run(script);
         if (code == 0 && finalScreenshot is not null)
         {
             pending = finalScreenshot;

@@ -5,7 +5,8 @@ namespace Brindlewood.Desktop.Startup;
 /// <summary>What the player (or a test harness) asked for on the command line.</summary>
 internal sealed record LaunchOptions
 {
-    public required string DataDirectory { get; init; }
+    /// <summary>The profile folder: --data-dir, else the machine's default; null when there is neither.</summary>
+    public required string? DataDirectory { get; init; }
 
     public required RuntimePlatform Platform { get; init; }
 
@@ -23,7 +24,7 @@ internal sealed record LaunchOptions
     /// <summary>Draw the front end's own showcase scene instead of the game (for checking the drawing).</summary>
     public bool Showcase { get; init; }
 
-    /// <summary>Which showcase: null for the front end's own, "horses" for the horse showcase.</summary>
+    /// <summary>Which showcase: null for the front end's own, "horses" or "quests".</summary>
     public string? ShowcaseName { get; init; }
 
     public bool Help { get; init; }

@@ -7,8 +7,8 @@ namespace Brindlewood.Game.Core;
 
 /// <summary>
 /// The start-up scene's component: writes the first-run defaults, then, once the game has run for
-/// a second, goes to the story introduction on a first run or to "Connect" after checking that the
-/// protected values were not edited. When that check trips, or the profile could not be opened,
+/// a second, checks that the protected values were not edited and goes to the story introduction
+/// on a first run or to "Connect" otherwise. When that check trips, or the profile could not be opened,
 /// it stays and shows why.
 /// </summary>
 public sealed class Initialise : Component
@@ -70,12 +70,8 @@ public sealed class Initialise : Component
 
         decided = true;
         ProfileStores stores = Services.Get<ProfileStores>();
-        if (!stores.Prefs.HasKey(Keys.PlayerName.Name))
-        {
-            Host.LoadScene(SceneNames.StoryIntro);
-            return;
-        }
-
+        // Checked before the first-run branch too: a damaged value must not let the story play on
+        // a profile whose balances already read as 0.
         IReadOnlyList<string> tampered = stores.Protected.TamperCheck();
         if (tampered.Count > 0)
         {
@@ -86,7 +82,7 @@ public sealed class Initialise : Component
             return;
         }
 
-        Host.LoadScene(SceneNames.Connect);
+        Host.LoadScene(stores.Prefs.HasKey(Keys.PlayerName.Name) ? SceneNames.Connect : SceneNames.StoryIntro);
     }
 
     private void Stay(string title, string message)

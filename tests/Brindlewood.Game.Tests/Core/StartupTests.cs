@@ -95,6 +95,24 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_protected_value_stops_a_first_run_too_before_the_story_plays()
+    {
+        GameHost host = Start();
+        ProfileStores stores = host.Services.Get<ProfileStores>();
+        stores.Protected.SetInt(Keys.HShoes, 5);
+        stores.Protected.SetInt(Keys.Gems, 900);
+        string dbPath = stores.DatabasePath!;
+        stores.Dispose();
+        StoreTampering.CopySealedValue(dbPath, from: "Gems", to: "hShoes");
+
+        GameHost again = Start();
+        again.Seconds(2);
+        Assert.False(again.Services.Get<ProfileStores>().Prefs.HasKey(Keys.PlayerName));
+        Assert.Equal(SceneNames.Startup, again.ActiveScene!.Name);
+        Assert.Contains("changed outside the game", again.ActiveScene.FindObjectOfType<Initialise>()!.Problem);
+    }
+
+    [Fact]
     public void An_unreadable_profile_is_kept_aside_and_the_start_up_screen_names_the_file()
     {
         Directory.CreateDirectory(profile.Folder);

@@ -12,11 +12,13 @@ namespace Brindlewood.Game.Core.Stores;
 public sealed class ProfileStores : IDisposable
 {
     private readonly ProfileDatabase database;
+    private readonly ProfileLock? folderLock;
     private bool disposed;
 
-    private ProfileStores(ProfileDatabase database, ISealingKeySource keySource, IDiagnosticLog log)
+    private ProfileStores(ProfileDatabase database, ISealingKeySource keySource, IDiagnosticLog log, ProfileLock? folderLock = null)
     {
         this.database = database;
+        this.folderLock = folderLock;
         Prefs = new PreferenceStore(database, log);
         Protected = new ProtectedPreferenceStore(database, keySource, log);
         Arrays = new StringArrayStore(Prefs, log);
@@ -34,20 +36,14 @@ public sealed class ProfileStores : IDisposable
     internal ProfileDatabase Database => database;
 
     /// <summary>
-    /// The default profile folder: the per-user data folder (XDG_DATA_HOME, else ~/.local/share on
-    /// Linux; Application Support on macOS; LocalAppData on Windows) + "brindlewood".
-    /// </summary>
-    public static string DefaultProfileDirectory() =>
-        Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-            "brindlewood");
-
-    /// <summary>
     /// Opens the profile in <paramref name="profileDirectory"/>, creating the folder and a fresh
     /// profile when there is none. A file that is not a readable profile is never wiped: it is moved
-    /// aside as <c>profile.db.corrupt-yyyyMMdd-HHmmss</c> (with its -wal and -shm) and the failure
-    /// says where, so the next start begins a fresh profile. A profile in use by another copy of the
-    /// game, saved by a newer version, or on a folder that cannot be written is left as it is.
+    /// aside as <c>profile.db.corrupt-yyyyMMdd-HHmmss</c> (with its -wal and -shm, and its key as
+    /// <c>profile.key.corrupt-…</c>) and the failure says where, so the next start begins a fresh
+    /// profile. A key without its database (the database missing or empty) means a profile was lost:
+    /// the key is kept aside as <c>profile.key.lost-…</c> in the same way, never used for a new one.
+    /// A profile in use by another copy of the game, saved by a newer version, or on a folder that
+    /// cannot be written is left as it is.
     /// </summary>
     public static ProfileOpenResult Open(string profileDirectory, IDiagnosticLog log) =>
         Open(profileDirectory, log, () => DateTime.Now);
@@ -86,6 +82,7 @@ public sealed class ProfileStores : IDisposable
         disposed = true;
         Protected.Close();
         database.Dispose();
+        folderLock?.Dispose(); // last: nobody else may open the files while they are still open here
     }
 
     internal static ProfileOpenResult Open(string profileDirectory, IDiagnosticLog log, Func<DateTime> now)
@@ -104,22 +101,55 @@ public sealed class ProfileStores : IDisposable
         }
 
         string path = Path.Combine(folder, ProfileDatabase.FileName);
+        switch (ProfileLock.TryTake(folder, out ProfileLock? folderLock, out string lockProblem))
+        {
+            case ProfileLock.Outcome.Taken:
+                break;
+            case ProfileLock.Outcome.InUse:
+                return InUse(log, path);
+            default:
+                return Fail(log, $"Your profile folder {folder} could not be locked for this game ({lockProblem}). Nothing was changed.");
+        }
+
+        ProfileOpenResult? result = null;
+        try
+        {
+            result = OpenLocked(folder, path, log, now, folderLock!);
+            return result;
+        }
+        finally
+        {
+            if (result is not { Succeeded: true })
+            {
+                folderLock!.Dispose(); // the stores hold it from here on, and only when they opened
+            }
+        }
+    }
+
+    private static ProfileOpenResult OpenLocked(string folder, string path, IDiagnosticLog log, Func<DateTime> now, ProfileLock folderLock)
+    {
+        string keyPath = Path.Combine(folder, ProfileKeyFile.FileName);
+        if (File.Exists(keyPath) && (!File.Exists(path) || new FileInfo(path).Length == 0))
+        {
+            return KeepAside(path, keyPath, "lost", "its key is there but the database is missing or empty, so a profile was lost", log, now());
+        }
+
         ProfileDatabase.OpenStatus status = ProfileDatabase.TryOpen(path, out ProfileDatabase? database, out string problem);
         switch (status)
         {
             case ProfileDatabase.OpenStatus.Opened:
                 break;
             case ProfileDatabase.OpenStatus.Corrupt:
-                return KeepAside(path, problem, log, now());
+                return KeepAside(path, keyPath, "corrupt", problem, log, now());
             case ProfileDatabase.OpenStatus.InUse:
-                return Fail(log, $"Your saved game {path} is in use by another copy of Brindlewood that is running. Close that copy, or give this one another profile folder (--data-dir).");
+                return InUse(log, path);
             case ProfileDatabase.OpenStatus.Newer:
                 return Fail(log, $"Your saved game {path} could not be read: {problem}. It was left as it is; please update the game.");
             default:
                 return Fail(log, $"Your saved game {path} could not be opened ({problem}). Nothing was changed.");
         }
 
-        var stores = new ProfileStores(database!, new ProfileKeyFile(folder), log);
+        var stores = new ProfileStores(database!, new ProfileKeyFile(folder), log, folderLock);
         if (stores.Protected.InitialiseKey() is { } keyFailure)
         {
             stores.Dispose();
@@ -129,26 +159,36 @@ public sealed class ProfileStores : IDisposable
         return ProfileOpenResult.Success(stores);
     }
 
-    private static ProfileOpenResult KeepAside(string path, string problem, IDiagnosticLog log, DateTime now)
+    private static ProfileOpenResult InUse(IDiagnosticLog log, string path) =>
+        Fail(log, $"Your saved game {path} is in use by another copy of Brindlewood that is running. Close that copy, or give this one another profile folder (--data-dir).");
+
+    /// <summary>
+    /// Moves the database (with its -wal and -shm) and its key aside under one stamp, as
+    /// <c>profile.db.&lt;label&gt;-stamp</c> and <c>profile.key.&lt;label&gt;-stamp</c>, so the kept
+    /// files still open together and the next start is fresh. Nothing is ever deleted.
+    /// </summary>
+    private static ProfileOpenResult KeepAside(string path, string keyPath, string label, string problem, IDiagnosticLog log, DateTime now)
     {
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string kept = path + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(kept) || File.Exists(kept + "-wal") || File.Exists(kept + "-shm"); n++)
+        string suffix = $".{label}-{stamp}";
+        string[] journalSuffixes = ["", "-wal", "-shm"];
+        for (int n = 2; journalSuffixes.Any(j => File.Exists(path + suffix + j)) || File.Exists(keyPath + suffix); n++)
         {
-            kept = $"{path}.corrupt-{stamp}-{n}";
+            suffix = $".{label}-{stamp}-{n}";
         }
 
-        // The database first: if it cannot move, nothing has moved. Its -wal and -shm follow it; if one
-        // of them cannot, everything goes back, so no journal is ever parted from its database.
+        // The database first: if it cannot move, nothing has moved. Its -wal and -shm and the key
+        // follow it; if one of them cannot, everything goes back, so nothing is parted from the rest.
+        var plan = journalSuffixes.Select(j => (From: path + j, To: path + suffix + j)).Append((From: keyPath, To: keyPath + suffix));
         var moved = new List<(string From, string To)>();
         try
         {
-            foreach (string suffix in (string[])["", "-wal", "-shm"])
+            foreach ((string from, string to) in plan)
             {
-                if (File.Exists(path + suffix))
+                if (File.Exists(from))
                 {
-                    File.Move(path + suffix, kept + suffix);
-                    moved.Add((path + suffix, kept + suffix));
+                    File.Move(from, to);
+                    moved.Add((from, to));
                 }
             }
         }
@@ -169,9 +209,22 @@ public sealed class ProfileStores : IDisposable
             return Fail(log, $"Your saved game {path} could not be read ({problem}), and it could not be moved aside ({e.Message}). Nothing was deleted.");
         }
 
+        string keptKey = keyPath + suffix;
+        bool keyKept = moved.Any(m => m.To == keptKey);
+        if (label == "lost")
+        {
+            log.Error($"Profile {path} was lost ({problem}); its key was kept as {keptKey}.");
+            return ProfileOpenResult.KeptAside(
+                $"Your saved game {path} is missing or empty, but its key {keyPath} is still there: a profile was lost. " +
+                $"The key was kept as {keptKey}, and a new profile will begin when you start the game again.",
+                keptKey);
+        }
+
+        string kept = path + suffix;
         log.Error($"Profile {path} was unreadable ({problem}); kept as {kept}.");
         return ProfileOpenResult.KeptAside(
-            $"Your saved game {path} could not be read ({problem}). It was kept as {kept}, and a new profile will begin when you start the game again.",
+            $"Your saved game {path} could not be read ({problem}). It was kept as {kept}{(keyKept ? $" (its key as {keptKey})" : "")}, " +
+            "and a new profile will begin when you start the game again.",
             kept);
     }
 
