@@ -25,6 +25,7 @@ public sealed class NetClientService : RoomClient, IDisposable
     {
         this.host = host;
         this.port = port;
+        QuietTransportLog.Install();
         manager = new NetManager(listener)
         {
             UpdateTime = 5,

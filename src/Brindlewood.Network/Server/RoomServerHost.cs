@@ -21,6 +21,7 @@ public sealed class RoomServerHost : IDisposable
     private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options)
     {
         this.log = log ?? (_ => { });
+        QuietTransportLog.Install();
         Stopwatch clock = Stopwatch.StartNew();
         Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, options);
         manager = new NetManager(listener)
