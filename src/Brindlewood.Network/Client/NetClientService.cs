@@ -41,6 +41,13 @@ public sealed class NetClientService : RoomClient, IDisposable
 
     public void Dispose() => Close();
 
+    /// <summary>Drops the connection without a word, as a killed process would (for tests).</summary>
+    internal void Vanish()
+    {
+        peer = null;
+        manager.Stop(false);
+    }
+
     protected override void Open(Handshake handshake)
     {
         IPAddress? address = Resolve(host);
