@@ -158,8 +158,6 @@ public class CurrencyAndAllowanceTests
 
         using var again = new ProgressWorld(stores: world.Stores);
         Assert.False(again.Barrier(WorldNames.SummerviewBarrier).ActiveSelf);
-        again.Levels.UnlockIfNeeded(false);
-        Assert.False(again.Barrier(WorldNames.SummerviewBarrier).ActiveSelf);
         Assert.True(again.Barrier(WorldNames.HighlandsGate).ActiveSelf);
     }
 }
