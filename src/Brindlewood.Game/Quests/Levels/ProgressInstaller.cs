@@ -26,7 +26,7 @@ public static class ProgressInstaller
 
     /// <summary>The daily-limit dialog's skip button, and the locked-item dialog's layout.</summary>
     public const int SkipButton = 7;
-    public const int DailyLimitLayout = 8;
+    public const int DailyLimitLayout = HorseShoeController.DailyLimitLayout;
 
     public static void Install(WorldSetup w)
     {
