@@ -112,6 +112,8 @@ public static class ProgressInstaller
             buttons[b.GameObject.Name] = b;
             return b;
         });
+        // Opaque over the world, so labels floating in the world never show through the page.
+        parts.Panel.GetComponent<Image>()!.Colour = UiStyle.PanelCream;
         var ads = controllerObject.AddComponent<AdsDailyLimit>();
         BuyHorseshoes currency = controllerObject.AddComponent(new BuyHorseshoes
         {
