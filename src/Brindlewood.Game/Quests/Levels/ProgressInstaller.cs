@@ -100,6 +100,7 @@ public static class ProgressInstaller
         }, LevelTexts.GemOfferLayout);
 
         StoryLogScreen story = StoryLogInstaller.Install(w.Scene, ui, StoryLogInstaller.WorldGroup);
+        story.CoversWorld = true;
         hud.StoryButton.OnClick(story.Open);
     }
 
