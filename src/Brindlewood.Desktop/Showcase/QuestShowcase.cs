@@ -60,6 +60,18 @@ internal sealed class QuestShowcase : Component
         Aim(new Vector3(0f, 6.2f, -7.4f), new Vector3(0f, 0.3f, 2.1f), 36f);
     }
 
+    /// <summary>Five find objects from kind <paramref name="first"/> on, up close, to look at the details and the glint.</summary>
+    public void Closeup(int first)
+    {
+        Clear();
+        for (int i = 0; i < 5 && first + i < QuestMeshes.FindKinds.Length; i++)
+        {
+            Place(QuestMeshes.FindObject(first + i), new Vector3((i - 2f) * 1.25f, 0f, 0f), 180f, labelBelow: 0.05f);
+        }
+
+        Aim(new Vector3(0f, 1.6f, -4.2f), new Vector3(0f, 0.75f, 0f), 45f);
+    }
+
     /// <summary>The four animals running on the spot (back row) and standing idle (front row), side on.</summary>
     public void Animals()
     {
@@ -105,6 +117,17 @@ internal sealed class QuestShowcase : Component
         Place(QuestMeshes.Mandy, new Vector3(1.6f, 0f, 0.6f), 200f, labelBelow: 0f);
         Place(QuestMeshes.Willow, new Vector3(3.4f, 0f, 0.6f), 160f, labelBelow: 0f);
         Aim(new Vector3(0f, 3f, -7.5f), new Vector3(0f, 1.2f, 2.5f), 50f);
+    }
+
+    /// <summary>Mandy and Willow up close, in the colours the worlds give them.</summary>
+    public void Givers()
+    {
+        Clear();
+        GameObject mandy = Place(QuestMeshes.Mandy, new Vector3(-0.7f, 0f, 0f), 195f, labelBelow: 0f);
+        mandy.GetComponent<MeshRenderer>()!.Materials = ["Skin", "Red", "Brown"];
+        GameObject willow = Place(QuestMeshes.Willow, new Vector3(0.7f, 0f, 0f), 165f, labelBelow: 0f);
+        willow.GetComponent<MeshRenderer>()!.Materials = ["Skin", "Purple", "Brown"];
+        Aim(new Vector3(0f, 1.4f, -3.2f), new Vector3(0f, 0.95f, 0f), 45f);
     }
 
     /// <summary>The HUD pictures of every find object and animal, on cards with their names.</summary>
