@@ -6,10 +6,11 @@ using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Quests.Content;
+using Xunit.Abstractions;
 
 namespace Brindlewood.Desktop.Tests.Quests;
 
-public class QuestModelTests
+public class QuestModelTests(ITestOutputHelper output)
 {
     /// <summary>Software GL pays for every triangle: a quest object stays within a few hundred.</summary>
     private const int TriangleBudget = 900;
@@ -87,6 +88,7 @@ public class QuestModelTests
             triangles += m.TriangleCount;
         }
 
+        output.WriteLine($"{name}: {triangles} triangles, {model.VertexCount} vertices");
         Assert.InRange(triangles, 12, TriangleBudget);
     }
 

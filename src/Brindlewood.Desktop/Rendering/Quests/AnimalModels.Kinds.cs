@@ -17,9 +17,9 @@ internal static partial class AnimalModels
         MeshData head = parts[AnimalJoint.Head];
         var face = new Vector3(0f, 0.36f, 0.33f);
         // White face, the black band across the eyes, white brows above it.
-        Ball(head, new Vector3(0.12f, 0.06f, 0.09f), 8, 4, Rgb("#f2eee8"), At(face + new Vector3(0f, -0.03f, 0.05f)));
-        Ball(head, new Vector3(0.135f, 0.045f, 0.1f), 8, 4, Rgb("#1e1a18"), At(face + new Vector3(0f, 0.03f, 0.045f)));
-        Ball(head, new Vector3(0.09f, 0.025f, 0.06f), 6, 3, Rgb("#f2eee8"), At(face + new Vector3(0f, 0.085f, 0.07f)));
+        Ball(head, new Vector3(0.12f, 0.06f, 0.09f), 6, 3, Rgb("#f2eee8"), At(face + new Vector3(0f, -0.03f, 0.05f)));
+        Ball(head, new Vector3(0.135f, 0.045f, 0.1f), 8, 3, Rgb("#1e1a18"), At(face + new Vector3(0f, 0.03f, 0.045f)));
+        Ball(head, new Vector3(0.09f, 0.025f, 0.06f), 5, 2, Rgb("#f2eee8"), At(face + new Vector3(0f, 0.085f, 0.07f)));
         foreach (float side in new[] { -1f, 1f })
         {
             Ear(head, face + new Vector3(side * 0.08f, 0.12f, -0.03f), new Vector3(0.045f, 0.06f, 0.02f), Rgb("#6e6964"), Rgb("#f2eee8"), -side * 20f);
@@ -61,7 +61,7 @@ internal static partial class AnimalModels
             new(0f, 0.82f, -0.22f), new(0f, 0.86f, -0.1f), new(0f, 0.84f, -0.02f),
         ];
         float[] radii = [0.06f, 0.1f, 0.13f, 0.14f, 0.13f, 0.1f, 0.05f];
-        Tail(parts, pivots, spine, radii, _ => Rgb("#24211f"), 7);
+        Tail(parts, pivots, spine, radii, _ => Rgb("#24211f"), 6);
         // Its white stripe runs up the back of the plume.
         for (int piece = 0; piece < 3; piece++)
         {
@@ -69,7 +69,7 @@ internal static partial class AnimalModels
             Vector3[] along = [spine[piece * 2], spine[piece * 2 + 1], spine[piece * 2 + 2]];
             Vector3[] outside = along.Select(p => p + Vector3.Normalize(p - new Vector3(0f, 0.55f, -0.12f)) * 0.1f).ToArray();
             float[] thickness = [radii[piece * 2] * 0.5f, radii[piece * 2 + 1] * 0.55f, radii[piece * 2 + 2] * 0.5f];
-            Tube(parts[joint], outside, thickness, [white, white, white], 5, Matrix4x4.Identity);
+            Tube(parts[joint], outside, thickness, [white, white, white], 4, Matrix4x4.Identity);
         }
 
         return new AnimalRig(parts, pivots, new AnimalGait(30f, 0.04f, 5f, true, 35f, 10f));
@@ -97,7 +97,7 @@ internal static partial class AnimalModels
         ];
         float[] radii = [0.05f, 0.09f, 0.12f, 0.13f, 0.12f, 0.1f, 0.06f];
         Color fur = Rgb("#c4622a"), tip = Rgb("#e08a4a");
-        Tail(parts, pivots, spine, radii, i => i >= 5 ? tip : fur, 7, 0.8f);
+        Tail(parts, pivots, spine, radii, i => i >= 5 ? tip : fur, 6, 0.8f);
         return new AnimalRig(parts, pivots, new AnimalGait(40f, 0.07f, 10f, true, 30f, 12f));
     }
 
