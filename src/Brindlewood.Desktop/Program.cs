@@ -7,6 +7,7 @@ using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game;
+using Brindlewood.Game.Scenario;
 
 namespace Brindlewood.Desktop;
 
@@ -50,6 +51,14 @@ internal static class Program
 
     private static int RunWindowed(LaunchOptions options, GameOptions gameOptions, UserFolders folders)
     {
+        // The script is read before the window opens, so a bad file is one line and no window.
+        string[] script = [];
+        if (options.ScriptPath is { } scriptPath && !ScriptFile.TryRead(scriptPath, out script, out string scriptProblem))
+        {
+            Console.Error.WriteLine($"brindlewood: {scriptProblem}");
+            return Failed;
+        }
+
         if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
         {
             Console.Error.WriteLine($"brindlewood: can't open the game window: {reason}.");
@@ -85,7 +94,7 @@ internal static class Program
             var catalogue = new MeshCatalogue();
             var materials = new MaterialLibrary();
             ScenerySetup.Register(catalogue, materials, () => host.ActiveScene);
-            int code = options.ScriptPath is { } script
+            int code = options.ScriptPath is not null
                 ? window.RunScript(host, script, options.ScreenshotPath, gallery, catalogue, materials)
                 : window.Run(host, gallery, catalogue, materials);
             host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();
