@@ -12,7 +12,7 @@ internal static partial class AnimalModels
     {
         MeshData[] parts = NewParts();
         var look = new Look(0.3f, new Vector3(0.17f, 0.15f, 0.27f), new Vector3(0.13f, 0.11f, 0.12f), 0.1f, 0.06f,
-            0.27f, 0.035f, Rgb("#8f8a85"), Rgb("#c9c3ba"), Rgb("#3a3532"), Rgb("#151210"));
+            0.035f, Rgb("#8f8a85"), Rgb("#c9c3ba"), Rgb("#3a3532"), Rgb("#151210"));
         Vector3[] pivots = Common(parts, look);
         MeshData head = parts[AnimalJoint.Head];
         var face = new Vector3(0f, 0.36f, 0.33f);
@@ -43,7 +43,7 @@ internal static partial class AnimalModels
     {
         MeshData[] parts = NewParts();
         var look = new Look(0.26f, new Vector3(0.16f, 0.14f, 0.25f), new Vector3(0.11f, 0.1f, 0.12f), 0.08f, 0.04f,
-            0.23f, 0.032f, Rgb("#24211f"), Rgb("#2e2a28"), Rgb("#1a1816"), Rgb("#3a2a2a"));
+            0.032f, Rgb("#24211f"), Rgb("#2e2a28"), Rgb("#1a1816"), Rgb("#3a2a2a"));
         Vector3[] pivots = Common(parts, look);
         var white = Rgb("#f4f2ee");
         // The stripe: a white blaze down the face and two bands along the back.
@@ -80,7 +80,7 @@ internal static partial class AnimalModels
     {
         MeshData[] parts = NewParts();
         var look = new Look(0.22f, new Vector3(0.11f, 0.11f, 0.18f), new Vector3(0.09f, 0.085f, 0.1f), 0.06f, 0.07f,
-            0.2f, 0.025f, Rgb("#c4622a"), Rgb("#f3dcb8"), Rgb("#a24e22"), Rgb("#2a1a12"));
+            0.025f, Rgb("#c4622a"), Rgb("#f3dcb8"), Rgb("#a24e22"), Rgb("#2a1a12"));
         Vector3[] pivots = Common(parts, look);
         foreach (float side in new[] { -1f, 1f })
         {
@@ -107,7 +107,7 @@ internal static partial class AnimalModels
         MeshData[] parts = NewParts();
         var pink = Rgb("#f2a6b0");
         var look = new Look(0.12f, new Vector3(0.08f, 0.07f, 0.14f), new Vector3(0.065f, 0.06f, 0.08f), 0.05f, 0.025f,
-            0.1f, 0.016f, Rgb("#9a8f86"), Rgb("#d9d0c6"), pink, pink);
+            0.016f, Rgb("#9a8f86"), Rgb("#d9d0c6"), pink, pink);
         Vector3[] pivots = Common(parts, look);
         foreach (float side in new[] { -1f, 1f })
         {

@@ -58,7 +58,7 @@ internal static partial class AnimalModels
     /// <summary>What sets one animal apart from another.</summary>
     private sealed record Look(
         float BodyHeight, Vector3 BodyRadii, Vector3 HeadRadii, float HeadForward, float HeadUp,
-        float LegLength, float LegRadius, Color Fur, Color Belly, Color Legs, Color Nose);
+        float LegRadius, Color Fur, Color Belly, Color Legs, Color Nose);
 
     private static MeshData[] NewParts() => Enumerable.Range(0, AnimalJoint.Count).Select(_ => new MeshData()).ToArray();
 

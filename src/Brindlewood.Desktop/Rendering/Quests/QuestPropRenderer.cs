@@ -76,7 +76,7 @@ internal sealed class QuestPropRenderer(LitShader shader, MeshCatalogue catalogu
         // The band of light runs from below the model to above it; the twinkle flares at its top,
         // turned to face the camera whichever way the object is turning.
         float band = -0.2f + glint * (prop.Height + 0.4f);
-        merger.AddGlinting(prop.Whole!, placed, band, 0.2f, 0.85f);
+        merger.AddGlinting(prop.Whole!, placed, renderer.Tint, band, 0.2f, 0.85f);
         float flare = MathF.Sin(glint * MathF.PI);
         Vector3 at = Vector3.Transform(new Vector3(prop.Radius * 0.5f, prop.Height * 0.85f, 0f), placed);
         Vector3 toEye = frustum.Eye - at;
