@@ -85,7 +85,7 @@ internal static class Program
             int code = options.ScriptPath is { } script
                 ? window.RunScript(host, script, options.ScreenshotPath, gallery, catalogue, materials)
                 : window.Run(host, gallery, catalogue, materials);
-            host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();
+            BrindlewoodGame.Shutdown(host);
             return code;
         }
         catch (Exception e) when (e is NotImplementedException or InvalidOperationException or IOException)

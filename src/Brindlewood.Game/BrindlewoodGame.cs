@@ -36,17 +36,21 @@ public static class BrindlewoodGame
             host.Services.Register(new StartupProblem("Profile can't be read", profile.FailureMessage ?? "The profile could not be opened."));
         }
 
-        host.Services.Register(new GameWide());
+        var wide = new GameWide();
+        host.Services.Register(wide);
         host.Services.Register<IPlatformInfo>(new PlatformInfo(options.Platform));
         host.Services.Register<IApplicationService>(new ApplicationService());
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
-        host.Services.Register<INetworkService>(new OfflineNetworkService());
+        var network = new Online.PlayNetwork(wide, () => new OfflineNetworkService(), () => OnlineService(options, frontEnd.Log));
+        host.Services.Register(network);
+        host.Services.Register<INetworkService>(network);
         var socialKit = new ProfileSocialKit(options.DataDirectory, frontEnd.Browser, TimeProvider.System, frontEnd.Log);
         host.Services.Register<ISocialKit>(socialKit);
         var dumps = new DumpContributors();
         host.Services.Register(dumps);
         dumps.All.Add(new Online.World.RidingDumpContributor());
+        dumps.All.Add(new Online.NetworkDumpContributor());
         dumps.All.Add(new MenuDump());
         dumps.All.Add(new AppEventsDump(socialKit));
         dumps.All.Add(new Quests.Levels.ProgressDumpContributor());
@@ -58,6 +62,17 @@ public static class BrindlewoodGame
         host.LoadSceneNow(SceneNames.Startup);
         return host;
     }
+
+    /// <summary>Closes what a game host holds open: the network connections and the profile.</summary>
+    public static void Shutdown(GameHost host)
+    {
+        host.Services.TryGet<Online.PlayNetwork>()?.Dispose();
+        host.Services.TryGet<ProfileStores>()?.Dispose();
+    }
+
+    /// <summary>The client online play goes through: the front end's choice, or the room server the options name.</summary>
+    private static INetworkService OnlineService(GameOptions options, IDiagnosticLog log) =>
+        options.OnlineService?.Invoke(log) ?? new OfflineNetworkService();
 
     /// <summary>Delivers network messages once a frame, on the main thread.</summary>
     private sealed class NetworkPump(INetworkService network) : IHostSystem
