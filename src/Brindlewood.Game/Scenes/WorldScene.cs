@@ -47,6 +47,8 @@ public static class WorldScene
         w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
         // Levels and unlocks, the daily allowance, the balances, and the story log.
         Quests.Levels.ProgressInstaller.Install,
+        // The quest engine, the quests' places and objects in the world, and the quest HUD.
+        w => Quests.Content.QuestInstaller.Install(w),
     ];
 
     public static void Build(Scene scene, WorldLook look)
