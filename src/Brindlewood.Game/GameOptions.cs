@@ -19,6 +19,9 @@ public sealed record GameOptions(string DataDirectory, RuntimePlatform Platform)
     /// room server at <see cref="Server"/>, or on loopback at the default port.
     /// </summary>
     public Func<Engine.Services.IDiagnosticLog, Engine.Networking.INetworkService>? OnlineService { get; init; }
+
+    /// <summary>Runs before each online connection attempt (the desktop game hosts a room server on loopback here when none runs).</summary>
+    public Action? BeforeOnlineConnect { get; init; }
 }
 
 /// <summary>The outside services the front end provides (recording ones when headless).</summary>

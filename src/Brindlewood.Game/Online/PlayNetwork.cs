@@ -30,6 +30,9 @@ public sealed partial class PlayNetwork : INetworkService, IDisposable
     /// <summary>The service that answers now: the lone room riding alone, the room server's client otherwise.</summary>
     public INetworkService Current => wide.OfflineMode ? Alone() : Online();
 
+    /// <summary>Runs before each online connection attempt.</summary>
+    public Action? BeforeConnect { get; init; }
+
     /// <summary>The online client, when one was made.</summary>
     public INetworkService? OnlineClient => online;
 
@@ -104,7 +107,15 @@ public sealed partial class PlayNetwork : INetworkService, IDisposable
         set => Current.IsMessageQueueRunning = value;
     }
 
-    public void Connect(string gameVersion, string playerName) => Current.Connect(gameVersion, playerName);
+    public void Connect(string gameVersion, string playerName)
+    {
+        if (!wide.OfflineMode)
+        {
+            BeforeConnect?.Invoke();
+        }
+
+        Current.Connect(gameVersion, playerName);
+    }
 
     public void Disconnect()
     {

@@ -34,7 +34,8 @@ public sealed partial class GameManager
                 return;
             }
 
-            GameObject horse = Instantiate(template, position, rotation);
+            // Riding alone is a room of one: the horse is made the way it is online.
+            GameObject horse = Network.Instantiate(template.Name, position, rotation);
             localHorse = horse.Transform;
             localViewId = 0;
             HideForBreed(breed);
