@@ -68,9 +68,17 @@ internal static class Program
             return Failed;
         }
 
+        LoopbackRoomServer? loopback = null;
         try
         {
             var log = new DiagnosticLog(Console.Error);
+            // Without --server the game plays through a room server on this machine, hosting it when none runs.
+            loopback = options.Server is null ? new LoopbackRoomServer(log) : null;
+            if (loopback is not null)
+            {
+                gameOptions = gameOptions with { BeforeOnlineConnect = loopback.EnsureRunning };
+            }
+
             var gallery = new DesktopGalleryService(folders.PicturesDirectory, log, () => DateTime.Now);
             var browser = new DesktopBrowserService(UserFolders.CurrentOs(), log);
             GameHost host = options.Showcase
@@ -96,6 +104,7 @@ internal static class Program
         finally
         {
             GameWindow.Close();
+            loopback?.Dispose();
         }
     }
 }
