@@ -13,6 +13,7 @@ internal sealed class LiveTable : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly List<LivePlayer> players = new();
+    private readonly List<RawClient> raw = new();
 
     public LiveTable()
     {
@@ -32,12 +33,25 @@ internal sealed class LiveTable : IDisposable
         return player;
     }
 
+    /// <summary>A bare client at the table (it only fills rooms).</summary>
+    public RawClient Raw(string name)
+    {
+        var client = new RawClient(Server.Port, name);
+        raw.Add(client);
+        return client;
+    }
+
     /// <summary>Steps every seated game a frame, with a short sleep so the sockets keep up.</summary>
     public void Step()
     {
         foreach (LivePlayer p in players.ToArray())
         {
             p.Step();
+        }
+
+        foreach (RawClient c in raw)
+        {
+            c.Client.Service(null);
         }
 
         Thread.Sleep(1);
@@ -79,6 +93,11 @@ internal sealed class LiveTable : IDisposable
         foreach (LivePlayer p in players)
         {
             p.Dispose();
+        }
+
+        foreach (RawClient c in raw)
+        {
+            c.Dispose();
         }
 
         Server.Dispose();
