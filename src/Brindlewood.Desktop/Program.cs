@@ -39,7 +39,7 @@ internal static class Program
             return Failed;
         }
 
-        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed };
+        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed, Server = options.Server };
         if (options.Headless)
         {
             return ScenarioLauncher.Run(gameOptions, options.ScriptPath!, Console.Out);
