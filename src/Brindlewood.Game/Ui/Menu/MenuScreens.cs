@@ -160,6 +160,10 @@ public sealed class MenuScreens
         Add(UiBuilder.Button(connecting.GameObject, "LeaveLobby", "Back", UiBuilder.Top, new Vector2(0, 260), new Vector2(200, 56), UiStyle.InkSoft));
 
         CurrencyScreenParts currency = CurrencyScreenBuilder.Build(ui, Currency, Below, Add);
+        displayName.GameObject.AddComponent(new CoatNameCover
+        {
+            Covers = [how.GameObject, worlds.GameObject, wait.GameObject, connecting.GameObject, currency.Panel],
+        });
 
         return new MenuScreens
         {
