@@ -93,6 +93,29 @@ internal static class Portraits
         b.Rect(0.68f, 0.38f, 0.13f, 0.07f, 0.02f, "#ffd166");
     }
 
+    /// <summary>Something locked that gems open now: a padlock with a gem before it.</summary>
+    public static void GemLock(SpriteBrush b)
+    {
+        b.Rect(0, 0, 1, 1, 0.16f, "#dff3f7");
+        b.Ring(0.44f, 0.4f, 0.13f, 0.2f, 180, 360, "#8d96a0");
+        b.Rect(0.24f, 0.38f, 0.07f, 0.08f, 0f, "#8d96a0");
+        b.Rect(0.57f, 0.38f, 0.07f, 0.08f, 0f, "#8d96a0");
+        b.Rect(0.15f, 0.42f, 0.58f, 0.44f, 0.08f, "#e8b93a");
+        b.Rect(0.15f, 0.42f, 0.58f, 0.09f, 0.04f, "#f3cf63");
+        b.Circle(0.44f, 0.6f, 0.055f, "#6b4e12");
+        b.Triangle(0.41f, 0.62f, 0.47f, 0.62f, 0.44f, 0.76f, "#6b4e12");
+        // The gem, overlapping the lock's lower right corner.
+        b.Circle(0.74f, 0.76f, 0.2f, "#ffffff", 0.9f);
+        b.Triangle(0.58f, 0.74f, 0.9f, 0.74f, 0.74f, 0.93f, "#2fb4d0");
+        b.Triangle(0.67f, 0.74f, 0.81f, 0.74f, 0.74f, 0.93f, "#5fd6ea");
+        b.Triangle(0.65f, 0.62f, 0.58f, 0.74f, 0.67f, 0.74f, "#7fe3f2");
+        b.Triangle(0.65f, 0.62f, 0.67f, 0.74f, 0.74f, 0.62f, "#a8eef8");
+        b.Triangle(0.74f, 0.62f, 0.67f, 0.74f, 0.81f, 0.74f, "#c9f6fc");
+        b.Triangle(0.74f, 0.62f, 0.81f, 0.74f, 0.83f, 0.62f, "#a8eef8");
+        b.Triangle(0.83f, 0.62f, 0.81f, 0.74f, 0.9f, 0.74f, "#7fe3f2");
+        b.Circle(0.69f, 0.67f, 0.014f, "#ffffff", 0.9f);
+    }
+
     /// <summary>Stacey, the young quest giver with her ponytail.</summary>
     public static void Stacey(SpriteBrush b)
     {

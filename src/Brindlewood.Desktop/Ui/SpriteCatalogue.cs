@@ -14,6 +14,7 @@ internal static class SpriteCatalogue
         ["portrait/3"] = Portraits.Horse,
         ["portrait/4"] = Portraits.Camera,
         ["portrait/5"] = Portraits.Stacey,
+        ["portrait/gemlock"] = Portraits.GemLock,
         ["icon/horseshoe"] = Icons.Horseshoe,
         ["icon/gem"] = Icons.Gem,
         ["icon/music"] = Icons.Music,

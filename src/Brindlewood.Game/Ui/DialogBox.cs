@@ -57,9 +57,10 @@ public sealed class DialogBox : Component
         }
 
         PictureContainer.SetActive(true);
-        if (picture >= 1 && picture <= PictureContainer.ChildCount)
+        int shown = DialogLayouts.ShownPicture(layout, picture);
+        if (shown >= 1 && shown <= PictureContainer.ChildCount)
         {
-            PictureContainer.GetChild(picture - 1).SetActive(true);
+            PictureContainer.GetChild(shown - 1).SetActive(true);
         }
 
         ButtonContainer.SetActive(false);

@@ -13,7 +13,10 @@ namespace Brindlewood.Game.Ui;
 public static class DialogBoxBuilder
 {
     public const string RootName = "DialogBox";
-    public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5"];
+    public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5", GemLockSprite];
+
+    /// <summary>The picture of every offer to unlock with gems (child 6, after the callers' five).</summary>
+    public const string GemLockSprite = "portrait/gemlock";
 
     private static readonly Colour[] ButtonColours =
     [
@@ -70,9 +73,12 @@ public static class DialogBoxBuilder
             if (i == DialogLayouts.GemButton)
             {
                 // Child 1 shows the price in gems; child 2's name is the id of what the gems unlock.
-                Label price = UiBuilder.Label(b.GameObject, "Price", "0", UiBuilder.TopRight, new Vector2(-6, -6), new Vector2(70, 36), 26, UiStyle.Ink);
+                // The price sits inside the button at its right end, the caption moved left to make room.
+                b.GameObject.Find("Label")!.GetComponent<Label>()!.Offset = new Vector2(-34, 0);
+                Label price = UiBuilder.Label(b.GameObject, "Price", "0", new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(56, 36), 26, Colour.White);
+                price.Bold = true;
                 var gemIcon = new GameObject("GemIcon", price.GameObject);
-                gemIcon.AddComponent(new Image { Anchor = new Vector2(0f, 0.5f), Offset = new Vector2(-14, 0), Size = new Vector2(28, 28), Sprite = "icon/gem" });
+                gemIcon.AddComponent(new Image { Anchor = new Vector2(0f, 0.5f), Offset = new Vector2(-12, 0), Size = new Vector2(26, 26), Sprite = "icon/gem" });
                 _ = new GameObject("none", b.GameObject);
             }
 
