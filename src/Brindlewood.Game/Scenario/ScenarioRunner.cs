@@ -21,6 +21,11 @@ public sealed class ScenarioRunner
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>The longest wait a line may ask for: a day of game time (a longer one is a typo, or never ends).</summary>
+    public const double MaxWaitSeconds = 24 * 60 * 60;
+
+    private const int MaxWaitFrames = (int)(MaxWaitSeconds / FrameSeconds);
+
     private readonly GameHost host;
     private readonly TextWriter output;
     private readonly TextWriter errors;
@@ -41,16 +46,16 @@ public sealed class ScenarioRunner
     public static int RunHeadless(GameOptions options, string scriptPath, TextWriter output, TextWriter? errors = null)
     {
         errors ??= Console.Error;
-        if (!File.Exists(scriptPath))
+        if (!ScriptFile.TryRead(scriptPath, out string[] lines, out string problem))
         {
-            errors.WriteLine($"The script file '{scriptPath}' does not exist.");
+            errors.WriteLine(problem);
             return 1;
         }
 
         GameHost host = BrindlewoodGame.Create(options, FrontEndServices.Headless());
         try
         {
-            return new ScenarioRunner(host, output, errors).Run(File.ReadAllLines(scriptPath));
+            return new ScenarioRunner(host, output, errors).Run(lines);
         }
         finally
         {
@@ -365,6 +370,11 @@ public sealed class ScenarioRunner
             throw new ScriptException(line.Number, "move needs OBJECT X Y Z, OBJECT to OTHER [DX DY DZ], or OBJECT to target N [DX DY DZ]");
         }
 
+        if (!float.IsFinite(to.X) || !float.IsFinite(to.Y) || !float.IsFinite(to.Z))
+        {
+            throw new ScriptException(line.Number, $"move would put '{Arg(line, 0).Value}' at {to}, which is no place in the world");
+        }
+
         target.Transform.Position = to;
         if (target.GetComponent<Engine.Physics.Rigidbody>() is { } body)
         {
@@ -403,9 +413,9 @@ public sealed class ScenarioRunner
         ?? throw new ScriptException(line.Number, $"no object named '{nameOrPath}' in scene {Scene(line).Name}");
 
     private static double Coordinate(ScriptLine line, int index) =>
-        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
+        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v)
             ? v
-            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number");
+            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a finite number");
 
     private void ExpectLog(ScriptLine line)
     {
@@ -462,15 +472,31 @@ public sealed class ScenarioRunner
     private static ScriptArgument Arg(ScriptLine line, int index) =>
         index < line.Arguments.Count ? line.Arguments[index] : throw new ScriptException(line.Number, $"{line.Command} needs more arguments");
 
-    private static double Number(ScriptLine line, int index) =>
-        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 0
-            ? v
-            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number of seconds");
+    private static double Number(ScriptLine line, int index)
+    {
+        string text = Arg(line, index).Value;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || double.IsNaN(v) || v < 0)
+        {
+            throw new ScriptException(line.Number, $"'{text}' is not a number of seconds");
+        }
 
-    private static int Integer(ScriptLine line, int index) =>
-        int.TryParse(Arg(line, index).Value, NumberStyles.None, CultureInfo.InvariantCulture, out int v)
+        return v <= MaxWaitSeconds
             ? v
-            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number of frames");
+            : throw new ScriptException(line.Number, $"'{text}' seconds is more than a day ({MaxWaitSeconds:0} s), the longest wait");
+    }
+
+    private static int Integer(ScriptLine line, int index)
+    {
+        string text = Arg(line, index).Value;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v))
+        {
+            throw new ScriptException(line.Number, $"'{text}' is not a number of frames");
+        }
+
+        return v <= MaxWaitFrames
+            ? v
+            : throw new ScriptException(line.Number, $"'{text}' frames is more than a day ({MaxWaitFrames} frames), the longest wait");
+    }
 
     private static KeyCode Key(ScriptLine line) =>
         KeyNames.TryParse(Arg(line, 0).Value, out KeyCode key) ? key : throw new ScriptException(line.Number, $"unknown key '{Arg(line, 0).Value}'");
