@@ -57,9 +57,9 @@ public static class QuestHud
         engine.newPlayerHint = hint.GameObject;
 
         // The instruction over the current touch point.
-        Label touch = UiBuilder.Label(canvas, QuestNames.TouchLabel, "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(420, 90), 30, UiStyle.Gold);
+        Label touch = UiBuilder.Label(canvas, QuestNames.TouchLabel, "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(420, 90), 32, UiStyle.PanelCream);
         touch.Bold = true;
-        engine.touchLabel = touch.GameObject.AddComponent(new WorldLabel { WorldLift = new Vector3(0f, 4f, 0f) });
+        engine.touchLabel = touch.GameObject.AddComponent(new WorldLabel { WorldLift = new Vector3(0f, 2.4f, 0f) });
         touch.GameObject.SetActive(false);
 
         // The development skip: type a quest number and press the button (hidden in release builds).
