@@ -83,9 +83,12 @@ internal static class Program
             var gallery = new DesktopGalleryService(folders.PicturesDirectory, log, () => DateTime.Now);
             var browser = new DesktopBrowserService(UserFolders.CurrentOs(), log);
             GameHost host = options.Showcase
-                ? options.ShowcaseName == OptionsParser.HorseShowcaseName
-                    ? HorseShowcase.CreateHost(log, options.Platform, gallery, browser)
-                    : ShowcaseScene.CreateHost(log, options.Platform, gallery, browser)
+                ? options.ShowcaseName switch
+                {
+                    OptionsParser.HorseShowcaseName => HorseShowcase.CreateHost(log, options.Platform, gallery, browser),
+                    OptionsParser.QuestShowcaseName => QuestShowcase.CreateHost(log, options.Platform, gallery, browser),
+                    _ => ShowcaseScene.CreateHost(log, options.Platform, gallery, browser),
+                }
                 : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log));
             var window = new GameWindow(settings, log);
             var catalogue = new MeshCatalogue();

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 
@@ -7,48 +7,85 @@ namespace Brindlewood.Engine.Tests;
 public class NetworkViewTests
 {
     [Fact]
-    public void A_remote_call_tells_a_receiver_its_sender_and_starts_a_receivers_routine()
+    public void A_remote_call_reaches_only_registered_handlers_with_their_declared_arguments()
     {
         NetworkView? view = null;
-        SenderAware? aware = null;
-        RoutineReceiver? routine = null;
+        Receiver? receiver = null;
         TestHost.WithScene(s =>
         {
             GameObject o = s.CreateObject("Networked");
             view = o.AddComponent<NetworkView>();
-            aware = o.AddComponent<SenderAware>();
-            routine = o.AddComponent<RoutineReceiver>();
+            receiver = o.AddComponent<Receiver>();
         });
         var sender = new NetworkPlayer(2, "Other", isLocal: false);
 
         Assert.True(view!.Deliver("Greet", [7], new MessageInfo(sender, 1.5)));
+        Assert.Equal(7, receiver!.Value);
+        Assert.Same(sender, receiver.Sender);
 
-        Assert.Equal(7, aware!.Value);
-        Assert.Same(sender, aware.Sender);
-        Assert.Equal(7, routine!.Started);
+        // Public methods that were not registered, private ones, wrong counts and wrong types: all dropped.
+        Assert.False(view.Deliver(nameof(Receiver.Reset), [], new MessageInfo(sender, 2)));
+        Assert.False(view.Deliver("Secret", [], new MessageInfo(sender, 2)));
+        Assert.False(view.Deliver("Greet", [7, 8], new MessageInfo(sender, 2)));
+        Assert.False(view.Deliver("Greet", ["7"], new MessageInfo(sender, 2)));
+        Assert.False(view.Deliver("Greet", [null], new MessageInfo(sender, 2)));
+        Assert.Equal(7, receiver.Value);
+        Assert.False(receiver.SecretRan);
     }
 
-    private sealed class SenderAware : Component
+    [Fact]
+    public void A_networked_copy_knows_its_view_id_and_owner_when_its_components_wake()
+    {
+        var template = new GameObject("Horse");
+        template.AddComponent<NetworkView>();
+        template.AddComponent<OwnerAtWake>();
+        var owner = new NetworkPlayer(4, "Far", isLocal: false);
+        GameObject? copy = null;
+        TestHost.WithScene(s => copy = NetworkedCopies.Instantiate(s, template, new Vector3(1, 2, 3), Quaternion.Identity, 42, owner));
+
+        OwnerAtWake seen = copy!.GetComponent<OwnerAtWake>()!;
+        Assert.Equal(42, seen.ViewId);
+        Assert.False(seen.WasMine);
+        Assert.Equal(new Vector3(1, 2, 3), seen.Place);
+        Assert.Empty(template.GetComponent<NetworkView>()!.Calls.Names);
+    }
+
+    private sealed class Receiver : Component
     {
         public int Value { get; private set; }
 
         public NetworkPlayer? Sender { get; private set; }
 
-        public void Greet(int value, MessageInfo info)
+        public bool SecretRan { get; private set; }
+
+        protected internal override void Awake() => GetComponent<NetworkView>()!.Calls.Register<int>("Greet", Greet);
+
+        public void Reset() => Value = 0;
+
+        private void Greet(int value, MessageInfo info)
         {
             Value = value;
             Sender = info.Sender;
         }
+
+        private void Secret() => SecretRan = true;
     }
 
-    private sealed class RoutineReceiver : Component
+    private sealed class OwnerAtWake : Component
     {
-        public int Started { get; private set; }
+        public int ViewId { get; private set; }
 
-        public IEnumerator Greet(int value)
+        public bool WasMine { get; private set; }
+
+        public Vector3 Place { get; private set; }
+
+        protected internal override void Awake()
         {
-            Started = value;
-            yield return null;
+            NetworkView view = GetComponent<NetworkView>()!;
+            ViewId = view.ViewId;
+            WasMine = view.IsMine;
+            Place = Transform.Position;
+            view.Calls.Register("Ping", _ => { });
         }
     }
 }

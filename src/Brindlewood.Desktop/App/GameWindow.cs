@@ -37,6 +37,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
     {
         using var painter = new FramePainter(catalogue, materials, log, gallery);
         var input = new InputFeeder(settings.MouseIsTouch);
+        var windowState = new WindowStateWatcher();
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -46,6 +47,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
             }
 
             frame++;
+            windowState.Observe(host, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             painter.SyncScreen(host);
             input.Feed(host.Input);
             // A capture run steps evenly so its pictures do not depend on the machine's speed.

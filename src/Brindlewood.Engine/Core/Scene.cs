@@ -72,10 +72,25 @@ public sealed partial class Scene
     public IEnumerable<GameObject> AllObjects() => roots.ToArray().SelectMany(r => r.SelfAndDescendants());
 
     /// <summary>A copy of a template (or of any object) with its components, named "name(Clone)".</summary>
-    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, GameObject? parent = null)
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, GameObject? parent = null) =>
+        Instantiate(template, position, rotation, parent, prepare: null);
+
+    /// <summary>
+    /// A copy of a template, placed and then handed to <paramref name="prepare"/> before it joins the
+    /// scene, so that its components wake already knowing what <paramref name="prepare"/> set (a
+    /// networked copy's view id and owner, say).
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, GameObject? parent, Action<GameObject>? prepare)
     {
         GameObject copy = ObjectCloner.Clone(template);
         copy.Name = template.Name + "(Clone)";
+        if (parent is null)
+        {
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = rotation;
+        }
+
+        prepare?.Invoke(copy);
         if (parent is null)
         {
             AddRoot(copy);
@@ -83,10 +98,10 @@ public sealed partial class Scene
         else
         {
             parent.AddChild(copy, -1);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = rotation;
         }
 
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
         return copy;
     }
 

@@ -3,8 +3,10 @@ using Brindlewood.Engine.Core;
 namespace Brindlewood.Engine.Networking;
 
 /// <summary>
-/// Makes an object networked: it has a view id, an owner, receives remote calls by name on its
-/// object's components, and streams the state of its observed component.
+/// Makes an object networked: it has a view id and an owner, answers the remote calls its
+/// components registered in <see cref="Calls"/>, and streams the state of its observed component.
+/// A networked copy gets its id and owner before any of its components wake
+/// (<see cref="NetworkedCopies"/>), so every component can ask <see cref="IsMine"/> in Awake.
 /// </summary>
 public sealed class NetworkView : Component
 {
@@ -12,11 +14,14 @@ public sealed class NetworkView : Component
 
     public NetworkPlayer? Owner { get; set; }
 
-    /// <summary>This client owns the object (always true offline and for scene views without owner).</summary>
+    /// <summary>This client owns the object (always true for scene views without owner).</summary>
     public bool IsMine => Owner is null || Owner.IsLocal;
 
     /// <summary>The component whose state is streamed (a movement controller, say).</summary>
     public IStreamObserver? Observed { get; set; }
+
+    /// <summary>The operations of this object that the network may call, registered by its components.</summary>
+    public RemoteCallHandlers Calls { get; private set; } = new();
 
     private INetworkService Network => Services.Get<INetworkService>();
 
@@ -25,20 +30,28 @@ public sealed class NetworkView : Component
     public void Rpc(string method, NetworkPlayer target, params object[] arguments) => Network.Rpc(this, method, target, arguments);
 
     /// <summary>
-    /// Delivers a received call to the object's components. A receiver may take a trailing
-    /// <see cref="MessageInfo"/> to learn the real sender.
+    /// Delivers a received call to the handler registered under its name. A call to anything
+    /// else, or with other arguments than the handler declares, is dropped with a log line.
     /// </summary>
-    public bool Deliver(string method, object[] arguments, MessageInfo info)
+    public bool Deliver(string method, object?[] arguments, MessageInfo info)
     {
-        bool delivered = false;
-        foreach (Component c in GameObject.Components.ToArray())
+        if (Calls.TryDeliver(method, arguments, info, out string refusal))
         {
-            if (!c.IsDestroyed && MessageDispatch.TryInvoke(c, method, arguments, info))
-            {
-                delivered = true;
-            }
+            return true;
         }
 
-        return delivered;
+        if (GameObject?.Scene is not null)
+        {
+            Log.Warning($"Dropped a remote call on view {ViewId} from {info.Sender}: {refusal}.");
+        }
+
+        return false;
+    }
+
+    protected internal override Component CloneShallow()
+    {
+        var copy = (NetworkView)base.CloneShallow();
+        copy.Calls = new RemoteCallHandlers();
+        return copy;
     }
 }

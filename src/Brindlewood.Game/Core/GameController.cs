@@ -142,10 +142,16 @@ public sealed class GameController : Component
 
     public void Quit()
     {
+        // The first call starts the leaving; later ones while it is pending (a marked winged horse
+        // standing still asks every frame) change nothing, or the leaving would never come.
+        if (IsInvoking(nameof(ActuallyQuit)))
+        {
+            return;
+        }
+
         LeavingOverlay?.SetActive(true);
         Transitions?.Out(1);
         // The world is left once the overlay has had its moment on screen.
-        CancelInvoke(nameof(ActuallyQuit));
         Invoke(nameof(ActuallyQuit), LeaveDelay);
     }
 

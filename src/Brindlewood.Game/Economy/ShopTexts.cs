@@ -9,6 +9,10 @@ public static class ShopTexts
     public const string TooManyAdsHeading = "Too many ads today!";
     public const string TooManyAdsBody = "Come back tomorrow for more.";
     public const string AdsRemainingSuffix = " Ads Remaining Today.";
+    public const string NotEnoughHorseshoesHeading = "Not enough Horseshoes!";
+    public const string NotEnoughHorseshoesBody = "You can earn Horseshoes by completing Random Quests";
+    public const string NotEnoughGemsHeading = "Not enough Gems!";
+    public const string NotEnoughGemsBody = "Gems unlock actions and areas before the story does.\nYou don't have enough for this one yet.";
 
     /// <summary>The picture the shop's dialogs show (the horse).</summary>
     public const int DialogPicture = 3;

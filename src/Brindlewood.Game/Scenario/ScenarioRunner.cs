@@ -138,7 +138,7 @@ public sealed class ScenarioRunner
                 SetDate(line);
                 break;
             case "dump":
-                output.WriteLine(ScenarioDump.Build(host).ToJsonString());
+                output.WriteLine(Dump().ToJsonString());
                 output.Flush();
                 break;
             case "expect":
@@ -211,12 +211,32 @@ public sealed class ScenarioRunner
             if (result is System.Collections.IEnumerator routine)
             {
                 component.StartRoutine(routine);
+                result = null;
             }
+
+            lastReturned = result switch
+            {
+                bool b => JsonValue.Create(b),
+                int n => JsonValue.Create(n),
+                float f => JsonValue.Create(f),
+                string t => JsonValue.Create(t),
+                _ => null,
+            };
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             throw new ScriptException(line.Number, $"{target} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
         }
+    }
+
+    /// <summary>What the last <c>call</c> answered (a number, flag or text), kept for the dump's <c>returned</c>.</summary>
+    private JsonNode? lastReturned;
+
+    private JsonObject Dump()
+    {
+        JsonObject dump = ScenarioDump.Build(host);
+        dump["returned"] = lastReturned?.DeepClone();
+        return dump;
     }
 
     private static object? Convert(ScriptLine line, ScriptArgument arg, Type type)
@@ -307,7 +327,7 @@ public sealed class ScenarioRunner
     {
         string path = Arg(line, 0).Value;
         ScriptArgument expected = Arg(line, 1);
-        JsonNode? actual = ScenarioDump.At(ScenarioDump.Build(host), path);
+        JsonNode? actual = ScenarioDump.At(Dump(), path);
         if (!Matches(actual, expected))
         {
             string shown = actual?.ToJsonString() ?? "(absent)";
@@ -315,26 +335,39 @@ public sealed class ScenarioRunner
         }
     }
 
-    /// <summary>"move OBJECT X Y Z" or "move OBJECT to OTHER [DX DY DZ]": puts an object (a horse, say) somewhere at once.</summary>
+    /// <summary>
+    /// "move OBJECT X Y Z", "move OBJECT to OTHER [DX DY DZ]" or "move OBJECT to target N [DX DY DZ]":
+    /// puts an object (a horse, say) somewhere at once. OBJECT "player" is the player's own horse;
+    /// "target N" is entry N of the running quest's targets.
+    /// </summary>
     private void Move(ScriptLine line)
     {
-        GameObject target = Object(line, Arg(line, 0).Value);
+        GameObject target = Arg(line, 0).Value == PlayerName ? Player(line) : Object(line, Arg(line, 0).Value);
         Vector3 to;
-        if (line.Arguments.Count is 3 or 6 && Arg(line, 1).Value == "to")
+        int count = line.Arguments.Count;
+        if (count is 4 or 7 && Arg(line, 1).Value == "to" && Arg(line, 2).Value == TargetWord)
         {
-            to = Object(line, Arg(line, 2).Value).Transform.Position;
-            if (line.Arguments.Count == 6)
+            to = QuestTarget(line, Arg(line, 3).Value);
+            if (count == 7)
+            {
+                to += new Vector3((float)Coordinate(line, 4), (float)Coordinate(line, 5), (float)Coordinate(line, 6));
+            }
+        }
+        else if (count is 3 or 6 && Arg(line, 1).Value == "to")
+        {
+            to = (Arg(line, 2).Value == PlayerName ? Player(line) : Object(line, Arg(line, 2).Value)).Transform.Position;
+            if (count == 6)
             {
                 to += new Vector3((float)Coordinate(line, 3), (float)Coordinate(line, 4), (float)Coordinate(line, 5));
             }
         }
-        else if (line.Arguments.Count == 4)
+        else if (count == 4)
         {
             to = new Vector3((float)Coordinate(line, 1), (float)Coordinate(line, 2), (float)Coordinate(line, 3));
         }
         else
         {
-            throw new ScriptException(line.Number, "move needs OBJECT X Y Z, or OBJECT to OTHER [DX DY DZ]");
+            throw new ScriptException(line.Number, "move needs OBJECT X Y Z, OBJECT to OTHER [DX DY DZ], or OBJECT to target N [DX DY DZ]");
         }
 
         if (!float.IsFinite(to.X) || !float.IsFinite(to.Y) || !float.IsFinite(to.Z))
@@ -347,6 +380,32 @@ public sealed class ScenarioRunner
         {
             body.Velocity = Vector3.Zero;
         }
+    }
+
+    public const string PlayerName = "player";
+    public const string TargetWord = "target";
+
+    /// <summary>The player's own horse in the loaded world.</summary>
+    private GameObject Player(ScriptLine line) =>
+        Scene(line).FindWithTag(Online.World.GameManager.ObjectTag)?.GetComponent<Online.World.GameManager>()?.localHorse is { } horse &&
+        !horse.GameObject.IsDestroyed
+            ? horse.GameObject
+            : throw new ScriptException(line.Number, "there is no player's horse in this scene");
+
+    /// <summary>Entry N of the running quest's targets (the dump's quest.targets).</summary>
+    private Vector3 QuestTarget(ScriptLine line, string index)
+    {
+        if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            throw new ScriptException(line.Number, $"'{index}' is not a target number");
+        }
+
+        Quests.Engine.QuestController quest = Scene(line).FindWithTag(Quests.Engine.QuestController.ObjectName)?.GetComponent<Quests.Engine.QuestController>()
+            ?? throw new ScriptException(line.Number, "there is no quest engine in this scene");
+        IReadOnlyList<Vector3> targets = Quests.Engine.QuestTargets.Of(Scene(line), quest);
+        return n < targets.Count
+            ? targets[n]
+            : throw new ScriptException(line.Number, $"the quest has {targets.Count} target(s), no target {n}");
     }
 
     private GameObject Object(ScriptLine line, string nameOrPath) =>

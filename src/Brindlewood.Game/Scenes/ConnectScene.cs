@@ -31,8 +31,12 @@ public static class ConnectScene
         musicObject.AddComponent<MusicToggle>();
         AudioSource lockSound = new GameObject("Lock", sounds).AddComponent(new AudioSource { Clip = "fx/lock", ClipLength = 0.4f });
 
-        GameObject appEvents = Ui.Sharing.FacebookInstaller.Install(scene, ui).GameObject;
-        Ui.Rating.RatingInstaller.Install(scene, ui);
+        Ui.Sharing.FacebookController facebook = Ui.Sharing.FacebookInstaller.Install(scene, ui);
+        GameObject appEvents = facebook.GameObject;
+        Ui.Rating.RatingController rating = Ui.Rating.RatingInstaller.Install(scene, ui);
+        Ui.Story.StoryLogInstaller.InstallInMenu(scene, ui);
+        screens["Share"].OnClick(facebook.FBLogin);
+        screens["RateUs"].OnClick(rating.ShowRatingDialog);
 
         GameObject controllerObject = scene.CreateObject(MenuController.ObjectName);
         controllerObject.Tag = MenuController.ObjectName;
@@ -97,6 +101,7 @@ public static class ConnectScene
             Menu = menu,
             RoomNameInput = screens.RoomNameInput,
             StatusLabel = screens.StatusLabel,
+            RoomGrid = screens.RoomGrid,
         });
 
         BindMenu(scene, screens, ui, menu, shop, trails, currency);
@@ -117,6 +122,8 @@ public static class ConnectScene
             screens["ResetGame"].GameObject.SetActive(false);
         }
 
+        ui.Dialog.Bind(MenuTexts.ResetEraseButton, menu.ResetGameConfirmed, MenuTexts.ResetLayout);
+        ui.Dialog.Bind(MenuTexts.ResetCancelButton, ui.Dialog.DialogHide, MenuTexts.ResetLayout);
         ui.Dialog.Bind(MenuTexts.InstagramButton, menu.InstagramClick, MenuTexts.FollowLayout);
         ui.Dialog.Bind(MenuTexts.FacebookButton, menu.FacebookClick, MenuTexts.FollowLayout);
         ui.Dialog.Bind(MenuTexts.TwitterButton, menu.TwitterClick, MenuTexts.FollowLayout);
@@ -199,6 +206,13 @@ public static class ConnectScene
             connect.LeaveLobby();
             t.Trans(MenuScreens.Connecting, MenuScreens.HowToRide);
         });
+        screens["RoomListBack"].OnClick(() =>
+        {
+            connect.LeaveLobby();
+            t.Trans(MenuScreens.RoomList, MenuScreens.HowToRide);
+        });
+        screens["CreateRoom"].OnClick(connect.CreateRoom);
+        screens.RoomNameInput.Changed += _ => connect.ChangeRoomName();
 
         ui.Dialog.Bind(LobbyTexts.AcceptButton, connect.CheckStableChatBeforeEnv, LobbyTexts.TermsLayout);
         ui.Dialog.Bind(1, () =>

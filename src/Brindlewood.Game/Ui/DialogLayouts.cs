@@ -14,6 +14,9 @@ public static class DialogLayouts
     public const int ButtonCount = 16;
     public const int GemButton = 15;
 
+    /// <summary>A question before something that cannot be undone: erase, or a plain way out.</summary>
+    public const int ConfirmEraseLayout = 16;
+
     private static readonly DialogLayout TextsOnly = new(4, null, null, []);
 
     private static readonly Dictionary<int, DialogLayout> Table = new DialogLayout[]
@@ -27,6 +30,7 @@ public static class DialogLayouts
         new(11, 44, TextAlignment.Centre, [6, 7, 8, 9]),
         new(12, 44, TextAlignment.Centre, [3, 4]),
         new(15, 50, TextAlignment.Centre, [15, 1]),
+        new(ConfirmEraseLayout, 50, TextAlignment.Centre, [3, 4]),
     }.ToDictionary(l => l.Number);
 
     public static DialogLayout For(int layout) =>
@@ -60,6 +64,8 @@ public static class DialogLayouts
         [(12, 4)] = "13 or over",
         [(15, 15)] = "Unlock",
         [(15, 1)] = "Not now",
+        [(ConfirmEraseLayout, 3)] = "Erase",
+        [(ConfirmEraseLayout, 4)] = "Cancel",
     };
 
     public static string? Caption(int layout, int button) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
+using Brindlewood.Game.Quests.Content;
 
 namespace Brindlewood.Game.Worlds;
 
@@ -26,7 +27,8 @@ internal sealed partial class LandscapeBuilder
             Trigger(o, new Vector3(GiverTriggerSize, 4f, GiverTriggerSize), 2f);
             // The character who gives the quests stands in the middle of the trigger.
             var figure = new GameObject("Figure", o);
-            figure.AddComponent(new MeshRenderer { MeshName = "giver", Materials = ["Skin", giver.Coat, "Brown"] });
+            string look = giver.Name == WorldNames.MandyGiver ? QuestMeshes.Mandy : QuestMeshes.Willow;
+            figure.AddComponent(new MeshRenderer { MeshName = look, Materials = ["Skin", giver.Coat, "Brown"] });
         }
 
         GameObject guide = Marker(root, WorldNames.GuideMarker, WorldNames.GuideLabel, table.Guide);
@@ -90,6 +92,7 @@ internal sealed partial class LandscapeBuilder
                 for (int i = 0; i < 3; i++)
                 {
                     var wing = new GameObject("Wing", o);
+                    wing.Tag = WorldNames.PassThroughTag;
                     wing.Transform.Position = GroundBeside(o, new Vector3(side * (b.Width / 2f + 1f + i * 2f), 0f, 0f));
                     wing.AddComponent(new MeshRenderer { MeshName = "rail" });
                     AddShape(wing, SceneryKinds.ShapeOf("rail"));

@@ -7,8 +7,8 @@ namespace Brindlewood.Game.Worlds;
 /// <summary>
 /// The second world: a valley under a high ridge where Triple Falls pour into a pool, a river
 /// running south past the Quest Center, the Watering Hole in the eastern meadow, Wolf Cave in the
-/// eastern hills, Mossy Dell across the river, Lantern Glade in the south and the Overlook high in
-/// the north-east.
+/// eastern hills, a hamlet across the river with the Crystal Ruins above it, Firelight Village in the
+/// south and the Highlands in the north-east.
 /// </summary>
 public static class Main2World
 {
@@ -22,7 +22,7 @@ public static class Main2World
             [
                 new(-40, 172, 70, 30), new(40, 178, 70, 32), new(0, 160, 40, 14), // the ridge above the falls
                 new(140, -60, 45, 24), // Wolf Cave's hill
-                new(135, 125, 45, 20), // the Overlook
+                new(135, 125, 45, 20), // the Highlands
                 new(-140, 40, 40, 10), new(-100, -140, 45, 12), new(40, 60, 25, 5), new(-10, -120, 30, 6),
                 new(0, 100, 26, -9), // the pool under the falls
                 new(90, 30, 20, -7), // the Watering Hole
@@ -43,9 +43,9 @@ public static class Main2World
             new("FallsLane", [P(6.3f, 0), P(5, 20), P(8, 60)], 4f, Fenced: true),
             new("EastRoad", [P(10, -20), P(50, -10), P(75, 15), P(90, 12)], 4f),
             new("CaveRoad", [P(50, -10), P(85, -40), P(112, -57)], 3.5f),
-            new("OverlookRoad", [P(75, 15), P(105, 80), P(130, 120)], 3.5f),
+            new("HighlandsRoad", [P(75, 15), P(105, 80), P(130, 120)], 3.5f),
             new("PaddockRoad", [P(50, -10), P(45, 40), P(60, 70)], 3.5f),
-            new("GladeRoad", [P(10, -20), P(25, -70), P(60, -120)], 4f),
+            new("VillageRoad", [P(10, -20), P(25, -70), P(60, -120)], 4f),
             new("RuinsRoad", [P(-110, 60), P(-105, 110), P(-100, 150)], 3f),
             new("FarRoad", [P(60, -120), P(120, -130), P(160, -165)], 3f),
         ],
@@ -63,9 +63,9 @@ public static class Main2World
             new("TripleFallsMarker", "Triple Falls", 0, 96),
             new("WateringHoleMarker", "The Watering Hole", 90, 30),
             new("WolfCaveMarker", "Wolf Cave", 110, -57),
-            new("MossyDellMarker", "Mossy\nDell", -110, 60),
-            new("LanternGladeMarker", "Lantern\nGlade", 60, -120),
-            new("OverlookMarker", "The Overlook", 130, 120),
+            new("RidgeRuinsMarker", "Crystal\nRuins", -100, 150),
+            new("SouthVillageMarker", "Firelight\nVillage", 60, -120),
+            new("NorthHighlandsMarker", "The Highlands", 130, 120),
         ],
         Barriers =
         [
@@ -109,12 +109,12 @@ public static class Main2World
             new("cave", 114, -57, -90, 1.3f, -0.5f), new("rock", 112, -48, 0, 2.5f), new("rock", 114, -67, 50, 2f),
             // The paddocks by the falls road.
             .. Paddock(62, 72, 18, 12),
-            // Lantern Glade.
+            // Firelight Village round its fire.
             .. Ring("house", 60, -120, 13, 5, 15), new("campfire", 60, -120),
-            // Mossy Dell and the old ruins above it.
+            // A hamlet across the river, and the Crystal Ruins above it.
             new("house", -112, 72, 200), new("well", -104, 56),
             new("ruin", -100, 150, 10), new("ruin", -108, 158, 100), new("pillar", -94, 156), new("crystal", -100, 154, 0, 1.2f),
-            // The Overlook.
+            // The Highlands.
             new("rock", 130, 124, 0, 3f), new("sign", 126, 116, 200),
         ],
         Groves =

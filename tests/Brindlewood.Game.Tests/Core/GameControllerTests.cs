@@ -128,4 +128,18 @@ public class GameControllerTests : IDisposable
         host.Seconds(1.5);
         Assert.Equal(sceneAfter, host.ActiveScene!.Name);
     }
+
+    [Fact]
+    public void Quit_called_every_frame_still_leaves_one_second_after_the_first_call()
+    {
+        // A marked winged horse whose player lets go asks to quit on every frame it stands.
+        World(SceneNames.Main1);
+        for (int i = 0; i < 66 && host!.ActiveScene!.Name == SceneNames.Main1; i++)
+        {
+            host.ActiveScene.FindObjectOfType<GameController>()?.Quit();
+            host.Frames(1);
+        }
+
+        Assert.Equal(SceneNames.Connect, host!.ActiveScene!.Name);
+    }
 }

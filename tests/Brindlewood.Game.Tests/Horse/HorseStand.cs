@@ -96,9 +96,12 @@ internal sealed class SoundCallCounter : Component
     public int plays;
     public int stops;
 
-    public void PlayMoveSounds() => plays++;
-
-    public void StopMoveSounds() => stops++;
+    protected override void Awake()
+    {
+        NetworkView view = GetComponent<NetworkView>()!;
+        view.Calls.Register(PlayerSounds.PlayMoveSoundsCall, _ => plays++);
+        view.Calls.Register(PlayerSounds.StopMoveSoundsCall, _ => stops++);
+    }
 
     public void Reset()
     {

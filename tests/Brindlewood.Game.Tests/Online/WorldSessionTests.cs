@@ -52,36 +52,39 @@ public class WorldSessionTests
         NetworkView view = rig.Horse.GetComponent<NetworkView>()!;
         view.ViewId = 7;
         view.Owner = owner;
-        rig.Manager.SetColour(7, 2, 3, new MessageInfo(stranger, 0));
+        NetworkView session = rig.Manager.GetComponent<NetworkView>()!;
+        session.Deliver(nameof(GameManager.SetColour), [7, 2, 3], new MessageInfo(stranger, 0));
         Assert.Equal(1, rig.Horse.GetComponent<HorseLook>()!.coat);
-        rig.Manager.SetColour(7, 2, 3, new MessageInfo(owner, 0));
+        session.Deliver(nameof(GameManager.SetColour), [7, 2, 3], new MessageInfo(owner, 0));
         Assert.Equal(3, rig.Horse.GetComponent<HorseLook>()!.coat);
-        rig.Manager.SetTrail(8, 2, new MessageInfo(owner, 0));
+        session.Deliver(nameof(GameManager.SetTrail), [8, 2], new MessageInfo(owner, 0));
         Assert.Equal(0, rig.Horse.GetComponent<HorseLook>()!.trail);
     }
 
     [Fact]
-    public void The_movement_stream_carries_place_mode_slowness_and_rotation_in_order()
+    public void The_movement_stream_carries_place_mode_slowness_and_rotation_in_one_compact_record()
     {
         using var rig = new RidingRig(prefs: s => s.Prefs.SetInt(Keys.CanGallop, 1));
         rig.Mode.SpeedUpSelected();
         rig.Horse.Transform.Position = new Vector3(1, 2, 3);
+        Quaternion turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        rig.Horse.GetComponent<TerrainNormalJS>()!.alignedRotation = turned;
         var written = new NetworkStream(isWriting: true);
         rig.Motor.OnSerializeView(written, default);
-        Assert.Equal(4, written.Count);
-        Assert.Equal(new Vector3(1, 2, 3), written.Values[0]);
-        Assert.Equal(MoveMode.Trot, written.Values[1]);
-        Assert.IsType<bool>(written.Values[2]);
-        Assert.IsType<Quaternion>(written.Values[3]);
+        byte[] record = Assert.IsType<byte[]>(Assert.Single(written.Values));
+        Assert.True(record.Length <= 16);
 
-        var motor = new GameObject("Remote").AddComponent<FreeMovementMotor>();
+        FreeMovementMotor motor = RemoteCopy(rig, out MoveMode copyMode);
         motor.SerializeState(new NetworkStream(false, written.Values));
-        Assert.Equal(new Vector3(1, 2, 3), motor.receivedPosition);
-        Assert.Equal(MoveMode.Trot, motor.receivedMode);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), motor.receivedPosition) < 0.01f);
+        Assert.Equal(MoveMode.Trot, copyMode.received.Mode);
+        Assert.Equal(rig.Mode.isSlow, copyMode.received.IsSlow);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, copyMode.received.Rotation)) > 0.9999f);
 
-        // A short record is refused whole: nothing of it is kept.
+        // A short or mistyped record is refused whole: nothing of it is kept.
+        Assert.Throws<InvalidDataException>(() => motor.SerializeState(new NetworkStream(false, [record[..5]])));
         Assert.Throws<InvalidDataException>(() => motor.SerializeState(new NetworkStream(false, [new Vector3(9, 9, 9), 3])));
-        Assert.Equal(new Vector3(1, 2, 3), motor.receivedPosition);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), motor.receivedPosition) < 0.01f);
     }
 
     [Theory]
@@ -89,8 +92,9 @@ public class WorldSessionTests
     [InlineData(4.0f, true)]
     public void A_remote_horse_glides_to_near_places_and_jumps_to_far_ones(float distance, bool jumps)
     {
-        var motor = new GameObject("Remote").AddComponent<FreeMovementMotor>();
-        motor.receivedPosition = new Vector3(distance, 0, 0);
+        using var rig = new RidingRig();
+        FreeMovementMotor motor = RemoteCopy(rig, out MoveMode copyMode);
+        copyMode.received = HorseMotion.NothingYet with { Position = new Vector3(distance, 0, 0) };
         motor.ApplyReceived(1f / 60f);
         float x = motor.Transform.Position.X;
         if (jumps)
@@ -101,6 +105,14 @@ public class WorldSessionTests
         {
             Assert.Equal(distance * 5f / 60f, x, 4);
         }
+    }
+
+    /// <summary>A bare copy of a horse's mode and motor in the rig's scene, at the origin.</summary>
+    private static FreeMovementMotor RemoteCopy(RidingRig rig, out MoveMode mode)
+    {
+        GameObject copy = rig.Scene.CreateObject("Remote");
+        mode = copy.AddComponent<MoveMode>();
+        return copy.AddComponent<FreeMovementMotor>();
     }
 
     [Theory]

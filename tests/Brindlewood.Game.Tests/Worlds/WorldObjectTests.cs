@@ -112,7 +112,7 @@ public class WorldObjectTests(WorldFixture worlds) : IClassFixture<WorldFixture>
         Landscape landscape = worlds.Get(world).Landscape;
         string[] expected = world == SceneNames.Main1
             ? ["Raven's Bridge", "The Paddocks", "Summerview\nJunction", "Crystal\nRuins", "Firelight\nVillage", "The Highlands"]
-            : ["Triple Falls", "The Watering Hole", "Wolf Cave", "Mossy\nDell", "Lantern\nGlade", "The Overlook"];
+            : ["Triple Falls", "The Watering Hole", "Wolf Cave", "Crystal\nRuins", "Firelight\nVillage", "The Highlands"];
         Assert.Equal(expected, landscape.PlaceMarkers.Select(m => m.GetComponent<PlaceMarker>()!.Label));
         Assert.Equal("Quest Center", landscape.QuestCenterMarker.GetComponent<PlaceMarker>()!.Label);
         Assert.Equal("Wise\nWillow", landscape.GuideMarker.GetComponent<PlaceMarker>()!.Label);

@@ -4,8 +4,9 @@ using Brindlewood.Engine.Physics;
 namespace Brindlewood.Game.Horse.Interactions;
 
 /// <summary>
-/// A trigger that sends a chosen object to a chosen place whenever anything at all enters it; the
-/// object keeps its rotation. Both objects are set when the world is laid out.
+/// A trigger that sends the player's own horse to a chosen place when that horse rides into it;
+/// the horse keeps its rotation. Another rider's horse, a quest animal or anything else passing
+/// through carries nobody away. Both objects are set when the world is laid out.
 /// </summary>
 public sealed class Teleportation : Component
 {
@@ -14,9 +15,18 @@ public sealed class Teleportation : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (objectToMove is not null && destination is not null)
+        if (objectToMove is null || destination is null)
         {
-            objectToMove.Transform.Position = destination.Transform.Position;
+            return;
         }
+
+        // Only by its own entry, and only a horse this device rides (every horse when riding alone).
+        GameObject? horse = HorseLocality.HorseOf(other.GameObject);
+        if (horse is null || horse != objectToMove || !HorseLocality.IsLocal(horse, Services))
+        {
+            return;
+        }
+
+        objectToMove.Transform.Position = destination.Transform.Position;
     }
 }

@@ -26,7 +26,9 @@ public static class WorldInteractionsInstaller
             zone.AddComponent<NoLand>();
         }
 
-        foreach (GameObject obstacle in scene.FindObjectsWithTag(WorldNames.PassThroughTag).ToArray())
+        // A gate's own body opens for a flyer as its tall wall and the fence rails do, so a flying
+        // winged horse crosses the gate wherever it would cross the fence.
+        foreach (GameObject obstacle in scene.FindObjectsWithTag(WorldNames.PassThroughTag).Concat(scene.FindObjectsWithTag(WorldNames.BarrierTag)).ToArray())
         {
             obstacle.AddComponent(new PegasusPassThrough { box = obstacle.GetComponent<BoxCollider>() });
         }

@@ -21,11 +21,8 @@ public abstract class MovementMotor : Component
     /// <summary>A direction to face instead of the heading, when not zero.</summary>
     public Vector3 faceToward;
 
-    // The last record read from the movement stream.
-    public Vector3 receivedPosition;
-    public int receivedMode = MoveMode.Walk;
-    public bool receivedIsSlow = true;
-    public Quaternion receivedRotation = Quaternion.Identity;
+    /// <summary>The last streamed place (zero before the first record); kept by the horse's mode.</summary>
+    public Vector3 receivedPosition => moveMode?.received.Position ?? Vector3.Zero;
 
     protected MoveMode? moveMode;
     protected NetworkView? view;
@@ -41,29 +38,23 @@ public abstract class MovementMotor : Component
     }
 
     /// <summary>
-    /// One record of the movement stream: position, mode, slow flag, ground-aligned rotation. The
-    /// owner writes it; every other device reads it into the received values.
+    /// One record of the movement stream (<see cref="HorseMotion"/>): the owner writes the horse's
+    /// state; every other device reads it into the horse's mode, whole or not at all.
     /// </summary>
     public void SerializeState(NetworkStream stream)
     {
-        if (stream.IsWriting)
+        if (moveMode is null)
         {
-            stream.SendNext(Transform.Position);
-            stream.SendNext(moveMode?.mode ?? MoveMode.Walk);
-            stream.SendNext(moveMode?.isSlow ?? true);
-            stream.SendNext(ground?.alignedRotation ?? Transform.Rotation);
             return;
         }
 
-        // Read the whole record before keeping any of it, so a short record changes nothing.
-        var position = stream.ReceiveNext<Vector3>();
-        int mode = stream.ReceiveNext<int>();
-        bool slow = stream.ReceiveNext<bool>();
-        var rotation = stream.ReceiveNext<Quaternion>();
-        receivedPosition = position;
-        receivedMode = mode;
-        receivedIsSlow = slow;
-        receivedRotation = rotation;
+        if (stream.IsWriting)
+        {
+            moveMode.Motion(ground?.alignedRotation ?? Transform.Rotation).Write(stream);
+            return;
+        }
+
+        moveMode.received = HorseMotion.Read(stream);
     }
 
     protected override void Update()
@@ -76,30 +67,26 @@ public abstract class MovementMotor : Component
         ApplyReceived(Clock.DeltaTime);
     }
 
-    /// <summary>Moves a remote copy toward the last streamed state (nothing before the first record).</summary>
+    /// <summary>Moves a remote copy toward the last streamed state (nothing before the first record); a far jump is taken at once.</summary>
     public void ApplyReceived(float frameSeconds)
     {
-        if (receivedPosition == Vector3.Zero)
+        if (moveMode is null || moveMode.received.IsNothingYet)
         {
             return;
         }
 
-        if (moveMode is not null)
-        {
-            moveMode.mode = receivedMode;
-            moveMode.isSlow = receivedIsSlow;
-        }
-
-        if (Vector3.Distance(Transform.Position, receivedPosition) < GlideDistance)
+        HorseMotion target = moveMode.received;
+        moveMode.TakeReceivedMode();
+        if (Vector3.Distance(Transform.Position, target.Position) < GlideDistance)
         {
             float t = Math.Clamp(GlideRate * frameSeconds, 0f, 1f);
-            Transform.Position = Vector3.Lerp(Transform.Position, receivedPosition, t);
-            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, receivedRotation, t);
+            Transform.Position = Vector3.Lerp(Transform.Position, target.Position, t);
+            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, target.Rotation, t);
         }
         else
         {
-            Transform.Position = receivedPosition;
-            Transform.Rotation = receivedRotation;
+            Transform.Position = target.Position;
+            Transform.Rotation = target.Rotation;
         }
     }
 }

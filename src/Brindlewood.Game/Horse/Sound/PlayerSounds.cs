@@ -10,9 +10,10 @@ namespace Brindlewood.Game.Horse.Sound;
 /// <summary>
 /// The horse's hoofbeats and action sounds. The owner's device notices a change of mode, or of
 /// ground speed by a whole unit per second, and tells every device in the room to play the
-/// mode's sound ("PlayMoveSounds"); while the horse stands it keeps telling them to be quiet
-/// ("StopMoveSounds"). Riding alone the calls are made directly. Lives on the horse object, whose
-/// audio sources are, in order: walk, trot, gallop, jump, eat, kick, rear, flying.
+/// mode's sound ("PlayMoveSounds"); when the horse stands it tells them to be quiet
+/// ("StopMoveSounds", sent once until the next play). Riding alone the calls are made directly.
+/// Lives on the horse object, whose audio sources are, in order: walk, trot, gallop, jump, eat,
+/// kick, rear, flying (the winged horse's gallop plays the flying sound in place of the hoofbeats).
 /// </summary>
 public sealed class PlayerSounds : Component
 {
@@ -32,6 +33,12 @@ public sealed class PlayerSounds : Component
     public NetworkView? networkView;
     public PlayerAnimation? playerAnimation;
 
+    /// <summary>
+    /// A stop went out and no play since: the next stops would change nothing on any device, so
+    /// they are not sent again (the horse standing would otherwise send 50 a second to the room).
+    /// </summary>
+    public bool stopAnnounced;
+
     private bool IsWingedHorse => HorseCatalogue.Breed(HorseCatalogue.BreedOf(GameObject)) is { Flies: true };
 
     private bool OfflineMode => Services.TryGet<GameWide>() is { OfflineMode: true };
@@ -44,6 +51,11 @@ public sealed class PlayerSounds : Component
         playerAnimation = ModelRootAnimation();
         lastMode = moveMode?.mode ?? 0;
         lastSpeed = playerAnimation?.groundSpeed ?? 0f;
+        if (networkView is not null)
+        {
+            networkView.Calls.Register(PlayMoveSoundsCall, _ => PlayMoveSounds());
+            networkView.Calls.Register(StopMoveSoundsCall, _ => StopMoveSounds());
+        }
     }
 
     protected override void FixedUpdate()
@@ -96,6 +108,12 @@ public sealed class PlayerSounds : Component
             return;
         }
 
+        if (play == HorseSoundClips.GallopSource && IsWingedHorse)
+        {
+            // A winged horse's gallop is flight: its wings are heard, not hoofbeats.
+            play = HorseSoundClips.FlyingSource;
+        }
+
         // The flying sound is left alone here: it keeps going after a landing until the horse stands.
         for (int i = HorseSoundClips.WalkSource; i <= HorseSoundClips.RearSource; i++)
         {
@@ -106,10 +124,6 @@ public sealed class PlayerSounds : Component
         }
 
         Source(play)?.Play();
-        if (play == HorseSoundClips.GallopSource && IsWingedHorse)
-        {
-            Source(HorseSoundClips.FlyingSource)?.Play();
-        }
     }
 
     /// <summary>Riding alone: as <see cref="PlayMoveSounds"/>, but only while the horse moves.</summary>
@@ -146,6 +160,7 @@ public sealed class PlayerSounds : Component
         }
         else
         {
+            stopAnnounced = false;
             networkView.Rpc(PlayMoveSoundsCall, RpcTarget.All);
         }
     }
@@ -156,8 +171,9 @@ public sealed class PlayerSounds : Component
         {
             StopMoveSoundsOffline();
         }
-        else
+        else if (!stopAnnounced)
         {
+            stopAnnounced = true;
             networkView.Rpc(StopMoveSoundsCall, RpcTarget.All);
         }
     }

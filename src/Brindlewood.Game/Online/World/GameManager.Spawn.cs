@@ -86,16 +86,16 @@ public sealed partial class GameManager
     /// <summary>Shows a coat on the horse with that view id (every horse when riding alone).</summary>
     public void SetColour(int viewId, int breed, int coat) => SetColourFrom(viewId, breed, coat, sender: null);
 
-    /// <summary>The coat call as it arrives from the room: only the horse's owner may dress it.</summary>
-    public void SetColour(int viewId, int breed, int coat, MessageInfo info) => SetColourFrom(viewId, breed, coat, info.Sender);
-
     /// <summary>Shows a trail on the horse with that view id (every horse when riding alone).</summary>
     public void SetTrail(int viewId, int trail) => SetTrailFrom(viewId, trail, sender: null);
 
-    /// <summary>The trail call as it arrives from the room: only the horse's owner may dress it.</summary>
-    public void SetTrail(int viewId, int trail, MessageInfo info) => SetTrailFrom(viewId, trail, info.Sender);
+    /// <summary>The looks calls as they arrive from the room: only a horse's owner may dress it.</summary>
+    private void RegisterRemoteCalls()
+    {
+        view?.Calls.Register<int, int, int>(nameof(SetColour), (viewId, breed, coat, info) => SetColourFrom(viewId, breed, coat, info.Sender));
+        view?.Calls.Register<int, int>(nameof(SetTrail), (viewId, trail, info) => SetTrailFrom(viewId, trail, info.Sender));
+    }
 
-    // Named apart from the room calls, so a call by name never lands here.
     private void SetColourFrom(int viewId, int breed, int coat, NetworkPlayer? sender)
     {
         foreach (GameObject horse in HorsesWithView(viewId, sender))

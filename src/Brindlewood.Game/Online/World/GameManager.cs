@@ -60,12 +60,15 @@ public sealed partial class GameManager : Component
     protected override void Awake()
     {
         view = GetComponent<NetworkView>();
+        RegisterRemoteCalls();
         Network.PlayerJoined += OnPlayerJoined;
+        Network.Disconnected += OnDisconnected;
     }
 
     protected override void OnDestroy()
     {
         Network.PlayerJoined -= OnPlayerJoined;
+        Network.Disconnected -= OnDisconnected;
     }
 
     protected override void Start()

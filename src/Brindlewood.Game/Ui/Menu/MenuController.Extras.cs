@@ -44,16 +44,31 @@ public sealed partial class MenuController
     public void TwitterClick() => Follow(MenuLinks.Twitter);
 
     /// <summary>
-    /// Desktop builds only: wipes both stores. The menu then starts over from the start-up scene,
-    /// as a first run, so nothing shown or ridden afterwards comes from the wiped profile.
+    /// Desktop builds only: asks first, since erasing the profile cannot be undone; the dialog's
+    /// "Erase" button then runs <see cref="ResetGameConfirmed"/> and "Cancel" keeps everything.
     /// </summary>
     public void ResetGame()
+    {
+        if (!Services.Get<IPlatformInfo>().IsDesktop() || Wide.OverlayState == GameWide.OverlayDialog)
+        {
+            return;
+        }
+
+        Dialog.DialogShow(MenuTexts.ResetLayout, MenuTexts.ResetPicture, MenuTexts.ResetTitle, MenuTexts.ResetHeading, MenuTexts.ResetBody);
+    }
+
+    /// <summary>
+    /// Wipes both stores. The menu then starts over from the start-up scene, as a first run, so
+    /// nothing shown or ridden afterwards comes from the wiped profile.
+    /// </summary>
+    public void ResetGameConfirmed()
     {
         if (!Services.Get<IPlatformInfo>().IsDesktop())
         {
             return;
         }
 
+        Dialog.DialogHide();
         Stores.WipeAll();
         Host.LoadScene(SceneNames.Startup);
     }

@@ -140,11 +140,17 @@ public sealed partial class MenuController : Component
 
         NameLabel.Text = Stores.Prefs.GetString(Keys.PlayerName);
         LevelLabel.Text = MenuTexts.LevelPrefix + saved.GetInt(Keys.CurrentLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bool fallsBack = CoatButton.IsCoatLocked(Stores, saved.GetInt(Keys.HorseBreed), saved.GetInt(Keys.HorseColour));
         CheckLocksForce();
         MusicLabel.Text = Stores.Prefs.GetInt(Keys.MusicOn) == 1 ? MenuTexts.MusicOn : MenuTexts.MusicOff;
 
-        // The stand names the horse it shows from the start, not only after a coat button.
-        ShowDisplayName(saved.GetInt(Keys.HorseBreed), saved.GetInt(Keys.HorseColour));
+        // The stand names the horse it shows from the start, not only after a coat button; after a
+        // fallback from a locked horse the name stays hidden, as the lock check leaves it.
+        if (!fallsBack)
+        {
+            ShowDisplayName(saved.GetInt(Keys.HorseBreed), saved.GetInt(Keys.HorseColour));
+        }
+
         RefreshCoatButtons();
     }
 

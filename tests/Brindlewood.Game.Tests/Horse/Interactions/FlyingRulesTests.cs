@@ -79,29 +79,36 @@ public class FlyingRulesTests
         Assert.True(stand.Move.overNoLandZone);
     }
 
-    [Fact]
-    public void Anything_entering_a_teleport_sends_the_chosen_object_keeping_its_rotation()
+    [Theory]
+    [InlineData("own horse", true)]
+    [InlineData("other player's horse", false)]
+    [InlineData("raccoon", false)]
+    public void A_teleport_carries_only_our_own_horse_and_only_when_it_enters_itself(string entrant, bool carried)
     {
         GameObject? gate = null;
-        GameObject? cart = null;
+        GameObject? destination = null;
         Quaternion turned = MathUtil.Yaw(70);
-        GameTestHost.WithScene(scene =>
+        HorseStand stand = HorseStand.Build(1, offline: false, remote: entrant == "other player's horse", extra: scene =>
         {
-            cart = scene.CreateObject("Cart");
-            cart.Transform.Rotation = turned;
-            GameObject destination = scene.CreateObject("Dock");
+            destination = scene.CreateObject("Dock");
             destination.Transform.Position = new Vector3(40, 2, -12);
             destination.Transform.Rotation = MathUtil.Yaw(-30);
             gate = scene.CreateObject("Gate");
             gate.AddComponent(new BoxCollider { IsTrigger = true });
-            gate.AddComponent(new Teleportation { objectToMove = cart, destination = destination });
         });
-        var pebble = new GameObject("Pebble").AddComponent(new SphereCollider());
+        // The world sets the player's horse as the object a teleport carries.
+        GameObject carriedObject = entrant == "other player's horse" ? new GameObject("OurHorse") : stand.Horse;
+        carriedObject.Transform.Rotation = turned;
+        Vector3 before = carriedObject.Transform.Position;
+        gate!.AddComponent(new Teleportation { objectToMove = carriedObject, destination = destination });
+        Collider touching = entrant == "raccoon"
+            ? new GameObject("Raccoon").AddComponent(new SphereCollider())
+            : HorseCollider(stand);
 
-        Touch(gate!.GetComponent<Teleportation>()!, "OnTriggerEnter", pebble);
+        Touch(gate.GetComponent<Teleportation>()!, "OnTriggerEnter", touching);
 
-        Assert.Equal(new Vector3(40, 2, -12), cart!.Transform.Position);
-        Assert.Equal(turned, cart.Transform.Rotation);
+        Assert.Equal(carried ? new Vector3(40, 2, -12) : before, carriedObject.Transform.Position);
+        Assert.Equal(turned, carriedObject.Transform.Rotation);
     }
 
     [Fact]

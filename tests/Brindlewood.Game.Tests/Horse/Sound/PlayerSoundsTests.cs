@@ -45,15 +45,25 @@ public class PlayerSoundsTests
     }
 
     [Fact]
-    public void A_standing_horse_in_a_room_asks_for_quiet_every_physics_step()
+    public void A_standing_horse_in_a_room_asks_for_quiet_once_until_it_plays_again()
     {
         HorseStand stand = HorseStand.Build(offline: false);
-        stand.Stand(5);
+        stand.Move.mode = MoveMode.Trot;
+        stand.Move.isSlow = false;
+        stand.RideSeconds(Ahead * 4, 0.5);
         stand.Calls.Reset();
 
+        stand.Stand(5);
         stand.Host.Seconds(1);
+        Assert.Equal(1, stand.Calls.stops);
+        Assert.Empty(stand.PlayingSources());
 
-        Assert.InRange(stand.Calls.stops, 49, 51);
+        // A play re-arms the stop: the next standstill is announced again, once.
+        stand.RideSeconds(Ahead * 4, 0.5);
+        Assert.True(stand.Calls.plays >= 1);
+        stand.Stand(5);
+        stand.Host.Seconds(1);
+        Assert.Equal(2, stand.Calls.stops);
         Assert.Empty(stand.PlayingSources());
     }
 
@@ -79,7 +89,7 @@ public class PlayerSoundsTests
     [InlineData(1, MoveMode.Walk, new[] { 0 })]
     [InlineData(1, MoveMode.Trot, new[] { 1 })]
     [InlineData(1, MoveMode.Gallop, new[] { 2 })]
-    [InlineData(7, MoveMode.Gallop, new[] { 2, 7 })]
+    [InlineData(7, MoveMode.Gallop, new[] { 7 })]
     [InlineData(1, MoveMode.Jump, new[] { 3 })]
     [InlineData(1, MoveMode.Eat, new[] { 4 })]
     [InlineData(1, MoveMode.Kick, new[] { 5 })]
@@ -116,6 +126,8 @@ public class PlayerSoundsTests
         HorseStand stand = HorseStand.Build(7, offline: false, remote: true);
         stand.Move.mode = MoveMode.Gallop;
         stand.Sounds.PlayMoveSounds();
+        // In the air there are no hoofbeats, only the wings.
+        Assert.Equal([HorseSoundClips.FlyingSource], stand.PlayingSources());
 
         stand.Move.mode = MoveMode.Landing;
         stand.Sounds.PlayMoveSounds();

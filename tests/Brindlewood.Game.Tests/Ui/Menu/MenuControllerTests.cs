@@ -105,6 +105,8 @@ public class MenuControllerTests
             s.Protected.SetInt(Keys.HorseColour, 2);
         });
         Assert.Equal((1, 1), (f.Breed, f.Coat));
+        // The fallback's coat name stays hidden, as after any fallback.
+        Assert.False(f.Menu.DisplayNameLabel.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -194,9 +196,34 @@ public class MenuControllerTests
         using var f = new MenuFixture(platform, s => s.Protected.SetInt(Keys.HShoes, 77));
         f.Menu.ResetGame();
         f.Host.Frames(1);
+        // Nothing is erased before the player says so.
+        Assert.Equal(77, f.Stores.Protected.GetInt(Keys.HShoes));
+        Assert.Equal(wipes, f.Dialog.IsShown);
+        if (wipes)
+        {
+            Assert.Equal(("Reset Game", "Erase your horses, horseshoes and progress?"), (f.Dialog.Title.Text, f.Dialog.Body.Text));
+            f.Host.Seconds(0.5);
+            Assert.True(f.ClickDialogButton(3));
+        }
+
+        f.Host.Frames(1);
         Assert.Equal(wipes ? 0 : 77, f.Stores.Protected.GetInt(Keys.HShoes));
         Assert.Equal(!wipes, f.Stores.Prefs.HasKey(Keys.PlayerName));
         Assert.Equal(wipes ? SceneNames.Startup : SceneNames.Connect, f.Host.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void Cancelling_the_reset_keeps_everything()
+    {
+        using var f = new MenuFixture(RuntimePlatform.Linux, s => s.Protected.SetInt(Keys.HShoes, 77));
+        f.Menu.ResetGame();
+        f.Host.Seconds(0.5);
+        Assert.Equal(["Erase", "Cancel"], f.ShownDialogButtonCaptions());
+        Assert.True(f.ClickDialogButton(4));
+        f.Host.Seconds(1);
+        Assert.False(f.Dialog.IsShown);
+        Assert.Equal(77, f.Stores.Protected.GetInt(Keys.HShoes));
+        Assert.Equal(SceneNames.Connect, f.Host.ActiveScene!.Name);
     }
 
     [Fact]

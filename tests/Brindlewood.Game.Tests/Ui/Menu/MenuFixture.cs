@@ -48,6 +48,14 @@ internal sealed class MenuFixture : IDisposable
 
     public bool PurchaseMarker => Menu.LockPanel.GetChild(MenuController.PurchaseMarkerChild).ActiveSelf;
 
+    /// <summary>Clicks a dialog button through the interface's own click path; false when it is not shown.</summary>
+    public bool ClickDialogButton(int button) =>
+        Host.GetSystem<Engine.UI.UISystem>()!.ClickByName(Scene, Dialog.ButtonContainer.GetChild(button).Path, out _);
+
+    /// <summary>The captions of the dialog buttons shown now, in button order.</summary>
+    public string[] ShownDialogButtonCaptions() =>
+        Dialog.VisibleButtons.Select(i => Dialog.ButtonContainer.GetChild(i).Find("Label")!.GetComponent<Engine.UI.Label>()!.Text).ToArray();
+
     public void Dispose()
     {
         Stores.Dispose();

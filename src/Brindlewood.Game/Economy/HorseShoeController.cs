@@ -1,0 +1,193 @@
+using System.Globalization;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Services;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Quests.Levels;
+using Brindlewood.Game.Ui;
+
+namespace Brindlewood.Game.Economy;
+
+/// <summary>
+/// The world's currency display and what is spent there: a fresh daily quest allowance for
+/// horseshoes, and actions and areas unlocked early for gems. A spend the balance does not cover
+/// changes nothing and, half a second later, says so (on phones it opens the currency screen).
+/// </summary>
+public sealed class HorseShoeController : Component
+{
+    /// <summary>Counters slide in this long after they change.</summary>
+    public const float CounterSlideDelay = 0.1f;
+
+    public const float NotEnoughDelay = 0.5f;
+
+    public const int CurrencyGroup = 9;
+    public const int HudGroup = 1;
+
+    // Scene references.
+    public Label? HorseshoeLabel { get; set; }
+
+    public PanelSlide? HorseshoePanel { get; set; }
+
+    public Label? GemLabel { get; set; }
+
+    public PanelSlide? GemPanel { get; set; }
+
+    public DialogBox Dialog { get; set; } = null!;
+
+    /// <summary>Shows the skip price beside the skip choice of the daily-limit dialog.</summary>
+    public Label? SkipPriceLabel { get; set; }
+
+    /// <summary>The dialog's gem button: child 1 holds the price, child 2's name the id of what it unlocks.</summary>
+    public GameObject? GemButton { get; set; }
+
+    public GameObject? HighlandsGate { get; set; }
+
+    public GameObject? RavensBridgeBarrier { get; set; }
+
+    public GameObject? PaddocksBarrier { get; set; }
+
+    public GameObject? SummerviewBarrier { get; set; }
+
+    public GUITransition? Transitions { get; set; }
+
+    public BuyHorseshoes? CurrencyScreen { get; set; }
+
+    private ProfileStores Stores => Services.Get<ProfileStores>();
+
+    protected override void Start()
+    {
+        UpdateHShoes();
+        UpdateGems();
+    }
+
+    /// <summary>Pays horseshoes (two for every completed quest).</summary>
+    public void AddHorseShoes(int amount)
+    {
+        Stores.Protected.SetInt(Keys.HShoes, Stores.Protected.GetInt(Keys.HShoes) + amount);
+        UpdateHShoes();
+    }
+
+    /// <summary>Grants gems; no flow of the game does so yet.</summary>
+    public void AddGems(int amount)
+    {
+        Stores.Protected.SetInt(Keys.Gems, Stores.Protected.GetInt(Keys.Gems) + amount);
+        UpdateGems();
+    }
+
+    public void UpdateHShoes()
+    {
+        if (HorseshoeLabel is not null)
+        {
+            HorseshoeLabel.Text = Stores.Protected.GetInt(Keys.HShoes).ToString(CultureInfo.InvariantCulture);
+        }
+
+        Invoke(() => HorseshoePanel?.SlideIn(), CounterSlideDelay);
+        if (SkipPriceLabel is not null)
+        {
+            SkipPriceLabel.Text = Wallet.Caption(RequiredForDailySkip());
+        }
+    }
+
+    public void UpdateGems()
+    {
+        if (GemLabel is not null)
+        {
+            GemLabel.Text = Stores.Protected.GetInt(Keys.Gems).ToString(CultureInfo.InvariantCulture);
+        }
+
+        Invoke(() => GemPanel?.SlideIn(), CounterSlideDelay);
+    }
+
+    /// <summary>What a fresh daily allowance costs at the current progress.</summary>
+    public int RequiredForDailySkip() => DailySkipPrices.For(Stores.Protected.GetInt(Keys.CurrentQuest));
+
+    /// <summary>
+    /// The skip of the daily-limit dialog: the day's count goes back to 0 (its date stays), so the
+    /// whole allowance of the day is there again.
+    /// </summary>
+    public void DailySkipAttempt()
+    {
+        int price = RequiredForDailySkip();
+        if (!Wallet.TrySpend(Stores, Horse.ShopPrice.Horseshoes(price)))
+        {
+            CancelInvoke(nameof(NotEnoughHorseshoes));
+            Invoke(nameof(NotEnoughHorseshoes), NotEnoughDelay);
+            return;
+        }
+
+        Stores.Protected.SetInt(Keys.QuestsToday, 0);
+        UpdateHShoes();
+    }
+
+    /// <summary>The gem button of the locked-item dialog: buys what the button names, at the price it shows.</summary>
+    public void UnlockWithGems()
+    {
+        if (GemButton is null || GemButton.ChildCount < 3 || GemButton.GetChild(1).GetComponent<Label>() is not { } priceLabel ||
+            !int.TryParse(priceLabel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
+        {
+            Log.Warning("The gem button carries no price; nothing was bought.");
+            return;
+        }
+
+        if (Stores.Protected.GetInt(Keys.Gems) < price)
+        {
+            CancelInvoke(nameof(NotEnoughGems));
+            Invoke(nameof(NotEnoughGems), NotEnoughDelay);
+            return;
+        }
+
+        GemUnlock? item = GemUnlocks.ById(GemButton.GetChild(2).Name);
+        if (item?.ActionKey is { } action)
+        {
+            Stores.Protected.SetInt(Keys.Gems, Stores.Protected.GetInt(Keys.Gems) - price);
+            Stores.Protected.SetInt(action, 1);
+        }
+        else if (item?.AreaKey is { } area)
+        {
+            Stores.Protected.SetInt(Keys.Gems, Stores.Protected.GetInt(Keys.Gems) - price);
+            // The area stays bought even where a world has no barrier for it: the next world that
+            // has one opens it when it starts.
+            LevelController.Hide(BarrierNamed(item.Barrier!), item.HideWithChildren);
+            Stores.Prefs.SetInt(area, 1);
+        }
+
+        UpdateGems();
+    }
+
+    /// <summary>On a desktop build a dialog; on phones the currency screen on its horseshoe page.</summary>
+    public void NotEnoughHorseshoes()
+    {
+        if (Services.Get<IPlatformInfo>().IsDesktop())
+        {
+            Dialog.DialogShow(ShopTexts.OkLayout, ShopTexts.DialogPicture, ShopTexts.Sorry, ShopTexts.NotEnoughHorseshoesHeading, ShopTexts.NotEnoughHorseshoesBody);
+            return;
+        }
+
+        Transitions?.Trans(HudGroup, CurrencyGroup);
+        CurrencyScreen?.UpdateHorseShoesBuyScreen();
+        CurrencyScreen?.SelectHorseshoes();
+    }
+
+    /// <summary>On a desktop build a dialog; on phones the currency screen on its gem page.</summary>
+    public void NotEnoughGems()
+    {
+        if (Services.Get<IPlatformInfo>().IsDesktop())
+        {
+            Dialog.DialogShow(ShopTexts.OkLayout, ShopTexts.DialogPicture, ShopTexts.Sorry, ShopTexts.NotEnoughGemsHeading, ShopTexts.NotEnoughGemsBody);
+            return;
+        }
+
+        Transitions?.Trans(HudGroup, CurrencyGroup);
+        CurrencyScreen?.UpdateGemsBuyScreen();
+        CurrencyScreen?.SelectGems();
+    }
+
+    private GameObject? BarrierNamed(string name) => name switch
+    {
+        Worlds.WorldNames.HighlandsGate => HighlandsGate,
+        Worlds.WorldNames.RavensBridgeBarrier => RavensBridgeBarrier,
+        Worlds.WorldNames.PaddocksBarrier => PaddocksBarrier,
+        Worlds.WorldNames.SummerviewBarrier => SummerviewBarrier,
+        _ => null,
+    };
+}

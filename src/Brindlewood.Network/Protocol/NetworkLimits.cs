@@ -1,0 +1,66 @@
+namespace Brindlewood.Network.Protocol;
+
+/// <summary>The sizes and rates the server holds every client to.</summary>
+public static class NetworkLimits
+{
+    /// <summary>The game version string; a client of another version is refused at the door.</summary>
+    public const string ProtocolVersion = "v1.0";
+
+    /// <summary>Largest message a client may send (bigger ones are dropped unread).</summary>
+    public const int MaxClientMessageBytes = 2048;
+
+    /// <summary>Largest connection request (version and name).</summary>
+    public const int MaxHandshakeBytes = 256;
+
+    public const int MaxPlayerNameChars = 64;
+
+    public const int MaxRoomNameChars = 64;
+
+    public const int MaxTemplateNameChars = 64;
+
+    /// <summary>Most players of a world room, and of the stable chat room.</summary>
+    public const int WorldRoomPlayers = 12;
+
+    public const int StableChatPlayers = 200;
+
+    /// <summary>No room, whatever its options say, holds more.</summary>
+    public const int MaxRoomPlayers = StableChatPlayers;
+
+    /// <summary>Most rooms listed to the lobby at once (fullest first would be unfair: first made first).</summary>
+    public const int MaxListedRooms = 500;
+
+    /// <summary>Room creations and joins a client may ask for in a minute.</summary>
+    public const int RoomRequestsPerMinute = 30;
+
+    /// <summary>Networked objects one player may have at once.</summary>
+    public const int MaxObjectsPerPlayer = 16;
+
+    public const int MaxPropertiesPerPlayer = 32;
+
+    public const int MaxPropertyKeyChars = 32;
+
+    public const int MaxPropertyStringChars = 512;
+
+    public const int MaxFriendQuery = 200;
+
+    /// <summary>Remote calls per second (sustained and burst); 50 standing stops a second fit.</summary>
+    public const int CallsPerSecond = 80;
+
+    public const int CallBurst = 160;
+
+    /// <summary>Stream records per second per client (sustained and burst).</summary>
+    public const int StreamsPerSecond = 40;
+
+    public const int StreamBurst = 80;
+
+    /// <summary>Largest stream record payload.</summary>
+    public const int MaxStreamBytes = 256;
+
+    /// <summary>Messages of any kind per second; a client over it is a flooder and is disconnected.</summary>
+    public const int MessagesPerSecond = 400;
+
+    public const int MessageBurst = 800;
+
+    /// <summary>Messages the server drops for a client before it disconnects it as a flooder.</summary>
+    public const int DropsBeforeDisconnect = 400;
+}

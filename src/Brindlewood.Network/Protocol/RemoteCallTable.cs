@@ -1,0 +1,112 @@
+namespace Brindlewood.Network.Protocol;
+
+/// <summary>Who is asking to validate a call: the real sender, as the server knows it.</summary>
+public interface ICallSender
+{
+    string Name { get; }
+
+    int Number { get; }
+
+    bool OwnsView(int viewId);
+}
+
+/// <summary>
+/// The one table of operations that may be called over the network. A call travels as its
+/// number in this table; nothing outside it can be reached, and every call is checked against
+/// its declaration (argument count, kinds, sizes and roles) before it is relayed or run.
+/// </summary>
+public sealed class RemoteCallTable
+{
+    private readonly List<RemoteCall> calls = [];
+    private readonly Dictionary<string, RemoteCall> byName = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<RemoteCall> Calls => calls;
+
+    /// <summary>Declares a call; numbers are given in declaration order from 1, so the order is part of the protocol.</summary>
+    public RemoteCallTable Declare(string name, params RemoteArgument[] arguments) => Add(name, false, arguments);
+
+    /// <summary>Declares a call only the owner of the view may make (its horse's sounds, say).</summary>
+    public RemoteCallTable DeclareOwnerOnly(string name, params RemoteArgument[] arguments) => Add(name, true, arguments);
+
+    private RemoteCallTable Add(string name, bool ownerOnly, RemoteArgument[] arguments)
+    {
+        if (calls.Count >= byte.MaxValue)
+        {
+            throw new InvalidOperationException("The call table holds at most 255 calls.");
+        }
+
+        if (byName.ContainsKey(name))
+        {
+            throw new InvalidOperationException($"The call {name} is declared twice.");
+        }
+
+        RemoteCall call = new(name, (byte)(calls.Count + 1), arguments, ownerOnly);
+        calls.Add(call);
+        byName.Add(name, call);
+        return this;
+    }
+
+    public RemoteCall? Find(string name) => byName.GetValueOrDefault(name);
+
+    public RemoteCall? Find(byte id) => id >= 1 && id <= calls.Count ? calls[id - 1] : null;
+
+    /// <summary>Why the arguments do not fit the call, or null when they do (checked before sending).</summary>
+    public static string? CheckShape(RemoteCall call, IReadOnlyList<object?> arguments)
+    {
+        if (arguments.Count != call.Arguments.Count)
+        {
+            return $"{call.Name} takes {call.Arguments.Count} arguments, not {arguments.Count}";
+        }
+
+        for (int i = 0; i < arguments.Count; i++)
+        {
+            RemoteArgument declared = call.Arguments[i];
+            object? value = arguments[i];
+            if (WireValue.KindOf(value) != declared.Kind)
+            {
+                return $"{call.Name} argument {i + 1} must be {declared.Kind}, not {value?.GetType().Name ?? "null"}";
+            }
+
+            int size = value switch
+            {
+                string s => s.Length,
+                int[] a => a.Length,
+                byte[] b => b.Length,
+                _ => 0,
+            };
+            if (size > declared.MaxSize && declared.Kind is WireValueKind.String or WireValueKind.IntArray or WireValueKind.Bytes)
+            {
+                return $"{call.Name} argument {i + 1} is longer than {declared.MaxSize}";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The shape check plus the roles: what the server checks before relaying.</summary>
+    public static string? Check(RemoteCall call, IReadOnlyList<object?> arguments, ICallSender sender)
+    {
+        if (CheckShape(call, arguments) is { } shape)
+        {
+            return shape;
+        }
+
+        for (int i = 0; i < arguments.Count; i++)
+        {
+            object? value = arguments[i];
+            string? wrong = call.Arguments[i].Role switch
+            {
+                ArgumentRole.SenderName when (string)value! != sender.Name => "names another player as its sender",
+                ArgumentRole.SenderNumber when (int)value! != sender.Number => "gives another player's number as its sender's",
+                ArgumentRole.OwnView when (int)value! != 0 && !sender.OwnsView((int)value!) => "names a view its sender does not own",
+                _ => null,
+            };
+            if (wrong is not null)
+            {
+                return $"{call.Name} argument {i + 1} {wrong}";
+            }
+        }
+
+        return null;
+    }
+}
