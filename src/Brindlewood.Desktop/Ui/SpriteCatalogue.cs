@@ -18,6 +18,7 @@ internal static class SpriteCatalogue
         ["icon/music"] = Icons.Music,
         ["icon/close"] = Icons.Close,
         ["icon/lock"] = Icons.Lock,
+        ["icon/more-below"] = HintIcons.MoreBelow,
     };
 
     public static IEnumerable<string> Names => Pictures.Keys;
