@@ -7,6 +7,7 @@ using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game;
+using Brindlewood.Game.Scenario;
 
 namespace Brindlewood.Desktop;
 
@@ -50,6 +51,14 @@ internal static class Program
 
     private static int RunWindowed(LaunchOptions options, GameOptions gameOptions, UserFolders folders)
     {
+        // The script is read before the window opens, so a bad file is one line and no window.
+        string[] script = [];
+        if (options.ScriptPath is { } scriptPath && !ScriptFile.TryRead(scriptPath, out script, out string scriptProblem))
+        {
+            Console.Error.WriteLine($"brindlewood: {scriptProblem}");
+            return Failed;
+        }
+
         if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
         {
             Console.Error.WriteLine($"brindlewood: can't open the game window: {reason}.");
@@ -74,15 +83,18 @@ internal static class Program
             var gallery = new DesktopGalleryService(folders.PicturesDirectory, log, () => DateTime.Now);
             var browser = new DesktopBrowserService(UserFolders.CurrentOs(), log);
             GameHost host = options.Showcase
-                ? options.ShowcaseName == OptionsParser.HorseShowcaseName
-                    ? HorseShowcase.CreateHost(log, options.Platform, gallery, browser)
-                    : ShowcaseScene.CreateHost(log, options.Platform, gallery, browser)
+                ? options.ShowcaseName switch
+                {
+                    OptionsParser.HorseShowcaseName => HorseShowcase.CreateHost(log, options.Platform, gallery, browser),
+                    OptionsParser.QuestShowcaseName => QuestShowcase.CreateHost(log, options.Platform, gallery, browser),
+                    _ => ShowcaseScene.CreateHost(log, options.Platform, gallery, browser),
+                }
                 : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log));
             var window = new GameWindow(settings, log);
             var catalogue = new MeshCatalogue();
             var materials = new MaterialLibrary();
             ScenerySetup.Register(catalogue, materials, () => host.ActiveScene);
-            int code = options.ScriptPath is { } script
+            int code = options.ScriptPath is not null
                 ? window.RunScript(host, script, options.ScreenshotPath, gallery, catalogue, materials)
                 : window.Run(host, gallery, catalogue, materials);
             host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();

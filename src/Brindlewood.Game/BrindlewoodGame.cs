@@ -48,6 +48,7 @@ public static class BrindlewoodGame
         host.Services.Register(dumps);
         dumps.All.Add(new Online.World.RidingDumpContributor());
         dumps.All.Add(new MenuDump());
+        dumps.All.Add(new Quests.Engine.QuestDumpContributor());
         dumps.All.Add(new AppEventsDump(socialKit));
         dumps.All.Add(new Quests.Levels.ProgressDumpContributor());
         host.AddSystem(new PhysicsSystem());

@@ -24,7 +24,7 @@ internal sealed record LaunchOptions
     /// <summary>Draw the front end's own showcase scene instead of the game (for checking the drawing).</summary>
     public bool Showcase { get; init; }
 
-    /// <summary>Which showcase: null for the front end's own, "horses" for the horse showcase.</summary>
+    /// <summary>Which showcase: null for the front end's own, "horses" or "quests".</summary>
     public string? ShowcaseName { get; init; }
 
     public bool Help { get; init; }

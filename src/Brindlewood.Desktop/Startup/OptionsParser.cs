@@ -26,12 +26,16 @@ internal static class OptionsParser
                                 without one); see docs/scenario-runner.md
           --seed N              fix the random numbers (repeatable runs)
           --showcase [NAME]     draw a showcase scene instead of the game: the front end's
-                                own (no NAME) or "horses" (every breed, pose, coat and trail)
+                                own (no NAME), "horses" (every breed, pose, coat and trail)
+                                or "quests" (every quest model and picture)
           --help                show this text
         """;
 
     /// <summary>The horse showcase's name after --showcase.</summary>
     public const string HorseShowcaseName = "horses";
+
+    /// <summary>The quest showcase's name after --showcase.</summary>
+    public const string QuestShowcaseName = "quests";
 
     public static ParseResult Parse(IReadOnlyList<string> args, RuntimePlatform defaultPlatform, string? defaultDataDirectory)
     {
@@ -62,9 +66,9 @@ internal static class OptionsParser
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         showcaseName = args[++i];
-                        if (showcaseName != HorseShowcaseName)
+                        if (showcaseName is not (HorseShowcaseName or QuestShowcaseName))
                         {
-                            return Fail($"unknown showcase '{showcaseName}' (leave it out, or use {HorseShowcaseName})");
+                            return Fail($"unknown showcase '{showcaseName}' (leave it out, or use {HorseShowcaseName} or {QuestShowcaseName})");
                         }
                     }
 

@@ -23,6 +23,9 @@ public sealed class UISystem : IHostSystem
 
     public GameHost Host { get; }
 
+    /// <summary>An input line has the keyboard: keys are typing, not commands.</summary>
+    public bool IsTyping => focused is not null;
+
     /// <summary>The visible elements of the scene in drawing order.</summary>
     public static IEnumerable<UIElement> DrawOrder(Scene scene)
     {

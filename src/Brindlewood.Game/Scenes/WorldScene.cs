@@ -45,8 +45,12 @@ public static class WorldScene
         Horse.Interactions.WorldInteractionsInstaller.Install,
         // The social-network link (app events).
         w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
+        // What eating looks like: the game controller's effect at the player's horse's mouth.
+        Core.EatEffect.Install,
         // Levels and unlocks, the daily allowance, the balances, and the story log.
         Quests.Levels.ProgressInstaller.Install,
+        // The quest engine, the quests' places and objects in the world, and the quest HUD.
+        w => Quests.Content.QuestInstaller.Install(w),
     ];
 
     public static void Build(Scene scene, WorldLook look)

@@ -32,9 +32,9 @@ public static class TextLayout
     public static float BlockHeight(int lines, float size) =>
         lines <= 0 ? 0f : lines * size * LineSpacing - (size * LineSpacing - size);
 
-    /// <summary>Height of the text block of a label's text at <paramref name="size"/>, wrapped to its width.</summary>
+    /// <summary>Height of the block of a label's whole text (typed out or not) at <paramref name="size"/>, wrapped to its width.</summary>
     public static float BlockHeight(Label label, float size) =>
-        BlockHeight(Lines(label.VisibleText, label.Rect.Width, size, label.Bold).Count, size);
+        BlockHeight(Lines(label.Text, label.Rect.Width, size, label.Bold).Count, size);
 
     private static void WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
     {

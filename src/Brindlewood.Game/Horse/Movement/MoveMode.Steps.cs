@@ -3,7 +3,7 @@ using Brindlewood.Engine.Input;
 
 namespace Brindlewood.Game.Horse.Movement;
 
-// The physics step (keys, the standing test, hunger) and the end-of-frame speed measurement.
+// The physics step (the standing test, hunger) and the end-of-frame speed measurement.
 public sealed partial class MoveMode
 {
     /// <summary>Squared speed under which the horse counts as standing (about 0.45 units a second).</summary>
@@ -19,17 +19,8 @@ public sealed partial class MoveMode
     protected override void FixedUpdate()
     {
         stepsSinceMeasure++;
-        // Tested every physics step: a frame holding several steps counts one press in each.
-        if (Input.GetKeyDown(KeyCode.Z))
-        {
-            SpeedDownSelected();
-        }
-
-        if (Input.GetKeyDown(KeyCode.X))
-        {
-            SpeedUpSelected();
-        }
-
+        // The "z" and "x" keys reach the gait handlers through their buttons (the HUD's keys), so
+        // a key does exactly what its button does.
         if (measuredSqrSpeed < SlowSqrSpeed)
         {
             isSlow = true;

@@ -28,6 +28,7 @@ public static class WorldSessionInstaller
         GameObject hudRoot = controller.InterfaceRoot ?? UiBuilder.Fill(ui.Canvas, "HUD");
         controller.InterfaceRoot ??= hudRoot;
         WorldHud.Build(hudRoot, ui.Transitions, controller);
+        IntroHint.Build(hudRoot, IntroHintName);
 
         GameObject sessionObject = scene.CreateObject("GameManager");
         sessionObject.Tag = GameManager.ObjectTag;

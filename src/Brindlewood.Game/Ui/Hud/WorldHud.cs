@@ -40,6 +40,7 @@ public static class WorldHud
         Button sleep = ActionButton(actions, HudNames.SleepButton, "Zz", new Vector2(-190, 120), UiStyle.Ink);
         // The sleep button's caption is its second child: the horse rewrites it to "Wake Up" and back.
         UiBuilder.Label(sleep.GameObject, "Caption", "Sleep", UiBuilder.Bottom, new Vector2(0, 18), new Vector2(120, 28), 20, UiStyle.PanelCream);
+        actions.AddComponent<HudKeys>();
 
         Image status = UiBuilder.Panel(hudRoot, "Status", UiBuilder.TopLeft, new Vector2(150, 60), new Vector2(260, 90), UiStyle.Shade, 18);
         Label modeLabel = UiBuilder.Label(status.GameObject, HudNames.MoveModeLabel, "Walk", UiBuilder.Top, new Vector2(0, 24), new Vector2(240, 36), 30, UiStyle.PanelCream);

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+
+namespace Brindlewood.Game.Ui.Hud;
+
+/// <summary>
+/// The new player's hint at the spawn point of the first world: what to do first. The world
+/// session shows it near the spawn while the story is at its start, and hides it elsewhere.
+/// </summary>
+public static class IntroHint
+{
+    public const string Heading = "Welcome to Brindlewood!";
+    public const string Text = "Ride to the Quest Center\nfor your first quest.";
+
+    public static GameObject Build(GameObject hudRoot, string name)
+    {
+        Image panel = UiBuilder.Panel(hudRoot, name, UiBuilder.Bottom, new Vector2(0, -92), new Vector2(460, 124), UiStyle.PanelCream.WithAlpha(0.96f), 22);
+        panel.Outline = UiStyle.PanelEdge;
+        UiBuilder.Label(panel.GameObject, "Heading", Heading, UiBuilder.Top, new Vector2(0, 30), new Vector2(440, 40), 28, UiStyle.Saddle).Bold = true;
+        UiBuilder.Label(panel.GameObject, "Text", Text, UiBuilder.Top, new Vector2(0, 82), new Vector2(440, 64), 26, UiStyle.Ink);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Tests.Worlds;
+
+namespace Brindlewood.Game.Tests.Online;
+
+/// <summary>A new player at the spawn point of the first world is told what to do first.</summary>
+public class IntroHintTests
+{
+    [Fact]
+    public void At_the_first_quest_the_hint_shows_at_the_spawn_and_goes_when_the_horse_rides_away()
+    {
+        using var ride = new WorldRide(SceneNames.Main1, prefs: s => s.Protected.SetInt(Keys.CurrentQuest, 1));
+        ride.Host.Frames(2);
+        GameObject hint = ride.Scene.AllObjects().Single(o => o.Name == WorldSessionInstaller.IntroHintName);
+        Assert.True(hint.ActiveInHierarchy);
+        string text = string.Join(" ", hint.SelfAndDescendants().Select(o => o.GetComponent<Label>()?.Text).OfType<string>());
+        Assert.Contains("Quest Center", text);
+
+        ride.Horse.Transform.Position += new Vector3(60, 0, 60);
+        ride.Host.Frames(3);
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Main1, 5)]
+    [InlineData(SceneNames.Main2, 1)]
+    public void Later_in_the_story_or_in_the_second_world_it_stays_hidden(string world, int quest)
+    {
+        using var ride = new WorldRide(world, prefs: s => s.Protected.SetInt(Keys.CurrentQuest, quest));
+        ride.Host.Frames(2);
+        GameObject hint = ride.Scene.AllObjects().Single(o => o.Name == WorldSessionInstaller.IntroHintName);
+        Assert.False(hint.ActiveInHierarchy);
+    }
+}
