@@ -6,7 +6,7 @@ namespace Brindlewood.Game.Ui;
 /// <summary>
 /// Making every body fit the dialog: a body too tall for its room is set smaller, step by step,
 /// down to a size still easy to read; what is still too tall scrolls, and a hint at the bottom
-/// says there is more (clicking it scrolls on).
+/// says there is more (clicking it scrolls on). A heading too long for its line is set smaller.
 /// </summary>
 public sealed partial class DialogBox
 {
@@ -20,6 +20,10 @@ public sealed partial class DialogBox
     private const float EndSlack = 1f;
 
     private float? bodyRoom;
+    private float? headingSize;
+
+    /// <summary>The smallest heading the dialog sets to keep a long heading on its one line.</summary>
+    public const float MinHeadingFontSize = 24f;
 
     /// <summary>Optional: the hint shown while the body has more below what is in view.</summary>
     public Button? MoreHint { get; set; }
@@ -42,6 +46,14 @@ public sealed partial class DialogBox
 
     protected override void Update() => ShowMoreHint();
 
+    /// <summary>Fits the heading to its line and the body to its room (or its scroll), and shows the hint if it scrolls.</summary>
+    private void FitTexts(float bodySize)
+    {
+        FitHeading();
+        FitBody(bodySize);
+        ShowMoreHint();
+    }
+
     /// <summary>Sets the body at <paramref name="size"/> or the largest smaller step that fits, and sizes the scroll to it.</summary>
     private void FitBody(float size)
     {
@@ -60,7 +72,18 @@ public sealed partial class DialogBox
             Scroll.ScrollToTop();
         }
 
-        ShowMoreHint();
+    }
+
+    /// <summary>Keeps the heading on one line above the body: a long one is set smaller, down to the smallest heading size.</summary>
+    private void FitHeading()
+    {
+        float size = headingSize ??= Heading.FontSize;
+        while (size - BodyFontStep >= MinHeadingFontSize && TextLayout.Lines(Heading.Text, Heading.Rect.Width, size, Heading.Bold).Count > 1)
+        {
+            size -= BodyFontStep;
+        }
+
+        Heading.FontSize = size;
     }
 
     private void ShowMoreHint()

@@ -102,7 +102,7 @@ public sealed partial class DialogBox : Component
         IsShown = true;
         Layout = layout;
         Picture = picture;
-        FitBody(bodySize);
+        FitTexts(bodySize);
         StartRoutine(DialogPopup(0.01f));
     }
 

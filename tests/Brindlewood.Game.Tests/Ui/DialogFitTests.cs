@@ -96,6 +96,20 @@ public class DialogFitTests
         Assert.Equal(50f, dialog.Body.FontSize);
     }
 
+    [Fact]
+    public void A_heading_too_long_for_its_line_is_set_smaller_and_a_short_one_is_back_at_full_size()
+    {
+        var (host, dialog) = Build();
+        float full = dialog.Heading.FontSize;
+        dialog.DialogShow(2, 1, "Locked", "This heading goes on and on about the far paddocks", "Short.");
+        host.Frames(1);
+        Assert.True(dialog.Heading.FontSize < full);
+        Assert.Single(TextLayout.Lines(dialog.Heading));
+
+        dialog.DialogShow(2, 1, "Locked", "Level Up Needed", "Short.");
+        Assert.Equal(full, dialog.Heading.FontSize);
+    }
+
     public static TheoryData<int> ButtonLayouts => new() { 1, 2, 3, 7, 8, 10, 11, 12, 15 };
 
     [Theory]
