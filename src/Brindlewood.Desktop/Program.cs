@@ -7,6 +7,7 @@ using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game;
+using Brindlewood.Game.Scenario;
 
 namespace Brindlewood.Desktop;
 
@@ -39,7 +40,7 @@ internal static class Program
             return Failed;
         }
 
-        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed };
+        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed, Server = options.Server };
         if (options.Headless)
         {
             return ScenarioLauncher.Run(gameOptions, options.ScriptPath!, Console.Out);
@@ -50,42 +51,65 @@ internal static class Program
 
     private static int RunWindowed(LaunchOptions options, GameOptions gameOptions, UserFolders folders)
     {
-        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
+        // The script is read before the window opens, so a bad file is one line and no window.
+        string[] script = [];
+        if (options.ScriptPath is { } scriptPath && !ScriptFile.TryRead(scriptPath, out script, out string scriptProblem))
+        {
+            Console.Error.WriteLine($"brindlewood: {scriptProblem}");
+            return Failed;
+        }
+
+        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable, out IDisposable? display) is { } reason)
         {
             Console.Error.WriteLine($"brindlewood: can't open the game window: {reason}.");
             Console.Error.WriteLine("Run it on a desktop, or with --headless --script FILE.");
             return Failed;
         }
 
+        using IDisposable? probe = display; // held until the window is open (see DisplayCheck)
+
         var settings = new WindowSettings(BrindlewoodGame.Title, options.Platform == RuntimePlatform.Android)
         {
             CaptureAfterFrames = options.ScriptPath is null ? options.Frames : null,
             CapturePath = options.ScreenshotPath,
         };
-        if (!GameWindow.TryOpen(settings))
+        bool opened = GameWindow.TryOpen(settings);
+        probe?.Dispose();
+        if (!opened)
         {
             Console.Error.WriteLine("brindlewood: can't open the game window (no usable display or OpenGL 3.3).");
             return Failed;
         }
 
+        LoopbackRoomServer? loopback = null;
         try
         {
             var log = new DiagnosticLog(Console.Error);
+            // Without --server the game plays through a room server on this machine, hosting it when none runs.
+            loopback = options.Server is null ? new LoopbackRoomServer(log) : null;
+            if (loopback is not null)
+            {
+                gameOptions = gameOptions with { BeforeOnlineConnect = loopback.EnsureRunning };
+            }
+
             var gallery = new DesktopGalleryService(folders.PicturesDirectory, log, () => DateTime.Now);
             var browser = new DesktopBrowserService(UserFolders.CurrentOs(), log);
             GameHost host = options.Showcase
-                ? options.ShowcaseName == OptionsParser.HorseShowcaseName
-                    ? HorseShowcase.CreateHost(log, options.Platform, gallery, browser)
-                    : ShowcaseScene.CreateHost(log, options.Platform, gallery, browser)
+                ? options.ShowcaseName switch
+                {
+                    OptionsParser.HorseShowcaseName => HorseShowcase.CreateHost(log, options.Platform, gallery, browser),
+                    OptionsParser.QuestShowcaseName => QuestShowcase.CreateHost(log, options.Platform, gallery, browser),
+                    _ => ShowcaseScene.CreateHost(log, options.Platform, gallery, browser),
+                }
                 : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log));
             var window = new GameWindow(settings, log);
             var catalogue = new MeshCatalogue();
             var materials = new MaterialLibrary();
             ScenerySetup.Register(catalogue, materials, () => host.ActiveScene);
-            int code = options.ScriptPath is { } script
+            int code = options.ScriptPath is not null
                 ? window.RunScript(host, script, options.ScreenshotPath, gallery, catalogue, materials)
                 : window.Run(host, gallery, catalogue, materials);
-            host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();
+            BrindlewoodGame.Shutdown(host);
             return code;
         }
         catch (Exception e) when (e is NotImplementedException or InvalidOperationException or IOException)
@@ -96,6 +120,7 @@ internal static class Program
         finally
         {
             GameWindow.Close();
+            loopback?.Dispose();
         }
     }
 }

@@ -68,15 +68,22 @@ public class SceneGraphTests
     {
         var journal = new List<string>();
         GameObject? obj = null;
-        TestHost.WithScene(s =>
+        GameHost host = TestHost.WithScene(s =>
         {
             obj = s.CreateObject("A");
             obj.AddComponent(new Recorder { Journal = journal });
             obj.AddComponent(new Recorder { Journal = journal });
         });
+        var log = (Brindlewood.Engine.Services.DiagnosticLog)host.Log;
+        int before = log.Recent(100).Count;
         Assert.True(obj!.SendMessage("Ping", "x"));
+        Assert.Equal(before, log.Recent(100).Count);
         Assert.False(obj.SendMessage("NoSuchThing"));
         Assert.Equal(2, journal.Count(l => l == "Ping x"));
+        // A message nobody takes leaves exactly one line naming it and the object.
+        Assert.Equal(before + 1, log.Recent(100).Count);
+        Assert.Contains("NoSuchThing", log.Recent(1)[0]);
+        Assert.Contains("'A'", log.Recent(1)[0]);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
     /// drawn, "screenshot FILE" saves the frame, and <paramref name="finalScreenshot"/> (if given)
     /// saves the last frame. Returns the runner's exit code (1 also when a screenshot failed).
     /// </summary>
-    public int RunScript(GameHost host, string scriptPath, string? finalScreenshot, DesktopGalleryService? gallery,
+    public int RunScript(GameHost host, IReadOnlyList<string> script, string? finalScreenshot, DesktopGalleryService? gallery,
         MeshCatalogue catalogue, MaterialLibrary materials)
     {
         using var painter = new FramePainter(catalogue, materials, log, gallery);
@@ -102,7 +102,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
             runner.StepFrames(1);
         };
         painter.SyncScreen(host);
-        int code = runner.Run(File.ReadAllLines(scriptPath));
+        int code = runner.Run(script);
         if (code == 0 && finalScreenshot is not null)
         {
             pending = finalScreenshot;

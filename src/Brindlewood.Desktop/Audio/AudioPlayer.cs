@@ -20,8 +20,7 @@ internal sealed class AudioPlayer : IDisposable
     public AudioPlayer(IDiagnosticLog log)
     {
         this.log = log;
-        Raylib.InitAudioDevice();
-        Enabled = Raylib.IsAudioDeviceReady();
+        Enabled = QuietAudioStart.Open();
         if (!Enabled)
         {
             log.Warning("No audio device: the game runs silently.");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
+using Brindlewood.Desktop.Rendering.Quests;
 using Brindlewood.Desktop.Rendering.Trails;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
@@ -23,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly LitShader shinyShader = new(perPixel: true);
     private readonly HorseRenderer horses;
+    private readonly QuestPropRenderer questProps;
     private readonly TrailRenderer trails = new();
     private readonly MaterialLibrary materials;
     private readonly GpuMeshes meshes;
@@ -39,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         this.log = log;
         meshes = new GpuMeshes(catalogue);
         horses = new HorseRenderer(shader);
+        questProps = new QuestPropRenderer(shader, catalogue);
         staticScenery = new StaticScenery(meshes, materials);
         if (!shader.IsReady || !shinyShader.IsReady)
         {
@@ -98,6 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         staticScenery.Dispose();
         meshes.Dispose();
         horses.Dispose();
+        questProps.Dispose();
         trails.Dispose();
         shader.Dispose();
         shinyShader.Dispose();
@@ -119,10 +123,22 @@ internal sealed class SceneRenderer : IDisposable
         seeThrough.Clear();
         statics.Clear();
         horses.BeginFrame();
+        questProps.BeginFrame();
         float time = (float)scene.Host.Clock.Time;
         scene.CollectAllOfType(allRenderers);
         foreach (MeshRenderer renderer in allRenderers)
         {
+            // Find objects bob and glint, animals run: they move, so they never join the static batches.
+            if (QuestPropRenderer.Handles(renderer.MeshName) && !renderer.IsDestroyed)
+            {
+                if (renderer.IsActiveAndEnabled && renderer.Tint.W > 0f && !questProps.Queue(renderer, time, frustum))
+                {
+                    ReportMissing(renderer);
+                }
+
+                continue;
+            }
+
             // Static scenery is merged and drawn by the static batches, hidden or not.
             if (renderer.IsStatic && !renderer.IsDestroyed)
             {
@@ -144,11 +160,7 @@ internal sealed class SceneRenderer : IDisposable
             GpuModel? model = meshes.Get(renderer.MeshName);
             if (model is null)
             {
-                if (reportedMissing.Add(renderer.MeshName))
-                {
-                    log.Warning($"No mesh named '{renderer.MeshName}' (on '{renderer.GameObject.Path}').");
-                }
-
+                ReportMissing(renderer);
                 continue;
             }
 
@@ -172,6 +184,9 @@ internal sealed class SceneRenderer : IDisposable
         horses.Draw();
         LastVertexCount += horses.LastVertexCount;
         LastDrawCalls += horses.LastDrawCalls;
+        questProps.Draw();
+        LastVertexCount += questProps.LastVertexCount;
+        LastDrawCalls += questProps.LastDrawCalls;
 
         if (seeThrough.Count > 0)
         {
@@ -182,6 +197,14 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void ReportMissing(MeshRenderer renderer)
+    {
+        if (reportedMissing.Add(renderer.MeshName))
+        {
+            log.Warning($"No mesh named '{renderer.MeshName}' (on '{renderer.GameObject.Path}').");
         }
     }
 

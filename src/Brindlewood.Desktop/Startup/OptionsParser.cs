@@ -25,13 +25,20 @@ internal static class OptionsParser
           --script FILE         play the scenario script FILE (in the window, or with --headless
                                 without one); see docs/scenario-runner.md
           --seed N              fix the random numbers (repeatable runs)
+          --server HOST:PORT    play online through the room server at HOST:PORT (without it,
+                                the game uses the one on this machine's default port, or
+                                hosts one itself when none answers)
           --showcase [NAME]     draw a showcase scene instead of the game: the front end's
-                                own (no NAME) or "horses" (every breed, pose, coat and trail)
+                                own (no NAME), "horses" (every breed, pose, coat and trail)
+                                or "quests" (every quest model and picture)
           --help                show this text
         """;
 
     /// <summary>The horse showcase's name after --showcase.</summary>
     public const string HorseShowcaseName = "horses";
+
+    /// <summary>The quest showcase's name after --showcase.</summary>
+    public const string QuestShowcaseName = "quests";
 
     public static ParseResult Parse(IReadOnlyList<string> args, RuntimePlatform defaultPlatform, string? defaultDataDirectory)
     {
@@ -41,6 +48,7 @@ internal static class OptionsParser
         string? script = null;
         int? frames = null;
         int? seed = null;
+        Brindlewood.Game.Online.ServerAddress? server = null;
         bool headless = false;
         bool showcase = false;
         string? showcaseName = null;
@@ -62,16 +70,16 @@ internal static class OptionsParser
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         showcaseName = args[++i];
-                        if (showcaseName != HorseShowcaseName)
+                        if (showcaseName is not (HorseShowcaseName or QuestShowcaseName))
                         {
-                            return Fail($"unknown showcase '{showcaseName}' (leave it out, or use {HorseShowcaseName})");
+                            return Fail($"unknown showcase '{showcaseName}' (leave it out, or use {HorseShowcaseName} or {QuestShowcaseName})");
                         }
                     }
 
                     continue;
             }
 
-            if (arg is not ("--data-dir" or "--platform" or "--screenshot" or "--frames" or "--script" or "--seed"))
+            if (arg is not ("--data-dir" or "--platform" or "--screenshot" or "--frames" or "--script" or "--seed" or "--server"))
             {
                 return Fail($"unknown option '{arg}'");
             }
@@ -107,6 +115,14 @@ internal static class OptionsParser
                     }
 
                     frames = n;
+                    break;
+                case "--server":
+                    server = Brindlewood.Game.Online.ServerAddress.Parse(value, out string? serverError);
+                    if (server is null)
+                    {
+                        return Fail($"--server: {serverError}");
+                    }
+
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
@@ -155,6 +171,7 @@ internal static class OptionsParser
                 Headless = headless,
                 ScriptPath = script,
                 Seed = seed,
+                Server = server,
                 Showcase = showcase,
                 ShowcaseName = showcaseName,
             },

@@ -214,7 +214,11 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>Calls the method of that name on every component of this object that has one.</summary>
+    /// <summary>
+    /// Calls the method of that name on every component of this object that has one. A message
+    /// that no component takes is written to the diagnostic log, once per send, so a hook that
+    /// lost its receiver shows up.
+    /// </summary>
     /// <returns>Whether any component received it.</returns>
     public bool SendMessage(string methodName, object? argument = null)
     {
@@ -225,6 +229,11 @@ public sealed class GameObject
             {
                 received = true;
             }
+        }
+
+        if (!received)
+        {
+            Scene?.Host.Log.Warning($"Message {methodName} reached no receiver on '{Path}'.");
         }
 
         return received;

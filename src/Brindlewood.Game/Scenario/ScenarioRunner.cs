@@ -21,6 +21,11 @@ public sealed class ScenarioRunner
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>The longest wait a line may ask for: a day of game time (a longer one is a typo, or never ends).</summary>
+    public const double MaxWaitSeconds = 24 * 60 * 60;
+
+    private const int MaxWaitFrames = (int)(MaxWaitSeconds / FrameSeconds);
+
     private readonly GameHost host;
     private readonly TextWriter output;
     private readonly TextWriter errors;
@@ -34,6 +39,15 @@ public sealed class ScenarioRunner
         this.afterFrame = afterFrame;
     }
 
+    /// <summary>
+    /// Keep each frame to real time (scripts that play online: a "wait 5" is then five seconds for
+    /// the server and the other players too). Off, frames run as fast as they can.
+    /// </summary>
+    public bool RealTime { get; init; }
+
+    private System.Diagnostics.Stopwatch? pace;
+    private double pacedSeconds;
+
     /// <summary>Extra commands a front end adds (the windowed runner's "screenshot").</summary>
     public Dictionary<string, Action<ScriptLine>> ExtraCommands { get; } = new(StringComparer.Ordinal);
 
@@ -41,20 +55,20 @@ public sealed class ScenarioRunner
     public static int RunHeadless(GameOptions options, string scriptPath, TextWriter output, TextWriter? errors = null)
     {
         errors ??= Console.Error;
-        if (!File.Exists(scriptPath))
+        if (!ScriptFile.TryRead(scriptPath, out string[] lines, out string problem))
         {
-            errors.WriteLine($"The script file '{scriptPath}' does not exist.");
+            errors.WriteLine(problem);
             return 1;
         }
 
         GameHost host = BrindlewoodGame.Create(options, FrontEndServices.Headless());
         try
         {
-            return new ScenarioRunner(host, output, errors).Run(File.ReadAllLines(scriptPath));
+            return new ScenarioRunner(host, output, errors) { RealTime = options.Server is not null }.Run(lines);
         }
         finally
         {
-            host.Services.TryGet<ProfileStores>()?.Dispose();
+            BrindlewoodGame.Shutdown(host);
         }
     }
 
@@ -89,7 +103,48 @@ public sealed class ScenarioRunner
         {
             host.Step(FrameSeconds);
             afterFrame?.Invoke(host);
+            KeepToRealTime();
         }
+    }
+
+    /// <summary>Sleeps off what the frames ran ahead of real time (the runner's own pacing, not game logic).</summary>
+    private void KeepToRealTime()
+    {
+        if (!RealTime)
+        {
+            return;
+        }
+
+        pace ??= System.Diagnostics.Stopwatch.StartNew();
+        pacedSeconds += FrameSeconds;
+        double ahead = pacedSeconds - pace.Elapsed.TotalSeconds;
+        if (ahead > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+    }
+
+    /// <summary>"wait-until PATH VALUE SECONDS": runs frames until the dump field matches, failing the run at the time-out.</summary>
+    private void WaitUntil(ScriptLine line)
+    {
+        string path = Arg(line, 0).Value;
+        ScriptArgument expected = Arg(line, 1);
+        int frames = (int)Math.Round(Number(line, 2) / FrameSeconds);
+        for (int i = 0; i <= frames; i++)
+        {
+            if (Matches(ScenarioDump.At(ScenarioDump.Build(host), path), expected))
+            {
+                return;
+            }
+
+            if (i < frames)
+            {
+                StepFrames(1);
+            }
+        }
+
+        string shown = ScenarioDump.At(ScenarioDump.Build(host), path)?.ToJsonString() ?? "(absent)";
+        throw new ScriptException(line.Number, $"waited {Arg(line, 2).Value} s for {path} = {expected.Value}, but it is {shown}");
     }
 
     private void Execute(ScriptLine line)
@@ -141,6 +196,9 @@ public sealed class ScenarioRunner
                 break;
             case "expect-log":
                 ExpectLog(line);
+                break;
+            case "wait-until":
+                WaitUntil(line);
                 break;
             case "move":
                 Move(line);
@@ -330,26 +388,44 @@ public sealed class ScenarioRunner
         }
     }
 
-    /// <summary>"move OBJECT X Y Z" or "move OBJECT to OTHER [DX DY DZ]": puts an object (a horse, say) somewhere at once.</summary>
+    /// <summary>
+    /// "move OBJECT X Y Z", "move OBJECT to OTHER [DX DY DZ]" or "move OBJECT to target N [DX DY DZ]":
+    /// puts an object (a horse, say) somewhere at once. OBJECT "player" is the player's own horse;
+    /// "target N" is entry N of the running quest's targets.
+    /// </summary>
     private void Move(ScriptLine line)
     {
-        GameObject target = Object(line, Arg(line, 0).Value);
+        GameObject target = Arg(line, 0).Value == PlayerName ? Player(line) : Object(line, Arg(line, 0).Value);
         Vector3 to;
-        if (line.Arguments.Count is 3 or 6 && Arg(line, 1).Value == "to")
+        int count = line.Arguments.Count;
+        if (count is 4 or 7 && Arg(line, 1).Value == "to" && Arg(line, 2).Value == TargetWord)
         {
-            to = Object(line, Arg(line, 2).Value).Transform.Position;
-            if (line.Arguments.Count == 6)
+            to = QuestTarget(line, Arg(line, 3).Value);
+            if (count == 7)
+            {
+                to += new Vector3((float)Coordinate(line, 4), (float)Coordinate(line, 5), (float)Coordinate(line, 6));
+            }
+        }
+        else if (count is 3 or 6 && Arg(line, 1).Value == "to")
+        {
+            to = (Arg(line, 2).Value == PlayerName ? Player(line) : Object(line, Arg(line, 2).Value)).Transform.Position;
+            if (count == 6)
             {
                 to += new Vector3((float)Coordinate(line, 3), (float)Coordinate(line, 4), (float)Coordinate(line, 5));
             }
         }
-        else if (line.Arguments.Count == 4)
+        else if (count == 4)
         {
             to = new Vector3((float)Coordinate(line, 1), (float)Coordinate(line, 2), (float)Coordinate(line, 3));
         }
         else
         {
-            throw new ScriptException(line.Number, "move needs OBJECT X Y Z, or OBJECT to OTHER [DX DY DZ]");
+            throw new ScriptException(line.Number, "move needs OBJECT X Y Z, OBJECT to OTHER [DX DY DZ], or OBJECT to target N [DX DY DZ]");
+        }
+
+        if (!float.IsFinite(to.X) || !float.IsFinite(to.Y) || !float.IsFinite(to.Z))
+        {
+            throw new ScriptException(line.Number, $"move would put '{Arg(line, 0).Value}' at {to}, which is no place in the world");
         }
 
         target.Transform.Position = to;
@@ -359,14 +435,40 @@ public sealed class ScenarioRunner
         }
     }
 
+    public const string PlayerName = "player";
+    public const string TargetWord = "target";
+
+    /// <summary>The player's own horse in the loaded world.</summary>
+    private GameObject Player(ScriptLine line) =>
+        Scene(line).FindWithTag(Online.World.GameManager.ObjectTag)?.GetComponent<Online.World.GameManager>()?.localHorse is { } horse &&
+        !horse.GameObject.IsDestroyed
+            ? horse.GameObject
+            : throw new ScriptException(line.Number, "there is no player's horse in this scene");
+
+    /// <summary>Entry N of the running quest's targets (the dump's quest.targets).</summary>
+    private Vector3 QuestTarget(ScriptLine line, string index)
+    {
+        if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            throw new ScriptException(line.Number, $"'{index}' is not a target number");
+        }
+
+        Quests.Engine.QuestController quest = Scene(line).FindWithTag(Quests.Engine.QuestController.ObjectName)?.GetComponent<Quests.Engine.QuestController>()
+            ?? throw new ScriptException(line.Number, "there is no quest engine in this scene");
+        IReadOnlyList<Vector3> targets = Quests.Engine.QuestTargets.Of(Scene(line), quest);
+        return n < targets.Count
+            ? targets[n]
+            : throw new ScriptException(line.Number, $"the quest has {targets.Count} target(s), no target {n}");
+    }
+
     private GameObject Object(ScriptLine line, string nameOrPath) =>
         Scene(line).Find(nameOrPath) ?? Scene(line).FindByName(nameOrPath)
         ?? throw new ScriptException(line.Number, $"no object named '{nameOrPath}' in scene {Scene(line).Name}");
 
     private static double Coordinate(ScriptLine line, int index) =>
-        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
+        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v)
             ? v
-            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number");
+            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a finite number");
 
     private void ExpectLog(ScriptLine line)
     {
@@ -423,15 +525,31 @@ public sealed class ScenarioRunner
     private static ScriptArgument Arg(ScriptLine line, int index) =>
         index < line.Arguments.Count ? line.Arguments[index] : throw new ScriptException(line.Number, $"{line.Command} needs more arguments");
 
-    private static double Number(ScriptLine line, int index) =>
-        double.TryParse(Arg(line, index).Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= 0
-            ? v
-            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number of seconds");
+    private static double Number(ScriptLine line, int index)
+    {
+        string text = Arg(line, index).Value;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || double.IsNaN(v) || v < 0)
+        {
+            throw new ScriptException(line.Number, $"'{text}' is not a number of seconds");
+        }
 
-    private static int Integer(ScriptLine line, int index) =>
-        int.TryParse(Arg(line, index).Value, NumberStyles.None, CultureInfo.InvariantCulture, out int v)
+        return v <= MaxWaitSeconds
             ? v
-            : throw new ScriptException(line.Number, $"'{Arg(line, index).Value}' is not a number of frames");
+            : throw new ScriptException(line.Number, $"'{text}' seconds is more than a day ({MaxWaitSeconds:0} s), the longest wait");
+    }
+
+    private static int Integer(ScriptLine line, int index)
+    {
+        string text = Arg(line, index).Value;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v))
+        {
+            throw new ScriptException(line.Number, $"'{text}' is not a number of frames");
+        }
+
+        return v <= MaxWaitFrames
+            ? v
+            : throw new ScriptException(line.Number, $"'{text}' frames is more than a day ({MaxWaitFrames} frames), the longest wait");
+    }
 
     private static KeyCode Key(ScriptLine line) =>
         KeyNames.TryParse(Arg(line, 0).Value, out KeyCode key) ? key : throw new ScriptException(line.Number, $"unknown key '{Arg(line, 0).Value}'");

@@ -101,6 +101,7 @@ public static class ConnectScene
             Menu = menu,
             RoomNameInput = screens.RoomNameInput,
             StatusLabel = screens.StatusLabel,
+            RoomGrid = screens.RoomGrid,
         });
 
         BindMenu(scene, screens, ui, menu, shop, trails, currency);
@@ -205,6 +206,13 @@ public static class ConnectScene
             connect.LeaveLobby();
             t.Trans(MenuScreens.Connecting, MenuScreens.HowToRide);
         });
+        screens["RoomListBack"].OnClick(() =>
+        {
+            connect.LeaveLobby();
+            t.Trans(MenuScreens.RoomList, MenuScreens.HowToRide);
+        });
+        screens["CreateRoom"].OnClick(connect.CreateRoom);
+        screens.RoomNameInput.Changed += _ => connect.ChangeRoomName();
 
         ui.Dialog.Bind(LobbyTexts.AcceptButton, connect.CheckStableChatBeforeEnv, LobbyTexts.TermsLayout);
         ui.Dialog.Bind(1, () =>

@@ -13,5 +13,6 @@ public static class StableChatScene
         var background = new GameObject("Background", ui.Canvas);
         background.AddComponent(new Image { Stretch = 0, Sprite = "bg/stable", Colour = Colour.White });
         background.SetSiblingIndex(0);
+        scene.CreateObject("RoomSceneStart").AddComponent<Online.RoomSceneStart>();
     }
 }

@@ -49,6 +49,8 @@ public static class WorldScene
         Core.EatEffect.Install,
         // Levels and unlocks, the daily allowance, the balances, and the story log.
         Quests.Levels.ProgressInstaller.Install,
+        // The quest engine, the quests' places and objects in the world, and the quest HUD.
+        w => Quests.Content.QuestInstaller.Install(w),
     ];
 
     public static void Build(Scene scene, WorldLook look)

@@ -13,6 +13,11 @@ namespace Brindlewood.Game.Ui;
 public static class DialogBoxBuilder
 {
     public const string RootName = "DialogBox";
+    // The body's room on the card: below the heading, above the buttons and the gem price.
+    private const float BodyTop = 170f;
+    private const float BodyWidth = 620f;
+    private const float BodyHeight = 292f;
+
     public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5", GemLockSprite];
 
     /// <summary>The picture of every offer to unlock with gems (child 6, after the callers' five).</summary>
@@ -57,12 +62,24 @@ public static class DialogBoxBuilder
         {
             Anchor = UiBuilder.TopLeft,
             Pivot = UiBuilder.TopLeft,
-            Offset = new Vector2(290, 170),
-            Size = new Vector2(620, 300),
+            Offset = new Vector2(290, BodyTop),
+            Size = new Vector2(BodyWidth, BodyHeight),
         });
-        Label body = UiBuilder.Label(scrollObject, "Body", "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(620, 300), 44, UiStyle.InkSoft);
+        Label body = UiBuilder.Label(scrollObject, "Body", "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(BodyWidth, BodyHeight), 44, UiStyle.InkSoft);
         body.Pivot = UiBuilder.TopLeft;
         body.VerticalAlignment = 0f;
+
+        // Over the body's lower edge, clear of the buttons and the gem price: shown while more of a long body is below.
+        Button more = UiBuilder.Button(panel.GameObject, "MoreHint", "More", UiBuilder.TopLeft, new Vector2(600, BodyTop + BodyHeight), new Vector2(124, 36),
+            UiStyle.Saddle, () => dialog.ScrollOn());
+        more.CornerRadius = 18;
+        Label moreText = more.GameObject.GetChild(0).GetComponent<Label>()!;
+        moreText.FontSize = 24;
+        moreText.Stretch = null;
+        moreText.Anchor = new Vector2(0.42f, 0.5f);
+        moreText.Size = new Vector2(70, 30);
+        UiBuilder.Icon(more.GameObject, "Arrow", "icon/more-below", new Vector2(0.82f, 0.5f), Vector2.Zero, 22);
+        more.GameObject.SetActive(false);
 
         GameObject buttons = UiBuilder.Group(panel.GameObject, "Buttons", UiBuilder.Bottom, new Vector2(0, -62), new Vector2(900, 80));
         for (int i = 0; i < DialogLayouts.ButtonCount; i++)
@@ -92,6 +109,7 @@ public static class DialogBoxBuilder
         dialog.PictureContainer = pictures;
         dialog.ButtonContainer = buttons;
         dialog.Scroll = scroll;
+        dialog.MoreHint = more;
         return dialog;
     }
 }

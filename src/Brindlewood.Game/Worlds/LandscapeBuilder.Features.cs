@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
+using Brindlewood.Game.Quests.Content;
 
 namespace Brindlewood.Game.Worlds;
 
@@ -26,7 +27,8 @@ internal sealed partial class LandscapeBuilder
             Trigger(o, new Vector3(GiverTriggerSize, 4f, GiverTriggerSize), 2f);
             // The character who gives the quests stands in the middle of the trigger.
             var figure = new GameObject("Figure", o);
-            figure.AddComponent(new MeshRenderer { MeshName = "giver", Materials = ["Skin", giver.Coat, "Brown"] });
+            string look = giver.Name == WorldNames.MandyGiver ? QuestMeshes.Mandy : QuestMeshes.Willow;
+            figure.AddComponent(new MeshRenderer { MeshName = look, Materials = ["Skin", giver.Coat, "Brown"] });
         }
 
         GameObject guide = Marker(root, WorldNames.GuideMarker, WorldNames.GuideLabel, table.Guide);

@@ -27,8 +27,8 @@ public static class GameRemoteCalls
             .Declare("SetColour", RemoteArgument.Int(ArgumentRole.OwnView), value, value)
             .Declare("SetTrail", RemoteArgument.Int(ArgumentRole.OwnView), value)
             // The horse's movement sounds.
-            .Declare("PlayMoveSounds")
-            .Declare("StopMoveSounds")
+            .DeclareOwnerOnly("PlayMoveSounds")
+            .DeclareOwnerOnly("StopMoveSounds")
             // Friends.
             .Declare("AddFriendSelectedRPC", anyName, sender)
             .Declare("FriendRequestAcceptedRPC", anyName, sender)

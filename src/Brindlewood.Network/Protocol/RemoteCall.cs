@@ -27,7 +27,7 @@ public sealed record RemoteArgument(WireValueKind Kind, int MaxSize = 0, Argumen
 }
 
 /// <summary>A remote-callable operation: its name, its number on the wire and its arguments in order.</summary>
-public sealed record RemoteCall(string Name, byte Id, IReadOnlyList<RemoteArgument> Arguments)
+public sealed record RemoteCall(string Name, byte Id, IReadOnlyList<RemoteArgument> Arguments, bool OnOwnViewOnly = false)
 {
     public override string ToString() => $"{Name}({string.Join(", ", Arguments.Select(a => a.Kind))})";
 }

@@ -23,7 +23,12 @@ public sealed class RemoteCallTable
     public IReadOnlyList<RemoteCall> Calls => calls;
 
     /// <summary>Declares a call; numbers are given in declaration order from 1, so the order is part of the protocol.</summary>
-    public RemoteCallTable Declare(string name, params RemoteArgument[] arguments)
+    public RemoteCallTable Declare(string name, params RemoteArgument[] arguments) => Add(name, false, arguments);
+
+    /// <summary>Declares a call only the owner of the view may make (its horse's sounds, say).</summary>
+    public RemoteCallTable DeclareOwnerOnly(string name, params RemoteArgument[] arguments) => Add(name, true, arguments);
+
+    private RemoteCallTable Add(string name, bool ownerOnly, RemoteArgument[] arguments)
     {
         if (calls.Count >= byte.MaxValue)
         {
@@ -35,7 +40,7 @@ public sealed class RemoteCallTable
             throw new InvalidOperationException($"The call {name} is declared twice.");
         }
 
-        RemoteCall call = new(name, (byte)(calls.Count + 1), arguments);
+        RemoteCall call = new(name, (byte)(calls.Count + 1), arguments, ownerOnly);
         calls.Add(call);
         byName.Add(name, call);
         return this;

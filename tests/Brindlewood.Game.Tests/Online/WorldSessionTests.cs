@@ -62,27 +62,29 @@ public class WorldSessionTests
     }
 
     [Fact]
-    public void The_movement_stream_carries_place_mode_slowness_and_rotation_in_order()
+    public void The_movement_stream_carries_place_mode_slowness_and_rotation_in_one_compact_record()
     {
         using var rig = new RidingRig(prefs: s => s.Prefs.SetInt(Keys.CanGallop, 1));
         rig.Mode.SpeedUpSelected();
         rig.Horse.Transform.Position = new Vector3(1, 2, 3);
+        Quaternion turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        rig.Horse.GetComponent<TerrainNormalJS>()!.alignedRotation = turned;
         var written = new NetworkStream(isWriting: true);
         rig.Motor.OnSerializeView(written, default);
-        Assert.Equal(4, written.Count);
-        Assert.Equal(new Vector3(1, 2, 3), written.Values[0]);
-        Assert.Equal(MoveMode.Trot, written.Values[1]);
-        Assert.IsType<bool>(written.Values[2]);
-        Assert.IsType<Quaternion>(written.Values[3]);
+        byte[] record = Assert.IsType<byte[]>(Assert.Single(written.Values));
+        Assert.True(record.Length <= 16);
 
         FreeMovementMotor motor = RemoteCopy(rig, out MoveMode copyMode);
         motor.SerializeState(new NetworkStream(false, written.Values));
-        Assert.Equal(new Vector3(1, 2, 3), motor.receivedPosition);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), motor.receivedPosition) < 0.01f);
         Assert.Equal(MoveMode.Trot, copyMode.received.Mode);
+        Assert.Equal(rig.Mode.isSlow, copyMode.received.IsSlow);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, copyMode.received.Rotation)) > 0.9999f);
 
-        // A short record is refused whole: nothing of it is kept.
+        // A short or mistyped record is refused whole: nothing of it is kept.
+        Assert.Throws<InvalidDataException>(() => motor.SerializeState(new NetworkStream(false, [record[..5]])));
         Assert.Throws<InvalidDataException>(() => motor.SerializeState(new NetworkStream(false, [new Vector3(9, 9, 9), 3])));
-        Assert.Equal(new Vector3(1, 2, 3), motor.receivedPosition);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), motor.receivedPosition) < 0.01f);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 /// the whole herd costs one upload and one draw per page instead of one draw per joint, breed and
 /// coat. A page holds at most 65535 vertices (16-bit indices); a part never straddles two pages.
 /// </summary>
-internal sealed class HorseMeshMerger
+internal sealed partial class HorseMeshMerger
 {
     public const int PageVertices = MeshData.MaxVertices;
 

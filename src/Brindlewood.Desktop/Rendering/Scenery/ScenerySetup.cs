@@ -49,5 +49,6 @@ internal static class ScenerySetup
         }
 
         TerrainMeshProvider.Register(catalogue, materials, activeScene);
+        Quests.QuestModels.Register(catalogue, materials);
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Game.Horse.Movement;
 
 /// <summary>
 /// The horse's replicated state: what its owner streams and every copy shows. One record of the
-/// movement stream is these four values, in this order.
+/// movement stream is these four values packed into the compact movement record (13 bytes:
+/// quantised place over the worlds' bounds, mode, slow flag, smallest-three rotation).
 /// </summary>
 public readonly record struct HorseMotion(Vector3 Position, int Mode, bool IsSlow, Quaternion Rotation)
 {
@@ -14,21 +16,18 @@ public readonly record struct HorseMotion(Vector3 Position, int Mode, bool IsSlo
 
     public bool IsNothingYet => Position == Vector3.Zero;
 
-    public void Write(NetworkStream stream)
-    {
-        stream.SendNext(Position);
-        stream.SendNext(Mode);
-        stream.SendNext(IsSlow);
-        stream.SendNext(Rotation);
-    }
+    public void Write(NetworkStream stream) =>
+        stream.SendNext(MotionCodec.Encode(new MotionState(Position, Mode, IsSlow, Rotation), MotionBounds.World));
 
     /// <summary>Reads a whole record; throws <see cref="InvalidDataException"/> on a short or mistyped one, keeping nothing.</summary>
     public static HorseMotion Read(NetworkStream stream)
     {
-        var position = stream.ReceiveNext<Vector3>();
-        int mode = stream.ReceiveNext<int>();
-        bool slow = stream.ReceiveNext<bool>();
-        var rotation = stream.ReceiveNext<Quaternion>();
-        return new HorseMotion(position, mode, slow, rotation);
+        byte[] packed = stream.ReceiveNext<byte[]>();
+        if (!MotionCodec.TryDecode(packed, MotionBounds.World, out MotionState state))
+        {
+            throw new InvalidDataException($"A movement record of {packed.Length} bytes is not a horse's motion.");
+        }
+
+        return new HorseMotion(state.Position, state.Mode, state.Slow, state.Rotation);
     }
 }

@@ -1,11 +1,49 @@
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Game.Online.Lobby;
 
-// Online play: connecting with the game version. The lobby's room list, creating and joining
-// rooms hang off the service's callbacks and are added here.
+// Online play: connecting with the game version, the lobby, joining a room and loading its scene.
 public sealed partial class Connect
 {
+    /// <summary>How long the room list settles before it is rebuilt, and the join's wait before the scene loads.</summary>
+    public const float RoomListDelay = 1f;
+    public const float JoinedLoadDelay = 0.5f;
+    public const float FailedReloadDelay = 2f;
+
+    public const string StableChatRoom = "StableChat";
+    public const int StableChatMaxPlayers = 200;
+
+    /// <summary>Set while a connection is being made or held, so a failure is told apart from the scene's own disconnect.</summary>
+    private bool online;
+
+    /// <summary>The service said it was connected: a later disconnect is a lost connection, not a failed one.</summary>
+    private bool reachedServer;
+
+    private void SubscribeNetwork()
+    {
+        Network.ConnectedToMaster += OnConnectedToMaster;
+        Network.JoinedLobby += OnJoinedLobby;
+        Network.RoomListUpdated += OnRoomListUpdated;
+        Network.JoinedRoom += OnJoinedRoom;
+        Network.JoinRoomFailed += OnJoinRoomFailed;
+        Network.CreateRoomFailed += OnCreateRoomFailed;
+        Network.Disconnected += OnDisconnected;
+    }
+
+    protected override void OnDestroy()
+    {
+        Network.ConnectedToMaster -= OnConnectedToMaster;
+        Network.JoinedLobby -= OnJoinedLobby;
+        Network.RoomListUpdated -= OnRoomListUpdated;
+        Network.JoinedRoom -= OnJoinedRoom;
+        Network.JoinRoomFailed -= OnJoinRoomFailed;
+        Network.CreateRoomFailed -= OnCreateRoomFailed;
+        Network.Disconnected -= OnDisconnected;
+    }
+
     /// <summary>Connects (also run by the world choices when playing online).</summary>
     public void PlayOnlineAccepted()
     {
@@ -21,14 +59,92 @@ public sealed partial class Connect
             Wide.OfflineMode = false;
         }
 
-        ProfileStores stores = Services.Get<ProfileStores>();
-        string networkName = stores.Prefs.GetString(Keys.Id) + stores.Prefs.GetString(Keys.PlayerName);
+        online = true;
         if (!Network.IsConnected)
         {
-            Network.Connect(BrindlewoodGame.GameVersion, networkName);
+            Network.Connect(BrindlewoodGame.GameVersion, NetworkName);
+        }
+        else if (Network.InLobby)
+        {
+            // Already there (back from a refused room): carry on as if the lobby had just been joined.
+            OnJoinedLobby();
         }
     }
 
+    /// <summary>The network player name: the 12-digit id followed by the player's name.</summary>
+    private string NetworkName => Stores.Prefs.GetString(Keys.Id) + Stores.Prefs.GetString(Keys.PlayerName);
+
     /// <summary>Leaves the service.</summary>
-    public void LeaveLobby() => Network.Disconnect();
+    public void LeaveLobby()
+    {
+        online = false;
+        Network.Disconnect();
+    }
+
+    private void OnConnectedToMaster()
+    {
+        reachedServer = true;
+        StatusLabel.Text = LobbyTexts.Online;
+    }
+
+    private void OnJoinedLobby()
+    {
+        if (stableChatMode)
+        {
+            Network.JoinOrCreateRoom(StableChatRoom, new RoomOptions(IsVisible: false, IsOpen: true, MaxPlayers: StableChatMaxPlayers));
+            return;
+        }
+
+        Network.FindFriends(Stores.Arrays.GetStringArray(Keys.FriendsForever));
+        Transitions.Trans(5, 4);
+    }
+
+    private void OnJoinedRoom()
+    {
+        Network.IsMessageQueueRunning = false;
+        Menu.CheckLocksForce();
+        if (HorseCatalogue.Breed(Stores.Protected.GetInt(Keys.HorseBreed)) is { NeverWearsTrail: true })
+        {
+            Stores.Prefs.SetInt(Keys.Trail, 0);
+        }
+
+        string scene = stableChatMode ? SceneNames.StableChat : environment == 2 ? SceneNames.Main2 : SceneNames.Main1;
+        Invoke(() => Host.LoadScene(scene), JoinedLoadDelay);
+    }
+
+    private void OnJoinRoomFailed(string reason)
+    {
+        Log.Info($"Joining a room failed: {reason}");
+        Dialog.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture, LobbyTexts.JoinFailedTitle, LobbyTexts.JoinFailedHeading, LobbyTexts.JoinFailedBody);
+        ReloadAfterFailure();
+    }
+
+    private void OnCreateRoomFailed(string reason)
+    {
+        Log.Info($"Creating a room failed: {reason}");
+        Dialog.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture, LobbyTexts.Sorry, LobbyTexts.CreateFailedHeading, LobbyTexts.CreateFailedBody);
+        ReloadAfterFailure();
+    }
+
+    private void OnDisconnected(string reason)
+    {
+        if (!online)
+        {
+            return;
+        }
+
+        online = false;
+        Log.Info($"The connection failed: {reason}");
+        Dialog.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture, LobbyTexts.Sorry,
+            reachedServer ? LobbyTexts.ConnectionLostHeading : LobbyTexts.ConnectFailedHeading,
+            reachedServer ? LobbyTexts.ConnectionLostBody : LobbyTexts.ConnectFailedBody);
+        ReloadAfterFailure();
+    }
+
+    /// <summary>Starts the scene over, disconnected, with the menu in front: the way back from every failure.</summary>
+    private void ReloadAfterFailure()
+    {
+        CancelInvoke();
+        Invoke(() => Host.LoadScene(SceneNames.Connect), FailedReloadDelay);
+    }
 }

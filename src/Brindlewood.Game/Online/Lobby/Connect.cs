@@ -14,7 +14,8 @@ namespace Brindlewood.Game.Online.Lobby;
 /// <summary>
 /// The way out of the "Connect" scene: online in one of the two worlds, offline alone in one of
 /// them, or the stable chat. Offline the world loads 2 s after it is chosen; online goes through
-/// the terms, the connection and the room list (Connect.Online.cs). The back key quits here.
+/// the terms, the connection and the lobby (Connect.Online.cs) and the room list (Connect.Rooms.cs).
+/// The back key quits here.
 /// </summary>
 public sealed partial class Connect : Component
 {
@@ -41,8 +42,12 @@ public sealed partial class Connect : Component
 
     private INetworkService Network => Services.Get<INetworkService>();
 
+    private ProfileStores Stores => Services.Get<ProfileStores>();
+
     protected override void Start()
     {
+        SubscribeNetwork();
+        Services.TryGet<PlayNetwork>()?.CloseAloneRoom();
         stableChatMode = false;
         Wide.OfflineMode = false;
         Network.Disconnect();

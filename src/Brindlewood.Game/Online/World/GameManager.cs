@@ -62,11 +62,13 @@ public sealed partial class GameManager : Component
         view = GetComponent<NetworkView>();
         RegisterRemoteCalls();
         Network.PlayerJoined += OnPlayerJoined;
+        Network.Disconnected += OnDisconnected;
     }
 
     protected override void OnDestroy()
     {
         Network.PlayerJoined -= OnPlayerJoined;
+        Network.Disconnected -= OnDisconnected;
     }
 
     protected override void Start()

@@ -8,7 +8,7 @@ using Brindlewood.Game.Scenes;
 namespace Brindlewood.Game.Ui.Menu;
 
 /// <summary>
-/// The menu's panels. Groups: 1 home, 2 how to ride, 3 choosing the horse, 5 connecting, 6 the
+/// The menu's panels. Groups: 1 home, 2 how to ride, 3 choosing the horse, 4 the room list, 5 connecting, 6 the
 /// wait before a world, 9 the currency screen, 13 the world choice. Buttons are left unbound here;
 /// the scene wires them to the components.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class MenuScreens
     public const int Home = 1;
     public const int HowToRide = 2;
     public const int Choose = 3;
+    public const int RoomList = 4;
     public const int Connecting = 5;
     public const int Wait = 6;
     public const int Currency = 9;
@@ -55,6 +56,8 @@ public sealed class MenuScreens
     public required Label StatusLabel { get; init; }
 
     public required InputLine RoomNameInput { get; init; }
+
+    public required Online.Lobby.RoomGrid RoomGrid { get; init; }
 
     public required CurrencyScreenParts CurrencyParts { get; init; }
 
@@ -149,15 +152,20 @@ public sealed class MenuScreens
         // A horse fact to read while the world loads.
         Tips.FunFacts.AddLabel(wait.GameObject, UiBuilder.Top, new Vector2(0, 220), new Vector2(580, 110), 26, UiStyle.InkSoft);
 
-        // 5: connecting (online play).
+        // 5: connecting (online play), under the lobby's status strip, which the room list shares.
         Image connecting = SceneKit.GroupPanel(ui, Connecting, "ConnectingPanel", UiBuilder.Centre, new Vector2(0, 40), new Vector2(620, 300), Below);
         Heading(connecting.GameObject, "Online");
-        Label status5 = UiBuilder.Label(connecting.GameObject, "Status", "", UiBuilder.Top, new Vector2(0, 120), new Vector2(560, 60), 28, UiStyle.Ink);
-        var roomName = new GameObject("RoomName", connecting.GameObject).AddComponent(new InputLine
-        {
-            Anchor = UiBuilder.Top, Offset = new Vector2(0, 190), Size = new Vector2(420, 54), MaxLength = 24, Placeholder = "Room name",
-        });
-        Add(UiBuilder.Button(connecting.GameObject, "LeaveLobby", "Back", UiBuilder.Top, new Vector2(0, 260), new Vector2(200, 56), UiStyle.InkSoft));
+        UiBuilder.Icon(connecting.GameObject, "Horseshoe", "icon/horseshoe", UiBuilder.Top, new Vector2(0, 140), 64);
+        Add(UiBuilder.Button(connecting.GameObject, "LeaveLobby", "Back", UiBuilder.Top, new Vector2(0, 240), new Vector2(200, 56), UiStyle.InkSoft));
+        Image strip = UiBuilder.Panel(canvas, "LobbyStatus", UiBuilder.Top, new Vector2(0, 150), new Vector2(760, 56), UiStyle.PanelCream.WithAlpha(0.96f), 18);
+        strip.Outline = UiStyle.PanelEdge;
+        PanelSlide stripSlide = UiBuilder.Slide(strip, new Vector2(0, -400));
+        ui.Transitions.AddToGroup(Connecting, stripSlide);
+        ui.Transitions.AddToGroup(RoomList, stripSlide);
+        Label status5 = UiBuilder.Label(strip.GameObject, "Status", "", UiBuilder.Centre, Vector2.Zero, new Vector2(740, 50), 24, UiStyle.Ink);
+
+        // 4: the room list of the chosen world, and making a room of one's own.
+        (InputLine roomName, Online.Lobby.RoomGrid grid) = BuildRoomList(ui, Add);
 
         CurrencyScreenParts currency = CurrencyScreenBuilder.Build(ui, Currency, Below, Add);
         displayName.GameObject.AddComponent(new CoatNameCover
@@ -182,6 +190,7 @@ public sealed class MenuScreens
             TrailerPrompt = trailer,
             StatusLabel = status5,
             RoomNameInput = roomName,
+            RoomGrid = grid,
             CurrencyParts = currency,
         };
     }
@@ -276,6 +285,34 @@ public sealed class MenuScreens
             frame.AddComponent(new Image { Stretch = -5f, Colour = Colour.Clear, Outline = UiStyle.Ink, CornerRadius = 14f });
             frame.SetActive(false);
         }
+    }
+
+    /// <summary>The room list panel: a scrolled grid of room entries, the room name to create with, and the way back.</summary>
+    private static (InputLine RoomName, Online.Lobby.RoomGrid Grid) BuildRoomList(SceneInterface ui, Func<Button, Button> add)
+    {
+        Image panel = SceneKit.GroupPanel(ui, RoomList, "RoomListPanel", UiBuilder.Centre, new Vector2(0, 90), new Vector2(720, 480), Below);
+        GameObject p = panel.GameObject;
+        UiBuilder.Label(p, "Heading", "Rooms", UiBuilder.Top, new Vector2(0, 50), new Vector2(480, 50), UiStyle.HeadingSize, UiStyle.Ink).Bold = true;
+
+        var scrollObject = new GameObject("RoomScroll", p);
+        scrollObject.AddComponent(new ScrollPanel { Anchor = UiBuilder.Top, Pivot = UiBuilder.Top, Offset = new Vector2(0, 90), Size = new Vector2(660, 240) });
+        var gridObject = UiBuilder.Group(scrollObject, "Grid", UiBuilder.Top, Vector2.Zero, new Vector2(660, 240));
+        gridObject.GetComponent<UIElement>()!.Pivot = UiBuilder.Top;
+
+        Button template = UiBuilder.Button(p, "RoomEntry", "", UiBuilder.Top, Vector2.Zero, new Vector2(640, 70), UiStyle.Sky);
+        template.Pivot = UiBuilder.Top;
+        UiBuilder.Label(template.GameObject, "Name", "", UiBuilder.Centre, Vector2.Zero, new Vector2(600, 64), 22, Colour.White).Bold = true;
+        UiBuilder.Label(template.GameObject, "Friends", "", new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(160, 40), 18, Colour.White, TextAlignment.Right);
+        template.GameObject.SetActive(false);
+        Online.Lobby.RoomGrid grid = gridObject.AddComponent(new Online.Lobby.RoomGrid { EntryTemplate = template.GameObject });
+
+        var roomName = new GameObject("RoomName", p).AddComponent(new InputLine
+        {
+            Anchor = UiBuilder.Top, Offset = new Vector2(-110, 370), Size = new Vector2(400, 54), MaxLength = 24, Placeholder = "Room name",
+        });
+        add(UiBuilder.Button(p, "CreateRoom", "Create Room", UiBuilder.Top, new Vector2(200, 370), new Vector2(200, 56), UiStyle.Leaf));
+        add(UiBuilder.Button(p, "RoomListBack", "Back", UiBuilder.Top, new Vector2(0, 440), new Vector2(200, 50), UiStyle.InkSoft));
+        return (roomName, grid);
     }
 
     private static void Heading(GameObject panel, string text) =>

@@ -1,0 +1,123 @@
+using Brindlewood.Engine.Core;
+
+namespace Brindlewood.Game.Quests.Engine;
+
+// How a quest ends: completed, failed, or ended from outside.
+public sealed partial class QuestController
+{
+    public void QuestCompleted()
+    {
+        AddHorseShoes(Reward);
+        timerRunning = false;
+        bool story = !isRandomQuest;
+        if (isRandomQuest)
+        {
+            isRandomQuest = false;
+            Say(QuestTexts.RandomCompleted, ShortHud);
+            ShowHorseshoesWon(Reward);
+        }
+        else
+        {
+            Say(QuestTexts.StoryCompleted, ShortHud);
+            questNumber++;
+            CurrentQuest = questNumber;
+            UnlockIfNeeded(true);
+            AddQuestsToday();
+        }
+
+        inQuestHud?.SetActive(false);
+        SetZoom(RidingZoom);
+        SetGiverTrigger(true);
+        completionSound?.Play();
+        questActive = false;
+        touchLabelActive = false;
+        courseHiddenGroup?.SetActive(true);
+        HideTouchCourse();
+
+        if (story && questLogReceiver is not null)
+        {
+            SendQuestLog(questLogReceiver, questNumber);
+        }
+    }
+
+    /// <summary>Fails a chase once too many animals got away, or an obstacle course whose clock ran out.</summary>
+    public void CheckQuestFailed()
+    {
+        if (questType == TypeChase)
+        {
+            if (escapedCount < countOrCourse - areaOrRequired)
+            {
+                return;
+            }
+
+            Say(QuestTexts.Failed, ShortHud);
+            RemoveAllObjects();
+            SetGiverTrigger(true);
+            inQuestHud?.SetActive(false);
+            failureSound?.Play();
+            questActive = false;
+        }
+        else if (questType == TypeObstacle)
+        {
+            Say(QuestTexts.Failed, ShortHud);
+            RemoveAllObjects();
+            SetTimerShown(false);
+            SetGiverTrigger(true);
+            timerRunning = false;
+            SetZoom(RidingZoom);
+            inQuestHud?.SetActive(false);
+            failureSound?.Play();
+            questActive = false;
+        }
+    }
+
+    /// <summary>Ends the running quest with nothing paid (a social quest takes over).</summary>
+    public void ForceEndQuest()
+    {
+        courseHiddenGroup?.SetActive(true);
+        if (!questActive)
+        {
+            return;
+        }
+
+        Say(QuestTexts.Ended, ShortHud);
+        SetGiverTrigger(true);
+        inQuestHud?.SetActive(false);
+        questActive = false;
+        isRandomQuest = false;
+        switch (questType)
+        {
+            case TypeFind:
+            case TypeChase:
+                RemoveAllObjects();
+                break;
+            case TypeObstacle:
+                if (openCourse is not null)
+                {
+                    foreach (GameObject o in openCourse.SelfAndDescendants())
+                    {
+                        o.SetActive(false);
+                    }
+                }
+
+                SetTimerShown(false);
+                timerRunning = false;
+                SetZoom(RidingZoom);
+                break;
+            case TypeTouch:
+                touchLabelActive = false;
+                touchLabel?.Hide();
+                DestroyTouchMarker();
+                HideTouchCourse();
+                break;
+        }
+    }
+
+    private void HideTouchCourse()
+    {
+        openTouchCourse?.SetActive(false);
+    }
+
+    /// <summary>The story log hears of each story quest completed, by message, so it may live anywhere.</summary>
+    private void SendQuestLog(GameObject receiver, int progress) => receiver.SendMessage("QuestLog", progress);
+}

@@ -1,0 +1,165 @@
+using System.Globalization;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Quests.Catalogue;
+
+namespace Brindlewood.Game.Quests.Engine;
+
+// Offering quests: the story offer at a giver, the random replay, beginning and closing.
+public sealed partial class QuestController
+{
+    public const float RandomQuestDelaySeconds = 0.5f;
+
+    /// <summary>A giver offers the next story quest, or says why not (daily limit, end of the chain).</summary>
+    public void QuestDialog(int picture)
+    {
+        giverPicture = picture;
+        bool allowed = CheckProceed();
+        questNumber = CurrentQuest;
+        DeactivateFindImages();
+        findImages?.SetActive(true);
+
+        if (questNumber > MaxQuests)
+        {
+            dialog?.DialogShow(7, picture, QuestTexts.EndTitle, QuestTexts.EndHeading, QuestTexts.EndBody);
+            return;
+        }
+
+        if (allowed)
+        {
+            LoadRecord();
+            isRandomQuest = false;
+            offerText = picture switch
+            {
+                MandyPicture => questRecord[QuestRecord.MandyText],
+                WillowPicture => questRecord[QuestRecord.WillowText],
+                _ => offerText,
+            };
+            dialog?.DialogShow(1, picture, QuestTexts.OfferTitle + questNumber.ToString(CultureInfo.InvariantCulture), questTitle, offerText);
+            ShowFindImage();
+        }
+        else
+        {
+            dialog?.DialogShow(8, picture, QuestTexts.LimitTitle, QuestTexts.LimitHeading, QuestTexts.LimitBody);
+        }
+    }
+
+    /// <summary>The length of the chain (written at the first start; a profile without it has the whole chain).</summary>
+    private int MaxQuests => Stores.Prefs.GetInt(Keys.MaxQuests) is int max and > 0 ? max : Core.Initialise.MaxQuestsValue;
+
+    /// <summary>The HUD's random-quest button: the offer follows half a second later.</summary>
+    public void RandomQuest() => Invoke(RandomQuestDelay, RandomQuestDelaySeconds);
+
+    /// <summary>Offers a replay of an earlier story quest, never the one completed last.</summary>
+    public void RandomQuestDelay()
+    {
+        isRandomQuest = true;
+        DeactivateFindImages();
+        findImages?.SetActive(true);
+        int last = CurrentQuest - 2;
+        questNumber = last >= 1 ? GenerateRandomNumber(1, last + 1) : 1;
+        LoadRecord();
+        dialog?.DialogShow(1, giverPicture, QuestTexts.RandomTitle, questTitle, QuestTexts.RandomBody);
+        ShowFindImage();
+    }
+
+    /// <summary>The offer's begin button: opens the quest in the world.</summary>
+    public void BeginQuest()
+    {
+        newPlayerHint?.SetActive(false);
+        dialog?.DialogHide();
+        SetGiverTrigger(false);
+        escapedCount = 0;
+        inQuestHud?.SetActive(true);
+
+        switch (questType)
+        {
+            case TypeFind:
+                FindObjects();
+                break;
+            case TypeChase:
+                SetZoom(ChaseZoom);
+                ChaseObjects();
+                break;
+            case TypeObstacle:
+                SetZoom(ChaseZoom);
+                ObstacleCourse();
+                courseHiddenGroup?.SetActive(false);
+                break;
+            case TypeTouch:
+                TouchObjectiveCourse();
+                break;
+        }
+
+        if (questType is TypeFind or TypeChase or TypeTouch)
+        {
+            courseHiddenGroup?.SetActive(true);
+        }
+
+        if (questType != TypeTouch)
+        {
+            Say(questTitle, LongHud);
+        }
+
+        questActive = true;
+    }
+
+    /// <summary>The offer's close button.</summary>
+    public void CloseDialog() => dialog?.DialogHide();
+
+    /// <summary>Fetches the record of <see cref="questNumber"/> and reads its fields.</summary>
+    private void LoadRecord()
+    {
+        questRecord = parameters?.GetQuestDetails(questNumber) ?? new QuestRecord();
+        offerSound?.Play();
+        questType = Field(QuestRecord.QuestType);
+        questTitle = questRecord[QuestRecord.QuestTitle];
+        kindOrSeconds = Field(QuestRecord.KindOrSeconds);
+        countOrCourse = Field(QuestRecord.CountOrCourse);
+        areaOrRequired = Field(QuestRecord.AreaOrRequired);
+        destinationGroup = Field(QuestRecord.DestinationGroup);
+        touchCourse = Field(QuestRecord.TouchCourse);
+        touchReward = Field(QuestRecord.TouchReward);
+        for (int i = 0; i < touchStepTexts.Length; i++)
+        {
+            touchStepTexts[i] = questRecord[QuestRecord.StepText1 + i];
+        }
+    }
+
+    /// <summary>A record field as a decimal integer; the catalogue holds only such numbers, anything else reads 0 with a log line.</summary>
+    private int Field(int index)
+    {
+        string text = questRecord[index];
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            return value;
+        }
+
+        Log.Warning($"QuestController: field {index} of quest {questNumber} is '{text}', not a number.");
+        return 0;
+    }
+
+    /// <summary>After a find offer: the picture of the kind to find (kinds 1 to 17 have one at offer time).</summary>
+    private void ShowFindImage()
+    {
+        if (questType == TypeFind && kindOrSeconds is >= 1 and <= 17)
+        {
+            ShowFindImage(kindOrSeconds);
+        }
+    }
+
+    private void ShowFindImage(int kind)
+    {
+        if (findImages is not null && kind >= 1 && kind <= findImages.ChildCount)
+        {
+            findImages.GetChild(kind - 1).SetActive(true);
+        }
+    }
+
+    private void SetZoom(int level)
+    {
+        if (controller is not null)
+        {
+            controller.zoomLevel = level;
+        }
+    }
+}

@@ -1,0 +1,225 @@
+using Brindlewood.Engine.Audio;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Physics;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Ui;
+
+namespace Brindlewood.Game.Quests.Engine;
+
+/// <summary>
+/// Runs the quests of a world: offers the next story quest at a giver, offers random replays of
+/// earlier ones, opens the quest's objects in the world, counts what they report, and closes the
+/// quest with its reward or its failure. One per world, on the object tagged "QuestController".
+/// </summary>
+public sealed partial class QuestController : Component
+{
+    public const string ObjectName = "QuestController";
+
+    public const int TypeFind = 1;
+    public const int TypeChase = 2;
+    public const int TypeObstacle = 3;
+    public const int TypeTouch = 4;
+
+    public const int MandyPicture = 1;
+    public const int WillowPicture = 5;
+
+    public const int Reward = 2;
+    public const float ShortHud = 4f;
+    public const float LongHud = 20f;
+    public const float TouchLabelDistance = 20f;
+    public const int ChaseZoom = 6;
+    public const int RidingZoom = 4;
+
+    // Quest state.
+    public int questNumber;
+    public bool isRandomQuest;
+    public bool questActive;
+    public int giverPicture = MandyPicture;
+    public QuestRecord questRecord = new();
+    public int questType;
+    public int kindOrSeconds;
+    public int countOrCourse;
+    public int areaOrRequired;
+    public int destinationGroup;
+    public int touchCourse;
+    public int touchReward;
+    public string questTitle = "0";
+    public string offerText = "";
+    public string[] touchStepTexts = ["0", "0", "0", "0", "0", "0"];
+    public int foundCount;
+    public int chasedCount;
+    public int escapedCount;
+    public int courseProgress;
+    public int courseTotal;
+    public bool timerRunning;
+    public float courseStartTime;
+    public int touchStep;
+    public bool touchLabelActive;
+
+    /// <summary>Raised to make every spawned quest object remove or hide itself.</summary>
+    public event Action RemoveAllObjects = delegate { };
+
+    // Scene references (set by the world's quest installer).
+    public GameObject? findImages;
+    public GameObject?[] findAreas = new GameObject?[15];
+    public GameObject?[] findTemplates = new GameObject?[20];
+    public GameObject? chaseStartPoints;
+    public GameObject?[] chaseDestinationGroups = new GameObject?[11];
+    public GameObject?[] chaseTemplates = new GameObject?[5];
+    public GameObject? obstacleCourses;
+    public GameObject? touchCourses;
+    public GameObject? touchMarkerTemplate;
+    public GameObject?[] touchRewardTemplates = new GameObject?[4];
+    public WorldLabel? touchLabel;
+    public Label? timerLabel;
+    public Image? timerSprite;
+    public List<Collider> giverTrigger = new();
+    public GameObject? inQuestHud;
+    public GameObject? courseHiddenGroup;
+    public GameObject? newPlayerHint;
+    public InputLine? skipInput;
+    public GameObject? questLogReceiver;
+    public AudioSource? offerSound;
+    public AudioSource? completionSound;
+    public AudioSource? failureSound;
+    public DialogBox? dialog;
+    public FloatingTextDisplay? hud;
+
+    // Found in the scene.
+    private GameController? controller;
+    private GameManager? manager;
+    private QuestParameters? parameters;
+
+    // What the running quest opened, for closing it again.
+    private GameObject? openCourse;
+    private GameObject? openTouchCourse;
+    private GameObject? touchMarker;
+    private GameObject? findArea;
+    private GameObject? chaseTemplate;
+    private GameObject? chaseDestinations;
+
+    private ProfileStores Stores => Services.Get<ProfileStores>();
+
+    /// <summary>The story progress: the number of the next story quest.</summary>
+    private int CurrentQuest
+    {
+        get => Stores.Protected.GetInt(Keys.CurrentQuest);
+        set => Stores.Protected.SetInt(Keys.CurrentQuest, value);
+    }
+
+    /// <summary>The touch marker now standing at the current touch point, if any.</summary>
+    public GameObject? TouchMarker => touchMarker;
+
+    /// <summary>The obstacle course opened last.</summary>
+    public GameObject? OpenCourse => openCourse;
+
+    /// <summary>The touch course opened last.</summary>
+    public GameObject? OpenTouchCourse => openTouchCourse;
+
+    protected override void Awake()
+    {
+        questActive = false;
+        parameters = GetComponent<QuestParameters>();
+        if (parameters is null)
+        {
+            Log.Warning("QuestController: no QuestParameters on its object; quests cannot be offered.");
+        }
+
+        SetTimerShown(false);
+        inQuestHud?.SetActive(false);
+        timerRunning = false;
+        DeactivateFindImages();
+        findImages?.SetActive(true);
+        if (obstacleCourses is not null)
+        {
+            foreach (GameObject course in obstacleCourses.Children)
+            {
+                course.SetActive(false);
+            }
+        }
+
+        touchLabelActive = false;
+        touchLabel?.Hide();
+        isRandomQuest = false;
+        newPlayerHint?.SetActive(CurrentQuest < 2);
+    }
+
+    protected override void Start()
+    {
+        courseHiddenGroup?.SetActive(true);
+        controller = Scene.FindWithTag(GameController.ObjectName)?.GetComponent<GameController>();
+        manager = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<GameManager>();
+        FindProgression();
+        questNumber = CurrentQuest;
+        UnlockIfNeeded(false);
+    }
+
+    /// <summary>Hides the find images and the group's every child.</summary>
+    public void DeactivateFindImages()
+    {
+        if (findImages is null)
+        {
+            return;
+        }
+
+        foreach (GameObject o in findImages.SelfAndDescendants())
+        {
+            o.SetActive(false);
+        }
+    }
+
+    /// <summary>Shuffles in place: each place in turn swaps with a random one at or after it.</summary>
+    public void RandomizeArray<T>(T[] array)
+    {
+        for (int i = 0; i < array.Length; i++)
+        {
+            int j = Random.Range(i, array.Length);
+            (array[i], array[j]) = (array[j], array[i]);
+        }
+    }
+
+    /// <summary>A random integer, <paramref name="min"/> inclusive, <paramref name="max"/> exclusive.</summary>
+    public int GenerateRandomNumber(int min, int max) => Random.Range(min, max);
+
+    /// <summary>A development aid: sets the story progress to the number typed in the skip field.</summary>
+    public void SkipTo()
+    {
+        if (skipInput is null || !int.TryParse(skipInput.Text.Trim(), System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture, out int number))
+        {
+            Log.Info($"SkipTo: '{skipInput?.Text}' is not a quest number.");
+            return;
+        }
+
+        questNumber = number;
+        CurrentQuest = number;
+        UnlockIfNeeded(false);
+    }
+
+    private void SetTimerShown(bool shown)
+    {
+        if (timerLabel is not null)
+        {
+            timerLabel.Enabled = shown;
+        }
+
+        if (timerSprite is not null)
+        {
+            timerSprite.Enabled = shown;
+        }
+    }
+
+    private void SetGiverTrigger(bool enabled)
+    {
+        foreach (Collider c in giverTrigger)
+        {
+            c.Enabled = enabled;
+        }
+    }
+
+    private void Say(string text, float seconds) => hud?.Add(text, Colour.White, seconds);
+}

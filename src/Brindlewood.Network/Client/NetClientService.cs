@@ -1,0 +1,119 @@
+using System.Net;
+using System.Net.Sockets;
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
+using LiteNetLib;
+
+namespace Brindlewood.Network.Client;
+
+/// <summary>
+/// The room service over the network, on LiteNetLib: calls, properties and room traffic on the
+/// reliable-ordered channel, streams sequenced. Everything the server says is delivered on the
+/// main thread inside <c>Service</c>; a refused or failed connection raises
+/// <c>Disconnected</c> with the reason the player is shown.
+/// </summary>
+public sealed class NetClientService : RoomClient, IDisposable
+{
+    private readonly string host;
+    private readonly int port;
+    private readonly EventBasedNetListener listener = new();
+    private readonly NetManager manager;
+    private NetPeer? peer;
+
+    public NetClientService(string host, int port, Action<string>? log = null)
+        : base(log)
+    {
+        this.host = host;
+        this.port = port;
+        manager = new NetManager(listener)
+        {
+            UpdateTime = 5,
+            IPv6Enabled = false,
+            DisconnectTimeout = 5000,
+            AutoRecycle = true,
+        };
+        listener.NetworkReceiveEvent += (_, reader, _, _) => Received(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+        listener.PeerDisconnectedEvent += (_, info) => OnDisconnected(info);
+    }
+
+    public override int RoundTripTime => peer?.RoundTripTime ?? 0;
+
+    public void Dispose() => Close();
+
+    protected override void Open(Handshake handshake)
+    {
+        IPAddress? address = Resolve(host);
+        if (address is null)
+        {
+            Lost($"The server name {host} could not be found.");
+            return;
+        }
+
+        if (!manager.IsRunning && !manager.Start())
+        {
+            Lost("The network could not be opened on this machine.");
+            return;
+        }
+
+        peer = manager.Connect(new IPEndPoint(address, port), handshake.ToBytes());
+        if (peer is null)
+        {
+            Lost($"Could not connect to {host}:{port}.");
+        }
+    }
+
+    protected override void Close()
+    {
+        peer = null;
+        if (manager.IsRunning)
+        {
+            manager.Stop(true);
+        }
+    }
+
+    protected override void Transmit(byte[] data, Delivery delivery) =>
+        peer?.Send(data, delivery == Delivery.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+
+    protected override void Poll()
+    {
+        if (manager.IsRunning)
+        {
+            manager.PollEvents();
+            manager.TriggerUpdate();
+        }
+    }
+
+    private void OnDisconnected(DisconnectInfo info)
+    {
+        string serverSays = info.AdditionalData.AvailableBytes > 0
+            ? Handshake.ReadReason(info.AdditionalData.RawData.AsSpan(info.AdditionalData.Position, info.AdditionalData.AvailableBytes))
+            : "";
+        peer = null;
+        Lost(info.Reason switch
+        {
+            DisconnectReason.ConnectionRejected => serverSays.Length > 0 ? serverSays : "The server refused the connection.",
+            DisconnectReason.ConnectionFailed => $"Could not connect to the server at {host}:{port}.",
+            DisconnectReason.Timeout => "The connection to the server was lost.",
+            DisconnectReason.RemoteConnectionClose => serverSays.Length > 0 ? serverSays : "The server closed the connection.",
+            DisconnectReason.DisconnectPeerCalled => "Disconnected.",
+            _ => $"The connection to the server was lost ({info.Reason}).",
+        });
+    }
+
+    private static IPAddress? Resolve(string name)
+    {
+        if (IPAddress.TryParse(name, out IPAddress? address))
+        {
+            return address;
+        }
+
+        try
+        {
+            return Dns.GetHostAddresses(name).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork);
+        }
+        catch (SocketException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Client;
+
+// Delivering what the server said, in the order it said it.
+public abstract partial class RoomClient
+{
+    private void Deliver(Scene? scene)
+    {
+        if (lostReason is { } reason)
+        {
+            // A lost connection is told even while delivery is paused: the game must leave the room.
+            lostReason = null;
+            inbox.Clear();
+            ClearRoom();
+            rooms = [];
+            Disconnected?.Invoke(reason);
+            return;
+        }
+
+        DeliverWaitingCalls(scene);
+        while (IsMessageQueueRunning && inbox.TryPeek(out IWireMessage? message))
+        {
+            // A copy can only be made into a scene: wait for the next serviced one.
+            if (message is ObjectMessage && (scene ?? ActiveScene?.Invoke()) is null)
+            {
+                return;
+            }
+
+            inbox.Dequeue();
+            try
+            {
+                Handle(message, scene ?? ActiveScene?.Invoke());
+            }
+#pragma warning disable CA1031 // A fault in a receiver is the game's: log it and go on with the next message.
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                Log($"A {message.Type} message failed in its receiver: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    private void Handle(IWireMessage message, Scene? scene)
+    {
+        switch (message)
+        {
+            case WelcomeMessage:
+                State = ConnectionState.InLobby;
+                ConnectedToMaster?.Invoke();
+                JoinedLobby?.Invoke();
+                break;
+            case RoomListMessage list:
+                rooms = list.Rooms.Select(r => new RoomInfo(r.Name, r.Players, r.MaxPlayers)).ToList();
+                RoomListUpdated?.Invoke();
+                break;
+            case RoomEnteredMessage entered:
+                ClearRoom();
+                RoomName = entered.Room;
+                masterNumber = entered.MasterNumber;
+                LocalPlayer = WithNumber(LocalPlayer!, entered.LocalNumber);
+                break;
+            case PlayerJoinedMessage joined:
+                AddPlayer(joined);
+                break;
+            case EmptyMessage { Type: MessageType.RoomReady }:
+                State = ConnectionState.InRoom;
+                JoinedRoom?.Invoke();
+                break;
+            case EmptyMessage { Type: MessageType.RoomLeft }:
+                ClearRoom();
+                State = ConnectionState.InLobby;
+                LeftRoom?.Invoke();
+                break;
+            case RoomRefusedMessage refused:
+                State = ConnectionState.InLobby;
+                (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
+                break;
+            case PlayerNumberMessage { Type: MessageType.PlayerLeft } left:
+                if (Player(left.Number) is { } gone)
+                {
+                    players.Remove(gone);
+                    DestroyViewsOf(gone);
+                    PlayerLeft?.Invoke(gone);
+                }
+
+                break;
+            case PlayerNumberMessage { Type: MessageType.MasterChanged } master:
+                masterNumber = master.Number;
+                MasterClientSwitched?.Invoke();
+                break;
+            case PropertiesChangedMessage changed:
+                if (Player(changed.Number) is { } player)
+                {
+                    foreach ((string key, object value) in changed.Properties)
+                    {
+                        player.Properties[key] = value;
+                    }
+
+                    PlayerPropertiesChanged?.Invoke(player);
+                }
+
+                break;
+            case ObjectMessage made:
+                MakeRemoteCopy(made, scene!);
+                break;
+            case ViewMessage destroyed:
+                DestroyView(destroyed.ViewId);
+                break;
+            case CallMessage call:
+                ReceiveCall(call, scene);
+                break;
+            case StreamMessage stream:
+                ReceiveStream(stream);
+                break;
+            case FriendsFoundMessage found:
+                friends = found.Friends.Select(f => new FriendInfo(f.Name, f.Online, f.InRoom, f.Room)).ToList();
+                FriendListUpdated?.Invoke();
+                break;
+        }
+    }
+
+    private void AddPlayer(PlayerJoinedMessage joined)
+    {
+        bool isLocal = joined.Number == LocalPlayer?.Number;
+        NetworkPlayer player = isLocal ? LocalPlayer! : new NetworkPlayer(joined.Number, joined.Name, false);
+        if (!isLocal)
+        {
+            foreach ((string key, object value) in joined.Properties)
+            {
+                player.Properties[key] = value;
+            }
+        }
+
+        players.RemoveAll(p => p.Number == joined.Number);
+        int at = players.FindIndex(p => p.Number > joined.Number);
+        players.Insert(at < 0 ? players.Count : at, player);
+        if (joined.Announce)
+        {
+            PlayerJoined?.Invoke(player);
+        }
+    }
+}

@@ -1,0 +1,270 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
+
+namespace Brindlewood.Network.Client;
+
+/// <summary>
+/// The client side of the room service, whatever carries its bytes: it keeps the lobby and room
+/// as the server tells them, queues everything the server says and delivers it in order during
+/// <see cref="Service"/> (never while delivery is paused), makes networked copies, checks calls
+/// against the call table before sending, and streams the owned views at a fixed rate.
+/// </summary>
+public abstract partial class RoomClient : INetworkService
+{
+    private readonly Queue<IWireMessage> inbox = new();
+    private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
+    private readonly List<NetworkPlayer> players = [];
+    private readonly WireWriter writer = new(256);
+    private List<RoomInfo> rooms = [];
+    private List<FriendInfo> friends = [];
+    private string? lostReason;
+    private int masterNumber;
+
+    protected RoomClient(Action<string>? log)
+    {
+        Log = log ?? (_ => { });
+    }
+
+    /// <summary>Where made copies go when no scene has been serviced yet this frame (the host's active scene).</summary>
+    public Func<Scene?>? ActiveScene { get; set; }
+
+    /// <summary>The bounds of the world the movement record is quantised over.</summary>
+    public MotionBounds Bounds { get; set; } = MotionBounds.World;
+
+    /// <summary>Stream records each owned view sends a second.</summary>
+    public int StreamRate { get; set; } = NetworkDefaults.StreamRate;
+
+    protected Action<string> Log { get; }
+
+    public ConnectionState State { get; private set; }
+
+    public bool IsConnected => State is not (ConnectionState.Disconnected or ConnectionState.Connecting);
+
+    public bool InLobby => State == ConnectionState.InLobby;
+
+    public bool InRoom => State == ConnectionState.InRoom;
+
+    public bool OfflineMode { get; set; }
+
+    public NetworkPlayer? LocalPlayer { get; private set; }
+
+    public IReadOnlyList<NetworkPlayer> PlayerList => players;
+
+    public bool IsMasterClient => InRoom && LocalPlayer is { } me && me.Number == masterNumber;
+
+    public string RoomName { get; private set; } = "";
+
+    public IReadOnlyList<RoomInfo> RoomList => rooms;
+
+    public IReadOnlyList<FriendInfo> Friends => friends;
+
+    public abstract int RoundTripTime { get; }
+
+    public bool IsMessageQueueRunning { get; set; } = true;
+
+    /// <summary>Messages received and not yet delivered.</summary>
+    public int QueuedMessages => inbox.Count;
+
+    public void Connect(string gameVersion, string playerName)
+    {
+        if (State != ConnectionState.Disconnected)
+        {
+            return;
+        }
+
+        inbox.Clear();
+        lostReason = null;
+        LocalPlayer = new NetworkPlayer(0, playerName, true);
+        State = ConnectionState.Connecting;
+        Open(new Handshake(gameVersion, playerName));
+    }
+
+    public void Disconnect()
+    {
+        if (State == ConnectionState.Disconnected)
+        {
+            return;
+        }
+
+        Close();
+        Lost("Disconnected.");
+    }
+
+    public void CreateRoom(string name, RoomOptions options) =>
+        RequestRoom(new CreateRoomMessage(name, new WireRoomOptions(options.IsVisible, options.IsOpen, options.MaxPlayers), false), true);
+
+    public void JoinOrCreateRoom(string name, RoomOptions options) =>
+        RequestRoom(new CreateRoomMessage(name, new WireRoomOptions(options.IsVisible, options.IsOpen, options.MaxPlayers), true), false);
+
+    public void JoinRoom(string name) => RequestRoom(new JoinRoomMessage(name), false);
+
+    public void LeaveRoom()
+    {
+        if (InRoom)
+        {
+            Send(new EmptyMessage(MessageType.LeaveRoom));
+        }
+    }
+
+    public void FindFriends(IReadOnlyList<string> names)
+    {
+        if (IsConnected)
+        {
+            Send(new FindFriendsMessage(names.Where(n => n.Length <= NetworkLimits.MaxPlayerNameChars).Take(NetworkLimits.MaxFriendQuery).ToArray()));
+        }
+    }
+
+    public void SetLocalPlayerProperties(IReadOnlyDictionary<string, object> properties)
+    {
+        if (LocalPlayer is not { } me)
+        {
+            return;
+        }
+
+        if (PropertyCodec.Check(properties) is { } fault)
+        {
+            Log($"Player properties not sent: {fault}.");
+            return;
+        }
+
+        foreach ((string key, object value) in properties)
+        {
+            me.Properties[key] = value;
+        }
+
+        if (IsConnected)
+        {
+            Send(new SetPropertiesMessage(properties));
+        }
+
+        PlayerPropertiesChanged?.Invoke(me);
+    }
+
+    public void RegisterTemplate(GameObject template) => templates[template.Name] = template;
+
+    public void Service(Scene? scene)
+    {
+        Poll();
+        Deliver(scene);
+        if (scene is not null)
+        {
+            SendStreams(scene);
+        }
+    }
+
+    /// <summary>Starts the transport's connection with the handshake as its request.</summary>
+    protected abstract void Open(Handshake handshake);
+
+    /// <summary>Ends the transport's connection (no event: the caller reports it).</summary>
+    protected abstract void Close();
+
+    protected abstract void Transmit(byte[] data, Delivery delivery);
+
+    /// <summary>Pumps the transport, which calls <see cref="Received"/> and <see cref="Lost"/>.</summary>
+    protected abstract void Poll();
+
+    /// <summary>A message from the server: kept, in order, until delivery.</summary>
+    protected void Received(ReadOnlySpan<byte> data)
+    {
+        if (MessageCodec.DecodeFromServer(data) is { } message)
+        {
+            inbox.Enqueue(message);
+        }
+        else
+        {
+            Log($"A message from the server could not be read ({data.Length} bytes); it was dropped.");
+        }
+    }
+
+    /// <summary>The connection is gone (or never came): reported once, after what was already received.</summary>
+    protected void Lost(string reason)
+    {
+        if (State == ConnectionState.Disconnected && lostReason is null)
+        {
+            return;
+        }
+
+        lostReason ??= reason;
+        State = ConnectionState.Disconnected;
+    }
+
+    private void RequestRoom(IWireMessage request, bool create)
+    {
+        if (State is not (ConnectionState.InLobby or ConnectionState.InRoom))
+        {
+            string why = "Not connected to the server.";
+            if (create)
+            {
+                CreateRoomFailed?.Invoke(why);
+            }
+            else
+            {
+                JoinRoomFailed?.Invoke(why);
+            }
+
+            return;
+        }
+
+        State = ConnectionState.Joining;
+        Send(request);
+    }
+
+    private void Send(IWireMessage message, Delivery delivery = Delivery.ReliableOrdered)
+    {
+        MessageCodec.Encode(message, writer);
+        Transmit(writer.ToArray(), delivery);
+    }
+
+    private void ClearRoom()
+    {
+        players.Clear();
+        RoomName = "";
+        masterNumber = 0;
+        ClearViews();
+        if (LocalPlayer is { } me && me.Number != 0)
+        {
+            LocalPlayer = WithNumber(me, 0);
+        }
+    }
+
+    private static NetworkPlayer WithNumber(NetworkPlayer player, int number)
+    {
+        NetworkPlayer copy = new(number, player.Name, player.IsLocal);
+        foreach ((string key, object value) in player.Properties)
+        {
+            copy.Properties[key] = value;
+        }
+
+        return copy;
+    }
+
+    private NetworkPlayer? Player(int number) => players.FirstOrDefault(p => p.Number == number);
+
+    public event Action? ConnectedToMaster;
+
+    public event Action? JoinedLobby;
+
+    public event Action? RoomListUpdated;
+
+    public event Action? JoinedRoom;
+
+    public event Action<string>? JoinRoomFailed;
+
+    public event Action<string>? CreateRoomFailed;
+
+    public event Action? LeftRoom;
+
+    public event Action<string>? Disconnected;
+
+    public event Action<NetworkPlayer>? PlayerJoined;
+
+    public event Action<NetworkPlayer>? PlayerLeft;
+
+    public event Action<NetworkPlayer>? PlayerPropertiesChanged;
+
+    public event Action? MasterClientSwitched;
+
+    public event Action? FriendListUpdated;
+}

@@ -1,0 +1,30 @@
+namespace Brindlewood.Network.Server;
+
+/// <summary>
+/// Where the rooms are. One server keeps them in memory; a directory shared by several servers
+/// can stand behind the same questions later.
+/// </summary>
+public interface IRoomDirectory
+{
+    IReadOnlyCollection<Room> Rooms { get; }
+
+    Room? Find(string name);
+
+    /// <summary>False when a room of that name exists already.</summary>
+    bool TryAdd(Room room);
+
+    void Remove(Room room);
+}
+
+public sealed class InMemoryRoomDirectory : IRoomDirectory
+{
+    private readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
+
+    public IReadOnlyCollection<Room> Rooms => rooms.Values;
+
+    public Room? Find(string name) => rooms.GetValueOrDefault(name);
+
+    public bool TryAdd(Room room) => rooms.TryAdd(room.Name, room);
+
+    public void Remove(Room room) => rooms.Remove(room.Name);
+}

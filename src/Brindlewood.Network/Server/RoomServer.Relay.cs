@@ -1,0 +1,144 @@
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Server;
+
+// What players of a room say to each other: properties, objects, calls and streams. Each is
+// checked against the sender the connection proves, never against what the message claims.
+public sealed partial class RoomServer
+{
+    private void SetProperties(ServerClient client, SetPropertiesMessage set)
+    {
+        if (PropertyCodec.Check(set.Properties) is { } fault)
+        {
+            Drop(client, "set properties: " + fault);
+            return;
+        }
+
+        int added = set.Properties.Keys.Count(k => !client.Properties.ContainsKey(k));
+        if (client.Properties.Count + added > NetworkLimits.MaxPropertiesPerPlayer)
+        {
+            Drop(client, "set more properties than a player may have");
+            return;
+        }
+
+        foreach ((string key, object value) in set.Properties)
+        {
+            client.Properties[key] = value;
+        }
+
+        if (client.Room is { } room)
+        {
+            SendToRoom(room, new PropertiesChangedMessage(client.Number, set.Properties), client);
+        }
+    }
+
+    private void Instantiate(ServerClient client, ObjectMessage made)
+    {
+        if (client.Room is not { } room)
+        {
+            Drop(client, "made an object outside a room");
+            return;
+        }
+
+        string? fault = made switch
+        {
+            _ when !NetworkIds.BelongsTo(made.ViewId, client.Number) => $"made view {made.ViewId} outside its own ids",
+            _ when room.Objects.ContainsKey(made.ViewId) => $"made view {made.ViewId} twice",
+            _ when made.Template.Length == 0 => "made an object of no template",
+            _ when room.Objects.Values.Count(o => o.Owner == client) >= NetworkLimits.MaxObjectsPerPlayer => "made too many objects",
+            _ => null,
+        };
+        if (fault is not null)
+        {
+            Drop(client, fault);
+            return;
+        }
+
+        room.Objects.Add(made.ViewId, new NetObject(made.ViewId, client, made.Template, made.Position, made.Rotation));
+        SendToRoom(room, made with { Type = MessageType.Instantiated, Owner = client.Number }, client);
+    }
+
+    private void Destroy(ServerClient client, int viewId)
+    {
+        if (client.Room is not { } room || !room.Objects.TryGetValue(viewId, out NetObject? o) || o.Owner != client)
+        {
+            Drop(client, $"destroyed view {viewId}, which it does not own");
+            return;
+        }
+
+        room.Objects.Remove(viewId);
+        SendToRoom(room, new ViewMessage(MessageType.Destroyed, viewId), client);
+    }
+
+    private void Call(ServerClient client, CallMessage call, double now)
+    {
+        if (Options.EnforceRates && !client.Calls.TryTake(now))
+        {
+            Drop(client, "is making too many calls");
+            return;
+        }
+
+        if (client.Room is not { } room)
+        {
+            Drop(client, "made a call outside a room");
+            return;
+        }
+
+        if (Calls.Find(call.CallId) is not { } declared)
+        {
+            Drop(client, $"called number {call.CallId}, which is no remote call");
+            return;
+        }
+
+        if (RemoteCallTable.Check(declared, call.Arguments, client) is { } fault)
+        {
+            Drop(client, "called " + fault);
+            return;
+        }
+
+        if (declared.OnOwnViewOnly && !client.OwnsView(call.ViewId))
+        {
+            Drop(client, $"called {declared.Name} on view {call.ViewId}, which it does not own");
+            return;
+        }
+
+        CallMessage relayed = new(MessageType.CallRelayed, call.ViewId, CallTarget.All, client.Number, call.CallId, call.Arguments);
+        if (call.Target == CallTarget.Player)
+        {
+            ServerClient? target = room.Players.FirstOrDefault(p => p.Number == call.Player);
+            if (target is null)
+            {
+                Drop(client, $"called {declared.Name} on player {call.Player}, who is not in the room");
+                return;
+            }
+
+            // A call to oneself was run at once by the sender.
+            if (target != client)
+            {
+                Send(target, relayed);
+            }
+
+            return;
+        }
+
+        // The sender ran a call to everybody at once; the others hear it from here.
+        SendToRoom(room, relayed, client);
+    }
+
+    private void Stream(ServerClient client, StreamMessage stream, double now)
+    {
+        if (Options.EnforceRates && !client.Streams.TryTake(now))
+        {
+            Drop(client, "is streaming too fast");
+            return;
+        }
+
+        if (client.Room is not { } room || !room.Objects.TryGetValue(stream.ViewId, out NetObject? o) || o.Owner != client)
+        {
+            Drop(client, $"streamed view {stream.ViewId}, which it does not own");
+            return;
+        }
+
+        SendToRoom(room, stream with { Type = MessageType.StreamRelayed, Sender = client.Number }, client, Delivery.Sequenced);
+    }
+}

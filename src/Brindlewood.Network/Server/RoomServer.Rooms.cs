@@ -1,0 +1,191 @@
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Server;
+
+// The lobby and rooms: create, join, leave, the list, the master hand-over and find-friends.
+public sealed partial class RoomServer
+{
+    private RoomListMessage ListMessage() => new(directory.Rooms
+        .Where(r => r.IsListed)
+        .Take(NetworkLimits.MaxListedRooms)
+        .Select(r => new RoomEntry(r.Name, r.Players.Count, r.MaxPlayers))
+        .ToArray());
+
+    private void CreateRoom(ServerClient client, CreateRoomMessage create, double now)
+    {
+        if (!AllowRoomRequest(client, now, true))
+        {
+            return;
+        }
+
+        if (RoomNameFault(create.Room) is { } fault)
+        {
+            Refuse(client, true, fault);
+            return;
+        }
+
+        Room? existing = directory.Find(create.Room);
+        if (existing is not null)
+        {
+            if (create.JoinIfExists)
+            {
+                JoinRoom(client, create.Room, now, counted: true);
+            }
+            else
+            {
+                Refuse(client, true, $"A room called \"{create.Room}\" already exists.");
+            }
+
+            return;
+        }
+
+        int capacity = ServerOptions.RoomCapacity(create.Room);
+        int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
+        Room room = new(create.Room, create.Options.Visible, create.Options.Open, max);
+        if (client.Room is not null)
+        {
+            LeaveRoom(client, notify: false);
+        }
+
+        if (!directory.TryAdd(room))
+        {
+            Refuse(client, true, $"A room called \"{create.Room}\" already exists.");
+            return;
+        }
+
+        log($"room created \"{room.Name}\" (max {room.MaxPlayers}{(room.IsVisible ? "" : ", hidden")}{(room.IsOpen ? "" : ", closed")}) by {client}");
+        Enter(client, room);
+    }
+
+    private void JoinRoom(ServerClient client, string name, double now, bool counted = false)
+    {
+        if (!counted && !AllowRoomRequest(client, now, false))
+        {
+            return;
+        }
+
+        Room? room = directory.Find(name);
+        string? refusal = room switch
+        {
+            null => $"There is no room called \"{name}\".",
+            { IsOpen: false } => "That room is closed.",
+            { IsFull: true } => "That room is full.",
+            _ when room == client.Room => "You are in that room already.",
+            _ => null,
+        };
+        if (refusal is not null)
+        {
+            Refuse(client, false, refusal);
+            return;
+        }
+
+        if (client.Room is not null)
+        {
+            LeaveRoom(client, notify: false);
+        }
+
+        Enter(client, room!);
+    }
+
+    private bool AllowRoomRequest(ServerClient client, double now, bool create)
+    {
+        if (!Options.EnforceRates || client.RoomRequests.TryTake(now))
+        {
+            return true;
+        }
+
+        Refuse(client, create, "Too many room requests. Please wait a moment.");
+        return false;
+    }
+
+    private static string? RoomNameFault(string name) =>
+        name.Length == 0 || name.Trim().Length == 0 || name.Any(char.IsControl) ? "That room name is not valid." : null;
+
+    private void Refuse(ServerClient client, bool create, string reason)
+    {
+        log($"refused: {client} {(create ? "create" : "join")}: {reason}");
+        Send(client, new RoomRefusedMessage(create, reason));
+    }
+
+    /// <summary>
+    /// Joins a room: the joiner hears the room, every present player, then "ready" (it raises
+    /// its joined event there and may pause delivery to load a scene), then the room's objects;
+    /// the others hear of the newcomer.
+    /// </summary>
+    private void Enter(ServerClient client, Room room)
+    {
+        client.Room = room;
+        client.Number = room.NextNumber++;
+        room.Players.Add(client);
+        room.Master ??= client;
+        Send(client, new RoomEnteredMessage(room.Name, client.Number, room.Master.Number));
+        foreach (ServerClient player in room.Players)
+        {
+            Send(client, new PlayerJoinedMessage(player.Number, player.Name, player.Properties, false));
+        }
+
+        Send(client, new EmptyMessage(MessageType.RoomReady));
+        foreach (NetObject o in room.Objects.Values)
+        {
+            Send(client, new ObjectMessage(MessageType.Instantiated, o.ViewId, o.Owner.Number, o.Template, o.Position, o.Rotation));
+        }
+
+        SendToRoom(room, new PlayerJoinedMessage(client.Number, client.Name, client.Properties, true), client);
+        listDirty = true;
+    }
+
+    /// <summary>
+    /// Leaves the room: the leaver's objects are destroyed for everybody, the others hear it left,
+    /// the lowest-numbered player becomes master if the master left, and an empty room closes.
+    /// </summary>
+    private void LeaveRoom(ServerClient client, bool notify)
+    {
+        if (client.Room is not { } room)
+        {
+            return;
+        }
+
+        room.Players.Remove(client);
+        foreach (NetObject o in room.Objects.Values.Where(o => o.Owner == client).ToArray())
+        {
+            room.Objects.Remove(o.ViewId);
+            SendToRoom(room, new ViewMessage(MessageType.Destroyed, o.ViewId), null);
+        }
+
+        SendToRoom(room, new PlayerNumberMessage(MessageType.PlayerLeft, client.Number), null);
+        if (room.Master == client)
+        {
+            room.Master = room.Players.FirstOrDefault();
+            if (room.Master is not null)
+            {
+                SendToRoom(room, new PlayerNumberMessage(MessageType.MasterChanged, room.Master.Number), null);
+            }
+        }
+
+        client.Room = null;
+        client.Number = 0;
+        if (room.Players.Count == 0)
+        {
+            directory.Remove(room);
+            log($"room closed \"{room.Name}\"");
+        }
+
+        listDirty = true;
+        if (notify)
+        {
+            Send(client, new EmptyMessage(MessageType.RoomLeft));
+            Send(client, ListMessage());
+        }
+    }
+
+    private void FindFriends(ServerClient client, FindFriendsMessage find)
+    {
+        FriendEntry[] found = find.Names.Select(name =>
+        {
+            List<ServerClient>? online = byName.GetValueOrDefault(name);
+            ServerClient? inRoom = online?.FirstOrDefault(c => c.Room is not null);
+            return new FriendEntry(name, online is { Count: > 0 }, inRoom is not null, inRoom?.Room?.Name ?? "");
+        }).ToArray();
+        Send(client, new FriendsFoundMessage(found));
+    }
+}

@@ -1,0 +1,250 @@
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Server;
+
+/// <summary>
+/// The room server's logic, whatever carries the bytes: the lobby and its room list, rooms and
+/// their players, networked objects, calls and streams. It is the authority: every relayed call
+/// and record carries the sender's real number, and nothing a client sends can make it throw.
+/// Single-threaded: the host calls it from one loop.
+/// </summary>
+public sealed partial class RoomServer
+{
+    private readonly Dictionary<IClientLink, ServerClient> clients = [];
+    private readonly Dictionary<string, List<ServerClient>> byName = new(StringComparer.Ordinal);
+    private readonly IRoomDirectory directory;
+    private readonly Func<double> clock;
+    private readonly Action<string> log;
+    private readonly WireWriter writer = new(512);
+    private double nextSecond;
+    private double nextListTime;
+    private bool listDirty;
+
+    public RoomServer(IRoomDirectory directory, Func<double> clock, Action<string>? log = null, ServerOptions? options = null, RemoteCallTable? calls = null)
+    {
+        this.directory = directory;
+        this.clock = clock;
+        this.log = log ?? (_ => { });
+        Options = options ?? ServerOptions.Network;
+        Calls = calls ?? GameRemoteCalls.Table;
+    }
+
+    public ServerOptions Options { get; }
+
+    public RemoteCallTable Calls { get; }
+
+    public IRoomDirectory Directory => directory;
+
+    public int ClientCount => clients.Count;
+
+    /// <summary>Messages dropped since the start (malformed, refused or over a budget).</summary>
+    public long DroppedMessages { get; private set; }
+
+    /// <summary>Exceptions caught around a client's message: each one is a fault of this server.</summary>
+    public long Faults { get; private set; }
+
+    /// <summary>
+    /// Checks a connection request; the reason to refuse it, or null to accept. A refused client
+    /// is never connected, so it cannot be left half in.
+    /// </summary>
+    public string? CheckRequest(ReadOnlySpan<byte> data, out Handshake? handshake)
+    {
+        handshake = Handshake.TryRead(data);
+        if (handshake is null)
+        {
+            return "The connection request could not be read.";
+        }
+
+        if (clients.Count >= Options.MaxClients)
+        {
+            return "The server is full. Please try again later.";
+        }
+
+        return handshake.Refusal();
+    }
+
+    /// <summary>A client whose request was accepted: it is in the lobby and gets the room list.</summary>
+    public ServerClient Connected(IClientLink link, Handshake handshake)
+    {
+        ServerClient client = new(link, handshake.PlayerName);
+        clients[link] = client;
+        if (!byName.TryGetValue(client.Name, out List<ServerClient>? same))
+        {
+            byName[client.Name] = same = [];
+        }
+
+        same.Add(client);
+        log($"connect {client}");
+        Send(client, new WelcomeMessage("Brindlewood room server " + NetworkLimits.ProtocolVersion));
+        Send(client, ListMessage());
+        return client;
+    }
+
+    public void Disconnected(IClientLink link, string reason)
+    {
+        if (!clients.Remove(link, out ServerClient? client))
+        {
+            return;
+        }
+
+        Guard(client, () => LeaveRoom(client, notify: false));
+        if (byName.TryGetValue(client.Name, out List<ServerClient>? same))
+        {
+            same.Remove(client);
+            if (same.Count == 0)
+            {
+                byName.Remove(client.Name);
+            }
+        }
+
+        log($"disconnect {client}: {reason}");
+    }
+
+    /// <summary>One message from a client. Bad input is dropped (and logged, a few lines a second at most).</summary>
+    public void Receive(IClientLink link, ReadOnlySpan<byte> data)
+    {
+        if (!clients.TryGetValue(link, out ServerClient? client) || client.Closing)
+        {
+            return;
+        }
+
+        double now = clock();
+        if (Options.EnforceRates && !client.Messages.TryTake(now))
+        {
+            Drop(client, "is sending too many messages");
+            return;
+        }
+
+        IWireMessage? message = MessageCodec.DecodeFromClient(data);
+        if (message is null)
+        {
+            Drop(client, data.Length > NetworkLimits.MaxClientMessageBytes
+                ? $"sent a message of {data.Length} bytes"
+                : $"sent a malformed message (type {(data.Length > 0 ? data[0] : -1)}, {data.Length} bytes)");
+            return;
+        }
+
+        Guard(client, () => Handle(client, message, now));
+    }
+
+    /// <summary>Housekeeping, called often by the host: the lobby's room list and the per-second flood check.</summary>
+    public void Tick()
+    {
+        double now = clock();
+        if (listDirty && now >= nextListTime)
+        {
+            listDirty = false;
+            nextListTime = now + 0.25;
+            byte[] list = Encode(ListMessage());
+            foreach (ServerClient client in clients.Values)
+            {
+                if (client.Room is null && !client.Closing)
+                {
+                    client.Link.Send(list, Delivery.ReliableOrdered);
+                }
+            }
+        }
+
+        if (now >= nextSecond)
+        {
+            nextSecond = now + 1;
+            foreach (ServerClient client in clients.Values.ToArray())
+            {
+                client.Drops = 0;
+                client.DropLines = 0;
+            }
+        }
+    }
+
+    private void Handle(ServerClient client, IWireMessage message, double now)
+    {
+        switch (message)
+        {
+            case CreateRoomMessage create:
+                CreateRoom(client, create, now);
+                break;
+            case JoinRoomMessage join:
+                JoinRoom(client, join.Room, now);
+                break;
+            case EmptyMessage { Type: MessageType.LeaveRoom }:
+                if (client.Room is not null)
+                {
+                    LeaveRoom(client, notify: true);
+                }
+
+                break;
+            case FindFriendsMessage find:
+                FindFriends(client, find);
+                break;
+            case SetPropertiesMessage set:
+                SetProperties(client, set);
+                break;
+            case ObjectMessage made:
+                Instantiate(client, made);
+                break;
+            case ViewMessage destroy:
+                Destroy(client, destroy.ViewId);
+                break;
+            case CallMessage call:
+                Call(client, call, now);
+                break;
+            case StreamMessage stream:
+                Stream(client, stream, now);
+                break;
+        }
+    }
+
+    private void Guard(ServerClient client, Action action)
+    {
+        try
+        {
+            action();
+        }
+#pragma warning disable CA1031 // The loop must outlive any fault of ours; the fault is counted and logged.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Faults++;
+            log($"fault while serving {client}: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void Drop(ServerClient client, string why)
+    {
+        DroppedMessages++;
+        client.Drops++;
+        if (client.DropLines < 3)
+        {
+            client.DropLines++;
+            log($"dropped: {client} {why}");
+        }
+
+        if (Options.EnforceRates && client.Drops > NetworkLimits.DropsBeforeDisconnect && !client.Closing)
+        {
+            client.Closing = true;
+            log($"refused: {client} disconnected for flooding");
+            client.Link.Disconnect("Too many bad or excess messages.");
+        }
+    }
+
+    private byte[] Encode(IWireMessage message)
+    {
+        MessageCodec.Encode(message, writer);
+        return writer.ToArray();
+    }
+
+    private void Send(ServerClient client, IWireMessage message, Delivery delivery = Delivery.ReliableOrdered) =>
+        client.Link.Send(Encode(message), delivery);
+
+    private void SendToRoom(Room room, IWireMessage message, ServerClient? except, Delivery delivery = Delivery.ReliableOrdered)
+    {
+        byte[] data = Encode(message);
+        foreach (ServerClient player in room.Players)
+        {
+            if (player != except)
+            {
+                player.Link.Send(data, delivery);
+            }
+        }
+    }
+}

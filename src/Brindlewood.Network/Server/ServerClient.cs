@@ -1,0 +1,43 @@
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Server;
+
+/// <summary>A connected player: its name, its room and number there, its properties and its budgets.</summary>
+public sealed class ServerClient : ICallSender
+{
+    internal ServerClient(IClientLink link, string name)
+    {
+        Link = link;
+        Name = name;
+    }
+
+    public IClientLink Link { get; }
+
+    public string Name { get; }
+
+    public Room? Room { get; internal set; }
+
+    /// <summary>The player number in the current room (0 outside a room).</summary>
+    public int Number { get; internal set; }
+
+    public Dictionary<string, object> Properties { get; } = new(StringComparer.Ordinal);
+
+    internal RateBudget Messages { get; } = new(NetworkLimits.MessagesPerSecond, NetworkLimits.MessageBurst);
+
+    internal RateBudget Calls { get; } = new(NetworkLimits.CallsPerSecond, NetworkLimits.CallBurst);
+
+    internal RateBudget Streams { get; } = new(NetworkLimits.StreamsPerSecond, NetworkLimits.StreamBurst);
+
+    internal RateBudget RoomRequests { get; } = new(NetworkLimits.RoomRequestsPerMinute / 60.0, NetworkLimits.RoomRequestsPerMinute / 3.0);
+
+    /// <summary>Messages dropped in the current second, and log lines written about them.</summary>
+    internal int Drops { get; set; }
+
+    internal int DropLines { get; set; }
+
+    internal bool Closing { get; set; }
+
+    public bool OwnsView(int viewId) => Room?.Objects.TryGetValue(viewId, out NetObject? o) == true && o.Owner == this;
+
+    public override string ToString() => Number > 0 ? $"{Name} (#{Number}, {Link.Address})" : $"{Name} ({Link.Address})";
+}

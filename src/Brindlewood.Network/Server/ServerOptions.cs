@@ -1,0 +1,18 @@
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Server;
+
+/// <summary>What a room server enforces. The in-process room of riding alone has nobody to defend against.</summary>
+public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000)
+{
+    public static ServerOptions Network { get; } = new();
+
+    public static ServerOptions InProcess { get; } = new(EnforceRates: false);
+
+    /// <summary>The hidden room that holds every stable chat visitor; every other room is a world room.</summary>
+    public const string StableChatRoom = "StableChat";
+
+    /// <summary>The most players a room of this name may hold.</summary>
+    public static int RoomCapacity(string room) =>
+        room == StableChatRoom ? NetworkLimits.StableChatPlayers : NetworkLimits.WorldRoomPlayers;
+}

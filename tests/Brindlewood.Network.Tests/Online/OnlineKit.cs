@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Net;
+using Brindlewood.Network.Client;
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
+using LiteNetLib;
+
+namespace Brindlewood.Network.Tests.Online;
+
+/// <summary>A real room server on loopback and real clients, each with its own game host, stepped in real time.</summary>
+internal sealed class OnlineKit : IDisposable
+{
+    private readonly List<GameFixture> players = [];
+    private readonly List<RawClient> raws = [];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double last;
+
+    public OnlineKit()
+    {
+        Host = RoomServerHost.Start(IPAddress.Loopback, 0, line => { lock (ServerLog) { ServerLog.Add(line); } });
+    }
+
+    public RoomServerHost Host { get; }
+
+    public List<string> ServerLog { get; } = [];
+
+    public List<string> ClientLog { get; } = [];
+
+    public GameFixture Player(string name, bool connect = true)
+    {
+        NetClientService client = new("127.0.0.1", Host.Port, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } });
+        GameFixture f = new(client);
+        players.Add(f);
+        if (connect)
+        {
+            client.Connect(NetworkLimits.ProtocolVersion, name);
+            Until(() => client.InLobby, $"{name} reaches the lobby");
+        }
+
+        return f;
+    }
+
+    /// <summary>A client that sends bytes of its own making, as a hostile program would.</summary>
+    public RawClient Raw(string name)
+    {
+        RawClient raw = new(Host.Port, name);
+        raws.Add(raw);
+        Until(() => raw.Connected, $"{name} connects");
+        return raw;
+    }
+
+    public static void InRoom(GameFixture f, string room) =>
+        f.Network.JoinOrCreateRoom(room, new Engine.Networking.RoomOptions());
+
+    /// <summary>Steps every host by the real time gone by, until the condition holds.</summary>
+    public void Until(Func<bool> condition, string what, double seconds = 8)
+    {
+        double end = clock.Elapsed.TotalSeconds + seconds;
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > end)
+            {
+                throw new TimeoutException($"Timed out waiting until {what}. Server log:\n{string.Join("\n", ServerLog.TakeLast(20))}\nClients:\n{string.Join("\n", ClientLog.TakeLast(20))}");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Runs every host for a while.</summary>
+    public void For(double seconds)
+    {
+        double end = clock.Elapsed.TotalSeconds + seconds;
+        while (clock.Elapsed.TotalSeconds < end)
+        {
+            Step();
+        }
+    }
+
+    public void Step()
+    {
+        Thread.Sleep(2);
+        double now = clock.Elapsed.TotalSeconds;
+        double frame = Math.Max(0.001, now - last);
+        last = now;
+        foreach (GameFixture f in players.ToArray())
+        {
+            f.Host.Step(frame);
+            f.Network.Service(f.Scene);
+        }
+
+        foreach (RawClient raw in raws)
+        {
+            raw.Poll();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (GameFixture f in players)
+        {
+            ((NetClientService)f.Network).Dispose();
+        }
+
+        foreach (RawClient raw in raws)
+        {
+            raw.Dispose();
+        }
+
+        Host.Dispose();
+    }
+}
+
+/// <summary>A LiteNetLib peer that speaks the handshake and then sends whatever the test gives it.</summary>
+internal sealed class RawClient : IDisposable
+{
+    private readonly EventBasedNetListener listener = new();
+    private readonly NetManager manager;
+
+    public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion)
+    {
+        Name = name;
+        manager = new NetManager(listener) { IPv6Enabled = false, UpdateTime = 5, AutoRecycle = true };
+        listener.PeerConnectedEvent += _ => Connected = true;
+        listener.PeerDisconnectedEvent += (_, info) =>
+        {
+            Connected = false;
+            Disconnect = info;
+        };
+        listener.NetworkReceiveEvent += (_, reader, _, _) =>
+        {
+            if (MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)) is { } m)
+            {
+                Received.Add(m);
+            }
+        };
+        manager.Start();
+        Peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), new Handshake(version, name).ToBytes());
+    }
+
+    public NetPeer? Peer { get; }
+
+    public string Name { get; }
+
+    public bool Connected { get; private set; }
+
+    public DisconnectInfo? Disconnect { get; private set; }
+
+    public List<IWireMessage> Received { get; } = [];
+
+    public int Number => Received.OfType<RoomEnteredMessage>().LastOrDefault()?.LocalNumber ?? 0;
+
+    public void Send(byte[] data, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => Peer?.Send(data, method);
+
+    public void Send(IWireMessage message, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => Send(MessageCodec.Encode(message), method);
+
+    public void Poll()
+    {
+        manager.PollEvents();
+        manager.TriggerUpdate();
+    }
+
+    public void Dispose() => manager.Stop();
+}

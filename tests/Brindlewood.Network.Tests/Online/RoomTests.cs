@@ -1,0 +1,227 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Client;
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Tests.Online;
+
+public class RoomTests
+{
+    [Fact]
+    public void The_lobby_lists_visible_open_rooms_that_have_room_with_their_counts_and_a_full_room_is_refused()
+    {
+        using OnlineKit kit = new();
+        GameFixture watcher = kit.Player("000000000000Watcher");
+        List<GameFixture> riders = [];
+        for (int i = 0; i < 12; i++)
+        {
+            GameFixture rider = kit.Player($"0000000000{i:00}Rider");
+            OnlineKit.InRoom(rider, "Meadow Lev1");
+            kit.Until(() => rider.Network.InRoom, $"rider {i} is in the room");
+            riders.Add(rider);
+            if (i == 10)
+            {
+                kit.Until(() => watcher.Network.RoomList.Any(r => r.PlayerCount == 11), "the list counts 11");
+                Assert.Equal(new RoomInfo("Meadow Lev1", 11, 12), Assert.Single(watcher.Network.RoomList));
+            }
+        }
+
+        GameFixture hider = kit.Player("000000000000Hider");
+        hider.Network.CreateRoom("StableChat", new RoomOptions(IsVisible: false, MaxPlayers: 200));
+        GameFixture closer = kit.Player("000000000000Closer");
+        closer.Network.CreateRoom("Shut", new RoomOptions(IsOpen: false));
+        kit.Until(() => hider.Network.InRoom && closer.Network.InRoom, "the hidden and closed rooms are made");
+        kit.For(0.5);
+        Assert.Empty(watcher.Network.RoomList);
+
+        string? failed = null;
+        watcher.Network.JoinRoomFailed += reason => failed = reason;
+        watcher.Network.JoinRoom("Meadow Lev1");
+        kit.Until(() => failed is not null, "the join into a full room fails");
+        Assert.Equal("That room is full.", failed);
+        Assert.True(watcher.Network.InLobby);
+
+        string? refused = null;
+        watcher.Network.CreateRoomFailed += reason => refused = reason;
+        watcher.Network.CreateRoom("Meadow Lev1", new RoomOptions());
+        kit.Until(() => refused is not null, "creating a room of a taken name fails");
+        Assert.Contains("already exists", refused);
+        Assert.Equal(200, kit.Host.Server.Directory.Find("StableChat")!.MaxPlayers);
+        Assert.Equal(0, kit.Host.Server.Faults);
+    }
+
+    [Fact]
+    public void Players_are_numbered_in_order_the_master_hands_over_and_a_leavers_horse_vanishes_everywhere()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        GameFixture b = kit.Player("000000000002Ben");
+        GameFixture c = kit.Player("000000000003Cid");
+        List<string> seenByC = [];
+        c.Network.PlayerJoined += p => seenByC.Add("joined " + p.Name);
+        c.Network.PlayerLeft += p => seenByC.Add("left " + p.Name);
+        c.Network.MasterClientSwitched += () => seenByC.Add("master");
+        foreach (GameFixture f in new[] { a, b, c })
+        {
+            OnlineKit.InRoom(f, "Hills Lev2");
+            kit.Until(() => f.Network.InRoom, "in the room");
+        }
+
+        Assert.True(a.Network.IsMasterClient);
+        Assert.Equal(["000000000001Ann", "000000000002Ben", "000000000003Cid"], c.Network.PlayerList.Select(p => p.Name));
+        Assert.Equal([1, 2, 3], c.Network.PlayerList.Select(p => p.Number));
+
+        a.Network.SetLocalPlayerProperties(new Dictionary<string, object> { ["PlayerLevel"] = 7, ["Temp"] = 1 });
+        GameObject horse = GameFixture.Spawn(a, new Vector3(10, 1, -5));
+        int viewId = horse.GetComponent<NetworkView>()!.ViewId;
+        kit.Until(() => c.HorseOf(viewId) is not null && b.HorseOf(viewId) is not null, "the horse is made on both others");
+        Mover copy = c.HorseOf(viewId)!;
+        Assert.Equal(viewId, copy.ViewIdAtAwake);
+        Assert.False(copy.MineAtAwake);
+        Assert.Equal(new Vector3(10, 1, -5), copy.Transform.Position);
+        Assert.Equal(7, c.Network.PlayerList[0].Properties["PlayerLevel"]);
+
+        // A late joiner gets the players with their properties and the horse.
+        GameFixture d = kit.Player("000000000004Dee");
+        OnlineKit.InRoom(d, "Hills Lev2");
+        kit.Until(() => d.HorseOf(viewId) is not null, "the late joiner gets the horse");
+        Assert.Equal(7, d.Network.PlayerList[0].Properties["PlayerLevel"]);
+        Assert.Equal(4, d.Network.LocalPlayer!.Number);
+
+        ((NetClientService)a.Network).Dispose();
+        kit.Until(() => c.HorseOf(viewId) is null && b.HorseOf(viewId) is null && d.HorseOf(viewId) is null, "the leaver's horse is gone everywhere");
+        kit.Until(() => b.Network.IsMasterClient, "the next player is master");
+        Assert.False(c.Network.IsMasterClient);
+        Assert.Equal(["joined 000000000004Dee", "left 000000000001Ann", "master"], seenByC);
+        Assert.Equal(["000000000002Ben", "000000000003Cid", "000000000004Dee"], c.Network.PlayerList.Select(p => p.Name));
+    }
+
+    [Fact]
+    public void Calls_reach_all_others_or_one_with_the_real_sender_and_wait_while_delivery_is_paused()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        GameFixture b = kit.Player("000000000002Ben");
+        GameFixture c = kit.Player("000000000003Cid");
+        foreach (GameFixture f in new[] { a, b, c })
+        {
+            OnlineKit.InRoom(f, "Chat");
+            kit.Until(() => f.Network.InRoom, "in the room");
+        }
+
+        a.SessionView.Rpc("SetTrail", RpcTarget.All, 0, 1);
+        a.SessionView.Rpc("SetTrail", RpcTarget.Others, 0, 2);
+        NetworkPlayer ben = a.Network.PlayerList.Single(p => p.Name.EndsWith("Ben", StringComparison.Ordinal));
+        a.SessionView.Rpc("SendChatMessagePrivate", ben, "psst", "000000000001Ann", ben.Name);
+        kit.Until(() => b.Calls.Lines.Count == 3 && c.Calls.Lines.Count == 2, "the calls arrive");
+        Assert.Equal(["SetTrail 0 1 from 000000000001Ann"], a.Calls.Lines);
+        Assert.Equal(["SetTrail 0 1 from 000000000001Ann", "SetTrail 0 2 from 000000000001Ann", "Private psst from 000000000001Ann"], b.Calls.Lines);
+        Assert.Equal(["SetTrail 0 1 from 000000000001Ann", "SetTrail 0 2 from 000000000001Ann"], c.Calls.Lines);
+
+        // While delivery is paused nothing is lost and the order holds.
+        c.Network.IsMessageQueueRunning = false;
+        for (int trail = 0; trail < 6; trail++)
+        {
+            a.SessionView.Rpc("SetTrail", RpcTarget.Others, 0, trail);
+        }
+
+        kit.Until(() => b.Calls.Lines.Count == 9, "ben gets the six");
+        kit.For(0.2);
+        Assert.Equal(2, c.Calls.Lines.Count);
+        c.Network.IsMessageQueueRunning = true;
+        kit.Until(() => c.Calls.Lines.Count == 8, "cid gets the six once resumed");
+        Assert.Equal(Enumerable.Range(0, 6).Select(t => $"SetTrail 0 {t} from 000000000001Ann"), c.Calls.Lines.Skip(2));
+    }
+
+    [Fact]
+    public void The_owner_streams_its_horse_and_the_others_get_the_records_at_the_stream_rate()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        GameFixture b = kit.Player("000000000002Ben");
+        foreach (GameFixture f in new[] { a, b })
+        {
+            OnlineKit.InRoom(f, "Run");
+            kit.Until(() => f.Network.InRoom, "in the room");
+        }
+
+        GameObject horse = GameFixture.Spawn(a, Vector3.Zero);
+        int viewId = horse.GetComponent<NetworkView>()!.ViewId;
+        Mover mine = horse.GetComponent<Mover>()!;
+        mine.State = new MotionState(new Vector3(12.5f, 3, -40), 3, false, Quaternion.CreateFromYawPitchRoll(0.7f, 0.1f, 0));
+        kit.Until(() => b.HorseOf(viewId) is { Received.Count: > 0 }, "a record arrives");
+        kit.For(1.0);
+        Mover copy = b.HorseOf(viewId)!;
+        Assert.InRange(copy.Received.Count, 10, 20);
+        MotionState last = copy.Received[^1];
+        Assert.True(Vector3.Distance(mine.State.Position, last.Position) < 0.01f);
+        Assert.Equal(3, last.Mode);
+        Assert.Empty(mine.Received);
+    }
+
+    [Fact]
+    public void Find_friends_tells_who_is_online_and_in_which_room_and_properties_reach_the_room()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        GameFixture b = kit.Player("000000000002Ben");
+        GameFixture lobby = kit.Player("000000000003Cid");
+        foreach (GameFixture f in new[] { a, b })
+        {
+            OnlineKit.InRoom(f, "Pond Lev4");
+            kit.Until(() => f.Network.InRoom, "in the room");
+        }
+
+        lobby.Network.FindFriends(["000000000001Ann", "000000000003Cid", "000000000009Zed"]);
+        kit.Until(() => lobby.Network.Friends.Count == 3, "the friends answer");
+        Assert.Equal(
+            [new FriendInfo("000000000001Ann", true, true, "Pond Lev4"), new FriendInfo("000000000003Cid", true, false, ""), new FriendInfo("000000000009Zed", false, false, "")],
+            lobby.Network.Friends);
+
+        List<string> changed = [];
+        b.Network.PlayerPropertiesChanged += p => changed.Add($"{p.Name} {p.Properties.GetValueOrDefault("PlayerLevel")}");
+        a.Network.SetLocalPlayerProperties(new Dictionary<string, object> { ["PlayerLevel"] = 12 });
+        kit.Until(() => changed.Count == 1, "ben hears ann's level");
+        Assert.Equal("000000000001Ann 12", changed[0]);
+        Assert.Equal(12, a.Network.LocalPlayer!.Properties["PlayerLevel"]);
+    }
+
+    [Fact]
+    public void A_client_of_another_version_is_refused_with_the_reason_and_never_connected()
+    {
+        using OnlineKit kit = new();
+        GameFixture old = kit.Player("000000000009Old", connect: false);
+        string? reason = null;
+        bool lobby = false;
+        old.Network.Disconnected += r => reason = r;
+        old.Network.JoinedLobby += () => lobby = true;
+        old.Network.Connect("v0.9", "000000000009Old");
+        kit.Until(() => reason is not null, "the refusal arrives");
+        Assert.Contains("v1.0", reason);
+        Assert.False(lobby);
+        Assert.False(old.Network.IsConnected);
+        Assert.Equal(0, kit.Host.Server.ClientCount);
+        Assert.Contains(kit.ServerLog, l => l.StartsWith("refused: connection", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_that_does_not_answer_gives_a_reason_to_show()
+    {
+        NetClientService client = new("127.0.0.1", 1, null);
+        GameFixture f = new(client);
+        string? reason = null;
+        client.Disconnected += r => reason = r;
+        client.Connect(NetworkLimits.ProtocolVersion, "000000000001Ann");
+        DateTime end = DateTime.UtcNow.AddSeconds(15);
+        while (reason is null && DateTime.UtcNow < end)
+        {
+            Thread.Sleep(20);
+            f.Frame();
+        }
+
+        client.Dispose();
+        Assert.Equal("Could not connect to the server at 127.0.0.1:1.", reason);
+        Assert.Equal(ConnectionState.Disconnected, client.State);
+    }
+}
