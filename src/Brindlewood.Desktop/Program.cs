@@ -40,7 +40,7 @@ internal static class Program
             return Failed;
         }
 
-        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed };
+        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed, Server = options.Server };
         if (options.Headless)
         {
             return ScenarioLauncher.Run(gameOptions, options.ScriptPath!, Console.Out);
@@ -81,9 +81,17 @@ internal static class Program
             return Failed;
         }
 
+        LoopbackRoomServer? loopback = null;
         try
         {
             var log = new DiagnosticLog(Console.Error);
+            // Without --server the game plays through a room server on this machine, hosting it when none runs.
+            loopback = options.Server is null ? new LoopbackRoomServer(log) : null;
+            if (loopback is not null)
+            {
+                gameOptions = gameOptions with { BeforeOnlineConnect = loopback.EnsureRunning };
+            }
+
             var gallery = new DesktopGalleryService(folders.PicturesDirectory, log, () => DateTime.Now);
             var browser = new DesktopBrowserService(UserFolders.CurrentOs(), log);
             GameHost host = options.Showcase
@@ -101,7 +109,7 @@ internal static class Program
             int code = options.ScriptPath is not null
                 ? window.RunScript(host, script, options.ScreenshotPath, gallery, catalogue, materials)
                 : window.Run(host, gallery, catalogue, materials);
-            host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();
+            BrindlewoodGame.Shutdown(host);
             return code;
         }
         catch (Exception e) when (e is NotImplementedException or InvalidOperationException or IOException)
@@ -112,6 +120,7 @@ internal static class Program
         finally
         {
             GameWindow.Close();
+            loopback?.Dispose();
         }
     }
 }

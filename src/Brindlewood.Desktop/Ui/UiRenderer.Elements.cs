@@ -87,7 +87,31 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        DrawTextBlock(text, r, label.FontSize * scale, label.Bold, label.Alignment, label.VerticalAlignment, Paint.ToColor(label.Colour, alpha));
+        float size = label.FontSize * scale;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        List<string> lines = Wrap(text, r, size, label.Bold);
+        FitScroll(label, lines.Count, size);
+        DrawLines(lines, r, size, label.Bold, label.Alignment, label.VerticalAlignment, Paint.ToColor(label.Colour, alpha));
+    }
+
+    /// <summary>
+    /// A top-aligned label that is a scroll panel's content tells the panel how tall it is once
+    /// wrapped with the real font, so scrolling ends exactly at its last line.
+    /// </summary>
+    private void FitScroll(Label label, int lines, float size)
+    {
+        if (label.VerticalAlignment != 0f || label.GameObject.Parent?.GetComponent<ScrollPanel>() is not { } panel)
+        {
+            return;
+        }
+
+        float height = (lines * size * 1.15f - size * 0.15f) / scale;
+        panel.ContentHeight = MathF.Max(0f, label.Rect.Y - panel.Rect.Y + height);
+        panel.ScrollBy(0f);
     }
 
     private void DrawTextBlock(string text, Rectangle r, float size, bool bold, TextAlignment alignment, float vertical, Color colour)

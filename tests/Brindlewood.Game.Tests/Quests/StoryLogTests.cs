@@ -38,6 +38,8 @@ public class StoryLogTests
         world.Host.Seconds(1);
 
         Assert.True(screen.IsOpen);
+        // The horse stands while the log covers the world.
+        Assert.Equal(1, world.Host.Services.Get<Brindlewood.Game.Core.GameWide>().OverlayState);
         Assert.True(world.Scene.AllObjects().First(o => o.Name == StoryLogBuilder.PanelName).ActiveInHierarchy);
         string log = screen.Script.LogLabel.Text;
         var catalogue = new QuestParameters();
@@ -58,6 +60,7 @@ public class StoryLogTests
 
         screen.Close();
         world.Host.Seconds(1);
+        Assert.Equal(0, world.Host.Services.Get<Brindlewood.Game.Core.GameWide>().OverlayState);
         Assert.False(world.Scene.AllObjects().First(o => o.Name == StoryLogBuilder.PanelName).ActiveInHierarchy);
     }
 
