@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.UI;
+using Brindlewood.Engine.UI.Text;
 using Raylib_cs;
 using Image = Brindlewood.Engine.UI.Image;
 
@@ -124,12 +125,14 @@ internal sealed partial class UiRenderer
         DrawLines(Wrap(text, r, size, bold), r, size, bold, alignment, vertical, colour);
     }
 
+    // Lines are broken in canvas units by the engine's layout, so the window's size never changes
+    // where a line breaks and headless runs see the same lines.
     private List<string> Wrap(string text, Rectangle r, float size, bool bold) =>
-        TextLayout.Wrap(text, MathF.Max(r.Width, size), s => fonts.Measure(s, size, bold));
+        TextLayout.Lines(text, r.Width / scale, size / scale, bold);
 
     private void DrawLines(List<string> lines, Rectangle r, float size, bool bold, TextAlignment alignment, float vertical, Color colour)
     {
-        float lineHeight = size * 1.15f;
+        float lineHeight = size * TextLayout.LineSpacing;
         float blockHeight = lines.Count * lineHeight - (lineHeight - size);
         float y = r.Y + (r.Height - blockHeight) * Math.Clamp(vertical, 0f, 1f);
         foreach (string line in lines)
