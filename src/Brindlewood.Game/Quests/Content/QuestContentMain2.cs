@@ -38,7 +38,7 @@ public static class QuestContentMain2
             Pack(80, -3, 0, 3),     // 1: east, toward the Watering Hole
             Pack(24, 66, 3, 0),     // 2: north, up the valley
             Pack(62, -72, 3, 0),    // 3: south-east
-            Pack(-16, 40, 3, 0),    // 4: north-west, to the river bank
+            Pack(-14, 48, -3, 0),   // 4: north-west, to the river bank
             Pack(84, 6, 0, 3),      // 5: far east
             Pack(-10, -80, 3, 0),   // 6: south
             Pack(70, -30, 0, 3),    // 7: the cave road
@@ -49,7 +49,7 @@ public static class QuestContentMain2
         Courses =
         [
             new("EastRoad", [10, 25, 40, 55], "CCCC"),                                       // 1
-            new("OverlookRoad", [10, 28, 46, 78, 92, 105, 118], "CCCCCCC"),                  // 2: explore the Overlook
+            new("HighlandsRoad", [5, 46, 60, 78, 92, 105, 118], "CCCCCCC"),                  // 2: explore the Overlook
             new("WestRoad", [30, 45, 90, 110], "CCCC"),                                      // 3: over the bridge
             new("FallsRoad", [10, 22, 34], "CJC"),                                           // 4: a first jump
             new("EastRoad", [10, 20, 30, 40, 50], "CJCJC"),                                  // 5
@@ -58,8 +58,8 @@ public static class QuestContentMain2
             new("CaveRoad", [8, 18, 28, 38, 48, 58, 68], "CJCJCJC"),                         // 8
             new("WestRoad", [8, 18, 28, 38, 48, 88, 100, 115, 130], "CJCJCJCJC"),            // 9
             new("EastRoad", [5, 15, 25, 35, 45, 55, 65, 75, 86], "CJCJCJCJC"),               // 10: the obstacle course
-            new("OverlookRoad", [5, 17, 29, 41, 53, 77, 89, 101, 113], "CJCJCJCJC"),         // 11
-            new("GladeRoad", [8, 18, 28, 50, 60, 70, 80, 90, 100], "CJCJCJCJC"),             // 12: down to Lantern Glade
+            new("HighlandsRoad", [41, 47, 53, 59, 71, 83, 95, 107, 118], "CJCJCJCJC"),         // 11
+            new("VillageRoad", [8, 18, 28, 50, 60, 70, 80, 90, 100], "CJCJCJCJC"),             // 12: down to Lantern Glade
             new("FarRoad", [5, 13, 21, 29, 37, 45, 53], "CJCJCJC"),                          // 13
             new("CaveRoad", [5, 15, 25, 35, 45], "CJCJC"),                                   // 14
             new("FallsRoad", [40, 49, 58, 67, 76], "CJCJC"),                                 // 15: the falls sprint
@@ -67,7 +67,7 @@ public static class QuestContentMain2
         TouchCourses =
         [
             new([P(20, -30)]),                                                  // 1 (unused by the chain)
-            new([P(0, -1), P(-108, 62), P(4, -2), P(-104, 56)]),              // 2: the Quest Center to the hamlet over the river
+            new([P(0, -1), P(-108, 62), P(4, -2), P(-98, 60)]),              // 2: the Quest Center to the hamlet over the river
             new([P(-12, -4), P(-100, 56), P(16, -32), P(-116, 62)]),           // 3
             new([P(-4, -16), P(-106, 48), P(20, -27), P(-98, 64)]),            // 4
             new([P(0, -1), P(16, -32), P(-12, -4), P(20, -12)]),               // 5: round the Quest Center
