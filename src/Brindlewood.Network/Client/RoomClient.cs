@@ -27,7 +27,10 @@ public abstract partial class RoomClient : INetworkService
         Log = log ?? (_ => { });
     }
 
-    /// <summary>Where made copies go when no scene has been serviced yet this frame (the host's active scene).</summary>
+    /// <summary>
+    /// The scene networked copies go into (the host's active scene). Unset, the service asks the
+    /// host of the last scene it serviced.
+    /// </summary>
     public Func<Scene?>? ActiveScene { get; set; }
 
     /// <summary>The bounds of the world the movement record is quantised over.</summary>
