@@ -77,7 +77,8 @@ public abstract partial class RoomClient
                 LeftRoom?.Invoke();
                 break;
             case RoomRefusedMessage refused:
-                State = ConnectionState.InLobby;
+                // A refused request leaves the player where it was (in its room, or the lobby).
+                State = stateBeforeRequest == ConnectionState.InRoom && RoomName.Length > 0 ? ConnectionState.InRoom : ConnectionState.InLobby;
                 (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
                 break;
             case PlayerNumberMessage { Type: MessageType.PlayerLeft } left:

@@ -21,6 +21,7 @@ public abstract partial class RoomClient : INetworkService
     private List<FriendInfo> friends = [];
     private string? lostReason;
     private int masterNumber;
+    private ConnectionState stateBeforeRequest;
 
     protected RoomClient(Action<string>? log)
     {
@@ -197,7 +198,7 @@ public abstract partial class RoomClient : INetworkService
     {
         if (State is not (ConnectionState.InLobby or ConnectionState.InRoom))
         {
-            string why = "Not connected to the server.";
+            string why = State == ConnectionState.Joining ? "Already joining a room." : "Not connected to the server.";
             if (create)
             {
                 CreateRoomFailed?.Invoke(why);
@@ -210,6 +211,7 @@ public abstract partial class RoomClient : INetworkService
             return;
         }
 
+        stateBeforeRequest = State;
         State = ConnectionState.Joining;
         Send(request);
     }
