@@ -53,7 +53,7 @@ public class LevelControllerTests
     public void A_world_starting_at_any_progress_restores_exactly_the_tables_unlocks_silently(int progress, int level, string[] keys, string[] gone)
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, progress));
-        world.Levels.UnlockIfNeeded(false);
+        // The quest engine made the start's silent call as the world started.
         world.Host.Frames(30);
 
         var set = world.Stores.Protected.Snapshot().Where(kv => !NotUnlocks.Contains(kv.Key) && kv.Value == 1).Select(kv => kv.Key).ToList();
@@ -97,7 +97,7 @@ public class LevelControllerTests
     public void Completing_the_quest_before_a_row_shows_the_level_up_dialog_and_no_popup(int progress, int level, string text)
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, progress - 1));
-        world.Levels.UnlockIfNeeded(false);
+        // The quest engine made the start's silent call as the world started.
         world.Progress = progress;
         world.Levels.UnlockIfNeeded(true);
         world.Host.Frames(30);
@@ -115,7 +115,7 @@ public class LevelControllerTests
     public void A_quest_without_a_level_up_shows_the_popup_but_never_on_the_first_call_nor_from_progress_106()
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, 16));
-        world.Levels.UnlockIfNeeded(false);
+        // The quest engine made the start's silent call as the world started.
         world.Host.Frames(5);
         Assert.False(world.PopupShown);
 
