@@ -20,13 +20,15 @@ internal static class FrameBench
 
     public static void Run()
     {
-        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
+        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable, out IDisposable? probe) is { } reason)
         {
             Console.WriteLine($"frames: skipped: no display ({reason})");
             return;
         }
 
-        if (!GameWindow.TryOpen(new WindowSettings("Brindlewood bench", MouseIsTouch: false)))
+        bool opened = GameWindow.TryOpen(new WindowSettings("Brindlewood bench", MouseIsTouch: false));
+        probe?.Dispose(); // held until the window is open: the X server resets when its last client leaves
+        if (!opened)
         {
             Console.WriteLine("frames: skipped: no display (the window did not open)");
             return;

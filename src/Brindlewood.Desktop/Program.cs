@@ -40,7 +40,7 @@ internal static class Program
             return Failed;
         }
 
-        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed };
+        var gameOptions = new GameOptions(dataDirectory, options.Platform) { Seed = options.Seed, Server = options.Server };
         if (options.Headless)
         {
             return ScenarioLauncher.Run(gameOptions, options.ScriptPath!, Console.Out);
@@ -59,27 +59,39 @@ internal static class Program
             return Failed;
         }
 
-        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
+        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable, out IDisposable? display) is { } reason)
         {
             Console.Error.WriteLine($"brindlewood: can't open the game window: {reason}.");
             Console.Error.WriteLine("Run it on a desktop, or with --headless --script FILE.");
             return Failed;
         }
 
+        using IDisposable? probe = display; // held until the window is open (see DisplayCheck)
+
         var settings = new WindowSettings(BrindlewoodGame.Title, options.Platform == RuntimePlatform.Android)
         {
             CaptureAfterFrames = options.ScriptPath is null ? options.Frames : null,
             CapturePath = options.ScreenshotPath,
         };
-        if (!GameWindow.TryOpen(settings))
+        bool opened = GameWindow.TryOpen(settings);
+        probe?.Dispose();
+        if (!opened)
         {
             Console.Error.WriteLine("brindlewood: can't open the game window (no usable display or OpenGL 3.3).");
             return Failed;
         }
 
+        LoopbackRoomServer? loopback = null;
         try
         {
             var log = new DiagnosticLog(Console.Error);
+            // Without --server the game plays through a room server on this machine, hosting it when none runs.
+            loopback = options.Server is null ? new LoopbackRoomServer(log) : null;
+            if (loopback is not null)
+            {
+                gameOptions = gameOptions with { BeforeOnlineConnect = loopback.EnsureRunning };
+            }
+
             var gallery = new DesktopGalleryService(folders.PicturesDirectory, log, () => DateTime.Now);
             var browser = new DesktopBrowserService(UserFolders.CurrentOs(), log);
             GameHost host = options.Showcase
@@ -97,7 +109,7 @@ internal static class Program
             int code = options.ScriptPath is not null
                 ? window.RunScript(host, script, options.ScreenshotPath, gallery, catalogue, materials)
                 : window.Run(host, gallery, catalogue, materials);
-            host.Services.TryGet<Brindlewood.Game.Core.Stores.ProfileStores>()?.Dispose();
+            BrindlewoodGame.Shutdown(host);
             return code;
         }
         catch (Exception e) when (e is NotImplementedException or InvalidOperationException or IOException)
@@ -108,6 +120,7 @@ internal static class Program
         finally
         {
             GameWindow.Close();
+            loopback?.Dispose();
         }
     }
 }

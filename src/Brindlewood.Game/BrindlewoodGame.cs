@@ -10,6 +10,9 @@ using Brindlewood.Game.Platform;
 using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui.Menu;
+using Brindlewood.Network;
+using Brindlewood.Network.Client;
+using Brindlewood.Network.Local;
 
 namespace Brindlewood.Game;
 
@@ -36,17 +39,26 @@ public static class BrindlewoodGame
             host.Services.Register(new StartupProblem("Profile can't be read", profile.FailureMessage ?? "The profile could not be opened."));
         }
 
-        host.Services.Register(new GameWide());
+        var wide = new GameWide();
+        host.Services.Register(wide);
         host.Services.Register<IPlatformInfo>(new PlatformInfo(options.Platform));
         host.Services.Register<IApplicationService>(new ApplicationService());
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
-        host.Services.Register<INetworkService>(new OfflineNetworkService());
+        var network = new Online.PlayNetwork(wide,
+            () => Stage(host, new LocalRoomService(NetworkName(host), line => frontEnd.Log.Info(line))),
+            () => Stage(host, OnlineService(options, frontEnd.Log)))
+        {
+            BeforeConnect = options.BeforeOnlineConnect,
+        };
+        host.Services.Register(network);
+        host.Services.Register<INetworkService>(network);
         var socialKit = new ProfileSocialKit(options.DataDirectory, frontEnd.Browser, TimeProvider.System, frontEnd.Log);
         host.Services.Register<ISocialKit>(socialKit);
         var dumps = new DumpContributors();
         host.Services.Register(dumps);
         dumps.All.Add(new Online.World.RidingDumpContributor());
+        dumps.All.Add(new Online.NetworkDumpContributor());
         dumps.All.Add(new MenuDump());
         dumps.All.Add(new Quests.Engine.QuestDumpContributor());
         dumps.All.Add(new AppEventsDump(socialKit));
@@ -59,6 +71,40 @@ public static class BrindlewoodGame
         host.LoadSceneNow(SceneNames.Startup);
         return host;
     }
+
+    /// <summary>Closes what a game host holds open: the network connections and the profile.</summary>
+    public static void Shutdown(GameHost host)
+    {
+        host.Services.TryGet<Online.PlayNetwork>()?.Dispose();
+        host.Services.TryGet<ProfileStores>()?.Dispose();
+    }
+
+    /// <summary>The client online play goes through: the front end's choice, or the room server the options name (loopback by default).</summary>
+    private static INetworkService OnlineService(GameOptions options, IDiagnosticLog log)
+    {
+        if (options.OnlineService is { } make)
+        {
+            return make(log);
+        }
+
+        Online.ServerAddress server = options.Server ?? new Online.ServerAddress("127.0.0.1", NetworkDefaults.Port);
+        return new NetClientService(server.Host, server.Port, line => log.Info(line));
+    }
+
+    /// <summary>Networked copies are made in the scene being played, even before the service was first pumped with it.</summary>
+    private static INetworkService Stage(GameHost host, INetworkService service)
+    {
+        if (service is RoomClient client)
+        {
+            client.ActiveScene = () => host.ActiveScene;
+        }
+
+        return service;
+    }
+
+    /// <summary>The player's network name: the 12-digit id followed by the player's name.</summary>
+    private static string NetworkName(GameHost host) =>
+        host.Services.TryGet<ProfileStores>() is { } stores ? stores.Prefs.GetString(Keys.Id) + stores.Prefs.GetString(Keys.PlayerName) : "";
 
     /// <summary>Delivers network messages once a frame, on the main thread.</summary>
     private sealed class NetworkPump(INetworkService network) : IHostSystem

@@ -48,6 +48,16 @@ public class OptionsParserTests
         Assert.Equal("play.txt", o.ScriptPath);
     }
 
+    [Theory]
+    [InlineData("--server 127.0.0.1:27960", "127.0.0.1", 27960)]
+    [InlineData("--server games.example.org:9000", "games.example.org", 9000)]
+    [InlineData("--server [::1]:5000", "::1", 5000)]
+    public void A_room_server_is_named_by_host_and_port(string commandLine, string host, int port)
+    {
+        LaunchOptions o = Parse(commandLine).Options!;
+        Assert.Equal(new Brindlewood.Game.Online.ServerAddress(host, port), o.Server);
+    }
+
     [Fact]
     public void Help_wins_over_everything_else()
     {
@@ -91,6 +101,10 @@ public class OptionsParserTests
     [InlineData("--headless", "--headless needs --script")]
     [InlineData("--headless --script s.txt --screenshot a.png --frames 2", "--headless draws nothing")]
     [InlineData("--seed x", "--seed needs a whole number")]
+    [InlineData("--server localhost", "--server: 'localhost' is not HOST:PORT")]
+    [InlineData("--server :27960", "is not HOST:PORT")]
+    [InlineData("--server host:70000", "is not HOST:PORT")]
+    [InlineData("--server host:port", "is not HOST:PORT")]
     [InlineData("--script s.txt --screenshot a.png --frames 2", "--frames does not go with --script")]
     public void Wrong_options_are_refused_with_a_reason(string commandLine, string reason)
     {
@@ -99,10 +113,30 @@ public class OptionsParserTests
         Assert.Contains(reason, result.Error);
     }
 
+    [Theory]
+    [InlineData("--showcase", null)]
+    [InlineData("--showcase horses", "horses")]
+    [InlineData("--showcase quests --script s.txt", "quests")]
+    public void Showcases_are_chosen_by_name(string commandLine, string? name)
+    {
+        LaunchOptions o = Parse(commandLine).Options!;
+        Assert.True(o.Showcase);
+        Assert.Equal(name, o.ShowcaseName);
+    }
+
+    [Fact]
+    public void An_unknown_showcase_is_refused_naming_the_known_ones()
+    {
+        ParseResult result = Parse("--showcase ponies");
+        Assert.False(result.Ok);
+        Assert.Contains("unknown showcase 'ponies'", result.Error);
+        Assert.Contains("quests", result.Error);
+    }
+
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (string option in new[] { "--data-dir", "--platform", "--screenshot", "--frames", "--headless", "--script", "--seed", "--help" })
+        foreach (string option in new[] { "--data-dir", "--platform", "--screenshot", "--frames", "--headless", "--script", "--seed", "--server", "--help" })
         {
             Assert.Contains(option, OptionsParser.Usage);
         }

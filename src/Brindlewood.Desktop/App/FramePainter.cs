@@ -14,6 +14,7 @@ internal sealed class FramePainter : IDisposable
 {
     private readonly UiFonts fonts = new();
     private readonly SceneRenderer world;
+    private readonly NameTagPainter nameTags;
     private readonly AudioPlayer audio;
     private readonly UiRenderer ui;
     private readonly DesktopGalleryService? gallery;
@@ -23,6 +24,7 @@ internal sealed class FramePainter : IDisposable
         world = new SceneRenderer(catalogue, materials, log);
         audio = new AudioPlayer(log);
         ui = new UiRenderer(fonts, log);
+        nameTags = new NameTagPainter(fonts);
         this.gallery = gallery;
     }
 
@@ -49,6 +51,7 @@ internal sealed class FramePainter : IDisposable
         long worldDone = Stopwatch.GetTimestamp();
         if (host.ActiveScene is { } scene)
         {
+            nameTags.Draw(scene, host.Screen.Width, host.Screen.Height);
             ui.Draw(scene, host.Screen.Height);
         }
 

@@ -21,6 +21,9 @@ internal sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The room server to play online through (--server HOST:PORT); null plays through one on loopback.</summary>
+    public Brindlewood.Game.Online.ServerAddress? Server { get; init; }
+
     /// <summary>Draw the front end's own showcase scene instead of the game (for checking the drawing).</summary>
     public bool Showcase { get; init; }
 

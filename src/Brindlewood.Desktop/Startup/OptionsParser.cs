@@ -25,6 +25,9 @@ internal static class OptionsParser
           --script FILE         play the scenario script FILE (in the window, or with --headless
                                 without one); see docs/scenario-runner.md
           --seed N              fix the random numbers (repeatable runs)
+          --server HOST:PORT    play online through the room server at HOST:PORT (without it,
+                                the game uses the one on this machine's default port, or
+                                hosts one itself when none answers)
           --showcase [NAME]     draw a showcase scene instead of the game: the front end's
                                 own (no NAME), "horses" (every breed, pose, coat and trail)
                                 or "quests" (every quest model and picture)
@@ -45,6 +48,7 @@ internal static class OptionsParser
         string? script = null;
         int? frames = null;
         int? seed = null;
+        Brindlewood.Game.Online.ServerAddress? server = null;
         bool headless = false;
         bool showcase = false;
         string? showcaseName = null;
@@ -75,7 +79,7 @@ internal static class OptionsParser
                     continue;
             }
 
-            if (arg is not ("--data-dir" or "--platform" or "--screenshot" or "--frames" or "--script" or "--seed"))
+            if (arg is not ("--data-dir" or "--platform" or "--screenshot" or "--frames" or "--script" or "--seed" or "--server"))
             {
                 return Fail($"unknown option '{arg}'");
             }
@@ -111,6 +115,14 @@ internal static class OptionsParser
                     }
 
                     frames = n;
+                    break;
+                case "--server":
+                    server = Brindlewood.Game.Online.ServerAddress.Parse(value, out string? serverError);
+                    if (server is null)
+                    {
+                        return Fail($"--server: {serverError}");
+                    }
+
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
@@ -159,6 +171,7 @@ internal static class OptionsParser
                 Headless = headless,
                 ScriptPath = script,
                 Seed = seed,
+                Server = server,
                 Showcase = showcase,
                 ShowcaseName = showcaseName,
             },

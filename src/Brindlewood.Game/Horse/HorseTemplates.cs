@@ -82,6 +82,13 @@ public static class HorseTemplates
         AddAnchorCamera(modelRoot, HorseCatalogue.BehindCameraName,
             position: new Vector3(0f, shape.Height * 1.75f, -(shape.BodyLength / 2f + shape.Height * 2.4f)),
             lookAt: new Vector3(0f, shape.Height * 0.9f, shape.BodyLength * 0.6f));
+        // The camera behind the horse is pulled in front of a trunk or a wall between it and the horse.
+        modelRoot.Find(HorseCatalogue.BehindCameraName)!.AddComponent(new Cameras.CameraClearance
+        {
+            Target = horse.Transform,
+            AimOffset = new Vector3(0f, shape.Height * 0.9f, 0f),
+            KeepsOwnPlace = true,
+        });
         AddAnchorCamera(modelRoot, HorseCatalogue.ThreeDCameraName,
             position: new Vector3(-shape.Height * 1.7f, shape.Height * 0.5f, shape.BodyLength / 2f + shape.Height * 1.6f),
             lookAt: shape.BodyCentre + new Vector3(0f, shape.BodyDepth * 0.3f, shape.BodyLength * 0.1f));

@@ -39,6 +39,15 @@ public sealed class ScenarioRunner
         this.afterFrame = afterFrame;
     }
 
+    /// <summary>
+    /// Keep each frame to real time (scripts that play online: a "wait 5" is then five seconds for
+    /// the server and the other players too). Off, frames run as fast as they can.
+    /// </summary>
+    public bool RealTime { get; init; }
+
+    private System.Diagnostics.Stopwatch? pace;
+    private double pacedSeconds;
+
     /// <summary>Extra commands a front end adds (the windowed runner's "screenshot").</summary>
     public Dictionary<string, Action<ScriptLine>> ExtraCommands { get; } = new(StringComparer.Ordinal);
 
@@ -55,11 +64,11 @@ public sealed class ScenarioRunner
         GameHost host = BrindlewoodGame.Create(options, FrontEndServices.Headless());
         try
         {
-            return new ScenarioRunner(host, output, errors).Run(lines);
+            return new ScenarioRunner(host, output, errors) { RealTime = options.Server is not null }.Run(lines);
         }
         finally
         {
-            host.Services.TryGet<ProfileStores>()?.Dispose();
+            BrindlewoodGame.Shutdown(host);
         }
     }
 
@@ -94,7 +103,48 @@ public sealed class ScenarioRunner
         {
             host.Step(FrameSeconds);
             afterFrame?.Invoke(host);
+            KeepToRealTime();
         }
+    }
+
+    /// <summary>Sleeps off what the frames ran ahead of real time (the runner's own pacing, not game logic).</summary>
+    private void KeepToRealTime()
+    {
+        if (!RealTime)
+        {
+            return;
+        }
+
+        pace ??= System.Diagnostics.Stopwatch.StartNew();
+        pacedSeconds += FrameSeconds;
+        double ahead = pacedSeconds - pace.Elapsed.TotalSeconds;
+        if (ahead > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+    }
+
+    /// <summary>"wait-until PATH VALUE SECONDS": runs frames until the dump field matches, failing the run at the time-out.</summary>
+    private void WaitUntil(ScriptLine line)
+    {
+        string path = Arg(line, 0).Value;
+        ScriptArgument expected = Arg(line, 1);
+        int frames = (int)Math.Round(Number(line, 2) / FrameSeconds);
+        for (int i = 0; i <= frames; i++)
+        {
+            if (Matches(ScenarioDump.At(ScenarioDump.Build(host), path), expected))
+            {
+                return;
+            }
+
+            if (i < frames)
+            {
+                StepFrames(1);
+            }
+        }
+
+        string shown = ScenarioDump.At(ScenarioDump.Build(host), path)?.ToJsonString() ?? "(absent)";
+        throw new ScriptException(line.Number, $"waited {Arg(line, 2).Value} s for {path} = {expected.Value}, but it is {shown}");
     }
 
     private void Execute(ScriptLine line)
@@ -146,6 +196,9 @@ public sealed class ScenarioRunner
                 break;
             case "expect-log":
                 ExpectLog(line);
+                break;
+            case "wait-until":
+                WaitUntil(line);
                 break;
             case "move":
                 Move(line);

@@ -52,8 +52,8 @@ public class LevelControllerTests
     [MemberData(nameof(Restored))]
     public void A_world_starting_at_any_progress_restores_exactly_the_tables_unlocks_silently(int progress, int level, string[] keys, string[] gone)
     {
+        // The world's start restores everything by itself (the quest engine's first call).
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, progress));
-        // The quest engine made the start's silent call as the world started.
         world.Host.Frames(30);
 
         var set = world.Stores.Protected.Snapshot().Where(kv => !NotUnlocks.Contains(kv.Key) && kv.Value == 1).Select(kv => kv.Key).ToList();
@@ -78,7 +78,6 @@ public class LevelControllerTests
     public void The_paddocks_go_with_every_child_and_nothing_the_story_unlocked_comes_back_at_a_lower_progress()
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, 22));
-        world.Levels.UnlockIfNeeded(false);
         Assert.All(world.Barrier(WorldNames.PaddocksBarrier).SelfAndDescendants(), o => Assert.False(o.ActiveSelf));
         // The Highlands gate goes by itself: its children stay as they are under it.
         Assert.Contains(world.Barrier(WorldNames.HighlandsGate).Children, c => c.ActiveSelf);
@@ -97,7 +96,6 @@ public class LevelControllerTests
     public void Completing_the_quest_before_a_row_shows_the_level_up_dialog_and_no_popup(int progress, int level, string text)
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, progress - 1));
-        // The quest engine made the start's silent call as the world started.
         world.Progress = progress;
         world.Levels.UnlockIfNeeded(true);
         world.Host.Frames(30);
@@ -115,8 +113,8 @@ public class LevelControllerTests
     public void A_quest_without_a_level_up_shows_the_popup_but_never_on_the_first_call_nor_from_progress_106()
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, 16));
-        // The quest engine made the start's silent call as the world started.
         world.Host.Frames(5);
+        Assert.Equal(1, world.Levels.callsSinceAnnouncement);
         Assert.False(world.PopupShown);
 
         world.Progress = 17;

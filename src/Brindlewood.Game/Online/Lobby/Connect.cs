@@ -47,6 +47,7 @@ public sealed partial class Connect : Component
     protected override void Start()
     {
         SubscribeNetwork();
+        Services.TryGet<PlayNetwork>()?.CloseAloneRoom();
         stableChatMode = false;
         Wide.OfflineMode = false;
         Network.Disconnect();

@@ -34,7 +34,8 @@ public sealed partial class GameManager
                 return;
             }
 
-            GameObject horse = Instantiate(template, position, rotation);
+            // Riding alone is a room of one: the horse is made the way it is online.
+            GameObject horse = Network.Instantiate(template.Name, position, rotation);
             localHorse = horse.Transform;
             localViewId = 0;
             HideForBreed(breed);
@@ -133,13 +134,16 @@ public sealed partial class GameManager
     private List<GameObject> HorsesWithView(int viewId, NetworkPlayer? sender)
     {
         var horses = new List<GameObject>();
-        foreach (GameObject horse in Scene.FindObjectsWithTag(HorseCatalogue.PlayerTag))
+        if (Wide.OfflineMode)
         {
-            if (Wide.OfflineMode)
-            {
-                horses.Add(horse);
-                continue;
-            }
+            horses.AddRange(Scene.FindObjectsWithTag(HorseCatalogue.PlayerTag));
+            return horses;
+        }
+
+        // Hidden horses too: a newcomer's horse waits out of sight at the spawn point when its
+        // looks arrive, and would otherwise stay undressed until the next player joins.
+        foreach (GameObject horse in Scene.AllObjects().Where(o => o.Tag == HorseCatalogue.PlayerTag && !o.IsDestroyed))
+        {
 
             if (horse.GetComponent<NetworkView>() is not { } horseView || horseView.ViewId != viewId)
             {

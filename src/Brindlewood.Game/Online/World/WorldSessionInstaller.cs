@@ -66,8 +66,8 @@ public static class WorldSessionInstaller
         return manager;
     }
 
-    /// <summary>The view id of the world session's own view; horse views are numbered by the service.</summary>
-    public const int SessionViewId = 999_001;
+    /// <summary>The view id of the world session's own view: a scene view (1..999), the same on every client; horse views are numbered by the service.</summary>
+    public const int SessionViewId = 1;
 
     private static void AddNameTag(GameObject template)
     {

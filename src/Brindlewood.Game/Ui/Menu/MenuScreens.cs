@@ -168,6 +168,10 @@ public sealed class MenuScreens
         (InputLine roomName, Online.Lobby.RoomGrid grid) = BuildRoomList(ui, Add);
 
         CurrencyScreenParts currency = CurrencyScreenBuilder.Build(ui, Currency, Below, Add);
+        displayName.GameObject.AddComponent(new CoatNameCover
+        {
+            Covers = [how.GameObject, worlds.GameObject, wait.GameObject, connecting.GameObject, currency.Panel],
+        });
 
         return new MenuScreens
         {

@@ -29,7 +29,9 @@ internal sealed class RidingRig : IDisposable
         Host.Services.Register(Stores);
         Host.Services.Register(new GameWide { OfflineMode = offline });
         Host.Services.Register<IPlatformInfo>(new PlatformInfo(RuntimePlatform.Linux));
+        Network.ActiveScene = () => Host.ActiveScene;
         Host.Services.Register<INetworkService>(Network);
+        Host.AddSystem(new NetworkPump(Network));
         Host.AddSystem(new UISystem(Host));
         Host.AddSystem(new PhysicsSystem());
         Host.RegisterScene(scene, Build);
@@ -41,7 +43,8 @@ internal sealed class RidingRig : IDisposable
 
     public ProfileStores Stores { get; }
 
-    public OfflineNetworkService Network { get; } = new();
+    /// <summary>Riding alone is a room of one, as in the game: the offline tests take the online path.</summary>
+    public Network.Local.LocalRoomService Network { get; } = new("000000000001Rider");
 
     public GameWide Wide => Host.Services.Get<GameWide>();
 
@@ -79,6 +82,20 @@ internal sealed class RidingRig : IDisposable
     }
 
     public void Dispose() => Stores.Dispose();
+
+    /// <summary>Delivers the room's messages once a frame, as the game does.</summary>
+    private sealed class NetworkPump(INetworkService network) : IHostSystem
+    {
+        public void FixedStep(Scene scene)
+        {
+        }
+
+        public void Frame(Scene scene) => network.Service(scene);
+
+        public void SceneUnloaded(Scene scene)
+        {
+        }
+    }
 
     private static void Build(Scene scene)
     {

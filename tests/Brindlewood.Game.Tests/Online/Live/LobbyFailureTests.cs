@@ -1,0 +1,88 @@
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Online.Lobby;
+
+namespace Brindlewood.Game.Tests.Online.Live;
+
+/// <summary>The ways online play can fail in the lobby: each is told, and leads back to the menu.</summary>
+public class LobbyFailureTests
+{
+    [Fact]
+    public void A_server_that_does_not_answer_is_told_and_the_menu_comes_back()
+    {
+        using var table = new LiveTable();
+        int nobodyThere = table.Server.Port;
+        table.Server.Dispose();
+        LivePlayer player = new("Iris", nobodyThere, 1, 1, 0, 1, seed: 5);
+        try
+        {
+            Step(player, 90);
+            player.GoOnline();
+            Assert.Equal(LobbyTexts.Connecting, player.Connect.StatusLabel.Text);
+            StepUntil(player, () => player.Dump()["dialog"]!["heading"]?.GetValue<string>() == LobbyTexts.ConnectFailedHeading, "the failure told");
+            Assert.Equal(LobbyTexts.Sorry, player.Dump()["dialog"]!["title"]!.GetValue<string>());
+            StepUntil(player, () => player.Scene.Name == SceneNames.Connect && !player.Dump()["dialog"]!["shown"]!.GetValue<bool>(), "the menu again");
+        }
+        finally
+        {
+            player.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_room_the_server_will_not_make_is_told_and_the_menu_comes_back()
+    {
+        using var table = new LiveTable();
+        RawClient holder = table.Raw("000000000101Holder");
+        table.Until(() => holder.Client.InLobby, "a bare client in the lobby");
+        holder.Client.CreateRoom("Taken Lev 1", new RoomOptions());
+        LivePlayer player = table.Seat("Juno", level: 1);
+        table.Until(() => player.Scene.Name == SceneNames.Connect && holder.Client.InRoom, "the menu");
+        table.Frames(3);
+        player.GoOnline();
+        table.Until(() => player.Connect.StatusLabel.Text == LobbyTexts.ChooseRoom, "the room list");
+
+        int level = player.Host.Services.Get<Game.Core.Stores.ProfileStores>().Protected.GetInt(Game.Core.Stores.Keys.CurrentLevel);
+        Assert.Equal(1, level);
+        player.Connect.RoomNameInput.Text = "Taken";
+        player.Connect.CreateRoom();
+        table.Until(() => player.Dump()["dialog"]!["heading"]?.GetValue<string>() == LobbyTexts.CreateFailedHeading, "the refusal told");
+        table.Until(() => player.Scene.Name == SceneNames.Connect && !player.Dump()["dialog"]!["shown"]!.GetValue<bool>(), "the menu again");
+        Assert.False(player.Network["inRoom"]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void The_stable_chat_path_ends_in_the_stable_chat_scene()
+    {
+        using var table = new LiveTable();
+        LivePlayer player = table.Seat("Kit");
+        table.Until(() => player.Scene.Name == SceneNames.Connect, "the menu");
+        table.Frames(3);
+        player.Connect.StableChat();
+        player.Connect.CheckStableChatBeforeEnv();
+        table.Until(() => player.Scene.Name == SceneNames.StableChat, "the stable chat");
+        table.Frames(10);
+        Assert.Equal(SceneNames.StableChat, player.Scene.Name);
+        Assert.Equal(Connect.StableChatRoom, player.Network["room"]!.GetValue<string>());
+        Assert.True(player.Host.Services.Get<INetworkService>().IsMessageQueueRunning);
+    }
+
+    private static void Step(LivePlayer player, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            player.Step();
+        }
+    }
+
+    private static void StepUntil(LivePlayer player, Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < LiveTable.Patience, $"waited for {what}: {string.Join("\n", player.Host.Log.Recent(10))}");
+            player.Step();
+            Thread.Sleep(1);
+        }
+    }
+}
