@@ -10,6 +10,17 @@ internal sealed class CallLog : Component
 {
     public List<string> Lines { get; } = [];
 
+    /// <summary>Its calls are answered as the game's are: registered on the object's view when it wakes.</summary>
+    protected override void Awake()
+    {
+        RemoteCallHandlers calls = GetComponent<NetworkView>()!.Calls;
+        calls.Register<int, int, int>(nameof(SetColour), SetColour);
+        calls.Register<int, int>(nameof(SetTrail), SetTrail);
+        calls.Register<string, string, string>(nameof(SendChatMessagePrivate), SendChatMessagePrivate);
+        calls.Register(nameof(PlayMoveSounds), PlayMoveSounds);
+        calls.Register(nameof(StopMoveSounds), StopMoveSounds);
+    }
+
     public void SetColour(int viewId, int breed, int coat, MessageInfo info) => Lines.Add($"SetColour {viewId} {breed} {coat} from {info.Sender.Name}");
 
     public void SetTrail(int viewId, int trail, MessageInfo info) => Lines.Add($"SetTrail {viewId} {trail} from {info.Sender.Name}");

@@ -35,7 +35,7 @@ internal sealed class ProgressWorld : IDisposable
         Host.Services.Register(Stores);
         Host.Services.Register(new GameWide { OfflineMode = true });
         Host.Services.Register<IPlatformInfo>(new PlatformInfo(platform));
-        Host.Services.Register<INetworkService>(new OfflineNetworkService());
+        Online.LoneRoom.Install(Host);
         Host.Services.Register<IBrowserService>(Browser);
         Host.Services.Register<ISocialKit>(new ProfileSocialKit(profile.Folder, Browser, new FixedTime(DateTimeOffset.UnixEpoch), Host.Log));
         Ui = new UISystem(Host);
