@@ -1,4 +1,11 @@
 using Brindlewood.Bench;
+using Brindlewood.Bench.Net;
+
+// A server process the net figures start for themselves.
+if (args is ["net-serve", string kind, string port])
+{
+    return NetServe.Run(kind, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture));
+}
 
 // Whole-system figures, printed as medians and ratios. Nothing here passes or fails.
 string only = args.Length > 0 ? args[0] : "all";
@@ -26,3 +33,11 @@ if (only is "all" or "frames")
 {
     FrameBench.Run();
 }
+
+// Not part of "all": it takes about a minute and starts its own server processes.
+if (only is "net")
+{
+    NetBench.Run();
+}
+
+return 0;

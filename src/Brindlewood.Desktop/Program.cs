@@ -59,19 +59,23 @@ internal static class Program
             return Failed;
         }
 
-        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } reason)
+        if (DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable, out IDisposable? display) is { } reason)
         {
             Console.Error.WriteLine($"brindlewood: can't open the game window: {reason}.");
             Console.Error.WriteLine("Run it on a desktop, or with --headless --script FILE.");
             return Failed;
         }
 
+        using IDisposable? probe = display; // held until the window is open (see DisplayCheck)
+
         var settings = new WindowSettings(BrindlewoodGame.Title, options.Platform == RuntimePlatform.Android)
         {
             CaptureAfterFrames = options.ScriptPath is null ? options.Frames : null,
             CapturePath = options.ScreenshotPath,
         };
-        if (!GameWindow.TryOpen(settings))
+        bool opened = GameWindow.TryOpen(settings);
+        probe?.Dispose();
+        if (!opened)
         {
             Console.Error.WriteLine("brindlewood: can't open the game window (no usable display or OpenGL 3.3).");
             return Failed;

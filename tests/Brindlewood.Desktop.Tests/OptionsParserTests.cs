@@ -113,6 +113,26 @@ public class OptionsParserTests
         Assert.Contains(reason, result.Error);
     }
 
+    [Theory]
+    [InlineData("--showcase", null)]
+    [InlineData("--showcase horses", "horses")]
+    [InlineData("--showcase quests --script s.txt", "quests")]
+    public void Showcases_are_chosen_by_name(string commandLine, string? name)
+    {
+        LaunchOptions o = Parse(commandLine).Options!;
+        Assert.True(o.Showcase);
+        Assert.Equal(name, o.ShowcaseName);
+    }
+
+    [Fact]
+    public void An_unknown_showcase_is_refused_naming_the_known_ones()
+    {
+        ParseResult result = Parse("--showcase ponies");
+        Assert.False(result.Ok);
+        Assert.Contains("unknown showcase 'ponies'", result.Error);
+        Assert.Contains("quests", result.Error);
+    }
+
     [Fact]
     public void Usage_lists_every_option()
     {

@@ -10,26 +10,16 @@ internal sealed class CallLog : Component
 {
     public List<string> Lines { get; } = [];
 
-    /// <summary>Its calls are answered as the game's are: registered on the object's view when it wakes.</summary>
     protected override void Awake()
     {
-        RemoteCallHandlers calls = GetComponent<NetworkView>()!.Calls;
-        calls.Register<int, int, int>(nameof(SetColour), SetColour);
-        calls.Register<int, int>(nameof(SetTrail), SetTrail);
-        calls.Register<string, string, string>(nameof(SendChatMessagePrivate), SendChatMessagePrivate);
-        calls.Register(nameof(PlayMoveSounds), PlayMoveSounds);
-        calls.Register(nameof(StopMoveSounds), StopMoveSounds);
+        RemoteCallHandlers calls = GameObject.GetComponent<NetworkView>()!.Calls;
+        calls.Register<int, int, int>("SetColour", (viewId, breed, coat, info) => Lines.Add($"SetColour {viewId} {breed} {coat} from {info.Sender.Name}"));
+        calls.Register<int, int>("SetTrail", (viewId, trail, info) => Lines.Add($"SetTrail {viewId} {trail} from {info.Sender.Name}"));
+        calls.Register<string, string, string>("SendChatMessageGlobal", (text, sender, _, info) => Lines.Add($"Global {text} {sender} from {info.Sender.Name}"));
+        calls.Register<string, string, string>("SendChatMessagePrivate", (text, _, _, info) => Lines.Add($"Private {text} from {info.Sender.Name}"));
+        calls.Register("PlayMoveSounds", info => Lines.Add($"Play from {info.Sender.Name}"));
+        calls.Register("StopMoveSounds", info => Lines.Add($"Stop from {info.Sender.Name}"));
     }
-
-    public void SetColour(int viewId, int breed, int coat, MessageInfo info) => Lines.Add($"SetColour {viewId} {breed} {coat} from {info.Sender.Name}");
-
-    public void SetTrail(int viewId, int trail, MessageInfo info) => Lines.Add($"SetTrail {viewId} {trail} from {info.Sender.Name}");
-
-    public void SendChatMessagePrivate(string text, string sender, string target, MessageInfo info) => Lines.Add($"Private {text} from {info.Sender.Name}");
-
-    public void PlayMoveSounds(MessageInfo info) => Lines.Add($"Play from {info.Sender.Name}");
-
-    public void StopMoveSounds(MessageInfo info) => Lines.Add($"Stop from {info.Sender.Name}");
 
     /// <summary>Not a remote call: nothing from the network may reach it.</summary>
     public void Secret() => Lines.Add("Secret");

@@ -7,7 +7,9 @@ namespace Brindlewood.Desktop.App;
 /// Finds out, before opening a window, whether there is a screen to open it on. A DISPLAY that
 /// names no running X server makes the window library crash rather than fail, so the display is
 /// asked first: through Xlib itself when it can be loaded (the same connection the window library
-/// makes, authorisation included), else by connecting to the server's socket.
+/// makes, authorisation included), else by connecting to the server's socket. The probing
+/// connection is held until the window is open: an X server resets when its last client leaves,
+/// and a window opened during that reset fails.
 /// </summary>
 internal static partial class DisplayCheck
 {
@@ -16,6 +18,18 @@ internal static partial class DisplayCheck
     /// <summary>Null when a display is there; otherwise why not.</summary>
     public static string? WhyNoDisplay(Func<string, string?> environment)
     {
+        string? reason = WhyNoDisplay(environment, out IDisposable? held);
+        held?.Dispose();
+        return reason;
+    }
+
+    /// <summary>
+    /// As <see cref="WhyNoDisplay(Func{string, string?})"/>, handing back the connection that
+    /// answered, to be disposed once the window is open.
+    /// </summary>
+    public static string? WhyNoDisplay(Func<string, string?> environment, out IDisposable? held)
+    {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -28,54 +42,73 @@ internal static partial class DisplayCheck
             return wayland ? null : "no display found (DISPLAY and WAYLAND_DISPLAY are not set)";
         }
 
-        return XServerAnswers(display) ? null : $"no X server answers on DISPLAY={display}";
+        held = XServerConnection(display);
+        return held is not null ? null : $"no X server answers on DISPLAY={display}";
     }
 
-    private static bool XServerAnswers(string display)
+    private static IDisposable? XServerConnection(string display)
     {
         try
         {
             IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(connection);
-            return true;
+            return connection == IntPtr.Zero ? null : new XConnection(connection);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            return SocketAnswers(display);
+            return SocketConnection(display);
         }
     }
 
     /// <summary>Connects to the X server's socket for "[host]:N[.screen]": the local socket, or TCP port 6000+N.</summary>
-    private static bool SocketAnswers(string display)
+    private static IDisposable? SocketConnection(string display)
     {
         int colon = display.LastIndexOf(':');
         string number = colon < 0 ? "" : display[(colon + 1)..].Split('.')[0];
         if (colon < 0 || !int.TryParse(number, out int n) || n < 0)
         {
-            return false;
+            return null;
         }
 
         string host = display[..colon];
+        Socket? socket = null;
         try
         {
             if (host is "" or "unix")
             {
-                using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                local.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{n}"));
-                return true;
+                socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{n}"));
+            }
+            else
+            {
+                socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                if (!socket.ConnectAsync(host, 6000 + n).Wait(TimeSpan.FromSeconds(3)))
+                {
+                    socket.Dispose();
+                    return null;
+                }
             }
 
-            using var tcp = new TcpClient();
-            return tcp.ConnectAsync(host, 6000 + n).Wait(TimeSpan.FromSeconds(3)) && tcp.Connected;
+            return socket;
         }
         catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
         {
-            return false;
+            socket?.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>An open Xlib connection, closed on dispose.</summary>
+    private sealed class XConnection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
         }
     }
 

@@ -53,11 +53,23 @@ internal sealed class QuestShowcase : Component
             for (int i = 0; i < rows[row]; i++, kind++)
             {
                 float x = (i - (rows[row] - 1) / 2f) * 1.5f;
-                Place(QuestMeshes.FindObject(kind), new Vector3(x, 0f, (2 - row) * 2.2f), 180f, labelBelow: 0.05f);
+                Place(QuestMeshes.FindObject(kind), new Vector3(x, 0f, (2 - row) * 2.6f), 180f, labelBelow: 0.05f);
             }
         }
 
-        Aim(new Vector3(0f, 6.2f, -7.4f), new Vector3(0f, 0.3f, 2.1f), 36f);
+        Aim(new Vector3(0f, 6.4f, -7.2f), new Vector3(0f, 0.2f, 2.9f), 38f);
+    }
+
+    /// <summary>Five find objects from kind <paramref name="first"/> on, up close, to look at the details and the glint.</summary>
+    public void Closeup(int first)
+    {
+        Clear();
+        for (int i = 0; i < 5 && first + i < QuestMeshes.FindKinds.Length; i++)
+        {
+            Place(QuestMeshes.FindObject(first + i), new Vector3((i - 2f) * 1.25f, 0f, 0f), 180f, labelBelow: 0.05f);
+        }
+
+        Aim(new Vector3(0f, 1.6f, -4.2f), new Vector3(0f, 0.75f, 0f), 45f);
     }
 
     /// <summary>The four animals running on the spot (back row) and standing idle (front row), side on.</summary>
@@ -87,7 +99,7 @@ internal sealed class QuestShowcase : Component
             Play(runner, AnimalClips.Run, kind * 0.23f);
         }
 
-        Aim(new Vector3(0f, 0.7f, -2.6f), new Vector3(0f, 0.3f, 0f), 50f);
+        Aim(new Vector3(0.1f, 0.8f, -3.1f), new Vector3(0.1f, 0.3f, 0f), 50f);
     }
 
     /// <summary>The courses' things and the givers: the touch marker and rewards, a checkpoint and a jump, Mandy and Willow.</summary>
@@ -96,15 +108,72 @@ internal sealed class QuestShowcase : Component
         Clear();
         Place(QuestMeshes.Checkpoint, new Vector3(-4.6f, 0f, 5f), 180f, labelBelow: 0f);
         Place(QuestMeshes.CourseJump, new Vector3(0f, 0f, 5f), 180f, labelBelow: 0f);
-        Place(QuestMeshes.TouchMarker, new Vector3(4.6f, 0f, 5f), 180f, labelBelow: 0f);
+        Place(QuestMeshes.TouchMarker, new Vector3(9f, 0f, 12f), 180f, labelBelow: 0f);
         for (int kind = 1; kind <= 3; kind++)
         {
             Place(QuestMeshes.TouchReward(kind), new Vector3(-3.4f + (kind - 1) * 1.5f, 0f, 0.6f), 180f, labelBelow: 0f);
         }
 
         Place(QuestMeshes.Mandy, new Vector3(1.6f, 0f, 0.6f), 200f, labelBelow: 0f);
-        Place(QuestMeshes.Willow, new Vector3(3.4f, 0f, 0.6f), 160f, labelBelow: 0f);
+        Place(QuestMeshes.Willow, new Vector3(3.1f, 0f, 0.6f), 160f, labelBelow: 0f);
         Aim(new Vector3(0f, 3f, -7.5f), new Vector3(0f, 1.2f, 2.5f), 50f);
+    }
+
+    /// <summary>
+    /// Many at once, for timing the drawing: <paramref name="finds"/> find objects of every kind and
+    /// <paramref name="animals"/> animals running, all in view; frame times go to the log.
+    /// </summary>
+    public void Crowd(int finds, int animals)
+    {
+        Clear();
+        int columns = 10;
+        for (int i = 0; i < finds; i++)
+        {
+            int kind = 1 + i % (QuestMeshes.FindKinds.Length - 1);
+            Place(QuestMeshes.FindObject(kind), new Vector3((i % columns - columns / 2f) * 1.4f, 0f, 3f + i / columns * 1.6f), 180f, labelBelow: 0f, label: "");
+        }
+
+        for (int i = 0; i < animals; i++)
+        {
+            int kind = 1 + i % (QuestMeshes.AnimalKinds.Length - 1);
+            GameObject runner = Place(QuestMeshes.Animal(kind), new Vector3((i % columns - columns / 2f) * 1.4f, 0f, 0.5f - i / columns * 1.2f), -90f, labelBelow: 0f, label: "");
+            Play(runner, AnimalClips.Run, i * 0.17f % 1f);
+        }
+
+        Aim(new Vector3(0f, 6f, -9f), new Vector3(0f, 0f, 3f), 55f);
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        GameObject.GetComponent<FrameTimer>()?.Restart($"{finds} find objects and {animals} animals");
+    }
+
+    /// <summary>
+    /// What a rider sees from the saddle: touch markers 30, 60 and 100 away through the haze, and
+    /// find objects 8 to 24 away in the grass.
+    /// </summary>
+    public void Afar()
+    {
+        Clear();
+        Place(QuestMeshes.TouchMarker, new Vector3(-14f, 0f, 30f), 0f, labelBelow: 0f, label: "30 m");
+        Place(QuestMeshes.TouchMarker, new Vector3(10f, 0f, 60f), 0f, labelBelow: 0f, label: "60 m");
+        Place(QuestMeshes.TouchMarker, new Vector3(-30f, 0f, 100f), 0f, labelBelow: 0f, label: "100 m");
+        int[] kinds = [1, 8, 16, 6, 19];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float z = 8f + i * 4f;
+            Place(QuestMeshes.FindObject(kinds[i]), new Vector3(i % 2 == 0 ? 1.5f + i * 1.2f : -2f - i * 1.5f, 0f, z), 0f, labelBelow: 0f, label: $"{z:0} m");
+        }
+
+        Aim(new Vector3(0f, 2.6f, 0f), new Vector3(0f, 1.6f, 20f), 55f);
+    }
+
+    /// <summary>Mandy and Willow up close, in the colours the worlds give them.</summary>
+    public void Givers()
+    {
+        Clear();
+        GameObject mandy = Place(QuestMeshes.Mandy, new Vector3(-0.7f, 0f, 0f), 195f, labelBelow: 0f);
+        mandy.GetComponent<MeshRenderer>()!.Materials = ["Skin", "Red", "Brown"];
+        GameObject willow = Place(QuestMeshes.Willow, new Vector3(0.7f, 0f, 0f), 165f, labelBelow: 0f);
+        willow.GetComponent<MeshRenderer>()!.Materials = ["Skin", "Purple", "Brown"];
+        Aim(new Vector3(0f, 1.4f, -3.2f), new Vector3(0f, 0.95f, 0f), 45f);
     }
 
     /// <summary>The HUD pictures of every find object and animal, on cards with their names.</summary>
@@ -145,12 +214,13 @@ internal sealed class QuestShowcase : Component
     private static void Build(Scene scene)
     {
         GameObject ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(6f, 1f, 6f);
-        ground.Transform.Position = new Vector3(0f, 0f, 10f);
+        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
+        ground.Transform.Position = new Vector3(0f, 0f, 60f);
         ground.AddComponent(new MeshRenderer { MeshName = "plane", Material = "Grass" });
 
         GameObject director = scene.CreateObject("QuestShowcase");
         var show = director.AddComponent<QuestShowcase>();
+        director.AddComponent<FrameTimer>();
         show.camera = scene.CreateObject("Main Camera");
         show.camera.AddComponent<Camera>();
         show.canvas = scene.CreateObject("Canvas");
@@ -191,6 +261,11 @@ internal sealed class QuestShowcase : Component
         view.FieldOfView = fieldOfView;
         foreach ((Vector3 at, string text) in labels)
         {
+            if (text.Length == 0)
+            {
+                continue;
+            }
+
             if (WorldLabel.ScreenPoint(view, at, 1280f) is not { } point)
             {
                 continue;
@@ -228,5 +303,6 @@ internal sealed class QuestShowcase : Component
 
         shown.Clear();
         labels.Clear();
+        Raylib_cs.Raylib.SetTargetFPS(60);
     }
 }

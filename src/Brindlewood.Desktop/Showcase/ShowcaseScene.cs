@@ -85,7 +85,7 @@ internal static class ShowcaseScene
         title.Colour = Colour.Hex("#5a3a2a");
 
         Label body = Element<Label>(scene, "Body", panel.GameObject, new Vector2(150, 66), new Vector2(390, 140), Vector2.Zero);
-        body.Text = "Hi, I’m Stacey. The meadow is lovely this time of year – ride down to the pond and see if you can find the lost horseshoe…\nÜber-schön, café, 12 €";
+        body.Text = "Hi, I’m Wise Willow. The meadow is lovely this time of year – ride down to the pond and see if you can find the lost horseshoe…\nÜber-schön, café, 12 €";
         body.FontSize = 20f;
         body.Alignment = TextAlignment.Left;
         body.VerticalAlignment = 0f;

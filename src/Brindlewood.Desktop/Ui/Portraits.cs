@@ -1,34 +1,12 @@
 namespace Brindlewood.Desktop.Ui;
 
-/// <summary>The dialog box's pictures: the people and the horse who talk to the player.</summary>
-internal static class Portraits
+/// <summary>The dialog box's pictures: the people and the horse who talk to the player (the two quest givers are in Portraits.Givers).</summary>
+internal static partial class Portraits
 {
-    private const string Skin = "#f6cfae";
-    private const string SkinShade = "#e3a888";
-    private const string Eye = "#3a2a2a";
-    private const string Blush = "#f28b8b";
-
-    /// <summary>The kindly older quest giver in her straw sun hat.</summary>
-    public static void Grandmother(SpriteBrush b)
-    {
-        b.Rect(0, 0, 1, 1, 0.16f, "#ffe7a8");
-        b.Sector(0.5f, 1.0f, 0.36f, 180, 360, "#9c7bd1");
-        b.Triangle(0.44f, 0.7f, 0.56f, 0.7f, 0.5f, 0.8f, "#f3f0ff");
-        b.Circle(0.5f, 0.5f, 0.255f, "#dcdce4");
-        b.Circle(0.27f, 0.6f, 0.075f, "#dcdce4");
-        b.Circle(0.73f, 0.6f, 0.075f, "#dcdce4");
-        b.Circle(0.5f, 0.53f, 0.21f, Skin);
-        Face(b, 0.55f);
-        b.Ring(0.42f, 0.53f, 0.042f, 0.054f, 0, 360, "#8a6a4a");
-        b.Ring(0.58f, 0.53f, 0.042f, 0.054f, 0, 360, "#8a6a4a");
-        b.Line(0.474f, 0.53f, 0.526f, 0.53f, 0.012f, "#8a6a4a");
-        b.Sector(0.5f, 0.35f, 0.2f, 180, 360, "#f0d27a");
-        b.Rect(0.31f, 0.28f, 0.38f, 0.055f, 0f, "#e76f8a");
-        b.Ellipse(0.5f, 0.35f, 0.42f, 0.075f, "#e9c46a");
-        b.Ellipse(0.5f, 0.335f, 0.3f, 0.03f, "#f4d88a");
-        b.Circle(0.64f, 0.3f, 0.035f, "#ffffff");
-        b.Circle(0.64f, 0.3f, 0.014f, "#f4b400");
-    }
+    internal const string Skin = "#f6cfae";
+    internal const string SkinShade = "#e3a888";
+    internal const string Eye = "#3a2a2a";
+    internal const string Blush = "#f28b8b";
 
     /// <summary>The young stable hand in his cap and overalls.</summary>
     public static void StableHand(SpriteBrush b)
@@ -93,27 +71,31 @@ internal static class Portraits
         b.Rect(0.68f, 0.38f, 0.13f, 0.07f, 0.02f, "#ffd166");
     }
 
-    /// <summary>Stacey, the young quest giver with her ponytail.</summary>
-    public static void Stacey(SpriteBrush b)
+    /// <summary>Something locked that gems open now: a padlock with a gem before it.</summary>
+    public static void GemLock(SpriteBrush b)
     {
-        b.Rect(0, 0, 1, 1, 0.16f, "#ffd9c2");
-        b.Ellipse(0.78f, 0.5f, 0.1f, 0.21f, "#b5542c");
-        b.Circle(0.7f, 0.33f, 0.035f, "#e76f8a");
-        b.Sector(0.5f, 1.0f, 0.34f, 180, 360, "#2a9d8f");
-        b.Sector(0.5f, 0.86f, 0.1f, 0, 180, "#f6cfae");
-        b.Circle(0.5f, 0.49f, 0.25f, "#b5542c");
-        b.Circle(0.5f, 0.53f, 0.205f, Skin);
-        Face(b, 0.56f);
-        b.Line(0.385f, 0.525f, 0.365f, 0.51f, 0.012f, Eye);
-        b.Line(0.615f, 0.525f, 0.635f, 0.51f, 0.012f, Eye);
-        b.Sector(0.5f, 0.47f, 0.225f, 185, 300, "#b5542c");
-        b.Sector(0.5f, 0.47f, 0.225f, 290, 355, "#c4653a");
-        b.Circle(0.3f, 0.63f, 0.022f, "#f4c430");
-        b.Circle(0.7f, 0.63f, 0.022f, "#f4c430");
+        b.Rect(0, 0, 1, 1, 0.16f, "#dff3f7");
+        b.Ring(0.44f, 0.4f, 0.13f, 0.2f, 180, 360, "#8d96a0");
+        b.Rect(0.24f, 0.38f, 0.07f, 0.08f, 0f, "#8d96a0");
+        b.Rect(0.57f, 0.38f, 0.07f, 0.08f, 0f, "#8d96a0");
+        b.Rect(0.15f, 0.42f, 0.58f, 0.44f, 0.08f, "#e8b93a");
+        b.Rect(0.15f, 0.42f, 0.58f, 0.09f, 0.04f, "#f3cf63");
+        b.Circle(0.44f, 0.6f, 0.055f, "#6b4e12");
+        b.Triangle(0.41f, 0.62f, 0.47f, 0.62f, 0.44f, 0.76f, "#6b4e12");
+        // The gem, overlapping the lock's lower right corner.
+        b.Circle(0.74f, 0.76f, 0.2f, "#ffffff", 0.9f);
+        b.Triangle(0.58f, 0.74f, 0.9f, 0.74f, 0.74f, 0.93f, "#2fb4d0");
+        b.Triangle(0.67f, 0.74f, 0.81f, 0.74f, 0.74f, 0.93f, "#5fd6ea");
+        b.Triangle(0.65f, 0.62f, 0.58f, 0.74f, 0.67f, 0.74f, "#7fe3f2");
+        b.Triangle(0.65f, 0.62f, 0.67f, 0.74f, 0.74f, 0.62f, "#a8eef8");
+        b.Triangle(0.74f, 0.62f, 0.67f, 0.74f, 0.81f, 0.74f, "#c9f6fc");
+        b.Triangle(0.74f, 0.62f, 0.81f, 0.74f, 0.83f, 0.62f, "#a8eef8");
+        b.Triangle(0.83f, 0.62f, 0.81f, 0.74f, 0.9f, 0.74f, "#7fe3f2");
+        b.Circle(0.69f, 0.67f, 0.014f, "#ffffff", 0.9f);
     }
 
     // Eyes, nose, cheeks and a smile: the shared friendly face, its eyes at height eyeY.
-    private static void Face(SpriteBrush b, float eyeY)
+    internal static void Face(SpriteBrush b, float eyeY)
     {
         b.Circle(0.42f, eyeY - 0.02f, 0.022f, Eye);
         b.Circle(0.58f, eyeY - 0.02f, 0.022f, Eye);

@@ -9,16 +9,18 @@ internal static class SpriteCatalogue
 {
     private static readonly Dictionary<string, Action<SpriteBrush>> Pictures = WithQuestPictures(new(StringComparer.OrdinalIgnoreCase)
     {
-        ["portrait/1"] = Portraits.Grandmother,
+        ["portrait/1"] = Portraits.Mandy,
         ["portrait/2"] = Portraits.StableHand,
         ["portrait/3"] = Portraits.Horse,
         ["portrait/4"] = Portraits.Camera,
-        ["portrait/5"] = Portraits.Stacey,
+        ["portrait/5"] = Portraits.WiseWillow,
+        ["portrait/gemlock"] = Portraits.GemLock,
         ["icon/horseshoe"] = Icons.Horseshoe,
         ["icon/gem"] = Icons.Gem,
         ["icon/music"] = Icons.Music,
         ["icon/close"] = Icons.Close,
         ["icon/lock"] = Icons.Lock,
+        ["icon/more-below"] = HintIcons.MoreBelow,
     });
 
     public static IEnumerable<string> Names => Pictures.Keys;

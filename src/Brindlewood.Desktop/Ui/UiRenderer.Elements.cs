@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.UI;
+using Brindlewood.Engine.UI.Text;
 using Raylib_cs;
 using Image = Brindlewood.Engine.UI.Image;
 
@@ -87,7 +88,31 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        DrawTextBlock(text, r, label.FontSize * scale, label.Bold, label.Alignment, label.VerticalAlignment, Paint.ToColor(label.Colour, alpha));
+        float size = label.FontSize * scale;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        List<string> lines = Wrap(text, r, size, label.Bold);
+        FitScroll(label, lines.Count, size);
+        DrawLines(lines, r, size, label.Bold, label.Alignment, label.VerticalAlignment, Paint.ToColor(label.Colour, alpha));
+    }
+
+    /// <summary>
+    /// A top-aligned label that is a scroll panel's content tells the panel how tall it is once
+    /// wrapped with the real font, so scrolling ends exactly at its last line.
+    /// </summary>
+    private void FitScroll(Label label, int lines, float size)
+    {
+        if (label.VerticalAlignment != 0f || label.GameObject.Parent?.GetComponent<ScrollPanel>() is not { } panel)
+        {
+            return;
+        }
+
+        float height = (lines * size * 1.15f - size * 0.15f) / scale;
+        panel.ContentHeight = MathF.Max(0f, label.Rect.Y - panel.Rect.Y + height);
+        panel.ScrollBy(0f);
     }
 
     private void DrawTextBlock(string text, Rectangle r, float size, bool bold, TextAlignment alignment, float vertical, Color colour)
@@ -100,12 +125,14 @@ internal sealed partial class UiRenderer
         DrawLines(Wrap(text, r, size, bold), r, size, bold, alignment, vertical, colour);
     }
 
+    // Lines are broken in canvas units by the engine's layout, so the window's size never changes
+    // where a line breaks and headless runs see the same lines.
     private List<string> Wrap(string text, Rectangle r, float size, bool bold) =>
-        TextLayout.Wrap(text, MathF.Max(r.Width, size), s => fonts.Measure(s, size, bold));
+        TextLayout.Lines(text, r.Width / scale, size / scale, bold);
 
     private void DrawLines(List<string> lines, Rectangle r, float size, bool bold, TextAlignment alignment, float vertical, Color colour)
     {
-        float lineHeight = size * 1.15f;
+        float lineHeight = size * TextLayout.LineSpacing;
         float blockHeight = lines.Count * lineHeight - (lineHeight - size);
         float y = r.Y + (r.Height - blockHeight) * Math.Clamp(vertical, 0f, 1f);
         foreach (string line in lines)

@@ -24,7 +24,15 @@ public static class Physics
     public static bool GetIgnoreCollision(Collider a, Collider b) => a.Ignores(b);
 
     /// <summary>The nearest collider or terrain along a ray; triggers only when asked for.</summary>
-    public static bool Raycast(Scene scene, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false)
+    public static bool Raycast(Scene scene, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false) =>
+        Raycast(scene, origin, direction, maxDistance, out hit, c => includeTriggers || !c.IsTrigger);
+
+    /// <summary>
+    /// The nearest terrain, or collider that <paramref name="accepts"/> takes, along a ray: a
+    /// camera asks this way for what stands in its view (solid scenery and view-only shapes,
+    /// never the horse it follows).
+    /// </summary>
+    public static bool Raycast(Scene scene, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Func<Collider, bool> accepts)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f))
@@ -39,7 +47,7 @@ public static class Physics
         foreach (ColliderProxy proxy in world.Colliders)
         {
             Collider c = proxy.Collider;
-            if (c.IsTrigger && !includeTriggers)
+            if (!accepts(c))
             {
                 continue;
             }

@@ -14,6 +14,7 @@ public sealed class UISystem : IHostSystem
 {
     private Button? pressed;
     private InputLine? focused;
+    private readonly ScrollDrag drag = new();
 
     public UISystem(GameHost host)
     {
@@ -161,6 +162,8 @@ public sealed class UISystem : IHostSystem
         {
             panel.ScrollBy(-input.Scroll * 40f);
         }
+
+        drag.Frame(input, point, over, Host.Clock.DeltaTime);
 
         if (focused is { } f)
         {

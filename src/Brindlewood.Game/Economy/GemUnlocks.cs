@@ -29,8 +29,7 @@ public static class GemUnlocks
         new("rear", 25, ActionKey: Keys.CanRear),
         new("highlands", 10, AreaKey: Keys.HighlandsUnlocked, Barrier: WorldNames.HighlandsGate, SignText: WorldNames.HighlandsLabel),
         new("raven", 19, AreaKey: Keys.RavenUnlocked, Barrier: WorldNames.RavensBridgeBarrier, SignText: WorldNames.RavensBridgeLabel),
-        new("summerview", 35, AreaKey: Keys.SummerviewUnlocked, Barrier: WorldNames.SummerviewBarrier, HideWithChildren: true,
-            SignText: WorldNames.SummerviewLabel),
+        new("summerview", 35, AreaKey: Keys.SummerviewUnlocked, Barrier: WorldNames.SummerviewBarrier, SignText: WorldNames.SummerviewLabel),
         new("paddocks", 45, AreaKey: Keys.PaddocksUnlocked, Barrier: WorldNames.PaddocksBarrier, HideWithChildren: true,
             SignText: WorldNames.PaddocksLabel),
     ];

@@ -23,6 +23,9 @@ public sealed class HorseShoeController : Component
     public const int CurrencyGroup = 9;
     public const int HudGroup = 1;
 
+    /// <summary>The dialog layout of the daily limit, whose skip button shows the price.</summary>
+    public const int DailyLimitLayout = 8;
+
     // Scene references.
     public Label? HorseshoeLabel { get; set; }
 
@@ -58,6 +61,18 @@ public sealed class HorseShoeController : Component
     {
         UpdateHShoes();
         UpdateGems();
+    }
+
+    /// <summary>
+    /// While the daily-limit dialog is up its skip price is what the skip would take now, even
+    /// when the progress moved without a change of balance (the development skip).
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (SkipPriceLabel is not null && Dialog.IsShown && Dialog.Layout == DailyLimitLayout)
+        {
+            SkipPriceLabel.Text = Wallet.Caption(RequiredForDailySkip());
+        }
     }
 
     /// <summary>Pays horseshoes (two for every completed quest).</summary>

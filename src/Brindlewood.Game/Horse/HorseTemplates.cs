@@ -82,6 +82,13 @@ public static class HorseTemplates
         AddAnchorCamera(modelRoot, HorseCatalogue.BehindCameraName,
             position: new Vector3(0f, shape.Height * 1.75f, -(shape.BodyLength / 2f + shape.Height * 2.4f)),
             lookAt: new Vector3(0f, shape.Height * 0.9f, shape.BodyLength * 0.6f));
+        // The camera behind the horse is pulled in front of a trunk or a wall between it and the horse.
+        modelRoot.Find(HorseCatalogue.BehindCameraName)!.AddComponent(new Cameras.CameraClearance
+        {
+            Target = horse.Transform,
+            AimOffset = new Vector3(0f, shape.Height * 0.9f, 0f),
+            KeepsOwnPlace = true,
+        });
         AddAnchorCamera(modelRoot, HorseCatalogue.ThreeDCameraName,
             position: new Vector3(-shape.Height * 1.7f, shape.Height * 0.5f, shape.BodyLength / 2f + shape.Height * 1.6f),
             lookAt: shape.BodyCentre + new Vector3(0f, shape.BodyDepth * 0.3f, shape.BodyLength * 0.1f));
@@ -91,7 +98,9 @@ public static class HorseTemplates
         Place(new GameObject(LookTargetName, horse), shape.Withers);
         Place(new GameObject(GroundProbeName, horse), new Vector3(0f, shape.LegLength, 0f));
 
-        Vector3 trailOrigin = shape.TailRoot + new Vector3(0f, -shape.BodyDepth * 0.2f, -0.1f);
+        // Behind the buttocks and below the tail's root: the ribbon streams out under the rump
+        // rather than lying over the hindquarters as seen from behind.
+        Vector3 trailOrigin = shape.TailRoot + new Vector3(0f, -shape.BodyDepth * 0.5f, -0.4f);
         foreach (TrailEntry trail in HorseCatalogue.Trails)
         {
             var trailObject = new GameObject(trail.ObjectName, horse);

@@ -25,7 +25,8 @@ public static class SceneKit
     public static Image GroupPanel(SceneInterface ui, int group, string name, Vector2 anchor, Vector2 offset, Vector2 size,
         Vector2 hiddenShift, bool startShown = false)
     {
-        Image panel = UiBuilder.Panel(ui.Canvas, name, anchor, offset, size, UiStyle.PanelCream.WithAlpha(0.94f), 26);
+        // Solid: nothing of the world or of the horse's name behind may compete with the panel's text.
+        Image panel = UiBuilder.Panel(ui.Canvas, name, anchor, offset, size, UiStyle.PanelCream, 26);
         panel.Outline = UiStyle.PanelEdge;
         ui.Transitions.AddToGroup(group, UiBuilder.Slide(panel, hiddenShift, startShown));
         return panel;

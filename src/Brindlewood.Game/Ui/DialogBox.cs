@@ -11,7 +11,7 @@ namespace Brindlewood.Game.Ui;
 /// no queue: showing again replaces the content in place and slides the panel in again.
 /// The scene binds each button per layout with <see cref="Bind"/>.
 /// </summary>
-public sealed class DialogBox : Component
+public sealed partial class DialogBox : Component
 {
     private readonly Dictionary<(int Button, int Layout), Action> bindings = new();
     private readonly Dictionary<int, Action> defaultBindings = new();
@@ -57,9 +57,10 @@ public sealed class DialogBox : Component
         }
 
         PictureContainer.SetActive(true);
-        if (picture >= 1 && picture <= PictureContainer.ChildCount)
+        int shown = DialogLayouts.ShownPicture(layout, picture);
+        if (shown >= 1 && shown <= PictureContainer.ChildCount)
         {
-            PictureContainer.GetChild(picture - 1).SetActive(true);
+            PictureContainer.GetChild(shown - 1).SetActive(true);
         }
 
         ButtonContainer.SetActive(false);
@@ -71,10 +72,7 @@ public sealed class DialogBox : Component
         ButtonContainer.SetActive(true);
 
         DialogLayout look = DialogLayouts.For(layout);
-        if (look.BodyFontSize is float size)
-        {
-            Body.FontSize = size;
-        }
+        float bodySize = look.BodyFontSize ?? Body.FontSize;
 
         if (look.BodyAlignment is TextAlignment alignment)
         {
@@ -105,6 +103,7 @@ public sealed class DialogBox : Component
         IsShown = true;
         Layout = layout;
         Picture = picture;
+        FitTexts(bodySize);
         StartRoutine(DialogPopup(0.01f));
     }
 

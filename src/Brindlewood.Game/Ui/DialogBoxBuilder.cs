@@ -13,7 +13,15 @@ namespace Brindlewood.Game.Ui;
 public static class DialogBoxBuilder
 {
     public const string RootName = "DialogBox";
-    public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5"];
+    // The body's room on the card: below the heading, above the buttons and the gem price.
+    private const float BodyTop = 170f;
+    private const float BodyWidth = 620f;
+    private const float BodyHeight = 292f;
+
+    public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5", GemLockSprite];
+
+    /// <summary>The picture of every offer to unlock with gems (child 6, after the callers' five).</summary>
+    public const string GemLockSprite = "portrait/gemlock";
 
     private static readonly Colour[] ButtonColours =
     [
@@ -54,12 +62,24 @@ public static class DialogBoxBuilder
         {
             Anchor = UiBuilder.TopLeft,
             Pivot = UiBuilder.TopLeft,
-            Offset = new Vector2(290, 170),
-            Size = new Vector2(620, 300),
+            Offset = new Vector2(290, BodyTop),
+            Size = new Vector2(BodyWidth, BodyHeight),
         });
-        Label body = UiBuilder.Label(scrollObject, "Body", "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(620, 300), 44, UiStyle.InkSoft);
+        Label body = UiBuilder.Label(scrollObject, "Body", "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(BodyWidth, BodyHeight), 44, UiStyle.InkSoft);
         body.Pivot = UiBuilder.TopLeft;
         body.VerticalAlignment = 0f;
+
+        // Over the body's lower edge, clear of the buttons and the gem price: shown while more of a long body is below.
+        Button more = UiBuilder.Button(panel.GameObject, "MoreHint", "More", UiBuilder.TopLeft, new Vector2(600, BodyTop + BodyHeight), new Vector2(124, 36),
+            UiStyle.Saddle, () => dialog.ScrollOn());
+        more.CornerRadius = 18;
+        Label moreText = more.GameObject.GetChild(0).GetComponent<Label>()!;
+        moreText.FontSize = 24;
+        moreText.Stretch = null;
+        moreText.Anchor = new Vector2(0.42f, 0.5f);
+        moreText.Size = new Vector2(70, 30);
+        UiBuilder.Icon(more.GameObject, "Arrow", "icon/more-below", new Vector2(0.82f, 0.5f), Vector2.Zero, 22);
+        more.GameObject.SetActive(false);
 
         GameObject buttons = UiBuilder.Group(panel.GameObject, "Buttons", UiBuilder.Bottom, new Vector2(0, -62), new Vector2(900, 80));
         for (int i = 0; i < DialogLayouts.ButtonCount; i++)
@@ -70,9 +90,12 @@ public static class DialogBoxBuilder
             if (i == DialogLayouts.GemButton)
             {
                 // Child 1 shows the price in gems; child 2's name is the id of what the gems unlock.
-                Label price = UiBuilder.Label(b.GameObject, "Price", "0", UiBuilder.TopRight, new Vector2(-6, -6), new Vector2(70, 36), 26, UiStyle.Ink);
+                // The price sits inside the button at its right end, the caption moved left to make room.
+                b.GameObject.Find("Label")!.GetComponent<Label>()!.Offset = new Vector2(-34, 0);
+                Label price = UiBuilder.Label(b.GameObject, "Price", "0", new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(56, 36), 26, Colour.White);
+                price.Bold = true;
                 var gemIcon = new GameObject("GemIcon", price.GameObject);
-                gemIcon.AddComponent(new Image { Anchor = new Vector2(0f, 0.5f), Offset = new Vector2(-14, 0), Size = new Vector2(28, 28), Sprite = "icon/gem" });
+                gemIcon.AddComponent(new Image { Anchor = new Vector2(0f, 0.5f), Offset = new Vector2(-12, 0), Size = new Vector2(26, 26), Sprite = "icon/gem" });
                 _ = new GameObject("none", b.GameObject);
             }
 
@@ -86,6 +109,7 @@ public static class DialogBoxBuilder
         dialog.PictureContainer = pictures;
         dialog.ButtonContainer = buttons;
         dialog.Scroll = scroll;
+        dialog.MoreHint = more;
         return dialog;
     }
 }

@@ -33,6 +33,15 @@ public static class DialogLayouts
         new(ConfirmEraseLayout, 50, TextAlignment.Centre, [3, 4]),
     }.ToDictionary(l => l.Number);
 
+    /// <summary>
+    /// The picture child shown for a caller's picture number: an offer to unlock with gems always
+    /// shows the padlock and gem, whoever asks, since the callers' portraits say nothing of gems.
+    /// </summary>
+    public static int ShownPicture(int layout, int picture) => layout == GemOfferLayout ? GemLockPicture : picture;
+
+    public const int GemOfferLayout = 15;
+    public const int GemLockPicture = 6;
+
     public static DialogLayout For(int layout) =>
         Table.TryGetValue(layout, out DialogLayout? l) ? l : TextsOnly with { Number = layout };
 

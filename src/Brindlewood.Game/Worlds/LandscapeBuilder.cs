@@ -98,21 +98,28 @@ internal sealed partial class LandscapeBuilder(Scene scene, WorldTable table)
         o.Transform.LocalScale = Vector3.One * prop.Scale;
         o.AddComponent(new MeshRenderer { MeshName = prop.Mesh, IsStatic = SceneryKinds.IsStatic(prop.Mesh) });
         AddShape(o, SceneryKinds.ShapeOf(prop.Mesh));
+        if (SceneryKinds.ViewShapeOf(prop.Mesh) is { Kind: not ShapeKind.None } crown)
+        {
+            // The crown hides the horse from a camera behind it, but nothing rides into it.
+            var view = new GameObject(WorldNames.Crown, o) { Tag = Horse.Cameras.CameraClearance.ViewBlockerTag };
+            AddShape(view, crown, trigger: true);
+        }
+
         return o;
     }
 
-    private static void AddShape(GameObject o, SceneryShape shape)
+    private static void AddShape(GameObject o, SceneryShape shape, bool trigger = false)
     {
         switch (shape.Kind)
         {
             case ShapeKind.Box:
-                o.AddComponent(new BoxCollider { Size = shape.Size, Center = shape.Center });
+                o.AddComponent(new BoxCollider { Size = shape.Size, Center = shape.Center, IsTrigger = trigger });
                 break;
             case ShapeKind.Sphere:
-                o.AddComponent(new SphereCollider { Radius = shape.Size.X, Center = shape.Center });
+                o.AddComponent(new SphereCollider { Radius = shape.Size.X, Center = shape.Center, IsTrigger = trigger });
                 break;
             case ShapeKind.Capsule:
-                o.AddComponent(new CapsuleCollider { Radius = shape.Size.X, Height = shape.Size.Y, Center = shape.Center });
+                o.AddComponent(new CapsuleCollider { Radius = shape.Size.X, Height = shape.Size.Y, Center = shape.Center, IsTrigger = trigger });
                 break;
         }
     }

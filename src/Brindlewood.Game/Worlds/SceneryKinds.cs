@@ -55,6 +55,20 @@ public static class SceneryKinds
         ["waterfall"] = (SceneryShape.Nothing, false),
     };
 
+    /// <summary>
+    /// Shapes that hide what is behind them but that horses pass under or through: the crowns of
+    /// the trees. They stop the cameras' view only (see the cameras' clearance), never a horse.
+    /// </summary>
+    private static readonly Dictionary<string, SceneryShape> ViewShapes = new(StringComparer.Ordinal)
+    {
+        // Kept inside the leaves, so a horse standing by a trunk is not inside its crown.
+        ["oak"] = SceneryShape.Sphere(1.65f, 3.15f),
+        ["pine"] = new SceneryShape(ShapeKind.Capsule, new Vector3(1.1f, 4.2f, 0f), new Vector3(0f, 3.2f, 0f)),
+        ["tree"] = SceneryShape.Sphere(1.6f, 3.3f),
+    };
+
+    public static SceneryShape ViewShapeOf(string mesh) => ViewShapes.TryGetValue(mesh, out SceneryShape? shape) ? shape : SceneryShape.Nothing;
+
     public static SceneryShape ShapeOf(string mesh) => Kinds.TryGetValue(mesh, out var kind) ? kind.Shape : SceneryShape.Nothing;
 
     public static bool IsStatic(string mesh) => Kinds.TryGetValue(mesh, out var kind) && kind.Static;

@@ -66,6 +66,9 @@ public static class WorldNames
 
     /// <summary>The fence round a locked area (a child of its barrier, after the wings) and its stretches of rail.</summary>
     public const string Enclosure = "Enclosure";
+
+    /// <summary>A tree's crown: a shape that only hides the view.</summary>
+    public const string Crown = "Crown";
     public const string EnclosureRail = "EnclosureRail";
 
     // The area labels shown near each barrier, in the order the floating labels check them.

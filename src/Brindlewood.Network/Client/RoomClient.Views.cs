@@ -13,7 +13,8 @@ public abstract partial class RoomClient
     public const double CallWaitSeconds = 5;
 
     private readonly Dictionary<int, NetworkView> views = [];
-    private readonly List<(CallMessage Call, double Deadline)> waitingCalls = [];
+    private readonly List<WaitingCall> waitingCalls = [];
+    private double lastWaitTime = double.NaN;
     private Scene? lastScene;
     private int nextViewIndex = 1;
     private double nextStreamTime;
@@ -35,7 +36,7 @@ public abstract partial class RoomClient
         }
 
         int viewId = NextViewId(me.Number);
-        GameObject copy = NetworkedCopies.Make(scene, template, position, rotation, viewId, me);
+        GameObject copy = NetworkedCopies.Instantiate(scene, template, position, rotation, viewId, me);
         views[viewId] = copy.GetComponent<NetworkView>()!;
         Send(new ObjectMessage(MessageType.Instantiate, viewId, me.Number, templateName, position, rotation));
         return copy;
@@ -143,7 +144,7 @@ public abstract partial class RoomClient
             return;
         }
 
-        GameObject copy = NetworkedCopies.Make(scene, template, made.Position, made.Rotation, made.ViewId, owner);
+        GameObject copy = NetworkedCopies.Instantiate(scene, template, made.Position, made.Rotation, made.ViewId, owner);
         views[made.ViewId] = copy.GetComponent<NetworkView>()!;
     }
 
@@ -187,30 +188,34 @@ public abstract partial class RoomClient
         }
         else
         {
-            waitingCalls.Add((call, (scene?.Host.Clock.Time ?? 0) + CallWaitSeconds));
+            waitingCalls.Add(new WaitingCall(call));
         }
     }
 
+    /// <summary>Runs the calls whose object has appeared; the others age only while delivery runs.</summary>
     private void DeliverWaitingCalls(Scene? scene)
     {
+        double now = scene?.Host.Clock.Time ?? lastWaitTime;
+        double step = double.IsNaN(lastWaitTime) || double.IsNaN(now) ? 0 : Math.Max(0, now - lastWaitTime);
+        lastWaitTime = now;
         if (waitingCalls.Count == 0 || !IsMessageQueueRunning || scene is null)
         {
             return;
         }
 
-        double now = scene.Host.Clock.Time;
-        foreach ((CallMessage call, double deadline) in waitingCalls.ToArray())
+        foreach (WaitingCall waiting in waitingCalls.ToArray())
         {
-            if (FindView(call.ViewId, scene) is { } view)
+            waiting.Waited += step;
+            if (FindView(waiting.Call.ViewId, scene) is { } view)
             {
-                waitingCalls.Remove((call, deadline));
-                Run(call, view);
+                waitingCalls.Remove(waiting);
+                Run(waiting.Call, view);
             }
-            else if (now > deadline)
+            else if (waiting.Waited > CallWaitSeconds)
             {
-                waitingCalls.Remove((call, deadline));
+                waitingCalls.Remove(waiting);
                 DroppedCalls++;
-                Log($"A call {GameRemoteCalls.Table.Find(call.CallId)?.Name} for view {call.ViewId} was dropped: no such object appeared.");
+                Log($"A call {GameRemoteCalls.Table.Find(waiting.Call.CallId)?.Name} for view {waiting.Call.ViewId} was dropped: no such object appeared.");
             }
         }
     }
@@ -287,5 +292,12 @@ public abstract partial class RoomClient
                 Log($"The stream record of view {view.ViewId} holds values that cannot travel; it was not sent.");
             }
         }
+    }
+
+    private sealed class WaitingCall(CallMessage call)
+    {
+        public CallMessage Call { get; } = call;
+
+        public double Waited { get; set; }
     }
 }

@@ -6,10 +6,11 @@ using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Quests.Content;
+using Xunit.Abstractions;
 
 namespace Brindlewood.Desktop.Tests.Quests;
 
-public class QuestModelTests
+public class QuestModelTests(ITestOutputHelper output)
 {
     /// <summary>Software GL pays for every triangle: a quest object stays within a few hundred.</summary>
     private const int TriangleBudget = 900;
@@ -87,6 +88,7 @@ public class QuestModelTests
             triangles += m.TriangleCount;
         }
 
+        output.WriteLine($"{name}: {triangles} triangles, {model.VertexCount} vertices");
         Assert.InRange(triangles, 12, TriangleBudget);
     }
 
@@ -132,9 +134,9 @@ public class QuestModelTests
         var run = new AnimalPose();
         var idle = new AnimalPose();
         var runStride = new AnimalPose();
-        AnimalClips.Sample(AnimalClips.Run, rig.Gait, 0.25f, run);
-        AnimalClips.Sample(AnimalClips.Idle, rig.Gait, 0.25f, idle);
-        AnimalClips.Sample(AnimalClips.Run, rig.Gait, 0.75f, runStride);
+        AnimalClips.Sample(AnimalClips.Run, rig.Gait, 0.25f, 1.3f, run);
+        AnimalClips.Sample(AnimalClips.Idle, rig.Gait, 0.25f, 1.3f, idle);
+        AnimalClips.Sample(AnimalClips.Run, rig.Gait, 0.75f, 1.3f, runStride);
         Assert.True(run.DistanceTo(idle) > 0.2f, "run and idle look alike");
         // The run is a cycle: the legs swing through from one half of the stride to the other.
         Assert.True(run.DistanceTo(runStride) > 0.3f, "the run does not move the legs");

@@ -91,4 +91,22 @@ public class QueryTests
         off!.SetActive(true);
         Assert.Equal(["Fence", "Food", "Hidden"], Names(true));
     }
+
+    [Fact]
+    public void A_filtered_ray_sees_only_the_colliders_it_accepts_and_always_the_terrain()
+    {
+        Scene scene = Field(s =>
+        {
+            PhysicsWorldKit.Ground(s, (x, z) => z - 8f);
+            PhysicsWorldKit.Solid(s, "Rider", new Vector3(0f, 1f, 2f), new SphereCollider());
+            PhysicsWorldKit.Solid(s, "Crown", new Vector3(0f, 1f, 4f), new SphereCollider { IsTrigger = true, Radius = 0.5f });
+        });
+        bool NotTheRider(Collider c) => c.Name != "Rider";
+
+        Assert.True(PhysicsQueries.Raycast(scene, new Vector3(0f, 1f, 0f), Vector3.UnitZ, 50f, out RaycastHit hit, NotTheRider));
+        Assert.Equal("Crown", hit.Collider!.Name);
+        Assert.True(PhysicsQueries.Raycast(scene, new Vector3(0f, 1f, 0f), Vector3.UnitZ, 50f, out hit, c => false));
+        Assert.Null(hit.Collider);
+        Assert.Equal(9f, hit.Distance, 2);
+    }
 }

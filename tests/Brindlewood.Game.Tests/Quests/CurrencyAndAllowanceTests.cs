@@ -144,10 +144,15 @@ public class CurrencyAndAllowanceTests
     [Fact]
     public void An_area_bought_with_gems_opens_now_and_again_whenever_a_world_starts()
     {
-        using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.Gems, 50));
+        using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.Gems, 95));
+        world.Dialog.GemCostAndIdentify(45, "paddocks");
+        world.Shoes.UnlockWithGems();
+        // The Paddocks go with every child hidden too.
+        Assert.All(world.Barrier(WorldNames.PaddocksBarrier).SelfAndDescendants(), o => Assert.False(o.ActiveSelf));
+        Assert.Equal(1, world.Stores.Prefs.GetInt(Keys.PaddocksUnlocked));
         world.Dialog.GemCostAndIdentify(35, "summerview");
         world.Shoes.UnlockWithGems();
-        Assert.All(world.Barrier(WorldNames.SummerviewBarrier).SelfAndDescendants(), o => Assert.False(o.ActiveSelf));
+        Assert.False(world.Barrier(WorldNames.SummerviewBarrier).ActiveInHierarchy);
         Assert.Equal(1, world.Stores.Prefs.GetInt(Keys.SummerviewUnlocked));
         Assert.Equal(15, world.Stores.Protected.GetInt(Keys.Gems));
 
@@ -158,8 +163,7 @@ public class CurrencyAndAllowanceTests
 
         using var again = new ProgressWorld(stores: world.Stores);
         Assert.False(again.Barrier(WorldNames.SummerviewBarrier).ActiveSelf);
-        again.Levels.UnlockIfNeeded(false);
-        Assert.False(again.Barrier(WorldNames.SummerviewBarrier).ActiveSelf);
+        Assert.All(again.Barrier(WorldNames.PaddocksBarrier).SelfAndDescendants(), o => Assert.False(o.ActiveSelf));
         Assert.True(again.Barrier(WorldNames.HighlandsGate).ActiveSelf);
     }
 }

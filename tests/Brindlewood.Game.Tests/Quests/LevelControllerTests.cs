@@ -52,6 +52,7 @@ public class LevelControllerTests
     [MemberData(nameof(Restored))]
     public void A_world_starting_at_any_progress_restores_exactly_the_tables_unlocks_silently(int progress, int level, string[] keys, string[] gone)
     {
+        // The world's start restores everything by itself (the quest engine's first call).
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, progress));
         world.Host.Frames(30);
 
@@ -77,7 +78,6 @@ public class LevelControllerTests
     public void The_paddocks_go_with_every_child_and_nothing_the_story_unlocked_comes_back_at_a_lower_progress()
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, 22));
-        world.Levels.UnlockIfNeeded(false);
         Assert.All(world.Barrier(WorldNames.PaddocksBarrier).SelfAndDescendants(), o => Assert.False(o.ActiveSelf));
         // The Highlands gate goes by itself: its children stay as they are under it.
         Assert.Contains(world.Barrier(WorldNames.HighlandsGate).Children, c => c.ActiveSelf);
@@ -114,6 +114,7 @@ public class LevelControllerTests
     {
         using var world = new ProgressWorld(s => s.Protected.SetInt(Keys.CurrentQuest, 16));
         world.Host.Frames(5);
+        Assert.Equal(1, world.Levels.callsSinceAnnouncement);
         Assert.False(world.PopupShown);
 
         world.Progress = 17;

@@ -1,4 +1,5 @@
 using Brindlewood.Engine.UI;
+using Brindlewood.Engine.UI.Text;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Ui.Story;
@@ -38,6 +39,8 @@ public class StoryLogTests
         world.Host.Seconds(1);
 
         Assert.True(screen.IsOpen);
+        // The horse stands while the log covers the world.
+        Assert.Equal(1, world.Host.Services.Get<Brindlewood.Game.Core.GameWide>().OverlayState);
         Assert.True(world.Scene.AllObjects().First(o => o.Name == StoryLogBuilder.PanelName).ActiveInHierarchy);
         string log = screen.Script.LogLabel.Text;
         var catalogue = new QuestParameters();
@@ -55,9 +58,13 @@ public class StoryLogTests
         // Every line of the text fits in the scrolled height, however the long ones wrap.
         int lines = log.Count(c => c == '\n') + 1;
         Assert.True(scroll.ContentHeight >= lines * screen.Script.LogLabel.FontSize * 1.15f, "the scroll reaches the last entry");
+        // ... and ends with the last drawn line, not a page of blank space below it.
+        Label label = screen.Script.LogLabel;
+        Assert.Equal(TextLayout.BlockHeight(TextLayout.Lines(label).Count, label.FontSize), scroll.ContentHeight, 1);
 
         screen.Close();
         world.Host.Seconds(1);
+        Assert.Equal(0, world.Host.Services.Get<Brindlewood.Game.Core.GameWide>().OverlayState);
         Assert.False(world.Scene.AllObjects().First(o => o.Name == StoryLogBuilder.PanelName).ActiveInHierarchy);
     }
 

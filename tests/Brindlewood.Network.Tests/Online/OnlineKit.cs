@@ -119,6 +119,7 @@ internal sealed class RawClient : IDisposable
 
     public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion)
     {
+        Name = name;
         manager = new NetManager(listener) { IPv6Enabled = false, UpdateTime = 5, AutoRecycle = true };
         listener.PeerConnectedEvent += _ => Connected = true;
         listener.PeerDisconnectedEvent += (_, info) =>
@@ -138,6 +139,8 @@ internal sealed class RawClient : IDisposable
     }
 
     public NetPeer? Peer { get; }
+
+    public string Name { get; }
 
     public bool Connected { get; private set; }
 

@@ -161,6 +161,33 @@ public class RoomTests
     }
 
     [Fact]
+    public void Find_friends_tells_who_is_online_and_in_which_room_and_properties_reach_the_room()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        GameFixture b = kit.Player("000000000002Ben");
+        GameFixture lobby = kit.Player("000000000003Cid");
+        foreach (GameFixture f in new[] { a, b })
+        {
+            OnlineKit.InRoom(f, "Pond Lev4");
+            kit.Until(() => f.Network.InRoom, "in the room");
+        }
+
+        lobby.Network.FindFriends(["000000000001Ann", "000000000003Cid", "000000000009Zed"]);
+        kit.Until(() => lobby.Network.Friends.Count == 3, "the friends answer");
+        Assert.Equal(
+            [new FriendInfo("000000000001Ann", true, true, "Pond Lev4"), new FriendInfo("000000000003Cid", true, false, ""), new FriendInfo("000000000009Zed", false, false, "")],
+            lobby.Network.Friends);
+
+        List<string> changed = [];
+        b.Network.PlayerPropertiesChanged += p => changed.Add($"{p.Name} {p.Properties.GetValueOrDefault("PlayerLevel")}");
+        a.Network.SetLocalPlayerProperties(new Dictionary<string, object> { ["PlayerLevel"] = 12 });
+        kit.Until(() => changed.Count == 1, "ben hears ann's level");
+        Assert.Equal("000000000001Ann 12", changed[0]);
+        Assert.Equal(12, a.Network.LocalPlayer!.Properties["PlayerLevel"]);
+    }
+
+    [Fact]
     public void A_client_of_another_version_is_refused_with_the_reason_and_never_connected()
     {
         using OnlineKit kit = new();

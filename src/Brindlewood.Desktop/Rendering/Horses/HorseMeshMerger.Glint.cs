@@ -7,13 +7,13 @@ namespace Brindlewood.Desktop.Rendering.Horses;
 internal sealed partial class HorseMeshMerger
 {
     /// <summary>
-    /// Adds a part like <see cref="Add"/>, its colours lifted towards white along a band round the
-    /// part's own height <paramref name="bandY"/>, <paramref name="bandHalfWidth"/> to each side, by
-    /// up to <paramref name="strength"/> (0..1).
+    /// Adds a part like <see cref="Add"/> (its colours times <paramref name="tint"/>), lifted
+    /// towards white along a band round the part's own height <paramref name="bandY"/>,
+    /// <paramref name="bandHalfWidth"/> to each side, by up to <paramref name="strength"/> (0..1).
     /// </summary>
-    public void AddGlinting(JointGeometry part, in Matrix4x4 world, float bandY, float bandHalfWidth, float strength)
+    public void AddGlinting(JointGeometry part, in Matrix4x4 world, Vector4 tint, float bandY, float bandHalfWidth, float strength)
     {
-        Add(part, world, Vector4.One);
+        Add(part, world, tint);
         if (strength <= 0f || part.VertexCount == 0)
         {
             return;

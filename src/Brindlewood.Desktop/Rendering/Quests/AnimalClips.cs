@@ -17,7 +17,12 @@ internal static class AnimalClips
 
     public static bool Knows(string clip) => clip is Run or Idle;
 
-    public static void Sample(string clip, AnimalGait gait, float phase, AnimalPose into)
+    /// <summary>
+    /// The pose at <paramref name="phase"/> of a clip. The idle's slow looks about follow
+    /// <paramref name="time"/> (the scene's clock) rather than the clip, so a short idle clip does
+    /// not make the animal shake its head.
+    /// </summary>
+    public static void Sample(string clip, AnimalGait gait, float phase, float time, AnimalPose into)
     {
         into.Clear();
         float a = phase * MathF.Tau;
@@ -27,9 +32,12 @@ internal static class AnimalClips
         }
         else
         {
-            IdlePose(gait, a, into);
+            IdlePose(gait, a, time / LookAroundSeconds * MathF.Tau, into);
         }
     }
+
+    /// <summary>One look to either side and back while standing.</summary>
+    public const float LookAroundSeconds = 5f;
 
     /// <summary>The pose an animal takes from its animator's clips (none playing: the idle, by the time).</summary>
     public static void Pose(Animator? animator, AnimalGait gait, float time, AnimalPose into, AnimalPose scratch)
@@ -45,7 +53,7 @@ internal static class AnimalClips
                     continue;
                 }
 
-                Sample(s.Name, gait, s.Phase, scratch);
+                Sample(s.Name, gait, s.Phase, time, scratch);
                 into.AddScaled(scratch, s.Weight);
                 total += s.Weight;
             }
@@ -57,7 +65,7 @@ internal static class AnimalClips
             return;
         }
 
-        Sample(Idle, gait, time / 4f % 1f, into);
+        Sample(Idle, gait, time / LookAroundSeconds % 1f, time, into);
     }
 
     private static void RunPose(AnimalGait gait, float a, AnimalPose into)
@@ -93,17 +101,17 @@ internal static class AnimalClips
         into.Yaw[AnimalJoint.Tail2] = wave * 0.4f * MathF.Sin(a * 0.5f);
     }
 
-    private static void IdlePose(AnimalGait gait, float a, AnimalPose into)
+    private static void IdlePose(AnimalGait gait, float a, float look, AnimalPose into)
     {
-        // One idle cycle: a breath or two, a look to either side, a flick of the tail.
-        into.Lift = 0.006f * MathF.Sin(a * 3f);
-        into.Yaw[AnimalJoint.Head] = 28f * Deg * MathF.Sin(a);
-        into.Pitch[AnimalJoint.Head] = 8f * Deg * MathF.Sin(a * 2f + 0.7f) - 4f * Deg;
-        into.Roll[AnimalJoint.Head] = 6f * Deg * MathF.Sin(a);
+        // Each idle cycle a breath and a flick of the tail; slower, a look to either side.
+        into.Lift = 0.006f * MathF.Sin(a);
+        into.Yaw[AnimalJoint.Head] = 28f * Deg * MathF.Sin(look);
+        into.Pitch[AnimalJoint.Head] = 8f * Deg * MathF.Sin(look * 2f + 0.7f) - 4f * Deg;
+        into.Roll[AnimalJoint.Head] = 6f * Deg * MathF.Sin(look);
         float flick = gait.TailWaveDegrees * 0.5f * Deg;
-        into.Yaw[AnimalJoint.Tail1] = flick * MathF.Sin(a * 2f);
-        into.Yaw[AnimalJoint.Tail2] = flick * MathF.Sin(a * 2f - 0.8f);
-        into.Pitch[AnimalJoint.Tail3] = flick * 0.6f * MathF.Sin(a * 3f);
+        into.Yaw[AnimalJoint.Tail1] = flick * MathF.Sin(a);
+        into.Yaw[AnimalJoint.Tail2] = flick * MathF.Sin(a - 0.8f);
+        into.Pitch[AnimalJoint.Tail3] = flick * 0.6f * MathF.Sin(a * 2f);
         // Forelegs a touch apart, as a small animal stands alert.
         Leg(into, AnimalJoint.FrontLeft, 4f * Deg);
         Leg(into, AnimalJoint.FrontRight, 4f * Deg);

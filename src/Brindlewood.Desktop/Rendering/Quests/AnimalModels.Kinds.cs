@@ -12,14 +12,14 @@ internal static partial class AnimalModels
     {
         MeshData[] parts = NewParts();
         var look = new Look(0.3f, new Vector3(0.17f, 0.15f, 0.27f), new Vector3(0.13f, 0.11f, 0.12f), 0.1f, 0.06f,
-            0.27f, 0.035f, Rgb("#8f8a85"), Rgb("#c9c3ba"), Rgb("#3a3532"), Rgb("#151210"));
+            0.035f, Rgb("#8f8a85"), Rgb("#c9c3ba"), Rgb("#3a3532"), Rgb("#151210"));
         Vector3[] pivots = Common(parts, look);
         MeshData head = parts[AnimalJoint.Head];
         var face = new Vector3(0f, 0.36f, 0.33f);
         // White face, the black band across the eyes, white brows above it.
-        Ball(head, new Vector3(0.12f, 0.06f, 0.09f), 8, 4, Rgb("#f2eee8"), At(face + new Vector3(0f, -0.03f, 0.05f)));
-        Ball(head, new Vector3(0.135f, 0.045f, 0.1f), 8, 4, Rgb("#1e1a18"), At(face + new Vector3(0f, 0.03f, 0.045f)));
-        Ball(head, new Vector3(0.09f, 0.025f, 0.06f), 6, 3, Rgb("#f2eee8"), At(face + new Vector3(0f, 0.085f, 0.07f)));
+        Ball(head, new Vector3(0.12f, 0.06f, 0.09f), 6, 3, Rgb("#f2eee8"), At(face + new Vector3(0f, -0.03f, 0.05f)));
+        Ball(head, new Vector3(0.135f, 0.045f, 0.1f), 8, 3, Rgb("#1e1a18"), At(face + new Vector3(0f, 0.03f, 0.045f)));
+        Ball(head, new Vector3(0.09f, 0.025f, 0.06f), 5, 2, Rgb("#f2eee8"), At(face + new Vector3(0f, 0.085f, 0.07f)));
         foreach (float side in new[] { -1f, 1f })
         {
             Ear(head, face + new Vector3(side * 0.08f, 0.12f, -0.03f), new Vector3(0.045f, 0.06f, 0.02f), Rgb("#6e6964"), Rgb("#f2eee8"), -side * 20f);
@@ -43,7 +43,7 @@ internal static partial class AnimalModels
     {
         MeshData[] parts = NewParts();
         var look = new Look(0.26f, new Vector3(0.16f, 0.14f, 0.25f), new Vector3(0.11f, 0.1f, 0.12f), 0.08f, 0.04f,
-            0.23f, 0.032f, Rgb("#24211f"), Rgb("#2e2a28"), Rgb("#1a1816"), Rgb("#3a2a2a"));
+            0.032f, Rgb("#24211f"), Rgb("#2e2a28"), Rgb("#1a1816"), Rgb("#3a2a2a"));
         Vector3[] pivots = Common(parts, look);
         var white = Rgb("#f4f2ee");
         // The stripe: a white blaze down the face and two bands along the back.
@@ -61,7 +61,7 @@ internal static partial class AnimalModels
             new(0f, 0.82f, -0.22f), new(0f, 0.86f, -0.1f), new(0f, 0.84f, -0.02f),
         ];
         float[] radii = [0.06f, 0.1f, 0.13f, 0.14f, 0.13f, 0.1f, 0.05f];
-        Tail(parts, pivots, spine, radii, _ => Rgb("#24211f"), 7);
+        Tail(parts, pivots, spine, radii, _ => Rgb("#24211f"), 6);
         // Its white stripe runs up the back of the plume.
         for (int piece = 0; piece < 3; piece++)
         {
@@ -69,7 +69,7 @@ internal static partial class AnimalModels
             Vector3[] along = [spine[piece * 2], spine[piece * 2 + 1], spine[piece * 2 + 2]];
             Vector3[] outside = along.Select(p => p + Vector3.Normalize(p - new Vector3(0f, 0.55f, -0.12f)) * 0.1f).ToArray();
             float[] thickness = [radii[piece * 2] * 0.5f, radii[piece * 2 + 1] * 0.55f, radii[piece * 2 + 2] * 0.5f];
-            Tube(parts[joint], outside, thickness, [white, white, white], 5, Matrix4x4.Identity);
+            Tube(parts[joint], outside, thickness, [white, white, white], 4, Matrix4x4.Identity);
         }
 
         return new AnimalRig(parts, pivots, new AnimalGait(30f, 0.04f, 5f, true, 35f, 10f));
@@ -80,7 +80,7 @@ internal static partial class AnimalModels
     {
         MeshData[] parts = NewParts();
         var look = new Look(0.22f, new Vector3(0.11f, 0.11f, 0.18f), new Vector3(0.09f, 0.085f, 0.1f), 0.06f, 0.07f,
-            0.2f, 0.025f, Rgb("#c4622a"), Rgb("#f3dcb8"), Rgb("#a24e22"), Rgb("#2a1a12"));
+            0.025f, Rgb("#c4622a"), Rgb("#f3dcb8"), Rgb("#a24e22"), Rgb("#2a1a12"));
         Vector3[] pivots = Common(parts, look);
         foreach (float side in new[] { -1f, 1f })
         {
@@ -97,7 +97,7 @@ internal static partial class AnimalModels
         ];
         float[] radii = [0.05f, 0.09f, 0.12f, 0.13f, 0.12f, 0.1f, 0.06f];
         Color fur = Rgb("#c4622a"), tip = Rgb("#e08a4a");
-        Tail(parts, pivots, spine, radii, i => i >= 5 ? tip : fur, 7, 0.8f);
+        Tail(parts, pivots, spine, radii, i => i >= 5 ? tip : fur, 6, 0.8f);
         return new AnimalRig(parts, pivots, new AnimalGait(40f, 0.07f, 10f, true, 30f, 12f));
     }
 
@@ -107,7 +107,7 @@ internal static partial class AnimalModels
         MeshData[] parts = NewParts();
         var pink = Rgb("#f2a6b0");
         var look = new Look(0.12f, new Vector3(0.08f, 0.07f, 0.14f), new Vector3(0.065f, 0.06f, 0.08f), 0.05f, 0.025f,
-            0.1f, 0.016f, Rgb("#9a8f86"), Rgb("#d9d0c6"), pink, pink);
+            0.016f, Rgb("#9a8f86"), Rgb("#d9d0c6"), pink, pink);
         Vector3[] pivots = Common(parts, look);
         foreach (float side in new[] { -1f, 1f })
         {

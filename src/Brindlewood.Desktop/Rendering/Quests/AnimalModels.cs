@@ -58,7 +58,7 @@ internal static partial class AnimalModels
     /// <summary>What sets one animal apart from another.</summary>
     private sealed record Look(
         float BodyHeight, Vector3 BodyRadii, Vector3 HeadRadii, float HeadForward, float HeadUp,
-        float LegLength, float LegRadius, Color Fur, Color Belly, Color Legs, Color Nose);
+        float LegRadius, Color Fur, Color Belly, Color Legs, Color Nose);
 
     private static MeshData[] NewParts() => Enumerable.Range(0, AnimalJoint.Count).Select(_ => new MeshData()).ToArray();
 
@@ -113,7 +113,7 @@ internal static partial class AnimalModels
     private static void Tail(MeshData[] parts, Vector3[] pivots, Vector3[] spine, float[] radii, Func<int, Color> colourOf, int sides, float squash = 1f)
     {
         int[] joints = [AnimalJoint.Tail1, AnimalJoint.Tail2, AnimalJoint.Tail3];
-        const int steps = 4;
+        const int steps = 3;
         for (int piece = 0; piece < 3; piece++)
         {
             int from = piece * 2;
@@ -154,7 +154,7 @@ internal static partial class AnimalModels
     /// <summary>A pointed or round ear standing on the head.</summary>
     private static void Ear(MeshData head, Vector3 at, Vector3 radii, Color outer, Color inner, float tiltDegrees)
     {
-        Ball(head, radii, 6, 4, outer, Turned(at, roll: tiltDegrees));
-        Ball(head, radii * new Vector3(0.65f, 0.7f, 0.5f), 5, 3, inner, Turned(at + new Vector3(0f, -radii.Y * 0.1f, radii.Z * 0.55f), roll: tiltDegrees));
+        Ball(head, radii, 5, 3, outer, Turned(at, roll: tiltDegrees));
+        Ball(head, radii * new Vector3(0.65f, 0.7f, 0.5f), 4, 2, inner, Turned(at + new Vector3(0f, -radii.Y * 0.1f, radii.Z * 0.55f), roll: tiltDegrees));
     }
 }

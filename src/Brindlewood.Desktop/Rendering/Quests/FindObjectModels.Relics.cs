@@ -13,7 +13,7 @@ internal static partial class FindObjectModels
         var m = new MeshData();
         Color wicker = Rgb("#c9954f"), darkWicker = Rgb("#a57438");
         Lathe(m, [new(0f, 0f), new(0.17f, 0f), new(0.24f, 0.14f), new(0.27f, 0.28f), new(0.24f, 0.29f), new(0f, 0.29f)], 10, [darkWicker, darkWicker, wicker, wicker, darkWicker, Rgb("#6c9a3a")], Matrix4x4.Identity);
-        Torus(m, 0.02f + 0.24f, 0.035f, 10, 4, darkWicker, Turned(new Vector3(0, 0.29f, 0), pitch: 90f), 180f);
+        Torus(m, 0.26f, 0.035f, 10, 4, darkWicker, Turned(new Vector3(0, 0.29f, 0), pitch: -90f), 180f);
         string[] petals = ["#f26ca7", "#ffd93d", "#ffffff", "#f26ca7", "#b58cff", "#ffd93d", "#ffffff"];
         for (int i = 0; i < petals.Length; i++)
         {
@@ -112,21 +112,30 @@ internal static partial class FindObjectModels
         return m;
     }
 
-    /// <summary>A lucky golden horseshoe, open end up, with nail holes and a red bow.</summary>
+    /// <summary>A lucky golden horseshoe, open end up, with nail holes and heels, hung from a red ribbon.</summary>
     public static MeshData HorseshoeCharm()
     {
         var m = new MeshData();
         // The arc runs round the bottom, so the open end points up (lucky).
-        Torus(m, 0.24f, 0.08f, 14, 5, Gold, Turned(new Vector3(0, 0.42f, 0), pitch: 90f, roll: 0f) * Matrix4x4.Identity, 250f);
-        foreach (float a in new[] { 30f, 70f, 110f, 150f, 190f, 230f })
+        Torus(m, 0.24f, 0.09f, 14, 5, Gold, Turned(new Vector3(0, 0.4f, 0), pitch: 90f), 250f, -35f);
+        foreach (float a in new[] { -20f, 20f, 60f, 120f, 160f, 200f })
         {
-            float r = Rad(a - 35f);
-            Ball(m, new Vector3(0.018f), 4, 2, Rgb("#8a6414"), At(MathF.Cos(r) * 0.24f, 0.42f - MathF.Sin(r) * 0.24f, -0.04f));
+            float r = Rad(a);
+            foreach (float face in new[] { -0.04f, 0.04f })
+            {
+                Ball(m, new Vector3(0.02f, 0.02f, 0.012f), 4, 2, Rgb("#8a6414"), At(MathF.Cos(r) * 0.24f, 0.4f - MathF.Sin(r) * 0.24f, face));
+            }
         }
 
-        Ball(m, new Vector3(0.06f, 0.04f, 0.03f), 5, 3, Ribbon, Turned(new Vector3(-0.06f, 0.7f, 0), roll: 20f));
-        Ball(m, new Vector3(0.06f, 0.04f, 0.03f), 5, 3, Ribbon, Turned(new Vector3(0.06f, 0.7f, 0), roll: -20f));
-        Ball(m, new Vector3(0.03f), 4, 2, Rgb("#b0202a"), At(0, 0.7f, 0));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var heel = new Vector3(side * MathF.Cos(Rad(35f)) * 0.24f, 0.4f + MathF.Sin(Rad(35f)) * 0.24f, 0);
+            Box(m, new Vector3(0.1f, 0.06f, 0.1f), DarkGold, At(heel + new Vector3(0, 0.02f, 0)));
+            Tube(m, [heel + new Vector3(0, 0.04f, 0), new Vector3(side * 0.04f, 0.72f, 0)], 0.012f, Ribbon, 4, Matrix4x4.Identity);
+            Ball(m, new Vector3(0.06f, 0.04f, 0.03f), 5, 3, Ribbon, Turned(new Vector3(side * 0.06f, 0.74f, 0), roll: -side * 20f));
+        }
+
+        Ball(m, new Vector3(0.03f), 4, 2, Rgb("#b0202a"), At(0, 0.74f, 0));
         return m;
     }
 
@@ -209,8 +218,21 @@ internal static partial class FindObjectModels
         return m;
     }
 
-    /// <summary>A rolled parchment scroll lying across, tied with a red ribbon and sealed with wax.</summary>
+    /// <summary>
+    /// A rolled parchment scroll tied with a red ribbon and sealed with wax, held aslant so it still
+    /// reads as a scroll when it turns end on.
+    /// </summary>
     public static MeshData Scroll()
+    {
+        var m = new MeshData();
+        AppendTilted(m, LyingScroll(), 28f, new Vector3(0, 0.3f, 0));
+        return m;
+    }
+
+    private static void AppendTilted(MeshData into, MeshData part, float rollDegrees, Vector3 about) =>
+        into.Append(part, At(-about) * Matrix4x4.CreateRotationZ(Rad(rollDegrees)) * At(about + new Vector3(0, 0.12f, 0)));
+
+    private static MeshData LyingScroll()
     {
         var m = new MeshData();
         Tube(m, [new Vector3(-0.28f, 0.3f, 0), new Vector3(0.28f, 0.3f, 0)], 0.1f, Parchment, 10, Matrix4x4.Identity);

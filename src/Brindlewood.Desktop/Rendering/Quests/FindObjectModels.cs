@@ -61,8 +61,9 @@ internal static partial class FindObjectModels
     {
         var m = new MeshData();
         Color liquid = Rgb("#e0449a");
-        Lathe(m, [new(0f, 0.04f), new(0.16f, 0.07f), new(0.24f, 0.2f), new(0.23f, 0.34f), new(0.14f, 0.45f), new(0.07f, 0.5f), new(0.07f, 0.64f), new(0.09f, 0.66f), new(0.09f, 0.68f)], 10,
-            [liquid, liquid, liquid, Rgb("#f08cc4"), Glass, Glass, Glass, Glass, Glass], Matrix4x4.Identity);
+        // The liquid's surface is a hard line: two rings at one height, pink below and glass above.
+        Lathe(m, [new(0f, 0.04f), new(0.16f, 0.07f), new(0.24f, 0.2f), new(0.235f, 0.3f), new(0.235f, 0.3f), new(0.14f, 0.45f), new(0.07f, 0.5f), new(0.07f, 0.64f), new(0.09f, 0.66f), new(0.09f, 0.68f)], 10,
+            [liquid, liquid, liquid, Rgb("#f070b8"), Glass, Glass, Glass, Glass, Glass, Glass], Matrix4x4.Identity);
         Lathe(m, [new(0.06f, 0.66f), new(0.075f, 0.72f), new(0.06f, 0.78f), new(0f, 0.79f)], 6, Rgb("#b07a44"), Matrix4x4.Identity);
         Ball(m, new Vector3(0.045f), 5, 3, Rgb("#ffd0ec"), At(0.08f, 0.28f, -0.19f));
         Ball(m, new Vector3(0.03f), 5, 3, Rgb("#ffd0ec"), At(-0.06f, 0.36f, -0.17f));
@@ -76,7 +77,7 @@ internal static partial class FindObjectModels
         Lathe(m, [new(0f, 0f), new(0.2f, 0f), new(0.2f, 0.04f), new(0.06f, 0.08f), new(0.04f, 0.2f), new(0.07f, 0.26f), new(0.04f, 0.32f), new(0.05f, 0.36f), new(0.14f, 0.38f), new(0.14f, 0.41f), new(0f, 0.41f)], 10, Gold, Matrix4x4.Identity);
         Lathe(m, [new(0f, 0.4f), new(0.065f, 0.4f), new(0.065f, 0.68f), new(0.04f, 0.7f), new(0f, 0.7f)], 8, Rgb("#fbf6e8"), Matrix4x4.Identity);
         Tube(m, [new Vector3(0, 0.69f, 0), new Vector3(0, 0.73f, 0)], 0.008f, DarkWood, 4, Matrix4x4.Identity);
-        Lathe(m, [new(0f, 0.71f), new(0.04f, 0.75f), new(0.035f, 0.8f), new(0f, 0.88f)], 6, [Rgb("#ff9a2a"), Rgb("#ffc640"), Rgb("#ffe680"), Rgb("#fff4c0")], Matrix4x4.Identity);
+        Lathe(m, [new(0f, 0.71f), new(0.04f, 0.75f), new(0.035f, 0.8f), new(0f, 0.88f)], 6, [Rgb("#ff7a10"), Rgb("#ffa020"), Rgb("#ffd040"), Rgb("#fff0a0")], Matrix4x4.Identity);
         Torus(m, 0.07f, 0.025f, 8, 4, Gold, Turned(new Vector3(0.17f, 0.22f, 0), pitch: 90f));
         return m;
     }
@@ -86,7 +87,7 @@ internal static partial class FindObjectModels
     {
         var m = new MeshData();
         Box(m, new Vector3(0.3f, 0.06f, 0.3f), DarkIron, At(0, 0.03f, 0));
-        Box(m, new Vector3(0.22f, 0.36f, 0.22f), Rgb("#ffd860"), At(0, 0.24f, 0));
+        Box(m, new Vector3(0.22f, 0.36f, 0.22f), Rgb("#fff2a8"), At(0, 0.24f, 0));
         Lathe(m, [new(0f, 0.18f), new(0.06f, 0.2f), new(0.05f, 0.3f), new(0f, 0.34f)], 6, Rgb("#ff9a2a"), Matrix4x4.Identity);
         foreach (float x in new[] { -0.125f, 0.125f })
         {

@@ -73,14 +73,17 @@ internal sealed class QuestPropRenderer(LitShader shader, MeshCatalogue catalogu
             return true;
         }
 
-        // The band of light runs from below the model to above it; the twinkle flares at its top.
+        // The band of light runs from below the model to above it; the twinkle flares at its top,
+        // turned to face the camera whichever way the object is turning.
         float band = -0.2f + glint * (prop.Height + 0.4f);
-        merger.AddGlinting(prop.Whole!, placed, band, 0.14f, 0.75f);
+        merger.AddGlinting(prop.Whole!, placed, renderer.Tint, band, 0.2f, 0.85f);
         float flare = MathF.Sin(glint * MathF.PI);
+        Vector3 at = Vector3.Transform(new Vector3(prop.Radius * 0.5f, prop.Height * 0.85f, 0f), placed);
+        Vector3 toEye = frustum.Eye - at;
         // Far away the twinkle grows, so a glint still shows across a meadow.
-        float reach = MathF.Max(1f, frustum.DistanceTo(centre) / 14f);
-        Matrix4x4 star = Matrix4x4.CreateScale(flare * reach)
-            * Matrix4x4.CreateTranslation(prop.Radius * 0.45f, prop.Height * 0.85f, 0f) * placed;
+        float reach = MathF.Max(1f, toEye.Length() / 14f);
+        Matrix4x4 star = Matrix4x4.CreateScale(flare * reach) * Matrix4x4.CreateRotationY(MathF.Atan2(toEye.X, toEye.Z))
+            * Matrix4x4.CreateTranslation(at + Vector3.Normalize(toEye) * 0.3f);
         merger.Add(twinkle, star, Vector4.One);
         return true;
     }

@@ -217,15 +217,19 @@ internal static class Sculpt
         into.Append(m, place);
     }
 
-    /// <summary>A ring (torus) round the placement's Y axis: <paramref name="radius"/> to the middle of a tube <paramref name="thickness"/> across.</summary>
-    public static void Torus(MeshData into, float radius, float thickness, int around, int sides, Color colour, Matrix4x4 place, float arcDegrees = 360f)
+    /// <summary>
+    /// A ring (torus) round the placement's Y axis: <paramref name="radius"/> to the middle of a tube
+    /// <paramref name="thickness"/> across; or part of one, <paramref name="arcDegrees"/> long from
+    /// <paramref name="startDegrees"/> (0 along +X, turning towards +Z).
+    /// </summary>
+    public static void Torus(MeshData into, float radius, float thickness, int around, int sides, Color colour, Matrix4x4 place, float arcDegrees = 360f, float startDegrees = 0f)
     {
         var m = new MeshData();
         bool closed = arcDegrees >= 359.9f;
         int steps = around;
         for (int i = 0; i <= steps; i++)
         {
-            float a = Rad(arcDegrees) * i / steps;
+            float a = Rad(startDegrees + arcDegrees * i / steps);
             var radial = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
             for (int s = 0; s <= sides; s++)
             {
@@ -251,7 +255,7 @@ internal static class Sculpt
             // Open arcs (a horseshoe) get flat ends.
             for (int end = 0; end < 2; end++)
             {
-                float a = end == 0 ? 0f : Rad(arcDegrees);
+                float a = Rad(startDegrees + (end == 0 ? 0f : arcDegrees));
                 var radial = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
                 var tangent = new Vector3(-MathF.Sin(a), 0f, MathF.Cos(a)) * (end == 0 ? -1f : 1f);
                 Vector3 centre = radial * radius;

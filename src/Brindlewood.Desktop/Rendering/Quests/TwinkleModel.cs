@@ -10,7 +10,7 @@ internal static class TwinkleModel
     {
         var m = new MeshData();
         var white = new Color((byte)255, (byte)255, (byte)240, (byte)255);
-        Vector2[] star = Sculpt.Star(4, 0.2f, 0.045f);
+        Vector2[] star = Sculpt.Star(4, 0.3f, 0.06f);
         foreach (float side in new[] { 1f, -1f })
         {
             // Lit as if facing the sky, so the star stays bright whichever way it turns.

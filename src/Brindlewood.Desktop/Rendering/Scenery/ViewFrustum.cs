@@ -7,6 +7,8 @@ internal readonly struct ViewFrustum(Vector3 eye, Vector3 forward, Vector3 right
 {
     private readonly float tanV = MathF.Tan(verticalFovDegrees * MathF.PI / 360f);
 
+    public Vector3 Eye => eye;
+
     public float DistanceTo(Vector3 point) => Vector3.Distance(point, eye);
 
     /// <summary>False only when the sphere lies wholly outside the view.</summary>

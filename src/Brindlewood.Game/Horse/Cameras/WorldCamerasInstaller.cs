@@ -61,6 +61,12 @@ public static class WorldCamerasInstaller
         GameObject mainCamera = scene.FindWithTag(MainCameraTag) ?? Worlds.WorldLandscape.CreateMainCamera(scene).GameObject;
         mainCamera.Transform.Position = spawnPoint + QuestViewOffset;
         mainCamera.Transform.LookAt(spawnPoint + QuestViewAim);
+        // The quest view follows the player's horse; scenery between them pulls it in.
+        CameraClearance clearance = mainCamera.GetComponent<CameraClearance>() ?? mainCamera.AddComponent<CameraClearance>();
+        if (scene.FindObjectOfType<Online.World.GameManager>() is { } session)
+        {
+            session.LocalHorseSpawned += horse => clearance.Target = horse;
+        }
 
         Label notice = UiBuilder.Label(hudRoot, NoticeName, "", UiBuilder.Top, new Vector2(0, 150), new Vector2(600, 70), 44, Colour.White);
         notice.Bold = true;

@@ -153,7 +153,13 @@ internal sealed class QuestContentBuilder(Scene scene, WorldTable world, QuestCo
     private void BuildCourse(GameObject parent, int number, CourseLayout layout)
     {
         var course = new GameObject("Course" + number, parent);
-        PathStrip path = world.Paths.First(p => p.Name == layout.Path);
+        course.SetActive(false);
+        if (world.Paths.FirstOrDefault(p => p.Name == layout.Path) is not { } path)
+        {
+            scene.Host.Log.Warning($"Obstacle course {number} of {world.Scene} follows '{layout.Path}', which is no path of the world; it stays empty.");
+            return;
+        }
+
         for (int i = 0; i < layout.At.Length; i++)
         {
             (Vector2 at, Vector2 along) = PointAlong(path.Points, layout.At[i]);
@@ -179,8 +185,6 @@ internal sealed class QuestContentBuilder(Scene scene, WorldTable world, QuestCo
                 item.AddComponent<ObstaclePathCollision>();
             }
         }
-
-        course.SetActive(false);
     }
 
     /// <summary>The point <paramref name="distance"/> along a line, with the line's direction there.</summary>

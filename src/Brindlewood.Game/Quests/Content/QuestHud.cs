@@ -19,7 +19,7 @@ public static class QuestHud
     public static void Build(GameObject canvas, GameObject hudRoot, QuestController engine, List<GameObject> debugObjects)
     {
         // The find pictures: one per object kind, child k-1 for kind k, all in one place.
-        GameObject images = UiBuilder.Group(hudRoot, QuestNames.FindImages, UiBuilder.TopLeft, new Vector2(80, 170), new Vector2(FindIconSize, FindIconSize));
+        GameObject images = UiBuilder.Group(hudRoot, QuestNames.FindImages, UiBuilder.TopLeft, new Vector2(80, 228), new Vector2(FindIconSize, FindIconSize));
         for (int kind = 1; kind < QuestMeshes.FindKinds.Length; kind++)
         {
             var image = new GameObject("FindImage" + kind, images);
@@ -30,14 +30,15 @@ public static class QuestHud
         engine.findImages = images;
 
         // The running quest: its title and how far it has come.
-        Image panel = UiBuilder.Panel(hudRoot, QuestNames.InQuestHud, UiBuilder.Top, new Vector2(0, 44), new Vector2(560, 64), UiStyle.Shade, 18);
-        Label line = UiBuilder.Label(panel.GameObject, "Progress", "", UiBuilder.Centre, Vector2.Zero, new Vector2(540, 56), 28, UiStyle.PanelCream);
+        Image panel = UiBuilder.Panel(hudRoot, QuestNames.InQuestHud, UiBuilder.Bottom, new Vector2(-20, -48), new Vector2(460, 60), UiStyle.Shade, 18);
+        panel.BlocksPointer = false;
+        Label line = UiBuilder.Label(panel.GameObject, "Progress", "", UiBuilder.Centre, Vector2.Zero, new Vector2(440, 52), 28, UiStyle.PanelCream);
         line.Bold = true;
         panel.GameObject.AddComponent(new InQuestPanel { Engine = engine, Line = line });
         engine.inQuestHud = panel.GameObject;
 
         // The course clock: its badge and the seconds left.
-        Image badge = UiBuilder.Panel(hudRoot, QuestNames.TimerSprite, UiBuilder.TopLeft, new Vector2(80, 170), new Vector2(120, 84), UiStyle.Berry, 24);
+        Image badge = UiBuilder.Panel(hudRoot, QuestNames.TimerSprite, UiBuilder.TopLeft, new Vector2(90, 228), new Vector2(120, 84), UiStyle.Berry, 24);
         badge.Outline = UiStyle.PanelCream;
         Label seconds = UiBuilder.Label(badge.GameObject, QuestNames.TimerLabel, "", UiBuilder.Centre, Vector2.Zero, new Vector2(110, 76), 56, Colour.White);
         seconds.Bold = true;
@@ -45,20 +46,21 @@ public static class QuestHud
         engine.timerLabel = seconds;
 
         // Shown except while an obstacle course runs: the random-quest button.
-        GameObject hidden = UiBuilder.Group(hudRoot, QuestNames.CourseHidden, UiBuilder.TopLeft, new Vector2(150, 290), new Vector2(240, 64));
+        GameObject hidden = UiBuilder.Group(hudRoot, QuestNames.CourseHidden, UiBuilder.TopLeft, new Vector2(150, 330), new Vector2(240, 64));
         UiBuilder.Button(hidden, QuestNames.RandomQuestButton, QuestTexts.RandomQuestButton, UiBuilder.Centre, Vector2.Zero,
             new Vector2(240, 64), UiStyle.Gold, engine.RandomQuest);
         engine.courseHiddenGroup = hidden;
 
-        Image hint = UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.Bottom, new Vector2(0, -56), new Vector2(820, 64), UiStyle.Shade, 18);
-        UiBuilder.Label(hint.GameObject, "Text", QuestTexts.NewPlayerHint, UiBuilder.Centre, Vector2.Zero, new Vector2(800, 56), 28, UiStyle.PanelCream);
+        // Under the random-quest button, clear of the welcome panel the world shows near the spawn.
+        Image hint = UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.TopLeft, new Vector2(150, 410), new Vector2(240, 76), UiStyle.Shade, 18);
+        UiBuilder.Label(hint.GameObject, "Text", QuestTexts.NewPlayerHint, UiBuilder.Centre, Vector2.Zero, new Vector2(224, 68), 22, UiStyle.PanelCream);
         hint.BlocksPointer = false;
         engine.newPlayerHint = hint.GameObject;
 
         // The instruction over the current touch point.
-        Label touch = UiBuilder.Label(canvas, QuestNames.TouchLabel, "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(420, 90), 30, UiStyle.Gold);
+        Label touch = UiBuilder.Label(canvas, QuestNames.TouchLabel, "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(420, 90), 32, UiStyle.PanelCream);
         touch.Bold = true;
-        engine.touchLabel = touch.GameObject.AddComponent(new WorldLabel { WorldLift = new Vector3(0f, 4f, 0f) });
+        engine.touchLabel = touch.GameObject.AddComponent(new WorldLabel { WorldLift = new Vector3(0f, 2.4f, 0f) });
         touch.GameObject.SetActive(false);
 
         // The development skip: type a quest number and press the button (hidden in release builds).

@@ -26,7 +26,7 @@ public static class ProgressInstaller
 
     /// <summary>The daily-limit dialog's skip button, and the locked-item dialog's layout.</summary>
     public const int SkipButton = 7;
-    public const int DailyLimitLayout = 8;
+    public const int DailyLimitLayout = HorseShoeController.DailyLimitLayout;
 
     public static void Install(WorldSetup w)
     {
@@ -100,6 +100,7 @@ public static class ProgressInstaller
         }, LevelTexts.GemOfferLayout);
 
         StoryLogScreen story = StoryLogInstaller.Install(w.Scene, ui, StoryLogInstaller.WorldGroup);
+        story.CoversWorld = true;
         hud.StoryButton.OnClick(story.Open);
     }
 
@@ -112,6 +113,8 @@ public static class ProgressInstaller
             buttons[b.GameObject.Name] = b;
             return b;
         });
+        // Opaque over the world, so labels floating in the world never show through the page.
+        parts.Panel.GetComponent<Image>()!.Colour = UiStyle.PanelCream;
         var ads = controllerObject.AddComponent<AdsDailyLimit>();
         BuyHorseshoes currency = controllerObject.AddComponent(new BuyHorseshoes
         {

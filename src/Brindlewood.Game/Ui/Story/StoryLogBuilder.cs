@@ -22,6 +22,8 @@ public static class StoryLogBuilder
     public static StoryLogParts Build(SceneInterface ui, int group)
     {
         Image panel = SceneKit.GroupPanel(ui, group, PanelName, UiBuilder.Centre, new Vector2(0, 20), new Vector2(1040, 640), new Vector2(0, 760));
+        // Opaque, so the world behind never shows through the text.
+        panel.Colour = UiStyle.PanelCream;
         GameObject p = panel.GameObject;
         Image ribbon = UiBuilder.Panel(p, "Ribbon", UiBuilder.Top, new Vector2(0, 0), new Vector2(560, 76), UiStyle.Saddle, 20);
         Label title = UiBuilder.Label(ribbon.GameObject, "Title", Title, UiBuilder.Centre, Vector2.Zero, new Vector2(540, 70), UiStyle.TitleSize, Colour.White);

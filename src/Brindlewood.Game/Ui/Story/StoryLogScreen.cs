@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
 
 namespace Brindlewood.Game.Ui.Story;
 
@@ -21,7 +22,12 @@ public sealed class StoryLogScreen : Component
     /// <summary>Shown instead of an empty log, so a new player knows where the story starts.</summary>
     public GameObject? EmptyHint { get; set; }
 
+    /// <summary>In a world the log covers the riding, like the player lists: the horse stands while it is read.</summary>
+    public bool CoversWorld { get; set; }
+
     public bool IsOpen { get; private set; }
+
+    private GameWide Wide => Services.Get<GameWide>();
 
     public void Open()
     {
@@ -29,11 +35,20 @@ public sealed class StoryLogScreen : Component
         EmptyHint?.SetActive(Script.LogLabel.Text.Length == 0);
         Transitions.Trans(HomeGroup, Group);
         IsOpen = true;
+        if (CoversWorld && Wide.OverlayState == GameWide.OverlayNone)
+        {
+            Wide.OverlayState = GameWide.OverlayPlayerList;
+        }
     }
 
     public void Close()
     {
         IsOpen = false;
+        if (CoversWorld && Wide.OverlayState == GameWide.OverlayPlayerList)
+        {
+            Wide.OverlayState = GameWide.OverlayNone;
+        }
+
         if (TransitionTable.TryGetTarget(Group, HomeGroup, out _))
         {
             Transitions.Trans(Group, HomeGroup);

@@ -2,6 +2,7 @@ using System.Text;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
+using Brindlewood.Engine.UI.Text;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Catalogue;
 
@@ -14,12 +15,6 @@ namespace Brindlewood.Game.Ui.Story;
 public sealed class StoryScript : Component
 {
     public const string MandyGiver = "M";
-
-    /// <summary>Line height of the log's text, as a share of its font size (the way labels draw).</summary>
-    private const float LineHeight = 1.15f;
-
-    /// <summary>A generous average character width, as a share of the font size, so the scroll always reaches the end.</summary>
-    private const float CharacterWidth = 0.56f;
 
     public Label LogLabel { get; set; } = null!;
 
@@ -66,15 +61,7 @@ public sealed class StoryScript : Component
             return;
         }
 
-        float width = Math.Max(LogLabel.Size.X, LogLabel.FontSize);
-        float perLine = Math.Max(1f, MathF.Floor(width / (LogLabel.FontSize * CharacterWidth)));
-        int lines = 0;
-        foreach (string paragraph in LogLabel.Text.Split('\n'))
-        {
-            lines += Math.Max(1, (int)MathF.Ceiling(paragraph.Length / perLine));
-        }
-
-        float height = lines * LogLabel.FontSize * LineHeight;
+        float height = TextLayout.BlockHeight(LogLabel, LogLabel.FontSize);
         LogLabel.Size = LogLabel.Size with { Y = Math.Max(height, Scroll.Size.Y) };
         Scroll.ContentHeight = LogLabel.Size.Y;
         Scroll.ScrollToTop();

@@ -36,6 +36,8 @@ public static class StoryShowBuilder
             if (shot.AimsAtHorse)
             {
                 o.AddComponent(new ShotAim { Target = aimPoint, Follow = shot.Follow, Ground = ground });
+                // After the aim has placed the shot: a tree or a house between it and the horse pulls it in.
+                o.AddComponent(new Horse.Cameras.CameraClearance { Target = aimPoint, AimOffset = Vector3.Zero, KeepsOwnPlace = shot.Follow is null });
             }
 
             o.SetActive(false);

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Brindlewood.Network;
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Bench.Net;
+
+/// <summary>
+/// The network figures: bytes per movement update, the relay of 100 rooms of 12 bots beside a
+/// plain LiteNetLib echo of the same traffic, update-to-arrival latency, what a player sends
+/// standing and galloping, and a fuzz run against the server. Every part is bounded in time.
+/// </summary>
+internal static class NetBench
+{
+    private const int Rooms = 100;
+    private const int PerRoom = 12;
+    private const double Window = 10;
+
+    public static void Run()
+    {
+        int rate = NetworkDefaults.StreamRate;
+        Console.WriteLine("== net");
+        int streamMessage = 1 + 4 + 1 + MotionCodec.Size;
+        Console.WriteLine($"movement update: record {MotionCodec.Size} B, stream payload {1 + MotionCodec.Size} B, message {streamMessage} B up / {streamMessage + 4} B relayed; " +
+            $"UDP payload with LiteNetLib's 4-byte sequenced header {streamMessage + 4} B up / {streamMessage + 8} B down (+28 B IP/UDP)");
+
+        foreach (NetTraffic.Case c in NetTraffic.Run(rate, 4))
+        {
+            Console.WriteLine($"player sends, {c.Name}: {c.BytesPerSecond:F0} B/s in {c.DatagramsPerSecond:F1} datagrams/s (UDP payload, acks and pings included)");
+        }
+
+        // A short warm-up run first, so neither measured run pays for the bots' code being compiled.
+        RunRelay("echo", rate, 2);
+        Relay echo = RunRelay("echo", rate, Window);
+        Relay relay = RunRelay("relay", rate, Window);
+        double expected = Rooms * PerRoom * (PerRoom - 1) * rate;
+        Console.WriteLine($"relay, {Rooms} rooms x {PerRoom} bots at {rate}/s (expected {expected:F0} deliveries/s):");
+        foreach (Relay r in new[] { echo, relay })
+        {
+            Console.WriteLine($"  {r.Kind,-6} delivered {r.PerSecond:F0}/s ({100 * r.PerSecond / expected:F1} %), server CPU {r.CpuMsPerSecond:F0} ms/s = {r.CpuMsPerSecond / (Rooms * PerRoom) * 1000:F0} us/s per player, latency p50 {r.P50:F1} ms p99 {r.P99:F1} ms");
+        }
+
+        Console.WriteLine($"  relay/echo throughput ratio {relay.PerSecond / Math.Max(1, echo.PerSecond):F2}");
+        Relay one = RunRelay("relay", rate, 5, rooms: 1);
+        Console.WriteLine($"one room of {PerRoom} alone: latency p50 {one.P50:F1} ms p99 {one.P99:F1} ms, server CPU {one.CpuMsPerSecond:F0} ms/s");
+
+        NetFuzz.Result fuzz = NetFuzz.Run(1_000_000, 120);
+        Console.WriteLine($"fuzz: {fuzz.Tried} mutated datagrams in {fuzz.Seconds:F1} s; innocent delivery {fuzz.Delivered}/{fuzz.Expected} = {100.0 * fuzz.Delivered / Math.Max(1, fuzz.Expected):F2} %; " +
+            $"forged relays {fuzz.Violations}; server faults {fuzz.Faults}; hostile reconnects {fuzz.Reconnects}");
+    }
+
+    private sealed record Relay(string Kind, double PerSecond, double CpuMsPerSecond, double P50, double P99);
+
+    private static Relay RunRelay(string kind, int rate, double seconds, int rooms = Rooms)
+    {
+        int port = FreePort();
+        using Process server = StartServer(kind, port);
+        try
+        {
+            using NetBots bots = new(port, rooms, PerRoom, kind == "echo", rate);
+            Stopwatch wait = Stopwatch.StartNew();
+            while (!bots.AllReady && wait.Elapsed.TotalSeconds < 60)
+            {
+                Thread.Sleep(50);
+            }
+
+            if (!bots.AllReady)
+            {
+                Console.WriteLine($"  {kind}: only {bots.ReadyCount} bots ready after 60 s");
+            }
+
+            bots.Streaming = true;
+            Thread.Sleep(2000);
+            bots.TakeLatencies();
+            long received = bots.Received;
+            server.Refresh();
+            TimeSpan cpu = server.TotalProcessorTime;
+            Stopwatch window = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            long got = bots.Received - received;
+            server.Refresh();
+            double cpuMs = (server.TotalProcessorTime - cpu).TotalMilliseconds;
+            double measured = window.Elapsed.TotalSeconds;
+            List<double> latencies = bots.TakeLatencies();
+            bots.Streaming = false;
+            return new Relay(kind, got / measured, cpuMs / measured, Stats.Median(latencies), Stats.Percentile(latencies, 0.99));
+        }
+        finally
+        {
+            server.StandardInput.Close();
+            if (!server.WaitForExit(5000))
+            {
+                server.Kill();
+            }
+        }
+    }
+
+    private static Process StartServer(string kind, int port)
+    {
+        string self = Environment.ProcessPath!;
+        ProcessStartInfo start = new(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(NetBench).Assembly.Location);
+        }
+
+        start.ArgumentList.Add("net-serve");
+        start.ArgumentList.Add(kind);
+        start.ArgumentList.Add(port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Process process = Process.Start(start)!;
+        process.StandardOutput.ReadLine();
+        return process;
+    }
+
+    private static int FreePort()
+    {
+        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
+    }
+}

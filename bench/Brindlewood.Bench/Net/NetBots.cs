@@ -1,0 +1,217 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Net;
+using Brindlewood.Network.Protocol;
+using LiteNetLib;
+
+namespace Brindlewood.Bench.Net;
+
+/// <summary>
+/// Bot riders: each a LiteNetLib peer of its own in manual mode, driven by a few bench threads.
+/// A room bot speaks the game's protocol (handshake, join, one networked object, a stream
+/// record at the stream rate); an echo bot sends the same bytes to the echo server. The record
+/// carries its send time in place of the movement record, at the movement record's size.
+/// </summary>
+internal sealed class NetBots : IDisposable
+{
+    private readonly List<Bot> bots = [];
+    private readonly List<Thread> threads = [];
+    private volatile bool running = true;
+    private volatile bool streaming;
+
+    public NetBots(int port, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
+    {
+        for (int r = 0; r < rooms; r++)
+        {
+            for (int i = 0; i < perRoom; i++)
+            {
+                bots.Add(new Bot(port, r, $"{bots.Count:000000000000}Bot", echo, rate, bots.Count));
+            }
+        }
+
+        for (int t = 0; t < threadCount; t++)
+        {
+            Bot[] mine = bots.Where((_, i) => i % threadCount == t).ToArray();
+            Thread thread = new(() => Drive(mine)) { IsBackground = true, Name = "bots" };
+            threads.Add(thread);
+            thread.Start();
+        }
+    }
+
+    public bool AllReady => bots.All(b => b.Ready);
+
+    public int ReadyCount => bots.Count(b => b.Ready);
+
+    public long Received => bots.Sum(b => Interlocked.Read(ref b.ReceivedCount));
+
+    public long Sent => bots.Sum(b => Interlocked.Read(ref b.SentCount));
+
+    public bool Streaming
+    {
+        set => streaming = value;
+    }
+
+    /// <summary>Latency samples (ms) taken since the last call, from every bot.</summary>
+    public List<double> TakeLatencies()
+    {
+        List<double> all = [];
+        foreach (Bot b in bots)
+        {
+            lock (b.Latencies)
+            {
+                all.AddRange(b.Latencies);
+                b.Latencies.Clear();
+            }
+        }
+
+        return all;
+    }
+
+    public void Dispose()
+    {
+        running = false;
+        foreach (Thread t in threads)
+        {
+            t.Join();
+        }
+
+        foreach (Bot b in bots)
+        {
+            b.Manager.Stop();
+        }
+    }
+
+    private void Drive(Bot[] mine)
+    {
+        long last = Stopwatch.GetTimestamp();
+        while (running)
+        {
+            long now = Stopwatch.GetTimestamp();
+            float elapsed = (float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+            foreach (Bot b in mine)
+            {
+                b.Manager.PollEvents();
+                if (streaming)
+                {
+                    b.MaybeSend(now);
+                }
+
+                b.Manager.ManualUpdate(elapsed);
+            }
+
+            Thread.Sleep(1);
+        }
+    }
+
+    private sealed class Bot
+    {
+        private readonly bool echo;
+        private readonly long interval;
+        private readonly int room;
+        private NetPeer? peer;
+        private long nextSend;
+        private int viewId;
+
+        public long ReceivedCount;
+        public long SentCount;
+
+        public Bot(int port, int room, string name, bool echo, int rate, int index)
+        {
+            this.echo = echo;
+            this.room = room;
+            interval = Stopwatch.Frequency / rate;
+            nextSend = Stopwatch.GetTimestamp() + interval * (index % rate) / rate;
+            EventBasedNetListener listener = new();
+            Manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 20000 };
+            listener.NetworkReceiveEvent += (_, reader, _, _) => OnReceive(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+            listener.PeerConnectedEvent += p =>
+            {
+                if (echo)
+                {
+                    byte[] join = new byte[4];
+                    BinaryPrimitives.WriteInt32LittleEndian(join, room);
+                    p.Send(join, DeliveryMethod.ReliableOrdered);
+                    viewId = 1000 + room;
+                    Ready = true;
+                }
+            };
+            Manager.StartInManualMode(0);
+            peer = Manager.Connect(new IPEndPoint(IPAddress.Loopback, port), new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes());
+        }
+
+        public NetManager Manager { get; }
+
+        public bool Ready { get; private set; }
+
+        public List<double> Latencies { get; } = [];
+
+        public void MaybeSend(long now)
+        {
+            if (!Ready || now < nextSend || peer is null)
+            {
+                return;
+            }
+
+            nextSend += interval;
+            if (now - nextSend > interval)
+            {
+                nextSend = now + interval;
+            }
+
+            // The stream message as the game sends it: type, view id, then the 14-byte record.
+            byte[] message = new byte[1 + 4 + 1 + MotionCodec.Size];
+            message[0] = (byte)MessageType.Stream;
+            BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(1), viewId);
+            message[5] = StreamRecordCodec.RawMarker;
+            BinaryPrimitives.WriteInt64LittleEndian(message.AsSpan(6), now);
+            peer.Send(message, DeliveryMethod.Sequenced);
+            Interlocked.Increment(ref SentCount);
+        }
+
+        private void OnReceive(ReadOnlySpan<byte> data)
+        {
+            if (echo)
+            {
+                Record(data, 6);
+                return;
+            }
+
+            switch ((MessageType)data[0])
+            {
+                case MessageType.Welcome:
+                    peer?.Send(MessageCodec.Encode(new CreateRoomMessage($"Bench room {room}", new WireRoomOptions(true, true, 12), true)), DeliveryMethod.ReliableOrdered);
+                    break;
+                case MessageType.RoomEntered when MessageCodec.DecodeFromServer(data) is RoomEnteredMessage entered:
+                    viewId = NetworkIds.Make(entered.LocalNumber, 1);
+                    break;
+                case MessageType.RoomReady:
+                    peer?.Send(MessageCodec.Encode(new ObjectMessage(MessageType.Instantiate, viewId, 0, "Horse1Prefab", default, System.Numerics.Quaternion.Identity)), DeliveryMethod.ReliableOrdered);
+                    Ready = true;
+                    break;
+                case MessageType.StreamRelayed:
+                    Record(data, 10);
+                    break;
+            }
+        }
+
+        private void Record(ReadOnlySpan<byte> data, int at)
+        {
+            if (data.Length < at + 8)
+            {
+                return;
+            }
+
+            Interlocked.Increment(ref ReceivedCount);
+            long sent = BinaryPrimitives.ReadInt64LittleEndian(data[at..]);
+            if (ReceivedCount % 8 == 0)
+            {
+                double ms = Stopwatch.GetElapsedTime(sent).TotalMilliseconds;
+                lock (Latencies)
+                {
+                    Latencies.Add(ms);
+                }
+            }
+        }
+    }
+}
