@@ -70,7 +70,7 @@ public class ServerProcessTests
         Assert.Equal(0, server.ExitCode);
         server.WaitForExit();
         string[] log = lines.Select(l => l[9..]).ToArray();
-        Assert.Contains(log, l => l.StartsWith("connect 000000000001Ann", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("connect 000000000001Ann (127.0.0.1:", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("room created \"Meadow Lev1\" (max 12) by 000000000001Ann", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("refused: 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("already exists.", StringComparison.Ordinal));
         Assert.Contains(log, l => l == "room closed \"Meadow Lev1\"");
