@@ -10,7 +10,8 @@ namespace Brindlewood.Bench;
 /// <summary>
 /// Whole frames in the real window at 1280x720 (input, one game step, the world, the interface,
 /// the swap), uncapped: the rider galloping through Main1 alone, then with herds of 12 and 50
-/// horses in view. Medians and 99th percentiles over 600 frames after a warm-up.
+/// horses in view, then 12 horses with a chase of four animals and an open obstacle course.
+/// Medians and 99th percentiles over 600 frames after a warm-up.
 /// </summary>
 internal static class FrameBench
 {
@@ -56,6 +57,14 @@ internal static class FrameBench
                 Console.WriteLine($"frame, Main1 galloping, {horses,2} horses: median {median:F2} ms{detail}" +
                                   (horses > 1 ? $" ({median / alone.Value:F2}x the rider alone)" : ""));
             }
+
+            // A quest in full swing among 12 horses: four raccoons running and a course of nine items in view.
+            world.BackToStart();
+            world.AddPacingHerd(11);
+            world.StartChaseWithCourse();
+            double quest = Measure(world, painter, 12, out string questDetail);
+            Console.WriteLine($"frame, Main1 galloping, 12 horses, a chase of {world.ChaseAnimals} and an obstacle course open: median {quest:F2} ms{questDetail}" +
+                              $" ({quest / alone!.Value:F2}x the rider alone)");
 
             if (Environment.GetEnvironmentVariable("BRINDLEWOOD_BENCH_SHOT") is { Length: > 0 } shot)
             {

@@ -158,6 +158,34 @@ internal sealed class RiddenWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts quest 9 as the player would take it from Mandy (four raccoons running from the Quest
+    /// Center) and opens obstacle course 9 along the west road ahead of the rider as well, so a chase
+    /// and a course are in view together.
+    /// </summary>
+    public void StartChaseWithCourse()
+    {
+        var quest = Host.ActiveScene!.FindWithTag(Game.Quests.Engine.QuestController.ObjectName)!.GetComponent<Game.Quests.Engine.QuestController>()!;
+        Host.Services.Get<ProfileStores>().Protected.SetInt(Keys.CurrentQuest, 9);
+        quest.QuestDialog(Game.Quests.Engine.QuestController.MandyPicture);
+        quest.BeginQuest();
+        // Opened to be seen: the rider rides through it, and its items are not to count for the chase.
+        foreach (GameObject o in quest.obstacleCourses!.GetChild(8).SelfAndDescendants())
+        {
+            o.SetActive(true);
+            foreach (Collider c in o.GetComponents<Collider>())
+            {
+                c.Enabled = false;
+            }
+        }
+
+        Step(2);
+        ChaseAnimals = Host.ActiveScene.FindObjectsOfType<Game.Quests.Objectives.ChaseObjectCollision>().Count();
+    }
+
+    /// <summary>The animals running after <see cref="StartChaseWithCourse"/>.</summary>
+    public int ChaseAnimals { get; private set; }
+
     public void ClearHerd()
     {
         foreach (GameObject horse in herd)

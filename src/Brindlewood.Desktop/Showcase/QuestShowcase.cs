@@ -108,14 +108,14 @@ internal sealed class QuestShowcase : Component
         Clear();
         Place(QuestMeshes.Checkpoint, new Vector3(-4.6f, 0f, 5f), 180f, labelBelow: 0f);
         Place(QuestMeshes.CourseJump, new Vector3(0f, 0f, 5f), 180f, labelBelow: 0f);
-        Place(QuestMeshes.TouchMarker, new Vector3(4.6f, 0f, 5f), 180f, labelBelow: 0f);
+        Place(QuestMeshes.TouchMarker, new Vector3(9f, 0f, 12f), 180f, labelBelow: 0f);
         for (int kind = 1; kind <= 3; kind++)
         {
             Place(QuestMeshes.TouchReward(kind), new Vector3(-3.4f + (kind - 1) * 1.5f, 0f, 0.6f), 180f, labelBelow: 0f);
         }
 
         Place(QuestMeshes.Mandy, new Vector3(1.6f, 0f, 0.6f), 200f, labelBelow: 0f);
-        Place(QuestMeshes.Willow, new Vector3(3.4f, 0f, 0.6f), 160f, labelBelow: 0f);
+        Place(QuestMeshes.Willow, new Vector3(3.1f, 0f, 0.6f), 160f, labelBelow: 0f);
         Aim(new Vector3(0f, 3f, -7.5f), new Vector3(0f, 1.2f, 2.5f), 50f);
     }
 
@@ -143,6 +143,26 @@ internal sealed class QuestShowcase : Component
         Aim(new Vector3(0f, 6f, -9f), new Vector3(0f, 0f, 3f), 55f);
         Raylib_cs.Raylib.SetTargetFPS(0);
         GameObject.GetComponent<FrameTimer>()?.Restart($"{finds} find objects and {animals} animals");
+    }
+
+    /// <summary>
+    /// What a rider sees from the saddle: touch markers 30, 60 and 100 away through the haze, and
+    /// find objects 8 to 24 away in the grass.
+    /// </summary>
+    public void Afar()
+    {
+        Clear();
+        Place(QuestMeshes.TouchMarker, new Vector3(-14f, 0f, 30f), 0f, labelBelow: 0f, label: "30 m");
+        Place(QuestMeshes.TouchMarker, new Vector3(10f, 0f, 60f), 0f, labelBelow: 0f, label: "60 m");
+        Place(QuestMeshes.TouchMarker, new Vector3(-30f, 0f, 100f), 0f, labelBelow: 0f, label: "100 m");
+        int[] kinds = [1, 8, 16, 6, 19];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float z = 8f + i * 4f;
+            Place(QuestMeshes.FindObject(kinds[i]), new Vector3(i % 2 == 0 ? 1.5f + i * 1.2f : -2f - i * 1.5f, 0f, z), 0f, labelBelow: 0f, label: $"{z:0} m");
+        }
+
+        Aim(new Vector3(0f, 2.6f, 0f), new Vector3(0f, 1.6f, 20f), 55f);
     }
 
     /// <summary>Mandy and Willow up close, in the colours the worlds give them.</summary>
@@ -194,8 +214,8 @@ internal sealed class QuestShowcase : Component
     private static void Build(Scene scene)
     {
         GameObject ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(6f, 1f, 6f);
-        ground.Transform.Position = new Vector3(0f, 0f, 10f);
+        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
+        ground.Transform.Position = new Vector3(0f, 0f, 60f);
         ground.AddComponent(new MeshRenderer { MeshName = "plane", Material = "Grass" });
 
         GameObject director = scene.CreateObject("QuestShowcase");

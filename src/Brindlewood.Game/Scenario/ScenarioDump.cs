@@ -56,6 +56,9 @@ public static class ScenarioDump
             ["heading"] = dialog.Heading.Text,
             ["body"] = dialog.Body.Text,
             ["buttons"] = new JsonArray(dialog.VisibleButtons.Select(b => (JsonNode?)JsonValue.Create(b)).ToArray()),
+            ["bodySize"] = dialog.Body.FontSize,
+            ["bodyScrolls"] = dialog.BodyScrolls,
+            ["moreBelow"] = dialog.MoreBelow,
         };
     }
 

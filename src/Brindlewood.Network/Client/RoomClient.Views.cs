@@ -29,7 +29,8 @@ public abstract partial class RoomClient
             throw new InvalidOperationException("A networked copy needs a room.");
         }
 
-        Scene scene = ActiveScene?.Invoke() ?? lastScene ?? throw new InvalidOperationException("There is no scene to make the copy in.");
+        // The scene being started may not have been serviced yet: ask the host for its active one.
+        Scene scene = ActiveScene?.Invoke() ?? lastScene?.Host.ActiveScene ?? throw new InvalidOperationException("There is no scene to make the copy in.");
         if (!templates.TryGetValue(templateName, out GameObject? template))
         {
             throw new InvalidOperationException($"No template called {templateName} is registered.");

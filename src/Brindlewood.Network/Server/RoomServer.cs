@@ -177,7 +177,7 @@ public sealed partial class RoomServer
                 FindFriends(client, find);
                 break;
             case SetPropertiesMessage set:
-                SetProperties(client, set);
+                SetProperties(client, set, now);
                 break;
             case ObjectMessage made:
                 Instantiate(client, made);

@@ -14,7 +14,12 @@ internal static class CourseModels
     /// <summary>The see-through warm light of the marker's beam and the orb's halo.</summary>
     public const string Glow = "QuestGlow";
 
-    public static readonly MaterialLook GlowLook = new(new Vector4(1f, 0.93f, 0.55f, 0.32f));
+    public static readonly MaterialLook GlowLook = new(new Vector4(1f, 0.9f, 0.45f, 0.6f));
+
+    /// <summary>The orb's violet halo.</summary>
+    public const string OrbGlow = "QuestOrbGlow";
+
+    public static readonly MaterialLook OrbGlowLook = new(new Vector4(0.8f, 0.62f, 1f, 0.3f));
 
     /// <summary>A golden ring on the ground, a tall beam of light and a diamond turning high above: ride into the ring.</summary>
     public static MeshModel TouchMarker()
@@ -24,11 +29,18 @@ internal static class CourseModels
         Torus(solid, 1.5f, 0.1f, 20, 3, Rgb("#fff6c0"), At(0, 0.24f, 0));
         // A diamond high up, where it shows over hedges and hills.
         var diamond = new MeshData();
-        diamond.Append(PrimitiveMeshes.Cone(Vector3.Zero, 0.55f, 0.8f, 4, Rgb("#ffb830")), Matrix4x4.Identity);
-        diamond.Append(PrimitiveMeshes.Cone(Vector3.Zero, 0.55f, 0.8f, 4, Rgb("#ff9a20")), Matrix4x4.CreateRotationX(MathF.PI));
-        solid.Append(diamond, At(0, 4.2f, 0));
+        diamond.Append(PrimitiveMeshes.Cone(Vector3.Zero, 0.8f, 1.1f, 4, Rgb("#ffc030")), Matrix4x4.Identity);
+        diamond.Append(PrimitiveMeshes.Cone(Vector3.Zero, 0.8f, 1.1f, 4, Rgb("#ff9a20")), Matrix4x4.CreateRotationX(MathF.PI));
+        solid.Append(diamond, At(0, 5f, 0));
         var beam = new MeshData();
         beam.Append(PrimitiveMeshes.Frustum(Vector3.Zero, 1.25f, 0.7f, 12f, 10, Rgb("#ffffff")), Matrix4x4.Identity);
+        // The light is strongest at the ring and fades out into the sky.
+        for (int i = 0; i < beam.VertexCount; i++)
+        {
+            float up = Math.Clamp(beam.Positions[i].Y / 12f, 0f, 1f);
+            beam.Colours[i] = new Color((byte)255, (byte)255, (byte)255, (byte)(235 - 200 * up));
+        }
+
         return new MeshModel([new MeshPart(solid, Scenery.ScenerySetup.Painted), new MeshPart(beam, Glow)]);
     }
 
@@ -56,7 +68,7 @@ internal static class CourseModels
         var m = new MeshData();
         Lathe(m, [new(0f, 0f), new(0.22f, 0f), new(0.22f, 0.06f), new(0.1f, 0.1f), new(0.07f, 0.22f), new(0.12f, 0.3f), new(0f, 0.3f)], 8, FindObjectModels.Gold, Matrix4x4.Identity);
         int first = m.VertexCount;
-        Ball(m, new Vector3(0.24f), 10, 7, Rgb("#8a5cf0"), At(0, 0.52f, 0));
+        Ball(m, new Vector3(0.24f), 10, 7, Rgb("#9a5cff"), At(0, 0.52f, 0));
         // Lighter towards the top left, where the light inside seems to gather.
         for (int i = first; i < m.VertexCount; i++)
         {
@@ -72,16 +84,18 @@ internal static class CourseModels
         }
 
         var halo = new MeshData();
-        Ball(halo, new Vector3(0.36f), 8, 5, Rgb("#c8b0ff"), At(0, 0.52f, 0));
-        return new MeshModel([new MeshPart(m, Scenery.ScenerySetup.Painted), new MeshPart(halo, Glow)]);
+        Ball(halo, new Vector3(0.36f), 8, 5, Rgb("#ffffff"), At(0, 0.52f, 0));
+        return new MeshModel([new MeshPart(m, Scenery.ScenerySetup.Painted), new MeshPart(halo, OrbGlow)]);
     }
 
     /// <summary>Reward 3: a big golden star standing on one point, with little twinkles round it.</summary>
     public static MeshModel Star()
     {
         var m = new MeshData();
-        Slab(m, Sculpt.Star(5, 0.42f, 0.18f), 0.16f, Rgb("#ffd43a"), Rgb("#f0a820"), At(0, 0.5f, 0));
-        Slab(m, Sculpt.Star(5, 0.22f, 0.1f), 0.2f, Rgb("#fff0a0"), Rgb("#ffd43a"), At(0, 0.5f, 0));
+        // Leaning back a little, so its face catches the sky.
+        Matrix4x4 lean = Matrix4x4.CreateRotationX(Rad(-15f)) * At(0, 0.5f, 0);
+        Slab(m, Sculpt.Star(5, 0.42f, 0.18f), 0.16f, Rgb("#ffd43a"), Rgb("#f0a820"), lean);
+        Slab(m, Sculpt.Star(5, 0.22f, 0.1f), 0.2f, Rgb("#fff4b0"), Rgb("#ffd43a"), lean);
         (Vector3 At, float Size)[] twinkles = [(new(-0.42f, 0.9f, 0f), 0.09f), (new(0.45f, 0.82f, 0.05f), 0.07f), (new(0.38f, 0.18f, -0.05f), 0.06f)];
         foreach ((Vector3 at, float size) in twinkles)
         {

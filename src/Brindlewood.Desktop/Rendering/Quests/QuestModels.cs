@@ -19,6 +19,7 @@ internal static class QuestModels
     public static void Register(MeshCatalogue catalogue, MaterialLibrary materials)
     {
         materials.Define(CourseModels.Glow, CourseModels.GlowLook);
+        materials.Define(CourseModels.OrbGlow, CourseModels.OrbGlowLook);
         foreach ((string name, Func<MeshModel> build) in All)
         {
             catalogue.RegisterProvider(name, asked => string.Equals(asked, name, StringComparison.OrdinalIgnoreCase) ? build() : null);

@@ -4,7 +4,7 @@ using static Brindlewood.Desktop.Rendering.Scenery.Shapes;
 
 namespace Brindlewood.Desktop.Rendering.Scenery;
 
-/// <summary>The things riders use: the bridge, gates, signs, jumps, hay, portals and the quest givers.</summary>
+/// <summary>The things riders use: the bridge, gates, signs, jumps, hay and portals (the quest givers are quest models).</summary>
 internal static class FeatureModels
 {
     /// <summary>A plank bridge 16 long along Z and 4.4 wide; the deck's top is at y = 0.2, piers reach down.</summary>
@@ -144,23 +144,5 @@ internal static class FeatureModels
         var glow = new MeshData();
         DoubleQuad(glow, new Vector3(-1f, 0.05f, 0), new Vector3(1f, 0.05f, 0), new Vector3(1f, 2.7f, 0), new Vector3(-1f, 2.7f, 0), Shade(1f));
         return new MeshModel([new MeshPart(stone, "Stone"), new MeshPart(glow, "Gem")]);
-    }
-
-    /// <summary>A quest giver standing about 1.8 tall: head (slot 0), coat (slot 1), hat (slot 2).</summary>
-    public static MeshModel Giver()
-    {
-        var head = new MeshData();
-        Blob(head, new Vector3(0, 1.55f, 0), new Vector3(0.22f, 0.25f, 0.22f), 6, 4, Shade(1f));
-        var coat = new MeshData();
-        Append(coat, PrimitiveMeshes.Frustum(Vector3.Zero, 0.42f, 0.2f, 1.3f, 6, Shade(1f)), Vector3.Zero);
-        foreach (float x in new[] { -0.32f, 0.32f })
-        {
-            Box(coat, new Vector3(x, 0.95f, 0.05f), new Vector3(0.13f, 0.55f, 0.13f), Shade(0.9f), 0f, x > 0 ? 15f : -15f);
-        }
-
-        var hat = new MeshData();
-        Append(hat, PrimitiveMeshes.Frustum(new Vector3(0, 1.72f, 0), 0.4f, 0.2f, 0.12f, 6, Shade(1f)), Vector3.Zero);
-        Append(hat, PrimitiveMeshes.Frustum(new Vector3(0, 1.84f, 0), 0.2f, 0.17f, 0.2f, 6, Shade(0.85f)), Vector3.Zero);
-        return new MeshModel([new MeshPart(head, "Skin"), new MeshPart(coat, "Blue"), new MeshPart(hat, "Brown")]);
     }
 }

@@ -36,7 +36,6 @@ internal static class ScenerySetup
         ["log"] = FeatureModels.Log,
         ["jump"] = FeatureModels.Jump,
         ["portal"] = FeatureModels.Portal,
-        ["giver"] = FeatureModels.Giver,
     };
 
     /// <summary>Call once where the catalogue is made; <paramref name="activeScene"/> gives the scene whose terrain to build.</summary>

@@ -51,8 +51,9 @@ public static class QuestHud
             new Vector2(240, 64), UiStyle.Gold, engine.RandomQuest);
         engine.courseHiddenGroup = hidden;
 
-        Image hint = UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.Bottom, new Vector2(-20, -48), new Vector2(460, 60), UiStyle.Shade, 18);
-        UiBuilder.Label(hint.GameObject, "Text", QuestTexts.NewPlayerHint, UiBuilder.Centre, Vector2.Zero, new Vector2(440, 52), 24, UiStyle.PanelCream);
+        // Under the random-quest button, clear of the welcome panel the world shows near the spawn.
+        Image hint = UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.TopLeft, new Vector2(150, 410), new Vector2(240, 76), UiStyle.Shade, 18);
+        UiBuilder.Label(hint.GameObject, "Text", QuestTexts.NewPlayerHint, UiBuilder.Centre, Vector2.Zero, new Vector2(224, 68), 22, UiStyle.PanelCream);
         hint.BlocksPointer = false;
         engine.newPlayerHint = hint.GameObject;
 

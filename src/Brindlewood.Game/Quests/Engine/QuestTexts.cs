@@ -33,7 +33,7 @@ public static class QuestTexts
 
     // The quest HUD's own captions.
     public const string RandomQuestButton = "Random Quest";
-    public const string NewPlayerHint = "Ride up to Mandy for your first quest!";
+    public const string NewPlayerHint = "Mandy has your first\nquest: ride up to her!";
 
     /// <summary>The running quest's panel: its title and how far it has come.</summary>
     public static string Progress(QuestController q) => q.questType switch

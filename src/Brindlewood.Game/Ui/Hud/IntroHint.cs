@@ -15,7 +15,7 @@ public static class IntroHint
 
     public static GameObject Build(GameObject hudRoot, string name)
     {
-        Image panel = UiBuilder.Panel(hudRoot, name, UiBuilder.Bottom, new Vector2(0, -92), new Vector2(460, 124), UiStyle.PanelCream.WithAlpha(0.96f), 22);
+        Image panel = UiBuilder.Panel(hudRoot, name, UiBuilder.Bottom, new Vector2(0, -170), new Vector2(460, 124), UiStyle.PanelCream.WithAlpha(0.96f), 22);
         panel.Outline = UiStyle.PanelEdge;
         UiBuilder.Label(panel.GameObject, "Heading", Heading, UiBuilder.Top, new Vector2(0, 30), new Vector2(440, 40), 28, UiStyle.Saddle).Bold = true;
         UiBuilder.Label(panel.GameObject, "Text", Text, UiBuilder.Top, new Vector2(0, 82), new Vector2(440, 64), 26, UiStyle.Ink);
