@@ -123,7 +123,9 @@ public abstract partial class RoomClient
             int index = nextViewIndex;
             nextViewIndex = nextViewIndex % (NetworkIds.PerPlayer - 1) + 1;
             int id = NetworkIds.Make(number, index);
-            if (!views.ContainsKey(id))
+
+            // Never an id a view placed in the scene already has, whatever number that scene chose.
+            if (!views.ContainsKey(id) && CurrentScene?.FindObjectsOfType<NetworkView>().Any(v => v.ViewId == id) != true)
             {
                 return id;
             }
