@@ -6,8 +6,14 @@ namespace Brindlewood.Network.Server;
 // checked against the sender the connection proves, never against what the message claims.
 public sealed partial class RoomServer
 {
-    private void SetProperties(ServerClient client, SetPropertiesMessage set)
+    private void SetProperties(ServerClient client, SetPropertiesMessage set, double now)
     {
+        if (Options.EnforceRates && !client.PropertyChanges.TryTake(now))
+        {
+            Drop(client, "is changing its properties too often");
+            return;
+        }
+
         if (PropertyCodec.Check(set.Properties) is { } fault)
         {
             Drop(client, "set properties: " + fault);
