@@ -53,6 +53,8 @@ public static class WorldScene
         w => Quests.Content.QuestInstaller.Install(w),
         // The player list with friends and bios.
         w => Social.Friends.PlayerListInstaller.Install(w),
+        // Find quests played with a friend, together or against each other.
+        w => Quests.Social.SocialQuestsInstaller.Install(w),
     ];
 
     public static void Build(Scene scene, WorldLook look)
