@@ -29,6 +29,16 @@ public class SocialQuestsOnlineTests
 
         Start(table, ash, bay, SocialQuests.Together, count: 3);
         Assert.False(QuestControllerOf(bay).questActive);
+
+        // The givers wait while it runs.
+        Transform ashHorse = ash.World!.localHorse!;
+        Vector3 before = ashHorse.Position;
+        ash.Scene.FindObjectOfType<Brindlewood.Game.Ui.DialogBox>()!.DialogHide();
+        ashHorse.Position = ash.Scene.FindByName(Brindlewood.Game.Worlds.WorldNames.MandyGiver)!.Transform.Position;
+        table.Frames(10);
+        Assert.False((bool)ash.Dump()["dialog"]!["shown"]!);
+        ashHorse.Position = before;
+        table.Frames(2);
         Assert.Equal(Places(ash), Places(bay));
         Assert.Equal(3, Social(ash).total);
         Assert.Equal(3, Social(bay).total);
@@ -86,6 +96,45 @@ public class SocialQuestsOnlineTests
     }
 
     [Fact]
+    public void Riders_of_level_16_and_over_hide_the_objects_at_the_default_area_and_kinds_18_and_19_show_only_the_quests_own_picture()
+    {
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = Friends(table, ashLevel: 20, bayLevel: 20);
+        Social(ash).FriendSelect(bay.NetworkName);
+        table.Until(() => Social(bay).requester == ash.NetworkName, "the request reaching Bay");
+        Assert.Equal(0, Social(bay).area);
+        Social(bay).objectKind = 18;
+        Social(bay).objectCount = 4;
+        Social(bay).AcceptSocial();
+        table.Until(() => Social(ash).active && Social(ash).total == 4, "the quest at Ash's");
+        foreach (LivePlayer p in new[] { ash, bay })
+        {
+            GameObject defaultArea = QuestControllerOf(p).findAreas[0]!;
+            Assert.All(Objects(p), f => Assert.Contains(defaultArea.Children, point => Vector3.Distance(point.Transform.Position, f.Transform.Position) < 0.01f));
+        }
+
+        Assert.Equal(Places(ash), Places(bay));
+        // The requester is shown the kind by the quest engine's pictures, which have none for kind 18;
+        // the accepter by this quest's own.
+        Assert.DoesNotContain(QuestControllerOf(ash).findImages!.Children, image => image.ActiveSelf);
+        Assert.True(Social(bay).imageGroup!.GetChild(17).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(3, 5)]
+    [InlineData(4, 5)]
+    [InlineData(5, 8)]
+    [InlineData(7, 8)]
+    [InlineData(8, 9)]
+    [InlineData(15, 9)]
+    [InlineData(16, 0)]
+    [InlineData(20, 0)]
+    public void The_lower_level_of_the_two_picks_the_area(int level, int area) =>
+        Assert.Equal(area, SocialQuests.AreaForLevel(level));
+
+    [Fact]
     public void A_forged_name_cannot_accept_score_or_end_for_another_player()
     {
         using var table = new LiveTable();
@@ -133,10 +182,10 @@ public class SocialQuestsOnlineTests
     }
 
     /// <summary>Ash and Bay in one room of the first world, friends, each seeing the other's horse in the world.</summary>
-    private static (LivePlayer Ash, LivePlayer Bay) Friends(LiveTable table)
+    private static (LivePlayer Ash, LivePlayer Bay) Friends(LiveTable table, int ashLevel = 7, int bayLevel = 12)
     {
-        LivePlayer ash = table.Seat("Ash", breed: 3, coat: 2, level: 7);
-        LivePlayer bay = table.Seat("Bay", breed: 1, coat: 3, level: 12);
+        LivePlayer ash = table.Seat("Ash", breed: 3, coat: 2, level: ashLevel);
+        LivePlayer bay = table.Seat("Bay", breed: 1, coat: 3, level: bayLevel);
         table.Until(() => ash.Scene.Name == SceneNames.Connect && bay.Scene.Name == SceneNames.Connect, "both menus");
         table.Frames(3);
         ash.GoOnline();
