@@ -30,16 +30,20 @@ internal static class NetBench
             Console.WriteLine($"player sends, {c.Name}: {c.BytesPerSecond:F0} B/s in {c.DatagramsPerSecond:F1} datagrams/s (UDP payload, acks and pings included)");
         }
 
-        Relay relay = RunRelay("relay", rate);
-        Relay echo = RunRelay("echo", rate);
+        // A short warm-up run first, so neither measured run pays for the bots' code being compiled.
+        RunRelay("echo", rate, 2);
+        Relay echo = RunRelay("echo", rate, Window);
+        Relay relay = RunRelay("relay", rate, Window);
         double expected = Rooms * PerRoom * (PerRoom - 1) * rate;
         Console.WriteLine($"relay, {Rooms} rooms x {PerRoom} bots at {rate}/s (expected {expected:F0} deliveries/s):");
-        foreach (Relay r in new[] { relay, echo })
+        foreach (Relay r in new[] { echo, relay })
         {
             Console.WriteLine($"  {r.Kind,-6} delivered {r.PerSecond:F0}/s ({100 * r.PerSecond / expected:F1} %), server CPU {r.CpuMsPerSecond:F0} ms/s = {r.CpuMsPerSecond / (Rooms * PerRoom) * 1000:F0} us/s per player, latency p50 {r.P50:F1} ms p99 {r.P99:F1} ms");
         }
 
         Console.WriteLine($"  relay/echo throughput ratio {relay.PerSecond / Math.Max(1, echo.PerSecond):F2}");
+        Relay one = RunRelay("relay", rate, 5, rooms: 1);
+        Console.WriteLine($"one room of {PerRoom} alone: latency p50 {one.P50:F1} ms p99 {one.P99:F1} ms, server CPU {one.CpuMsPerSecond:F0} ms/s");
 
         NetFuzz.Result fuzz = NetFuzz.Run(1_000_000, 120);
         Console.WriteLine($"fuzz: {fuzz.Tried} mutated datagrams in {fuzz.Seconds:F1} s; innocent delivery {fuzz.Delivered}/{fuzz.Expected} = {100.0 * fuzz.Delivered / Math.Max(1, fuzz.Expected):F2} %; " +
@@ -48,13 +52,13 @@ internal static class NetBench
 
     private sealed record Relay(string Kind, double PerSecond, double CpuMsPerSecond, double P50, double P99);
 
-    private static Relay RunRelay(string kind, int rate)
+    private static Relay RunRelay(string kind, int rate, double seconds, int rooms = Rooms)
     {
         int port = FreePort();
         using Process server = StartServer(kind, port);
         try
         {
-            using NetBots bots = new(port, Rooms, PerRoom, kind == "echo", rate);
+            using NetBots bots = new(port, rooms, PerRoom, kind == "echo", rate);
             Stopwatch wait = Stopwatch.StartNew();
             while (!bots.AllReady && wait.Elapsed.TotalSeconds < 60)
             {
@@ -73,14 +77,14 @@ internal static class NetBench
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
             Stopwatch window = Stopwatch.StartNew();
-            Thread.Sleep(TimeSpan.FromSeconds(Window));
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
             long got = bots.Received - received;
             server.Refresh();
             double cpuMs = (server.TotalProcessorTime - cpu).TotalMilliseconds;
-            double seconds = window.Elapsed.TotalSeconds;
+            double measured = window.Elapsed.TotalSeconds;
             List<double> latencies = bots.TakeLatencies();
             bots.Streaming = false;
-            return new Relay(kind, got / seconds, cpuMs / seconds, Stats.Median(latencies), Stats.Percentile(latencies, 0.99));
+            return new Relay(kind, got / measured, cpuMs / measured, Stats.Median(latencies), Stats.Percentile(latencies, 0.99));
         }
         finally
         {

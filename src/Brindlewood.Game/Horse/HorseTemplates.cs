@@ -98,7 +98,9 @@ public static class HorseTemplates
         Place(new GameObject(LookTargetName, horse), shape.Withers);
         Place(new GameObject(GroundProbeName, horse), new Vector3(0f, shape.LegLength, 0f));
 
-        Vector3 trailOrigin = shape.TailRoot + new Vector3(0f, -shape.BodyDepth * 0.2f, -0.1f);
+        // Behind the buttocks and below the tail's root: the ribbon streams out under the rump
+        // rather than lying over the hindquarters as seen from behind.
+        Vector3 trailOrigin = shape.TailRoot + new Vector3(0f, -shape.BodyDepth * 0.5f, -0.4f);
         foreach (TrailEntry trail in HorseCatalogue.Trails)
         {
             var trailObject = new GameObject(trail.ObjectName, horse);

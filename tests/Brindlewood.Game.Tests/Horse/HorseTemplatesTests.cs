@@ -57,6 +57,13 @@ public class HorseTemplatesTests
             Assert.Equal(look.Colours, style.Colours);
             Assert.Equal(look.Width, style.Width);
             Assert.True(trail.Transform.LocalPosition.Z < 0f, "a trail streams from behind the horse");
+
+            // Clear of the hindquarters: a ribbon as wide as the horse starts behind the buttocks and
+            // below the tail's root, so from behind it streams under the rump instead of over it.
+            BreedShape shape = HorseCatalogue.Breed(breed)!.Shape;
+            Vector3 origin = trail.Transform.LocalPosition;
+            Assert.True(origin.Z <= -shape.BodyLength / 2f - 0.3f, $"the trail starts at z {origin.Z}, in the hindquarters");
+            Assert.True(origin.Y <= shape.TailRoot.Y - shape.BodyDepth * 0.4f, $"the trail starts at height {origin.Y}, over the rump");
         }
     }
 

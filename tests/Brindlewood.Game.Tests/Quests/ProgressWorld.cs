@@ -35,7 +35,10 @@ internal sealed class ProgressWorld : IDisposable
         Host.Services.Register(Stores);
         Host.Services.Register(new GameWide { OfflineMode = true });
         Host.Services.Register<IPlatformInfo>(new PlatformInfo(platform));
-        Host.Services.Register<INetworkService>(new OfflineNetworkService());
+        // Riding alone is a room of one, as in the game.
+        var network = new Network.Local.LocalRoomService("000000000001Rider") { ActiveScene = () => Host.ActiveScene };
+        Host.Services.Register<INetworkService>(network);
+        Host.AddSystem(new NetworkPump(network));
         Host.Services.Register<IBrowserService>(Browser);
         Host.Services.Register<ISocialKit>(new ProfileSocialKit(profile.Folder, Browser, new FixedTime(DateTimeOffset.UnixEpoch), Host.Log));
         Ui = new UISystem(Host);

@@ -23,7 +23,7 @@ internal static class TrailShapes
             // and ripples gently as it ages.
             Vector3 acrossA = Across(a, ageA), acrossB = Across(b, ageB);
             Vector3 waveA = new(0f, 0.06f * MathF.Sin(ageA * 9f), 0f), waveB = new(0f, 0.06f * MathF.Sin(ageB * 9f), 0f);
-            float widthA = style.Width * (1f - 0.5f * ageA), widthB = style.Width * (1f - 0.5f * ageB);
+            float widthA = style.Width * RibbonWidth(ageA), widthB = style.Width * RibbonWidth(ageB);
             Vector3 a0 = a.Position + waveA - acrossA * (0.5f * widthA), a1 = a.Position + waveA + acrossA * (0.5f * widthA);
             Vector3 b0 = b.Position + waveB - acrossB * (0.5f * widthB), b1 = b.Position + waveB + acrossB * (0.5f * widthB);
             float alphaA = 0.85f * (1f - ageA), alphaB = 0.85f * (1f - ageB);
@@ -35,6 +35,12 @@ internal static class TrailShapes
             into.Add(b0, new Vector2(0f, v), Vector4.One, alphaB);
         }
     }
+
+    /// <summary>
+    /// A ribbon leaves the horse narrow and opens out behind it (so its newest part never covers
+    /// the hindquarters), then thins again as it fades.
+    /// </summary>
+    public static float RibbonWidth(float age) => age < 0.15f ? 0.25f + 0.75f * (age / 0.15f) : 1f - 0.5f * (age - 0.15f) / 0.85f;
 
     public static void Particles(TrailVertices into, TrailTrack track, TrailStyle style, float time, Vector3 right, Vector3 up)
     {

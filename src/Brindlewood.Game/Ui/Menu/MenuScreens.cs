@@ -264,14 +264,26 @@ public sealed class MenuScreens
         Image row = UiBuilder.Panel(parent, "Trails", UiBuilder.Top, new Vector2(0, 340), new Vector2(380, 120), UiStyle.PanelCream.WithAlpha(0.94f), 20);
         row.Outline = UiStyle.PanelEdge;
         UiBuilder.Label(row.GameObject, "Title", "Trail", UiBuilder.Top, new Vector2(0, 24), new Vector2(300, 34), 24, UiStyle.Ink).Bold = true;
-        add(UiBuilder.Button(row.GameObject, "Trail0", "None", UiBuilder.TopLeft, new Vector2(38, 78), new Vector2(56, 48), UiStyle.InkSoft))
-            .GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 18;
+        Button none = add(UiBuilder.Button(row.GameObject, "Trail0", "None", UiBuilder.TopLeft, new Vector2(38, 78), new Vector2(56, 48), UiStyle.InkSoft));
+        none.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 18;
+        SelectedFrame(none);
         foreach (TrailEntry trail in HorseCatalogue.Trails)
         {
             Vector4 c = trail.Look.Colours[0];
             Button b = add(UiBuilder.Button(row.GameObject, "Trail" + trail.Number, trail.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 UiBuilder.TopLeft, new Vector2(38 + trail.Number * 61, 78), new Vector2(56, 48), new Colour(c.X, c.Y, c.Z)));
             b.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 22;
+            SelectedFrame(b);
+        }
+
+        // Marks the worn trail and shows it on the horse on the stand.
+        row.GameObject.AddComponent<TrailPicker>();
+
+        static void SelectedFrame(Button b)
+        {
+            var frame = new GameObject(TrailPicker.SelectedFrameName, b.GameObject);
+            frame.AddComponent(new Image { Stretch = -5f, Colour = Colour.Clear, Outline = UiStyle.Ink, CornerRadius = 14f });
+            frame.SetActive(false);
         }
     }
 

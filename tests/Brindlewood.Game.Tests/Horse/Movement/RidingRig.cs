@@ -83,20 +83,6 @@ internal sealed class RidingRig : IDisposable
 
     public void Dispose() => Stores.Dispose();
 
-    /// <summary>Delivers the room's messages once a frame, as the game does.</summary>
-    private sealed class NetworkPump(INetworkService network) : IHostSystem
-    {
-        public void FixedStep(Scene scene)
-        {
-        }
-
-        public void Frame(Scene scene) => network.Service(scene);
-
-        public void SceneUnloaded(Scene scene)
-        {
-        }
-    }
-
     private static void Build(Scene scene)
     {
         var cameraObject = scene.CreateObject("Main Camera");
