@@ -48,6 +48,11 @@ public static class NetworkLimits
 
     public const int CallBurst = 160;
 
+    /// <summary>Chat lines per second a player may send (sustained and burst): typing speed, not a flood.</summary>
+    public const int ChatLinesPerSecond = 2;
+
+    public const int ChatLineBurst = 6;
+
     /// <summary>Stream records per second per client (sustained and burst).</summary>
     public const int StreamsPerSecond = 40;
 
