@@ -4,7 +4,10 @@ A frame fails when it cannot be read, when it has only a handful of colours (a b
 when one colour covers most of it (a flat panel or a frame that stopped drawing), or when most
 of it is the colour the window is cleared to (nothing was drawn over the background).
 
-    python3 check_png.py FILE [--clear R,G,B]
+A showcase page (models laid out on a plain backdrop) is mostly its backdrop by design: check
+it with a higher --max-one-colour.
+
+    python3 check_png.py FILE [--clear R,G,B] [--max-one-colour SHARE]
 """
 import struct
 import sys
@@ -88,7 +91,7 @@ def close(a, b):
     return all(abs(x - y) <= TOLERANCE for x, y in zip(a, b))
 
 
-def verdict(width, height, channels, rows, clear=CLEAR):
+def verdict(width, height, channels, rows, clear=CLEAR, max_one_colour=MAX_ONE_COLOUR):
     """None when the frame shows a picture; otherwise what is wrong with it."""
     seen = list(samples(width, height, channels, rows))
     counts = Counter(seen)
@@ -96,7 +99,7 @@ def verdict(width, height, channels, rows, clear=CLEAR):
         return f"only {len(counts)} colours: blank or nearly blank"
     top, _ = counts.most_common(1)[0]
     one = sum(n for colour, n in counts.items() if close(colour, top)) / len(seen)
-    if one > MAX_ONE_COLOUR:
+    if one > max_one_colour:
         return f"{one:.0%} of it is one colour {top}: mostly flat"
     cleared = sum(n for colour, n in counts.items() if close(colour, clear)) / len(seen)
     if cleared > MAX_CLEAR:
@@ -106,10 +109,14 @@ def verdict(width, height, channels, rows, clear=CLEAR):
 
 def main(argv):
     args = list(argv)
-    clear = CLEAR
+    clear, max_one = CLEAR, MAX_ONE_COLOUR
     if "--clear" in args:
         at = args.index("--clear")
         clear = tuple(int(v) for v in args[at + 1].split(","))
+        del args[at:at + 2]
+    if "--max-one-colour" in args:
+        at = args.index("--max-one-colour")
+        max_one = float(args[at + 1])
         del args[at:at + 2]
     if len(args) != 1:
         print(__doc__.strip().splitlines()[-1].strip())
@@ -120,7 +127,7 @@ def main(argv):
     except (OSError, ValueError, zlib.error, struct.error, KeyError) as e:
         print(f"{path}: {e}")
         return 1
-    problem = verdict(width, height, channels, rows, clear)
+    problem = verdict(width, height, channels, rows, clear, max_one)
     if problem:
         print(f"{path}: {width}x{height}, {problem}")
         return 1

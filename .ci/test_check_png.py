@@ -95,6 +95,10 @@ class CheckPngTests(unittest.TestCase):
     def test_a_frame_that_is_mostly_one_colour_fails_although_it_has_many_colours(self):
         self.assertEqual(1, self.check("mostly-one-colour"))
 
+    def test_a_showcase_page_on_a_plain_backdrop_passes_with_its_own_limit_but_not_a_blank_one(self):
+        self.assertEqual(0, self.check("mostly-one-colour", False, "--max-one-colour", "0.97"))
+        self.assertEqual(1, self.check("flat", False, "--max-one-colour", "0.97"))
+
     def test_a_frame_that_is_mostly_the_clear_colour_fails(self):
         self.assertEqual(1, self.check("mostly-clear"))
 

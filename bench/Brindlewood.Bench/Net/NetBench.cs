@@ -48,6 +48,9 @@ internal static class NetBench
         NetFuzz.Result fuzz = NetFuzz.Run(1_000_000, 120);
         Console.WriteLine($"fuzz: {fuzz.Tried} mutated datagrams in {fuzz.Seconds:F1} s; innocent delivery {fuzz.Delivered}/{fuzz.Expected} = {100.0 * fuzz.Delivered / Math.Max(1, fuzz.Expected):F2} %; " +
             $"forged relays {fuzz.Violations}; server faults {fuzz.Faults}; hostile reconnects {fuzz.Reconnects}");
+        UdpFuzz.Result udp = UdpFuzz.Run(1_000_000, 60);
+        Console.WriteLine($"fuzz on the wire: {udp.Tried} mutated datagrams from a connected client's address in {udp.Seconds:F1} s; innocent calls {udp.CallsDelivered}/{udp.CallsSent} = {100.0 * udp.CallsDelivered / Math.Max(1, udp.CallsSent):F2} %, " +
+            $"movement records {udp.RecordsDelivered}/{udp.RecordsSent} (sequenced, may be dropped by the network); hostile reconnects {udp.Reconnects}");
     }
 
     private sealed record Relay(string Kind, double PerSecond, double CpuMsPerSecond, double P50, double P99);

@@ -95,7 +95,7 @@ internal static class NetFuzz
         return messages.Select(MessageCodec.Encode).ToArray();
     }
 
-    private static byte[] Mutate(byte[] seed, byte[][] corpus, Random random)
+    internal static byte[] Mutate(byte[] seed, byte[][] corpus, Random random)
     {
         byte[] m = (byte[])seed.Clone();
         int edits = 1 + random.Next(3);

@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Brindlewood.Engine.Networking;
 
 namespace Brindlewood.Engine.Core;
 
 /// <summary>
-/// Calls operations by name: messages sent to objects, timed calls by name, remote calls and the
-/// scenario runner's calls. Methods are looked up once per type and name.
+/// Calls operations by name: messages sent to objects and timed calls by name. Remote calls never
+/// come this way: they reach only the handlers registered on a view (<see cref="Networking.RemoteCallHandlers"/>).
+/// Methods are looked up once per type and name.
 /// </summary>
 public static class MessageDispatch
 {
@@ -16,22 +16,6 @@ public static class MessageDispatch
     public static MethodInfo? Find(Type type, string name, int argumentCount) =>
         Cache.GetOrAdd((type, name, argumentCount), key =>
             key.Item1.GetMethods(Flags).FirstOrDefault(m => m.Name == key.Item2 && m.GetParameters().Length == key.Item3));
-
-    /// <summary>
-    /// Invokes a remote call: a receiver may take a trailing <see cref="MessageInfo"/> to learn the
-    /// real sender; otherwise the call goes the way of any message.
-    /// </summary>
-    public static bool TryInvoke(object target, string name, object?[] arguments, MessageInfo info)
-    {
-        if (Find(target.GetType(), name, arguments.Length + 1) is { } withInfo &&
-            withInfo.GetParameters()[^1].ParameterType == typeof(MessageInfo))
-        {
-            Invoke(target, withInfo, [.. arguments, info]);
-            return true;
-        }
-
-        return TryInvoke(target, name, arguments);
-    }
 
     /// <summary>Invokes the method if the target's type has one of that name taking that many arguments.</summary>
     public static bool TryInvoke(object target, string name, object?[] arguments)

@@ -22,6 +22,14 @@ internal sealed class ObstacleProbe
         Vector3 hi = foot + new Vector3(reach + radius, height, reach + radius);
         foreach (ColliderProxy proxy in PhysicsWorld.Of(scene).Colliders)
         {
+            // The shape the last physics step kept rules out the far colliders cheaply (a world has
+            // thousands); the few near ones are looked at as they are now.
+            WorldShape kept = proxy.Shape;
+            if (proxy.IsTrigger || proxy.Body is not null || !Overlaps(kept, lo, hi, KeptMargin))
+            {
+                continue;
+            }
+
             Collider c = proxy.Collider;
             if (c.IsTrigger || c.AttachedRigidbody is { IsLive: true } || IsOwn(c.GameObject, self))
             {
@@ -29,13 +37,19 @@ internal sealed class ObstacleProbe
             }
 
             WorldShape shape = WorldShape.Of(c);
-            if (shape.Min.X <= hi.X && shape.Max.X >= lo.X && shape.Min.Y <= hi.Y && shape.Max.Y >= lo.Y &&
-                shape.Min.Z <= hi.Z && shape.Max.Z >= lo.Z)
+            if (Overlaps(shape, lo, hi, 0f))
             {
                 nearby.Add(shape);
             }
         }
     }
+
+    /// <summary>How far a collider moved by code since the last step may have come nearer.</summary>
+    private const float KeptMargin = 1f;
+
+    private static bool Overlaps(in WorldShape shape, Vector3 lo, Vector3 hi, float margin) =>
+        shape.Min.X <= hi.X + margin && shape.Max.X >= lo.X - margin && shape.Min.Y <= hi.Y + margin && shape.Max.Y >= lo.Y - margin &&
+        shape.Min.Z <= hi.Z + margin && shape.Max.Z >= lo.Z - margin;
 
     public bool Any => nearby.Count > 0;
 

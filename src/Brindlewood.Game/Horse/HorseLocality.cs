@@ -10,14 +10,14 @@ public static class HorseLocality
 {
     /// <summary>
     /// A horse is the player's own when this device owns its view, or when riding alone (then every
-    /// horse counts as the player's own). A horse without a view (a plain local copy, a test stand)
-    /// counts as this device's own.
+    /// horse counts as the player's own). Online, a horse without a view is nobody's to steer: every
+    /// horse the game puts into a world is a networked copy that knows its owner from the start.
     /// </summary>
     public static bool IsLocal(GameObject horse, GameWide wide) =>
-        wide.OfflineMode || horse.GetComponent<NetworkView>() is not { } view || view.IsMine;
+        wide.OfflineMode || horse.GetComponent<NetworkView>() is { IsMine: true };
 
     public static bool IsLocal(GameObject horse, ServiceRegistry services) =>
-        services.TryGet<GameWide>() is { OfflineMode: true } || horse.GetComponent<NetworkView>() is not { } view || view.IsMine;
+        services.TryGet<GameWide>() is { OfflineMode: true } || horse.GetComponent<NetworkView>() is { IsMine: true };
 
     /// <summary>The horse a collider belongs to: the nearest object tagged "Player" at or above it.</summary>
     public static GameObject? HorseOf(GameObject? obj)

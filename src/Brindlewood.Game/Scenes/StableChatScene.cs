@@ -1,3 +1,4 @@
+using Brindlewood.Game.Social.Friends;
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;

@@ -51,6 +51,8 @@ public static class WorldScene
         Quests.Levels.ProgressInstaller.Install,
         // The quest engine, the quests' places and objects in the world, and the quest HUD.
         w => Quests.Content.QuestInstaller.Install(w),
+        // The player list with friends and bios.
+        w => Social.Friends.PlayerListInstaller.Install(w),
         // The room chat: its windows, input line and chat targets on the HUD.
         w => Social.Chat.ChatInstaller.Install(w),
     ];

@@ -25,6 +25,7 @@ public sealed class NetClientService : RoomClient, IDisposable
     {
         this.host = host;
         this.port = port;
+        QuietTransportLog.Install();
         manager = new NetManager(listener)
         {
             UpdateTime = 5,
@@ -39,6 +40,13 @@ public sealed class NetClientService : RoomClient, IDisposable
     public override int RoundTripTime => peer?.RoundTripTime ?? 0;
 
     public void Dispose() => Close();
+
+    /// <summary>Drops the connection without a word, as a killed process would (for tests).</summary>
+    internal void Vanish()
+    {
+        peer = null;
+        manager.Stop(false);
+    }
 
     protected override void Open(Handshake handshake)
     {

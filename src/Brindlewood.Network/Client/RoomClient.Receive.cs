@@ -24,7 +24,7 @@ public abstract partial class RoomClient
         while (IsMessageQueueRunning && inbox.TryPeek(out IWireMessage? message))
         {
             // A copy can only be made into a scene: wait for the next serviced one.
-            if (message is ObjectMessage && (scene ?? ActiveScene?.Invoke()) is null)
+            if (message is ObjectMessage && (scene ?? CurrentScene) is null)
             {
                 return;
             }
@@ -32,7 +32,7 @@ public abstract partial class RoomClient
             inbox.Dequeue();
             try
             {
-                Handle(message, scene ?? ActiveScene?.Invoke());
+                Handle(message, scene ?? CurrentScene);
             }
 #pragma warning disable CA1031 // A fault in a receiver is the game's: log it and go on with the next message.
             catch (Exception e)
@@ -42,6 +42,8 @@ public abstract partial class RoomClient
             }
         }
     }
+
+    private Scene? CurrentScene => ActiveScene?.Invoke() ?? lastScene?.Host.ActiveScene;
 
     private void Handle(IWireMessage message, Scene? scene)
     {
@@ -75,7 +77,8 @@ public abstract partial class RoomClient
                 LeftRoom?.Invoke();
                 break;
             case RoomRefusedMessage refused:
-                State = ConnectionState.InLobby;
+                // A refused request leaves the player where it was (in its room, or the lobby).
+                State = stateBeforeRequest == ConnectionState.InRoom && RoomName.Length > 0 ? ConnectionState.InRoom : ConnectionState.InLobby;
                 (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
                 break;
             case PlayerNumberMessage { Type: MessageType.PlayerLeft } left:

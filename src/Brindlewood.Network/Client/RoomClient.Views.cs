@@ -29,7 +29,8 @@ public abstract partial class RoomClient
             throw new InvalidOperationException("A networked copy needs a room.");
         }
 
-        Scene scene = ActiveScene?.Invoke() ?? lastScene ?? throw new InvalidOperationException("There is no scene to make the copy in.");
+        // The scene being started may not have been serviced yet: ask the host for its active one.
+        Scene scene = ActiveScene?.Invoke() ?? lastScene?.Host.ActiveScene ?? throw new InvalidOperationException("There is no scene to make the copy in.");
         if (!templates.TryGetValue(templateName, out GameObject? template))
         {
             throw new InvalidOperationException($"No template called {templateName} is registered.");
@@ -122,7 +123,9 @@ public abstract partial class RoomClient
             int index = nextViewIndex;
             nextViewIndex = nextViewIndex % (NetworkIds.PerPlayer - 1) + 1;
             int id = NetworkIds.Make(number, index);
-            if (!views.ContainsKey(id))
+
+            // Never an id a view placed in the scene already has, whatever number that scene chose.
+            if (!views.ContainsKey(id) && CurrentScene?.FindObjectsOfType<NetworkView>().Any(v => v.ViewId == id) != true)
             {
                 return id;
             }

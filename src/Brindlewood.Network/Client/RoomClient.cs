@@ -21,13 +21,17 @@ public abstract partial class RoomClient : INetworkService
     private List<FriendInfo> friends = [];
     private string? lostReason;
     private int masterNumber;
+    private ConnectionState stateBeforeRequest;
 
     protected RoomClient(Action<string>? log)
     {
         Log = log ?? (_ => { });
     }
 
-    /// <summary>Where made copies go when no scene has been serviced yet this frame (the host's active scene).</summary>
+    /// <summary>
+    /// The scene networked copies go into (the host's active scene). Unset, the service asks the
+    /// host of the last scene it serviced.
+    /// </summary>
     public Func<Scene?>? ActiveScene { get; set; }
 
     /// <summary>The bounds of the world the movement record is quantised over.</summary>
@@ -194,7 +198,7 @@ public abstract partial class RoomClient : INetworkService
     {
         if (State is not (ConnectionState.InLobby or ConnectionState.InRoom))
         {
-            string why = "Not connected to the server.";
+            string why = State == ConnectionState.Joining ? "Already joining a room." : "Not connected to the server.";
             if (create)
             {
                 CreateRoomFailed?.Invoke(why);
@@ -207,6 +211,7 @@ public abstract partial class RoomClient : INetworkService
             return;
         }
 
+        stateBeforeRequest = State;
         State = ConnectionState.Joining;
         Send(request);
     }

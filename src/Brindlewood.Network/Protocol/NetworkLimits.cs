@@ -53,6 +53,11 @@ public static class NetworkLimits
 
     public const int ChatLineBurst = 6;
 
+    /// <summary>Property changes per second (each goes to every player of the room, up to 200).</summary>
+    public const int PropertyChangesPerSecond = 5;
+
+    public const int PropertyChangeBurst = 20;
+
     /// <summary>Stream records per second per client (sustained and burst).</summary>
     public const int StreamsPerSecond = 40;
 

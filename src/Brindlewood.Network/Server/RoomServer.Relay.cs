@@ -9,8 +9,14 @@ public sealed partial class RoomServer
     /// <summary>The calls that carry chat lines, held to the chat rate on top of the call rate.</summary>
     private static readonly HashSet<string> ChatCalls = new(StringComparer.Ordinal) { "SendChatMessageGlobal", "SendChatMessagePrivate" };
 
-    private void SetProperties(ServerClient client, SetPropertiesMessage set)
+    private void SetProperties(ServerClient client, SetPropertiesMessage set, double now)
     {
+        if (Options.EnforceRates && !client.PropertyChanges.TryTake(now))
+        {
+            Drop(client, "is changing its properties too often");
+            return;
+        }
+
         if (PropertyCodec.Check(set.Properties) is { } fault)
         {
             Drop(client, "set properties: " + fault);

@@ -94,7 +94,9 @@ public sealed partial class RoomServer
             return true;
         }
 
-        Refuse(client, create, "Too many room requests. Please wait a moment.");
+        // Not logged line by line: a client asking too often counts towards the flood limit.
+        Drop(client, "is asking for rooms too often");
+        Send(client, new RoomRefusedMessage(create, "Too many room requests. Please wait a moment."));
         return false;
     }
 

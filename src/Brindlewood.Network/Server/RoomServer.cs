@@ -115,16 +115,26 @@ public sealed partial class RoomServer
             return;
         }
 
-        IWireMessage? message = MessageCodec.DecodeFromClient(data);
-        if (message is null)
+        try
         {
-            Drop(client, data.Length > NetworkLimits.MaxClientMessageBytes
-                ? $"sent a message of {data.Length} bytes"
-                : $"sent a malformed message (type {(data.Length > 0 ? data[0] : -1)}, {data.Length} bytes)");
-            return;
-        }
+            IWireMessage? message = MessageCodec.DecodeFromClient(data);
+            if (message is null)
+            {
+                Drop(client, data.Length > NetworkLimits.MaxClientMessageBytes
+                    ? $"sent a message of {data.Length} bytes"
+                    : $"sent a malformed message (type {(data.Length > 0 ? data[0] : -1)}, {data.Length} bytes)");
+                return;
+            }
 
-        Guard(client, () => Handle(client, message, now));
+            Handle(client, message, now);
+        }
+#pragma warning disable CA1031 // The loop must outlive any fault of ours; the fault is counted and logged.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Faults++;
+            log($"fault while serving {client}: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>Housekeeping, called often by the host: the lobby's room list and the per-second flood check.</summary>
@@ -177,7 +187,7 @@ public sealed partial class RoomServer
                 FindFriends(client, find);
                 break;
             case SetPropertiesMessage set:
-                SetProperties(client, set);
+                SetProperties(client, set, now);
                 break;
             case ObjectMessage made:
                 Instantiate(client, made);

@@ -21,6 +21,7 @@ public sealed class RoomServerHost : IDisposable
     private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options)
     {
         this.log = log ?? (_ => { });
+        QuietTransportLog.Install();
         Stopwatch clock = Stopwatch.StartNew();
         Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, options);
         manager = new NetManager(listener)
@@ -30,6 +31,9 @@ public sealed class RoomServerHost : IDisposable
             IPv6Enabled = bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6,
             DisconnectTimeout = 5000,
             AutoRecycle = true,
+
+            // A client's largest message (2048 bytes) takes at most five fragments; far longer ones are never reassembled.
+            MaxFragmentsCount = 16,
         };
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnReceive;

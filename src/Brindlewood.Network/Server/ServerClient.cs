@@ -30,6 +30,8 @@ public sealed class ServerClient : ICallSender
 
     internal RateBudget Streams { get; } = new(NetworkLimits.StreamsPerSecond, NetworkLimits.StreamBurst);
 
+    internal RateBudget PropertyChanges { get; } = new(NetworkLimits.PropertyChangesPerSecond, NetworkLimits.PropertyChangeBurst);
+
     internal RateBudget RoomRequests { get; } = new(NetworkLimits.RoomRequestsPerMinute / 60.0, NetworkLimits.RoomRequestsPerMinute / 3.0);
 
     /// <summary>Messages dropped in the current second, and log lines written about them.</summary>

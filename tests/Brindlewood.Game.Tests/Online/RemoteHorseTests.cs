@@ -29,7 +29,9 @@ public class RemoteHorseTests
 
         // Its first streamed place is away from the spawn point: it shows, and glides there.
         MoveMode copyMode = copy.GetComponent<MoveMode>()!;
-        copyMode.received = new HorseMotion(spawn + new Vector3(3, 0, 0), MoveMode.Walk, false, Quaternion.Identity);
+        var record = new NetworkStream(isWriting: true);
+        new HorseMotion(spawn + new Vector3(3, 0, 0), MoveMode.Walk, false, Quaternion.Identity).Write(record);
+        copy.GetComponent<NetworkView>()!.Observed!.OnSerializeView(new NetworkStream(false, record.Values), new MessageInfo(Owner, 0));
         rig.Host.Frames(10);
         Assert.True(copy.ActiveSelf);
         Assert.True(copy.Transform.Position.X > spawn.X + 0.5f);

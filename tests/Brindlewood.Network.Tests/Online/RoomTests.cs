@@ -98,6 +98,43 @@ public class RoomTests
     }
 
     [Fact]
+    public void A_master_whose_process_dies_is_timed_out_its_horse_vanishes_and_the_next_player_is_master()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        GameFixture b = kit.Player("000000000002Ben");
+        foreach (GameFixture f in new[] { a, b })
+        {
+            OnlineKit.InRoom(f, "Crash");
+            kit.Until(() => f.Network.InRoom, "in the room");
+        }
+
+        int viewId = GameFixture.Spawn(a, Vector3.One).GetComponent<NetworkView>()!.ViewId;
+        kit.Until(() => b.HorseOf(viewId) is not null, "ben sees ann's horse");
+        ((NetClientService)a.Network).Vanish();
+        kit.Until(() => b.Network.IsMasterClient, "ben becomes master once ann times out", 10);
+        kit.Until(() => b.HorseOf(viewId) is null, "ann's horse is gone");
+        Assert.Equal(["000000000002Ben"], b.Network.PlayerList.Select(p => p.Name));
+        Assert.Contains(kit.ServerLog, l => l.StartsWith("disconnect 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("Timeout", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void When_the_server_stops_every_player_is_told_the_connection_is_lost()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        OnlineKit.InRoom(a, "Last");
+        kit.Until(() => a.Network.InRoom, "in the room");
+        string? reason = null;
+        a.Network.Disconnected += r => reason = r;
+        kit.Host.Dispose();
+        kit.Until(() => reason is not null, "ann hears the server is gone");
+        Assert.Equal("The server closed the connection.", reason);
+        Assert.False(a.Network.InRoom);
+        Assert.Empty(a.Network.PlayerList);
+    }
+
+    [Fact]
     public void Calls_reach_all_others_or_one_with_the_real_sender_and_wait_while_delivery_is_paused()
     {
         using OnlineKit kit = new();

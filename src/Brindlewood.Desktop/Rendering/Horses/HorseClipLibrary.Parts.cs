@@ -37,42 +37,59 @@ internal static partial class HorseClipLibrary
         pose[HorseJoint.WingLeft] = new Vector3(-72f * Deg2Rad, -84f * Deg2Rad, -24f * Deg2Rad);
     }
 
-    /// <summary>Lowers the neck until the mouth reaches the grass (<paramref name="amount"/> 0..1).</summary>
+    /// <summary>
+    /// Lowers the neck until the mouth reaches the grass (<paramref name="amount"/> 0..1): the neck
+    /// reaches down and forward, never steeper than a grazing horse's, and the head hangs nearly
+    /// straight down from it with the muzzle in front of the forefeet, never folded back between them.
+    /// </summary>
     private static void HeadToGround(HorsePose pose, HorseSkeleton skeleton, float amount)
     {
         BreedShape s = skeleton.Shape;
+        const float headDown = 82f * Deg2Rad;
+        const float steepestNeck = 58f * Deg2Rad;
+        float restHead = MathF.Atan2(0.8f, 0.6f);
         float baseY = s.NeckBase.Y;
-        float reachDown = (0.04f + s.HeadSize * 0.9f - baseY) / s.NeckLength;
-        float target = MathF.Asin(Math.Clamp(reachDown, -0.97f, 0.97f));
-        float drop = s.NeckAngle * Deg2Rad - target;
+        float need = (baseY - 0.04f - s.HeadSize * MathF.Sin(headDown)) / s.NeckLength;
+        float neckDown = MathF.Asin(Math.Clamp(need, -0.5f, MathF.Sin(steepestNeck)));
+        float drop = s.NeckAngle * Deg2Rad + neckDown;
+        // A neck too short for the grass: the horse tips its forehand down and spreads its forelegs.
+        float shortfall = Math.Max(0f, baseY - 0.04f - s.NeckLength * MathF.Sin(neckDown) - s.HeadSize * MathF.Sin(headDown));
+        float tip = 3f * Deg2Rad + MathF.Min(12f * Deg2Rad, MathF.Atan2(shortfall, s.BodyLength * 0.8f));
+        pose[HorseJoint.Body] += new Vector3(tip * amount, 0f, 0f);
         pose[HorseJoint.Neck] += new Vector3(drop * amount, 0f, 0f);
-        pose[HorseJoint.Head] += new Vector3(-drop * 0.45f * amount, 0f, 0f);
-        // A short neck still gets there: the horse tips forward and spreads its forelegs a little.
-        float shortfall = Math.Clamp(-reachDown - 0.97f, 0f, 1f);
-        pose[HorseJoint.Body] += new Vector3((4f + 10f * shortfall) * Deg2Rad * amount, 0f, 0f);
-        pose[HorseJoint.ForeLeftUpper] += new Vector3(-8f * Deg2Rad * amount, 0f, -3f * Deg2Rad * amount);
-        pose[HorseJoint.ForeRightUpper] += new Vector3(8f * Deg2Rad * amount, 0f, 3f * Deg2Rad * amount);
+        // The head turns on the neck so that, with the body's tip, the face hangs at the grazing angle.
+        pose[HorseJoint.Head] += new Vector3((headDown - restHead - drop - tip) * amount, 0f, 0f);
+        float spread = (1.5f * Deg2Rad + tip * 0.8f) * amount;
+        pose[HorseJoint.ForeLeftUpper] += new Vector3(-spread, 0f, -spread * 0.6f);
+        pose[HorseJoint.ForeRightUpper] += new Vector3(spread * 0.4f, 0f, spread * 0.6f);
     }
 
-    /// <summary>Lying on the belly, legs folded under, with slow breathing.</summary>
+    /// <summary>
+    /// Lying on the belly, leaning a little to one side: the forelegs folded under the chest, the
+    /// near hind leg tucked under the body and the far one folded alongside, the tail lying out on
+    /// the ground behind. Slow breathing.
+    /// </summary>
     private static void Lying(HorsePose pose, HorseSkeleton skeleton, float time, float breathRate)
     {
         BreedShape s = skeleton.Shape;
         Breathe(pose, skeleton, time, breathRate, 3f);
-        SwishTail(pose, time, 0.2f);
         FoldWings(pose);
-        pose.Lift += new Vector3(0f, -(s.LegLength - s.BodyDepth * 0.08f), 0f);
-        pose[HorseJoint.Body] += new Vector3(-2f * Deg2Rad, 0f, 6f * Deg2Rad);
-        pose[HorseJoint.ForeLeftUpper] += new Vector3(-80f * Deg2Rad, 0f, 0f);
-        pose[HorseJoint.ForeLeftLower] += new Vector3(160f * Deg2Rad, 0f, 0f);
-        pose[HorseJoint.ForeRightUpper] += new Vector3(-85f * Deg2Rad, 0f, 0f);
-        pose[HorseJoint.ForeRightLower] += new Vector3(155f * Deg2Rad, 0f, 0f);
-        pose[HorseJoint.HindLeftUpper] += new Vector3(-80f * Deg2Rad, 0f, -40f * Deg2Rad);
-        pose[HorseJoint.HindLeftLower] += new Vector3(155f * Deg2Rad, 0f, 0f);
-        pose[HorseJoint.HindRightUpper] += new Vector3(-75f * Deg2Rad, 0f, 45f * Deg2Rad);
-        pose[HorseJoint.HindRightLower] += new Vector3(150f * Deg2Rad, 0f, 0f);
-        pose[HorseJoint.Neck] += new Vector3(-5f * Deg2Rad, 0f, -4f * Deg2Rad);
-        pose[HorseJoint.Tail] += new Vector3(40f * Deg2Rad, 0.4f, 0f);
+        pose.Lift += new Vector3(0f, -(s.LegLength - s.BodyDepth * 0.1f), 0f);
+        pose[HorseJoint.Body] += new Vector3(-2f * Deg2Rad, 0f, 9f * Deg2Rad);
+        // Forelegs: forearm forward and flat, cannon folded back under it.
+        pose[HorseJoint.ForeLeftUpper] += new Vector3(-82f * Deg2Rad, 0f, 4f * Deg2Rad);
+        pose[HorseJoint.ForeLeftLower] += new Vector3(165f * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.ForeRightUpper] += new Vector3(-70f * Deg2Rad, 0f, -4f * Deg2Rad);
+        pose[HorseJoint.ForeRightLower] += new Vector3(150f * Deg2Rad, 0f, 0f);
+        // Hind legs: thighs forward along the belly, hocks folded; nothing splays out sideways.
+        pose[HorseJoint.HindLeftUpper] += new Vector3(-72f * Deg2Rad, 0f, -8f * Deg2Rad);
+        pose[HorseJoint.HindLeftLower] += new Vector3(150f * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.HindRightUpper] += new Vector3(-60f * Deg2Rad, 0f, 12f * Deg2Rad);
+        pose[HorseJoint.HindRightLower] += new Vector3(140f * Deg2Rad, 0f, 0f);
+        pose[HorseJoint.Neck] += new Vector3(-5f * Deg2Rad, 0f, -6f * Deg2Rad);
+        // The tail lies out behind on the ground, curving to the side, and hardly moves.
+        pose[HorseJoint.Tail] += new Vector3(50f * Deg2Rad, 0.7f, 0f);
+        SwishTail(pose, time, 0.05f);
     }
 
     /// <summary>Takes the forelegs, the hind legs and the body from the lying pose by separate amounts.</summary>

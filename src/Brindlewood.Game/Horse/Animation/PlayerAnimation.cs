@@ -30,6 +30,9 @@ public sealed partial class PlayerAnimation : Component
 
     /// <summary>First four: trot, walk, gallop, jump (their velocities fixed when the template is built). More are free.</summary>
     public List<MoveAnimation> gaitClips = new();
+
+    /// <summary>The action clip played last frame (null for none), to start a new one from its beginning.</summary>
+    private string? playingAction;
     public MoveAnimation? chosenGait;
 
     public float idleFullSpeed = 0.5f;
@@ -154,9 +157,13 @@ public sealed partial class PlayerAnimation : Component
         }
 
         string? action = HorseClips.ActionClip(moveMode.mode);
+        bool begins = action != playingAction;
+        playingAction = action;
         if (action is not null)
         {
-            animator.Play(action);
+            // A new action starts its clip from the beginning: a held clip (the kick, the rear, lying
+            // down) would otherwise carry on from its last frame and the action would not be seen.
+            animator.Play(action, restart: begins);
         }
         else if (moveMode.mode == MoveMode.Walk && moveMode.isSlow)
         {

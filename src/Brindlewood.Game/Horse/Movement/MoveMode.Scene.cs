@@ -40,7 +40,7 @@ public sealed partial class MoveMode
 
     private bool IsWinged => HorseCatalogue.Breed(Breed) is { Flies: true };
 
-    private bool OwnedHere => view is null || view.IsMine;
+    private bool OwnedHere => view is { IsMine: true };
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 

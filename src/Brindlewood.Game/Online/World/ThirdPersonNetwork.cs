@@ -50,7 +50,7 @@ public sealed class ThirdPersonNetwork : Component
 
     protected override void Start() => UpdateTmesh();
 
-    private bool OwnedHere => view is null || view.IsMine;
+    private bool OwnedHere => view is { IsMine: true };
 
     /// <summary>Sets up local or remote control and refreshes the name tag (also after each level-up).</summary>
     public void UpdateTmesh()

@@ -66,6 +66,9 @@ public sealed partial class QuestController
             timerRunning = false;
             SetZoom(RidingZoom);
             inQuestHud?.SetActive(false);
+            // The group that hides while a course runs comes back with the course gone (else the
+            // random-quest button would stay away until the next quest ends).
+            courseHiddenGroup?.SetActive(true);
             failureSound?.Play();
             questActive = false;
         }

@@ -1,3 +1,4 @@
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;

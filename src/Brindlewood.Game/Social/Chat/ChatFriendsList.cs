@@ -1,3 +1,4 @@
+using Brindlewood.Game.Social.Friends;
 using System.Globalization;
 using System.Numerics;
 using Brindlewood.Engine.Core;

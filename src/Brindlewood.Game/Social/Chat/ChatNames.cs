@@ -1,3 +1,4 @@
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.UI;
 
 namespace Brindlewood.Game.Social.Chat;

@@ -1,3 +1,4 @@
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 

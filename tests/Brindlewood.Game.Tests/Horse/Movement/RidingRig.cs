@@ -29,9 +29,7 @@ internal sealed class RidingRig : IDisposable
         Host.Services.Register(Stores);
         Host.Services.Register(new GameWide { OfflineMode = offline });
         Host.Services.Register<IPlatformInfo>(new PlatformInfo(RuntimePlatform.Linux));
-        Network.ActiveScene = () => Host.ActiveScene;
-        Host.Services.Register<INetworkService>(Network);
-        Host.AddSystem(new NetworkPump(Network));
+        Network = Online.LoneRoom.Install(Host);
         Host.AddSystem(new UISystem(Host));
         Host.AddSystem(new PhysicsSystem());
         Host.RegisterScene(scene, Build);
@@ -44,7 +42,7 @@ internal sealed class RidingRig : IDisposable
     public ProfileStores Stores { get; }
 
     /// <summary>Riding alone is a room of one, as in the game: the offline tests take the online path.</summary>
-    public Network.Local.LocalRoomService Network { get; } = new("000000000001Rider");
+    public Network.Local.LocalRoomService Network { get; private set; } = null!;
 
     public GameWide Wide => Host.Services.Get<GameWide>();
 

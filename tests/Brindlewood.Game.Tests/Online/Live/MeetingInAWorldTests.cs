@@ -28,6 +28,10 @@ public class MeetingInAWorldTests
         table.Until(() => bay.Scene.Name == SceneNames.Connect && bay.Connect.entryCount == 1, "Bay's room list");
         Assert.Equal(room, Game.Online.Lobby.Connect.roomNames[0]);
         bay.Connect.RoomListButtonClick(0);
+        // Joined, the menu waits half a second before the world loads: nothing is delivered meanwhile.
+        table.Until(() => (bool)bay.Network["inRoom"]!, "Bay in the room");
+        Assert.Equal(SceneNames.Connect, bay.Scene.Name);
+        Assert.False(bay.Host.Services.Get<Engine.Networking.INetworkService>().IsMessageQueueRunning);
         table.Until(() => bay.Scene.Name == SceneNames.Main1 && bay.World?.localHorse is not null, "Bay in Main1");
         Assert.Equal(room, (string)bay.Network["room"]!);
 
@@ -60,6 +64,30 @@ public class MeetingInAWorldTests
         AssertHorse(Shown(cob).Single(h => (string)h["owner"]! == bay.NetworkName), bay, breed: 1, coat: 3, trail: 2, tag: bay.Tag);
         table.Until(() => Shown(ash).Count == 2 && Shown(bay).Count == 2, "Cob's horse on both screens");
         Assert.Equal(3, ((JsonArray)ash.Network["players"]!).Count);
+    }
+
+    [Fact]
+    public void When_the_server_goes_away_the_riders_are_told_and_go_back_to_the_menu()
+    {
+        var table = new LiveTable();
+        try
+        {
+            LivePlayer ash = table.Seat("Ash");
+            table.Until(() => ash.Scene.Name == SceneNames.Connect, "the menu");
+            table.Frames(3);
+            ash.GoOnline();
+            table.Until(() => ash.Scene.Name == SceneNames.Main1 && ash.World?.localHorse is not null, "Ash in Main1");
+
+            // The copy of the game that hosted the server quits.
+            table.Server.Dispose();
+            table.Until(() => ash.Dump()["dialog"]!["heading"]?.GetValue<string>() == Game.Online.Lobby.LobbyTexts.ConnectionLostHeading, "the loss told");
+            table.Until(() => ash.Scene.Name == SceneNames.Connect, "the menu again");
+            Assert.False((bool)ash.Network["connected"]!);
+        }
+        finally
+        {
+            table.Dispose();
+        }
     }
 
     private static List<JsonObject> Shown(LivePlayer player) =>

@@ -1,0 +1,218 @@
+using Brindlewood.Engine.Networking;
+
+namespace Brindlewood.Game.Social.Friends;
+
+// Offering, accepting, rejecting and ending a friendship. Every call goes to the whole room, the
+// sender included; only the two players it names act on it. The sender is who the server says
+// sent the call: a call whose sender argument names anybody else is dropped, and an acceptance
+// counts only from a player this one really offered friendship to.
+public sealed partial class PlayerList
+{
+    public void AddFriendSelected(string name) =>
+        view?.Rpc(nameof(AddFriendSelectedRPC), RpcTarget.All, name, OwnName);
+
+    public void FriendRequestAccepted(string name) =>
+        view?.Rpc(nameof(FriendRequestAcceptedRPC), RpcTarget.All, name, OwnName);
+
+    public void FriendRequestReject(string name) =>
+        view?.Rpc(nameof(FriendRequestRejectRPC), RpcTarget.All, name, OwnName);
+
+    public void FriendRemove(string name) =>
+        view?.Rpc(nameof(FriendRemoveRPC), RpcTarget.All, name, OwnName);
+
+    private void RegisterRemoteCalls()
+    {
+        if (view is null)
+        {
+            return;
+        }
+
+        view.Calls.Register<string, string>(nameof(AddFriendSelectedRPC), (target, sender, info) => { if (FromSender(sender, info)) { AddFriendSelectedRPC(target, sender); } });
+        view.Calls.Register<string, string>(nameof(FriendRequestAcceptedRPC), (requester, accepter, info) => { if (FromSender(accepter, info)) { FriendRequestAcceptedRPC(requester, accepter); } });
+        view.Calls.Register<string, string>(nameof(FriendRequestRejectRPC), (requester, rejecter, info) => { if (FromSender(rejecter, info)) { FriendRequestRejectRPC(requester, rejecter); } });
+        view.Calls.Register<string, string>(nameof(FriendRemoveRPC), (removed, remover, info) => { if (FromSender(remover, info)) { FriendRemoveRPC(removed, remover); } });
+        view.Calls.Register<string, int>(nameof(UpdateID), (name, number, info) => { if (FromSender(name, info, number)) { UpdateID(name, number); } });
+        view.Calls.Register<string, int>(nameof(UpdateIDReturn), (name, number, info) => { if (FromSender(name, info, number)) { UpdateIDReturn(name, number); } });
+    }
+
+    /// <summary>The call's sender argument is its real sender (and, when given, so is the number).</summary>
+    private bool FromSender(string claimed, MessageInfo info, int? number = null)
+    {
+        // Riding alone every call is this player's own.
+        if (Wide.OfflineMode)
+        {
+            return true;
+        }
+
+        bool same = string.Equals(claimed, info.Sender.Name, StringComparison.Ordinal) && (number is null || number == info.Sender.Number);
+        if (!same)
+        {
+            Log.Warning($"Ignored a friend call naming '{PlainText.Line(claimed)}' as its sender; it came from {info.Sender}.");
+        }
+
+        return same;
+    }
+
+    private bool IsOwn(string name) => string.Equals(name, OwnName, StringComparison.Ordinal);
+
+    private static bool Same(string? a, string? b) => string.Equals(a, b, StringComparison.Ordinal);
+
+    private static bool InTable(int slot) => slot >= 0 && slot < Slots;
+
+    /// <summary>The sender offers friendship to the target.</summary>
+    public void AddFriendSelectedRPC(string target, string sender)
+    {
+        if (IsOwn(target) && !IsOwn(sender))
+        {
+            int slot = SlotOf(sender);
+            if (InTable(slot))
+            {
+                requestsReceived[slot] = sender;
+                mayOffer[slot] = 0;
+            }
+
+            ShowRequestNotification();
+            RequestSound?.Play();
+            RefreshPlayerList();
+            RefreshSocialList();
+        }
+        else if (IsOwn(sender) && !IsOwn(target))
+        {
+            int slot = SlotOf(target);
+            if (InTable(slot))
+            {
+                requestsSent[slot] = target;
+                mayOffer[slot] = 0;
+            }
+
+            RefreshPlayerList();
+            RefreshSocialList();
+        }
+    }
+
+    /// <summary>The accepter takes the requester's offer: both keep each other as friends.</summary>
+    public void FriendRequestAcceptedRPC(string requester, string accepter)
+    {
+        if (IsOwn(requester) && !IsOwn(accepter))
+        {
+            // Only an offer this player made can be accepted.
+            if (!requestsSent.Any(s => Same(s, accepter)))
+            {
+                Log.Warning($"Ignored an acceptance from {PlainText.Line(accepter)}, who was offered no friendship.");
+                return;
+            }
+
+            for (int i = 0; i < Slots; i++)
+            {
+                if (Same(requestsSent[i], accepter))
+                {
+                    requestsSent[i] = null;
+                }
+            }
+
+            int slot = SlotOf(accepter);
+            if (InTable(slot))
+            {
+                friends[slot, 0] = accepter;
+                mayOffer[slot] = 0;
+            }
+
+            ShowRequestNotification();
+            AddToFriendsForever(accepter);
+            RefreshPlayerList();
+            RefreshSocialList();
+        }
+        else if (IsOwn(accepter) && !IsOwn(requester))
+        {
+            if (!requestsReceived.Any(r => Same(r, requester)))
+            {
+                Log.Info($"No offer from {DisplayName(requester)} to accept.");
+                return;
+            }
+
+            for (int i = 0; i < Slots; i++)
+            {
+                if (Same(requestsReceived[i], requester))
+                {
+                    requestsReceived[i] = null;
+                }
+            }
+
+            int slot = SlotOf(requester);
+            if (InTable(slot))
+            {
+                friends[slot, 0] = requester;
+                mayOffer[slot] = 0;
+            }
+
+            AddToFriendsForever(requester);
+            RefreshPlayerList();
+            RefreshSocialList();
+            view?.Rpc(nameof(UpdateID), RpcTarget.All, OwnName, OwnNumber);
+        }
+    }
+
+    /// <summary>The rejecter turns the requester's offer down.</summary>
+    public void FriendRequestRejectRPC(string requester, string rejecter)
+    {
+        if (IsOwn(requester) && !IsOwn(rejecter))
+        {
+            for (int i = 0; i < Slots; i++)
+            {
+                if (Same(requestsSent[i], rejecter))
+                {
+                    requestsReceived[i] = null;
+                    requestsSent[i] = null;
+                }
+            }
+
+            // The requester's add button for the rejecter stays hidden.
+            RefreshPlayerList();
+            RefreshSocialList();
+        }
+        else if (IsOwn(rejecter) && !IsOwn(requester))
+        {
+            Log.Info("trying to reject");
+            for (int i = 0; i < Slots; i++)
+            {
+                if (Same(requestsReceived[i], requester))
+                {
+                    requestsReceived[i] = null;
+                    requestsSent[i] = null;
+                    mayOffer[i] = 1;
+                }
+            }
+
+            RefreshPlayerList();
+            RefreshSocialList();
+        }
+    }
+
+    /// <summary>The remover ends the friendship with the removed friend, on both sides.</summary>
+    public void FriendRemoveRPC(string removed, string remover)
+    {
+        string? other = IsOwn(removed) ? remover : IsOwn(remover) ? removed : null;
+        if (other is null || IsOwn(other))
+        {
+            return;
+        }
+
+        for (int i = 0; i < Slots; i++)
+        {
+            if (Same(friends[i, 0], other))
+            {
+                friends[i, 0] = null;
+                friends[i, 1] = null;
+                mayOffer[i] = 1;
+            }
+        }
+
+        FriendsForeverList.Remove(Stores.Arrays, other);
+        RefreshPlayerList();
+        RefreshSocialList();
+    }
+
+    private void AddToFriendsForever(string name) =>
+        FriendsForeverList.Add(Stores.Arrays, name, Log.Info, () =>
+            Dialog?.DialogShow(2, 3, "Friends!", "You have too many friends!", "You only have storage for 500 more friends!"));
+}

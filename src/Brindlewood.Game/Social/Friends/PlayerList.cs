@@ -1,0 +1,184 @@
+using Brindlewood.Engine.Audio;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Ui;
+
+namespace Brindlewood.Game.Social.Friends;
+
+/// <summary>
+/// The player-list panel of a world: the other riders of the room with their level, friendship
+/// offers and answers, the friends in the room, and other riders' bios. It keeps the room's
+/// tables by slot (1 + a player's place in the room's list) for the chat and the quests with a
+/// friend, and the friends kept across sessions in "FriendsForever". Lives on the object tagged
+/// "ObservedGameController"; every call of it travels on that object's network view.
+/// </summary>
+public sealed partial class PlayerList : Component
+{
+    public const int Slots = 50;
+    public const int BioBufferLength = 30;
+    public const string Everyone = "EVERYONE";
+
+    /// <summary>Characters of the 12-digit id in front of every network name.</summary>
+    public const int IdLength = 12;
+
+    // The room's tables by slot; slot 0 is never used.
+    public string?[] namesBySlot = new string?[Slots];
+    public string?[] requestsReceived = new string?[Slots];
+    public string?[] requestsSent = new string?[Slots];
+
+    /// <summary>Column 0: a friend in the room at their slot; column 1: their player number as text, once learnt.</summary>
+    public string?[,] friends = new string?[Slots, 2];
+
+    /// <summary>1 where the add-friend button shows on the slot's row; 0 once an offer or a friendship exists.</summary>
+    public int[] mayOffer = new int[Slots];
+
+    public string[] bioBuffer = new string[BioBufferLength];
+
+    /// <summary>Set the first time the panel opens; until then a refresh builds only the chat targets.</summary>
+    public bool listShown;
+
+    // Panel objects, given by the installer.
+    public GameObject? PlayerRowTemplate { get; set; }
+    public GameObject? FriendRowTemplate { get; set; }
+    public GameObject? RequestRowTemplate { get; set; }
+    public GameObject? ChatTargetRowTemplate { get; set; }
+    public PlayerListGrid? PlayersGrid { get; set; }
+    public PlayerListGrid? FriendsGrid { get; set; }
+    public PlayerListGrid? RequestsGrid { get; set; }
+    public PlayerListGrid? ChatTargetsGrid { get; set; }
+    public GameObject? RequestNotification { get; set; }
+    public AudioSource? RequestSound { get; set; }
+    public GameObject? PlayerListButton { get; set; }
+    public GameObject? WorldControls { get; set; }
+    public Label? BioLabel { get; set; }
+    public GUITransition? Transitions { get; set; }
+    public DialogBox? Dialog { get; set; }
+
+    /// <summary>The room chat's object: told "PlayerJoined" with a newcomer's network name.</summary>
+    public GameObject? ChatObject { get; set; }
+
+    /// <summary>The quests with a friend, when the world has them: told "RefreshSocialList" after every change of the friends.</summary>
+    public GameObject? SocialQuestsObject { get; set; }
+
+    private NetworkView? view;
+
+    private INetworkService Network => Services.Get<INetworkService>();
+
+    private GameWide Wide => Services.Get<GameWide>();
+
+    private ProfileStores Stores => Services.Get<ProfileStores>();
+
+    private string OwnName => Network.LocalPlayer?.Name ?? "";
+
+    private int OwnNumber => Network.LocalPlayer?.Number ?? 0;
+
+    /// <summary>What a player sees of a network name: everything after the 12-digit id, as plain text.</summary>
+    public static string DisplayName(string? networkName) =>
+        PlainText.Line(networkName is { Length: > IdLength } ? networkName[IdLength..] : "");
+
+    protected override void Awake()
+    {
+        view = GetComponent<NetworkView>();
+        RegisterRemoteCalls();
+        Network.PlayerJoined += OnPlayerJoined;
+        Network.PlayerLeft += OnPlayerLeft;
+    }
+
+    protected override void OnDestroy()
+    {
+        Network.PlayerJoined -= OnPlayerJoined;
+        Network.PlayerLeft -= OnPlayerLeft;
+    }
+
+    protected override void Start()
+    {
+        requestsReceived = new string?[Slots];
+        requestsSent = new string?[Slots];
+        friends = new string?[Slots, 2];
+        mayOffer = Enumerable.Repeat(1, Slots).ToArray();
+        bioBuffer = new string[BioBufferLength];
+        listShown = false;
+        if (Wide.OfflineMode)
+        {
+            WorldControls?.SetActive(false);
+            return;
+        }
+
+        RefreshPlayerList();
+        RefreshSocialList();
+        RestructureArrays();
+    }
+
+    /// <summary>1 + the place of the first room player with that network name; the player count when nobody has it.</summary>
+    public int SlotOf(string name)
+    {
+        IReadOnlyList<NetworkPlayer> players = Network.PlayerList;
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (string.Equals(players[i].Name, name, StringComparison.Ordinal))
+            {
+                return i + 1;
+            }
+        }
+
+        return players.Count;
+    }
+
+    /// <summary>The level text of the first room player with that name: "?" without a published level, "" for a name not in the room.</summary>
+    public string FindLevel(string name)
+    {
+        NetworkPlayer? player = Network.PlayerList.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.Ordinal));
+        if (player is null)
+        {
+            return "";
+        }
+
+        return LevelText(player) ?? "?";
+    }
+
+    /// <summary>Marks every room player kept in "FriendsForever" as a friend at their slot.</summary>
+    public void CheckExistingFriends()
+    {
+        string[] kept = FriendsForeverList.Read(Stores.Arrays);
+        IReadOnlyList<NetworkPlayer> players = Network.PlayerList;
+        for (int i = 0; i < players.Count && i + 1 < Slots; i++)
+        {
+            int slot = i + 1;
+            foreach (string entry in kept)
+            {
+                if (string.Equals(entry, players[i].Name, StringComparison.Ordinal))
+                {
+                    friends[slot, 0] = entry;
+                    mayOffer[slot] = 0;
+                }
+            }
+        }
+    }
+
+    /// <summary>The friends in the room, in slot order, by network name.</summary>
+    public IReadOnlyList<string> FriendsInRoom()
+    {
+        var names = new List<string>();
+        for (int slot = 0; slot < Slots; slot++)
+        {
+            if (friends[slot, 0] is { } name)
+            {
+                names.Add(name);
+            }
+        }
+
+        return names;
+    }
+
+    private static string? LevelText(NetworkPlayer player) =>
+        player.Properties.TryGetValue(PlayerProperties.PlayerLevel, out object? level)
+            ? PlainText.Line(Convert.ToString(level, System.Globalization.CultureInfo.InvariantCulture))
+            : null;
+
+    private void RefreshSocialList() => SocialQuestsObject?.SendMessage("RefreshSocialList");
+
+    private bool Over13 => Stores.Prefs.GetInt(Keys.Over13) == 1;
+}

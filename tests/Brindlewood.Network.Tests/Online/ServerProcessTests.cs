@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Brindlewood.Network.Client;
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Tests.Online;
+
+/// <summary>The dedicated server as a process: its options, its log and a clean stop on Ctrl+C.</summary>
+public class ServerProcessTests
+{
+    private static string ServerDll => Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll");
+
+    [Theory]
+    [InlineData("--port")]
+    [InlineData("--port", "0")]
+    [InlineData("--port", "70000")]
+    [InlineData("--bind", "not-an-address")]
+    [InlineData("--colour", "red")]
+    public void Bad_options_print_the_usage_and_exit_with_code_2(params string[] args)
+    {
+        using Process server = Start(args);
+        Assert.True(server.WaitForExit(20_000));
+        Assert.Equal(2, server.ExitCode);
+        Assert.StartsWith("usage: brindlewood-server", server.StandardError.ReadToEnd(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_server_logs_connects_rooms_and_refusals_and_stops_cleanly_on_ctrl_c()
+    {
+        int port = FreePort();
+        using Process server = Start("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
+        List<string> lines = [];
+        server.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (lines)
+                {
+                    lines.Add(e.Data);
+                }
+            }
+        };
+        server.BeginOutputReadLine();
+        Until(() => Has(lines, "listening on 127.0.0.1:" + port));
+
+        using NetClientService client = new("127.0.0.1", port);
+        GameFixture f = new(client);
+        client.Connect(NetworkLimits.ProtocolVersion, "000000000001Ann");
+        Until(() => Frame(f, () => client.InLobby));
+        client.CreateRoom("Meadow Lev1", new Engine.Networking.RoomOptions());
+        Until(() => Frame(f, () => client.InRoom));
+        string? refused = null;
+        client.CreateRoomFailed += reason => refused = reason;
+        client.CreateRoom("Meadow Lev1", new Engine.Networking.RoomOptions());
+        Until(() => Frame(f, () => refused is not null));
+        Assert.True(client.InRoom);
+        client.LeaveRoom();
+        Until(() => Frame(f, () => client.InLobby && Has(lines, "room closed")), lines);
+        client.Disconnect();
+        using NetClientService old = new("127.0.0.1", port);
+        old.Connect("v0.9", "000000000002Old");
+        Until(() => Frame(f, () => Has(lines, "disconnect 000000000001Ann") && Has(lines, "refused: connection")), lines);
+
+        using (Process.Start("kill", ["-INT", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+        }
+
+        Assert.True(server.WaitForExit(10_000));
+        Assert.Equal(0, server.ExitCode);
+        server.WaitForExit();
+        string[] log = lines.Select(l => l[9..]).ToArray();
+        Assert.Contains(log, l => l.StartsWith("connect 000000000001Ann (127.0.0.1:", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("room created \"Meadow Lev1\" (max 12) by 000000000001Ann", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("refused: 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("already exists.", StringComparison.Ordinal));
+        Assert.Contains(log, l => l == "room closed \"Meadow Lev1\"");
+        Assert.Contains(log, l => l.Contains("your game is version v0.9", StringComparison.Ordinal));
+        Assert.Equal("stopped", log[^1]);
+    }
+
+    private static bool Frame(GameFixture f, Func<bool> condition)
+    {
+        f.Frame();
+        return condition();
+    }
+
+    private static bool Has(List<string> lines, string text)
+    {
+        lock (lines)
+        {
+            return lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+        }
+    }
+
+    private static void Until(Func<bool> condition, List<string>? lines = null)
+    {
+        Stopwatch watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 20, "timed out; the server said:\n" + (lines is null ? "" : string.Join("\n", lines)));
+            Thread.Sleep(10);
+        }
+    }
+
+    private static Process Start(params string[] args)
+    {
+        ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(ServerDll);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        return Process.Start(start)!;
+    }
+
+    private static int FreePort()
+    {
+        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
+    }
+}

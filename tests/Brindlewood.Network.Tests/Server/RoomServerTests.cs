@@ -1,0 +1,87 @@
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
+
+namespace Brindlewood.Network.Tests.Server;
+
+/// <summary>The room logic on its own, over in-memory links and a clock the test moves.</summary>
+public class RoomServerTests
+{
+    private double now;
+
+    [Theory]
+    [InlineData("Meadow Lev1", 50, 12)]
+    [InlineData("Meadow Lev1", 0, 12)]
+    [InlineData("Meadow Lev1", 4, 4)]
+    [InlineData("StableChat", 200, 200)]
+    [InlineData("StableChat", 500, 200)]
+    public void A_room_holds_at_most_twelve_players_and_the_stable_chat_two_hundred(string room, int asked, int max)
+    {
+        RoomServer server = NewServer();
+        Link link = Connect(server, "000000000001Ann");
+        server.Receive(link, MessageCodec.Encode(new CreateRoomMessage(room, new WireRoomOptions(true, true, asked), false)));
+        Assert.Equal(max, server.Directory.Find(room)!.MaxPlayers);
+    }
+
+    [Fact]
+    public void A_client_that_keeps_sending_garbage_is_disconnected_and_the_budget_refills_with_time()
+    {
+        RoomServer server = NewServer();
+        Link steady = Connect(server, "000000000001Ann");
+        Link flooder = Connect(server, "000000000666Mal");
+        for (int i = 0; i < 300; i++)
+        {
+            now += 0.01;
+            server.Receive(steady, [200]);
+            server.Tick();
+        }
+
+        Assert.Null(steady.DisconnectReason);
+        for (int i = 0; i < NetworkLimits.DropsBeforeDisconnect + 1; i++)
+        {
+            server.Receive(flooder, [200]);
+        }
+
+        Assert.Equal("Too many bad or excess messages.", flooder.DisconnectReason);
+        Assert.Equal(0, server.Faults);
+    }
+
+    [Fact]
+    public void Room_requests_beyond_the_budget_are_refused_until_time_passes()
+    {
+        RoomServer server = NewServer();
+        Link link = Connect(server, "000000000001Ann");
+        for (int i = 0; i < 12; i++)
+        {
+            server.Receive(link, MessageCodec.Encode(new JoinRoomMessage("Nowhere")));
+        }
+
+        string[] reasons = link.Received.OfType<RoomRefusedMessage>().Select(r => r.Reason).ToArray();
+        Assert.Equal(10, reasons.Count(r => r.StartsWith("There is no room", StringComparison.Ordinal)));
+        Assert.Equal(2, reasons.Count(r => r.StartsWith("Too many room requests", StringComparison.Ordinal)));
+        now += 10;
+        server.Receive(link, MessageCodec.Encode(new CreateRoomMessage("Fresh", new WireRoomOptions(true, true, 12), false)));
+        Assert.NotNull(server.Directory.Find("Fresh"));
+    }
+
+    private RoomServer NewServer() => new(new InMemoryRoomDirectory(), () => now);
+
+    private static Link Connect(RoomServer server, string name)
+    {
+        Link link = new();
+        server.Connected(link, new Handshake(NetworkLimits.ProtocolVersion, name));
+        return link;
+    }
+
+    private sealed class Link : IClientLink
+    {
+        public string Address => "test";
+
+        public List<IWireMessage> Received { get; } = [];
+
+        public string? DisconnectReason { get; private set; }
+
+        public void Send(byte[] data, Delivery delivery) => Received.Add(MessageCodec.DecodeFromServer(data)!);
+
+        public void Disconnect(string reason) => DisconnectReason = reason;
+    }
+}
