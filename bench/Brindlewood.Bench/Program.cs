@@ -40,4 +40,10 @@ if (only is "net")
     NetBench.Run();
 }
 
+// Not part of "all" either: 200 players chatting for a minute.
+if (only is "chat")
+{
+    ChatBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
+}
+
 return 0;

@@ -55,6 +55,8 @@ public static class WorldScene
         w => Social.Friends.PlayerListInstaller.Install(w),
         // Find quests played with a friend, together or against each other.
         w => Quests.Social.SocialQuestsInstaller.Install(w),
+        // The room chat: its windows, input line and chat targets on the HUD.
+        w => Social.Chat.ChatInstaller.Install(w),
     ];
 
     public static void Build(Scene scene, WorldLook look)
