@@ -80,13 +80,14 @@ public static class SocialQuestsInstaller
 
     private static void BuildHud(WorldSetup w, SocialQuests q)
     {
-        // The opener sits under the "Players" button and leaves with it when a list opens.
-        Image holder = UiBuilder.Panel(w.HudRoot, "FriendQuestPanel", UiBuilder.TopLeft, new Vector2(120, 452), new Vector2(190, 70), Colour.Clear, 0);
+        // The opener sits on the right under the top bar, clear of the chat on the left, and leaves
+        // with the "Players" button when a list opens.
+        Image holder = UiBuilder.Panel(w.HudRoot, "FriendQuestPanel", UiBuilder.TopRight, new Vector2(-140, 150), new Vector2(210, 70), Colour.Clear, 0);
         holder.BlocksPointer = false;
-        PanelSlide slide = UiBuilder.Slide(holder, new Vector2(-400, 0), startShown: true);
+        PanelSlide slide = UiBuilder.Slide(holder, new Vector2(400, 0), startShown: true);
         w.Ui.Transitions.AddToGroup(SocialQuests.HudGroup, slide);
         w.Ui.Transitions.AddToGroup(SocialQuests.ButtonGroup, slide);
-        Button open = UiBuilder.Button(holder.GameObject, OpenerName, "Friend Quest", UiBuilder.Centre, Vector2.Zero, new Vector2(180, 64), UiStyle.Leaf, q.OpenSocialList);
+        Button open = UiBuilder.Button(holder.GameObject, OpenerName, "Friend Quest", UiBuilder.Centre, Vector2.Zero, new Vector2(200, 64), UiStyle.Leaf, q.OpenSocialList);
         open.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 24;
         q.opener = holder.GameObject;
 
