@@ -187,8 +187,11 @@ public sealed partial class SocialQuests
             return;
         }
 
-        // Only the friend this player chose and asked can start a quest with it.
-        if (!string.Equals(partner, accepter, StringComparison.Ordinal) || !string.Equals(requestedFrom, accepter, StringComparison.Ordinal))
+        // Only the friend this player asked last can start a quest with it, and not once another
+        // friend is chosen. (Asked again while a quest with it ran, the friend's acceptance ends
+        // that quest first, which clears the partner here: the answer still counts.)
+        bool otherChosen = partner != "" && !string.Equals(partner, accepter, StringComparison.Ordinal);
+        if (otherChosen || !string.Equals(requestedFrom, accepter, StringComparison.Ordinal))
         {
             Log.Info($"An acceptance from {PlayerList.DisplayName(accepter)}, who is not the friend asked, is ignored.");
             return;
@@ -201,6 +204,7 @@ public sealed partial class SocialQuests
         }
 
         requestedFrom = "";
+        partner = accepter;
         if (engine is { questActive: true })
         {
             engine.ForceEndQuest();

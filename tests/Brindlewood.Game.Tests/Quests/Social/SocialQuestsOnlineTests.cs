@@ -96,6 +96,22 @@ public class SocialQuestsOnlineTests
     }
 
     [Fact]
+    public void Asked_again_while_a_quest_runs_the_friend_s_acceptance_ends_it_and_starts_a_fresh_one_on_both_sides()
+    {
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = Friends(table);
+        Start(table, ash, bay, SocialQuests.Together, count: 2);
+        Touch(ash, 0);
+        table.Until(() => Social(bay).remaining == 1, "Ash's find reaching Bay");
+
+        Start(table, ash, bay, SocialQuests.Against, count: 4);
+        Assert.Equal((0, 0, 4), (Social(ash).ownScore, Social(ash).OtherScore, Social(ash).remaining));
+        Assert.Equal([0, 1, 2, 3], Numbers(ash));
+        Assert.Equal([0, 1, 2, 3], Numbers(bay));
+        Assert.Equal(SocialQuests.Against, Social(ash).mode);
+    }
+
+    [Fact]
     public void Riders_of_level_16_and_over_hide_the_objects_at_the_default_area_and_kinds_18_and_19_show_only_the_quests_own_picture()
     {
         using var table = new LiveTable();
@@ -221,7 +237,7 @@ public class SocialQuestsOnlineTests
             Social(ash).QuestAgainst();
         }
 
-        table.Until(() => bay.Dump()["dialog"]!["heading"]?.GetValue<string>() == "Quest Request", "the request dialog at Bay's");
+        table.Until(() => (bool)bay.Dump()["dialog"]!["shown"]! && bay.Dump()["dialog"]!["heading"]?.GetValue<string>() == "Quest Request", "the request dialog at Bay's");
         Assert.Equal(mode, Social(bay).mode);
         Assert.Equal("Find " + Social(bay).objectCount + " objects with Ash. Do you accept?", bay.Dump()["dialog"]!["body"]!.GetValue<string>());
         Bay(bay).objectCount = count;
