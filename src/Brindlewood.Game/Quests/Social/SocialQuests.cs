@@ -97,13 +97,14 @@ public sealed partial class SocialQuests : Component
     protected override void Awake()
     {
         view = GetComponent<NetworkView>();
+        // Found here, as the player list may ask for a refresh from its own start, before this one's.
+        friends = GetComponent<PlayerList>();
         RegisterRemoteCalls();
     }
 
     protected override void Start()
     {
         engine = Scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>();
-        friends = GetComponent<PlayerList>();
         if (friends is null)
         {
             Log.Warning("SocialQuests: no player list beside it; there are no friends to play with.");
