@@ -139,6 +139,47 @@ public class FriendsOnlineTests
         Assert.DoesNotContain("Storm", ashList.BioLabel.Text);
     }
 
+    [Fact]
+    public void A_rejected_offer_lets_only_the_rejecter_offer_and_offers_and_friends_follow_their_players_when_a_lower_slot_leaves()
+    {
+        using var ashProfile = new TempProfile();
+        using var bayProfile = new TempProfile();
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = MeetInARoom(table, ashProfile, bayProfile, world: 1);
+        LivePlayer cob = JoinThird(table, ash);
+        PlayerList ashList = List(ash), bayList = List(bay), cobList = List(cob);
+        int bayAtCob = cobList.SlotOf(bay.NetworkName), cobAtBay = bayList.SlotOf(cob.NetworkName);
+        Assert.Equal((2, 3), (bayAtCob, cobAtBay));
+
+        // Bay offers, Cob turns it down: Cob may offer Bay now, Bay may not offer Cob again.
+        bayList.AddFriendSelected(cob.NetworkName);
+        table.Until(() => cobList.requestsReceived[bayAtCob] == bay.NetworkName, "Bay's offer at Cob");
+        cobList.FriendRequestReject(bay.NetworkName);
+        table.Until(() => !bayList.requestsSent.Contains(cob.NetworkName), "the rejection at Bay");
+        Assert.Equal(1, cobList.mayOffer[bayAtCob]);
+        Assert.Equal(0, bayList.mayOffer[cobAtBay]);
+        Assert.DoesNotContain(bay.NetworkName, cobList.requestsReceived);
+
+        // Cob offers in turn and Bay accepts; Ash's offer to Cob waits.
+        cobList.AddFriendSelected(bay.NetworkName);
+        table.Until(() => bayList.requestsReceived.Contains(cob.NetworkName), "Cob's offer at Bay");
+        bayList.FriendRequestAccepted(cob.NetworkName);
+        ashList.AddFriendSelected(cob.NetworkName);
+        table.Until(() => FriendNumber(cobList, bay) == Number(bay) && cobList.requestsReceived[1] == ash.NetworkName, "Bay and Cob friends, Ash's offer at Cob");
+
+        // Ash, in slot 1, leaves: the friendship moves down a slot with its players and the numbers are learnt again.
+        table.Leave(ash);
+        table.Until(() => cobList.SlotOf(bay.NetworkName) == 1 && cobList.friends[1, 0] == bay.NetworkName, "the friendship re-keyed at Cob");
+        table.Until(() => FriendNumber(cobList, bay) == Number(bay) && FriendNumber(bayList, cob) == Number(cob), "the numbers learnt again");
+        Assert.Equal([bay.NetworkName], cobList.FriendsInRoom());
+        Assert.Equal(bay.NetworkName, cobList.friends[1, 0]);
+        Assert.Null(cobList.friends[2, 0]);
+        Assert.Equal(cob.NetworkName, bayList.friends[2, 0]);
+        // The offer of the rider who left is gone, and nothing is left behind in the freed slot.
+        Assert.Empty(cobList.requestsReceived.OfType<string>());
+        Assert.Equal(1, cobList.mayOffer[3]);
+    }
+
     private static (LivePlayer Ash, LivePlayer Bay) MeetInARoom(LiveTable table, TempProfile ashProfile, TempProfile bayProfile, int world, Action<LivePlayer>? beforeBay = null)
     {
         LivePlayer ash = table.Seat("Ash", breed: 3, coat: 2, level: 7, profile: ashProfile);
