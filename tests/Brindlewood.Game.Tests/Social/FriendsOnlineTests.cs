@@ -37,11 +37,12 @@ public class FriendsOnlineTests
         Assert.Contains(bay.NetworkName, ashList.requestsSent);
         Assert.False(ashList.PlayersGrid.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
         bayList.OpenPlayList();
-        table.Frames(2);
+        table.Frames(40);
         Assert.Equal([ash.NetworkName], Rows(bayList.RequestsGrid));
 
-        // Bay accepts: both keep each other, in the room and in the store, and learn each other's number.
-        bayList.FriendRequestAccepted(ash.NetworkName);
+        // Bay accepts with the row's own button: both keep each other, in the room and in the
+        // store, and learn each other's number.
+        Click(bay, bayList.RequestsGrid!.Rows[0].Find("YesButton")!);
         table.Until(() => FriendNumber(ashList, bay) == Number(bay) && FriendNumber(bayList, ash) == Number(ash), "both friends knowing each other's number");
         Assert.Equal(ash.NetworkName, Stored(bay)[0]);
         Assert.Equal(bay.NetworkName, Stored(ash)[0]);
@@ -67,8 +68,10 @@ public class FriendsOnlineTests
         ashList.RefreshPlayerList();
         Assert.Equal([PlayerList.Everyone, bay.NetworkName], Rows(ashList.ChatTargetsGrid));
 
-        // Bay removes the friendship: gone on both sides, in the room and in the store.
-        bayList.FriendRemove(ash.NetworkName);
+        // Bay removes the friendship from the friend row: gone on both sides, in the room and in the store.
+        bayList.OpenPlayList();
+        table.Frames(40);
+        Click(bay, bayList.FriendsGrid!.Rows[0].Find("RemoveButton")!);
         table.Until(() => ashList.FriendsInRoom().Count == 0 && bayList.FriendsInRoom().Count == 0, "the friendship removed on both sides");
         Assert.DoesNotContain(bay.NetworkName, Stored(ash));
         Assert.DoesNotContain(ash.NetworkName, Stored(bay));
@@ -209,6 +212,9 @@ public class FriendsOnlineTests
         table.Until(() => cob.Scene.Name == host.Scene.Name && List(host).SlotOf(cob.NetworkName) == 3 && Level(host, cob) == OwnLevel(cob), "Cob in the room");
         return cob;
     }
+
+    private static void Click(LivePlayer p, Engine.Core.GameObject button) =>
+        Assert.True(p.Host.GetSystem<Engine.UI.UISystem>()!.Click(button.GetComponent<Engine.UI.Button>()!), $"{button.Path} could not be clicked");
 
     private static PlayerList List(LivePlayer p) => p.Scene.FindObjectOfType<PlayerList>() ?? throw new InvalidOperationException($"{p.Name} has no player list in {p.Scene.Name}.");
 
