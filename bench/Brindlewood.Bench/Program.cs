@@ -34,10 +34,16 @@ if (only is "all" or "frames")
     FrameBench.Run();
 }
 
-// Not part of "all": it takes about a minute and starts its own server processes.
+// Not part of "all": it takes about a minute and a half and starts its own server processes.
 if (only is "net")
 {
     NetBench.Run();
+}
+
+// Not part of "all" either: 200 players chatting for a minute.
+if (only is "chat")
+{
+    ChatBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
 }
 
 return 0;

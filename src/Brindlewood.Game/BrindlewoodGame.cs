@@ -61,6 +61,7 @@ public static class BrindlewoodGame
         dumps.All.Add(new Online.NetworkDumpContributor());
         dumps.All.Add(new MenuDump());
         dumps.All.Add(new Quests.Engine.QuestDumpContributor());
+        dumps.All.Add(new Social.Chat.ChatDumpContributor());
         dumps.All.Add(new AppEventsDump(socialKit));
         dumps.All.Add(new Quests.Levels.ProgressDumpContributor());
         dumps.All.Add(new Social.Friends.SocialDumpContributor());

@@ -99,7 +99,7 @@ internal static class NetBench
         }
     }
 
-    private static Process StartServer(string kind, int port)
+    internal static Process StartServer(string kind, int port)
     {
         string self = Environment.ProcessPath!;
         ProcessStartInfo start = new(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -116,7 +116,7 @@ internal static class NetBench
         return process;
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));

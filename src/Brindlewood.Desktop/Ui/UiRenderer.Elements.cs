@@ -233,10 +233,10 @@ internal sealed partial class UiRenderer
             var shadow = new Color(0, 0, 0, (int)(110 * a * line.Colour.A));
             foreach (Vector2 d in FloatingShadowOffsets)
             {
-                DrawLines(wrapped, new Rectangle(box.X + d.X * scale, box.Y + d.Y * scale, box.Width, box.Height), size, true, TextAlignment.Centre, 0.5f, shadow);
+                DrawLines(wrapped, new Rectangle(box.X + d.X * scale, box.Y + d.Y * scale, box.Width, box.Height), size, true, display.Alignment, 0.5f, shadow);
             }
 
-            DrawLines(wrapped, box, size, true, TextAlignment.Centre, 0.5f, Paint.ToColor(line.Colour, a));
+            DrawLines(wrapped, box, size, true, display.Alignment, 0.5f, Paint.ToColor(line.Colour, a));
             y += lineHeight * rows;
         }
     }

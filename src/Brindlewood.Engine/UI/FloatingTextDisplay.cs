@@ -10,6 +10,9 @@ public sealed class FloatingTextDisplay : UIElement
 
     public float FontSize { get; set; } = 26f;
 
+    /// <summary>How each line sits across the display (chat windows read from the left).</summary>
+    public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
+
     /// <summary>At most this many lines are kept; the oldest go first.</summary>
     public int MaxLines { get; set; } = 8;
 

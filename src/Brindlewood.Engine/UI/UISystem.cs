@@ -118,6 +118,9 @@ public sealed class UISystem : IHostSystem
         scene.Find(nameOrPath)?.GetComponent<InputLine>() ??
         scene.AllObjects().Where(o => o.Name == nameOrPath).Select(o => o.GetComponent<InputLine>()).FirstOrDefault(i => i is not null);
 
+    /// <summary>Gives an input line the keyboard (null takes it away), as a click on it would.</summary>
+    public void Focus(InputLine? line) => SetFocus(line is { IsVisible: true } ? line : null);
+
     /// <summary>Screen pixels to canvas units for the scene's canvases.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) =>
         Host.Screen.Height > 0 ? screen * (Canvas.ReferenceHeight / Host.Screen.Height) : screen;

@@ -48,6 +48,11 @@ public static class NetworkLimits
 
     public const int CallBurst = 160;
 
+    /// <summary>Chat lines per second a player may send (sustained and burst): typing speed, not a flood.</summary>
+    public const int ChatLinesPerSecond = 2;
+
+    public const int ChatLineBurst = 6;
+
     /// <summary>Property changes per second (each goes to every player of the room, up to 200).</summary>
     public const int PropertyChangesPerSecond = 5;
 

@@ -26,6 +26,8 @@ public sealed class ServerClient : ICallSender
 
     internal RateBudget Calls { get; } = new(NetworkLimits.CallsPerSecond, NetworkLimits.CallBurst);
 
+    internal RateBudget ChatLines { get; } = new(NetworkLimits.ChatLinesPerSecond, NetworkLimits.ChatLineBurst);
+
     internal RateBudget Streams { get; } = new(NetworkLimits.StreamsPerSecond, NetworkLimits.StreamBurst);
 
     internal RateBudget PropertyChanges { get; } = new(NetworkLimits.PropertyChangesPerSecond, NetworkLimits.PropertyChangeBurst);

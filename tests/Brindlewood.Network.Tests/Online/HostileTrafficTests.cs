@@ -56,6 +56,13 @@ public class HostileTrafficTests
                 udp.Send(junk, new IPEndPoint(IPAddress.Loopback, port));
             }
         },
+        ["a flood of chat lines"] = (h, _, _, _) =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                h.Send(Call(h, GameFixture.SessionViewId, "SendChatMessageGlobal", "line " + i, h.Name, "EVERYONE"));
+            }
+        },
         ["a flood of calls"] = (h, _, _, _) =>
         {
             byte[] call = Call(h, GameFixture.SessionViewId, "SetTrail", 0, 1);
@@ -109,6 +116,13 @@ public class HostileTrafficTests
             kit.Until(() => hostile.Disconnect is not null, "the flooder is disconnected");
             Assert.Contains(kit.ServerLog, l => l.Contains("flooding", StringComparison.Ordinal));
             Assert.True(b.Calls.Lines.Count(l => l.EndsWith("Mal", StringComparison.Ordinal)) <= NetworkLimits.CallBurst + 10);
+        }
+        else if (attack == "a flood of chat lines")
+        {
+            // Typing speed passes, a flood does not: the burst and what the rate refills meanwhile.
+            int heard = b.Calls.Lines.Count(l => l.StartsWith("Global line ", StringComparison.Ordinal));
+            Assert.InRange(heard, NetworkLimits.ChatLineBurst, NetworkLimits.ChatLineBurst + 3);
+            Assert.Contains(kit.ServerLog, l => l.Contains("is chatting too fast", StringComparison.Ordinal));
         }
         else if (attack != "datagrams of random bytes to the port")
         {

@@ -1,0 +1,58 @@
+using Brindlewood.Game.Social.Friends;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Input;
+using Brindlewood.Engine.UI;
+
+namespace Brindlewood.Game.Social.Chat;
+
+// The chat from the keyboard: Enter starts typing, Enter again sends and gives the keys back to
+// riding, Tab moves to the next conversation.
+public abstract partial class ChatBase
+{
+    private bool submittedThisFrame;
+
+    /// <summary>Enter in the input line: the line is sent and the keys go back to riding.</summary>
+    private void Submitted()
+    {
+        submittedThisFrame = true;
+        sendClicked();
+        Host.GetSystem<UISystem>()?.Focus(null);
+    }
+
+    protected override void LateUpdate() => submittedThisFrame = false;
+
+    protected override void Update()
+    {
+        if (input is null || !input.IsVisible || Host.GetSystem<UISystem>() is not { } ui)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            NextTarget();
+        }
+
+        // While typing, the input line's own Enter sends.
+        if (Input.GetKeyDown(KeyCode.Return) && !ui.IsTyping && !submittedThisFrame)
+        {
+            ui.Focus(input);
+        }
+    }
+
+    /// <summary>Selects the chat-target row after the current one (after the last, "EVERYONE" again).</summary>
+    public void NextTarget()
+    {
+        List<string> targets = TargetRows()
+            .Select(r => r.Find(ChatNames.LabelName))
+            .Select(l => l?.GetComponent<Label>()?.Text == ChatNames.Everyone ? ChatNames.Everyone : l?.GetComponent<FullName>()?.fullName ?? "")
+            .Where(n => n.Length > 0).ToList();
+        if (targets.Count == 0)
+        {
+            return;
+        }
+
+        int at = targets.IndexOf(currentTarget);
+        TargetSelect(targets[(at + 1) % targets.Count]);
+    }
+}

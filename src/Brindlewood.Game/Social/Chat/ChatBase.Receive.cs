@@ -1,0 +1,148 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.UI;
+
+namespace Brindlewood.Game.Social.Chat;
+
+// Receiving. A line is always judged by the sender the service names, never by the name it
+// carries: a line claiming another sender is shown as its real sender's, a room-wide line lands
+// in the room window whatever target it names, and a private line fills only its real sender's
+// window. The language filter runs again here, so a client that skips it sends in vain.
+public abstract partial class ChatBase
+{
+    private void ReceiveGlobal(string text, string sender, string target, MessageInfo info)
+    {
+        string real = info.Sender.Name;
+        Log.Info("getting sent a global message from " + real);
+        if (sender != real)
+        {
+            Log.Warning($"A room-wide chat line named {sender} as its sender; it is shown as {real}'s.");
+        }
+
+        if (!Acceptable(text))
+        {
+            return;
+        }
+
+        // Room-wide lines belong in the room window: a target naming a friend's window is ignored.
+        incomingWindow = WalkTo(ChatNames.Everyone, show: true);
+        if (Over13 && Window(incomingWindow) is { } window)
+        {
+            AddLine(window, real, text);
+            roomSound?.Play();
+        }
+    }
+
+    private void ReceivePrivate(string text, string sender, string target, MessageInfo info)
+    {
+        string real = info.Sender.Name;
+        Log.Info("getting sent a private message from" + real);
+        Log.Info("target name is " + target);
+        if (target != OwnName)
+        {
+            return;
+        }
+
+        if (sender != real)
+        {
+            Log.Warning($"A private chat line named {sender} as its sender; it is shown as {real}'s.");
+        }
+
+        if (!Acceptable(text))
+        {
+            return;
+        }
+
+        incomingWindow = WalkTo(real, show: false);
+        if (incomingWindow < messageWindows.Count && Over13 && OverlayState == 0 &&
+            FriendRowOf(real) is { } row && row.ChildCount > ChatNames.MarkerChild)
+        {
+            row.GetChild(ChatNames.MarkerChild).SetActive(true);
+        }
+
+        if (!Over13)
+        {
+            return;
+        }
+
+        // Every window already holds a partner: the line shows in the room window, marked private.
+        FloatingTextDisplay? window = Window(incomingWindow);
+        if (window is null)
+        {
+            window = Window(0);
+            if (window is null)
+            {
+                return;
+            }
+
+            AddLine(window, real, text, " (private)");
+        }
+        else
+        {
+            AddLine(window, real, text);
+        }
+
+        privatePopup?.GameObject.SetActive(true);
+        Invoke(() => privatePopup?.SlideIn(), 0.1f);
+        privateSound?.Play();
+    }
+
+    /// <summary>Drops lines no honest client sends: too long, or failing the language filter.</summary>
+    private bool Acceptable(string text)
+    {
+        if (text.Length == 0 || text.Length > ChatNames.MaxChars)
+        {
+            Log.Warning("A chat line of " + text.Length + " characters was dropped.");
+            return false;
+        }
+
+        if (LanguageFilter.CheckForProfanity(text) || LanguageFilter.CheckForProfanityBan(text))
+        {
+            Log.Info("profanity found in a received line; it was dropped");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The index of the window reserved for the partner, reserving the first free one when there
+    /// is none; the window count when every window holds someone else.
+    /// </summary>
+    private int WalkTo(string partner, bool show)
+    {
+        int index = 0;
+        foreach (GameObject window in messageWindows)
+        {
+            ChatReservedFor reserved = Reserved(window);
+            if (reserved.reservedFor == partner)
+            {
+                return index;
+            }
+
+            if (reserved.reservedFor.Length == 0)
+            {
+                reserved.reservedFor = partner;
+                if (show)
+                {
+                    window.SetActive(true);
+                }
+
+                return index;
+            }
+
+            index++;
+        }
+
+        return index;
+    }
+
+    private static void AddLine(FloatingTextDisplay window, string sender, string text, string note = "")
+    {
+        string line = ChatText.Plain(ChatNames.DisplayName(sender)) + note + ": " + ChatText.Plain(text);
+        foreach (string part in ChatText.Split(line))
+        {
+            window.Add(part, ChatNames.LineColour, ChatNames.LineSeconds);
+        }
+    }
+}

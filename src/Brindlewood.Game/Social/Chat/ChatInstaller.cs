@@ -1,0 +1,85 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Social.Friends;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Ui;
+
+namespace Brindlewood.Game.Social.Chat;
+
+/// <summary>
+/// Puts the room chat into a world scene: the panel on the left of the HUD, and the chat with its
+/// own networked view on a child of the world session's object (tagged "ObservedGameController").
+/// </summary>
+public static class ChatInstaller
+{
+    public static Chat Install(WorldSetup w)
+    {
+        ChatPanelParts parts = ChatPanel.Build<ChatTargetSelect>(w.HudRoot, UiBuilder.TopLeft, new Vector2(20f, 300f));
+
+        GameObject owner = w.Scene.FindWithTag(GameManager.ObjectTag) ?? w.Scene.CreateObject("ChatOwner");
+        var chatObject = new GameObject("Chat", owner);
+        chatObject.AddComponent(new NetworkView { ViewId = ChatNames.WorldChatViewId });
+        Chat chat = Wire(chatObject.AddComponent<Chat>(), parts);
+
+        // The player list keeps the friends and builds the chat-target rows; they are shown beside the windows.
+        if (w.Scene.FindObjectOfType<PlayerList>() is { } list)
+        {
+            chat.friends = list;
+            list.ChatObject = chatObject;
+            if (list.ChatTargetRowTemplate is { } row)
+            {
+                FitTargetRow(row);
+                row.AddComponent<ChatTargetSelect>();
+            }
+
+            if (list.ChatTargetsGrid?.GameObject is { } grid)
+            {
+                grid.SetParent(parts.TargetGrid.Parent);
+                UIElement e = grid.GetComponent<UIElement>()!;
+                e.Anchor = UiBuilder.TopLeft;
+                e.Pivot = UiBuilder.TopLeft;
+                e.Offset = new Vector2(6f, 6f);
+                e.Size = new Vector2(ChatPanel.TargetWidth - 12f, ChatPanel.WindowHeight);
+                list.ChatTargetsGrid.RowHeight = ChatPanel.RowHeight;
+                grid.SetActive(true);
+                parts.TargetGrid.SetActive(false);
+            }
+        }
+
+        return chat;
+    }
+
+    /// <summary>Sizes the list's chat-target row to the chat's target column.</summary>
+    private static void FitTargetRow(GameObject row)
+    {
+        row.GetComponent<Button>()!.Size = new Vector2(ChatPanel.TargetWidth - 12f, ChatPanel.RowHeight - 4f);
+        if (row.Find(ChatNames.LabelName)?.GetComponent<Label>() is { } label)
+        {
+            label.Anchor = UiBuilder.Centre;
+            label.Offset = new Vector2(-8f, 0f);
+            label.Size = new Vector2(ChatPanel.TargetWidth - 44f, ChatPanel.RowHeight - 8f);
+            label.FontSize = 19f;
+            label.Alignment = TextAlignment.Centre;
+        }
+
+        if (row.ChildCount > ChatNames.MarkerChild && row.GetChild(ChatNames.MarkerChild).GetComponent<Image>() is { } marker)
+        {
+            marker.Offset = new Vector2(-12f, 0f);
+            marker.Size = new Vector2(14f, 14f);
+        }
+    }
+
+    public static T Wire<T>(T chat, ChatPanelParts parts)
+        where T : ChatBase
+    {
+        chat.messageWindows = parts.Windows;
+        chat.under13Notice = parts.Under13Notice;
+        chat.privatePopup = parts.Popup;
+        chat.roomSound = parts.RoomSound;
+        chat.privateSound = parts.PrivateSound;
+        return chat;
+    }
+}

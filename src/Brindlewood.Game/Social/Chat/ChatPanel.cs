@@ -1,0 +1,120 @@
+using Brindlewood.Game.Social.Friends;
+using System.Numerics;
+using Brindlewood.Engine.Audio;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Ui;
+
+namespace Brindlewood.Game.Social.Chat;
+
+/// <summary>What a chat panel is made of, for the chat and its friends list to be given.</summary>
+public sealed record ChatPanelParts(
+    GameObject Root,
+    List<GameObject> Windows,
+    InputLine Input,
+    Button Send,
+    GameObject Under13Notice,
+    PanelSlide Popup,
+    GameObject TargetGrid,
+    GameObject TargetRowTemplate,
+    AudioSource RoomSound,
+    AudioSource PrivateSound);
+
+/// <summary>
+/// Builds a chat panel: the message windows (one shown at a time), the input line "ChatInput" and
+/// the "SendButton" under them, the chat-target column beside them, the under-13 notice and the
+/// private-message pop-up.
+/// </summary>
+public static class ChatPanel
+{
+    public const float WindowWidth = 470f;
+    public const float WindowHeight = 210f;
+    public const float TargetWidth = 170f;
+    public const float RowHeight = 40f;
+    public const float LineSize = 21f;
+
+    public static ChatPanelParts Build<TSelect>(GameObject parent, Vector2 anchor, Vector2 offset, int lines = 7)
+        where TSelect : ChatTargetSelectBase, new()
+    {
+        float height = LineSize * 1.25f * lines + 20f;
+        var root = UiBuilder.Group(parent, "Chat", anchor, offset, new Vector2(WindowWidth + TargetWidth + 10f, height + 56f));
+        root.GetComponent<UIElement>()!.Pivot = anchor;
+
+        Image back = UiBuilder.Panel(root, "ChatWindows", UiBuilder.TopLeft, Vector2.Zero, new Vector2(WindowWidth, height), Colour.Hex("#0000007a"), 14);
+        back.Pivot = Vector2.Zero;
+        back.BlocksPointer = false;
+        var windows = new List<GameObject>();
+        for (int i = 0; i < ChatNames.WindowCount; i++)
+        {
+            var w = new GameObject("MessageWindow" + i, back.GameObject);
+            w.AddComponent(new FloatingTextDisplay
+            {
+                Stretch = 10f,
+                FontSize = LineSize,
+                MaxLines = lines,
+                Alignment = TextAlignment.Left,
+            });
+            w.AddComponent<ChatReservedFor>();
+            windows.Add(w);
+        }
+
+        var inputObject = new GameObject(ChatNames.ChatInput, root) { Tag = ChatNames.ChatInput };
+        InputLine input = inputObject.AddComponent(new InputLine
+        {
+            Anchor = UiBuilder.TopLeft,
+            Pivot = Vector2.Zero,
+            Offset = new Vector2(0f, height + 8f),
+            Size = new Vector2(WindowWidth - 110f, 44f),
+            Placeholder = "Press Enter to chat",
+            FontSize = 22f,
+            TextColour = UiStyle.Ink,
+            Background = UiStyle.PanelCream,
+            MaxLength = ChatNames.MaxChars,
+        });
+        Button send = UiBuilder.Button(root, ChatNames.SendButton, "Send", UiBuilder.TopLeft, new Vector2(WindowWidth - 100f, height + 8f), new Vector2(100f, 44f), UiStyle.Leaf);
+        send.Pivot = Vector2.Zero;
+        send.GameObject.Tag = ChatNames.SendButton;
+
+        Label notice = UiBuilder.Label(root, "Under13Notice", ChatNames.Under13Notice, UiBuilder.TopLeft, new Vector2(0f, height + 8f), new Vector2(WindowWidth, 44f), 22f, UiStyle.PanelCream);
+        notice.Pivot = Vector2.Zero;
+        notice.GameObject.SetActive(false);
+
+        // The conversations: "EVERYONE" first, then the friends present.
+        Image targetsBack = UiBuilder.Panel(root, "ChatTargets", UiBuilder.TopLeft, new Vector2(WindowWidth + 10f, 0f), new Vector2(TargetWidth, height + 52f), Colour.Hex("#00000055"), 14);
+        targetsBack.Pivot = Vector2.Zero;
+        targetsBack.BlocksPointer = false;
+        var gridObject = new GameObject("ChatTargetGrid", targetsBack.GameObject);
+        gridObject.AddComponent(new ScrollPanel { Stretch = 6f });
+        GameObject template = TargetRow<TSelect>(parent);
+
+        Image popupPanel = UiBuilder.Panel(root, "PrivatePopup", UiBuilder.TopLeft, new Vector2(0f, -50f), new Vector2(WindowWidth, 42f), UiStyle.Berry, 14);
+        popupPanel.Pivot = Vector2.Zero;
+        popupPanel.BlocksPointer = false;
+        UiBuilder.Label(popupPanel.GameObject, "Text", ChatNames.PopupText, UiBuilder.Centre, Vector2.Zero, new Vector2(WindowWidth - 20f, 36f), 22f, Colour.White);
+        PanelSlide popup = UiBuilder.Slide(popupPanel, new Vector2(-700f, 0f), startShown: false, duration: 0.25f);
+
+        var sounds = new GameObject("ChatSounds", root);
+        AudioSource roomSound = new GameObject("RoomSound", sounds).AddComponent(new AudioSource { Clip = "ui/click", ClipLength = 0.2f, Volume = 0.5f });
+        AudioSource privateSound = new GameObject("PrivateSound", sounds).AddComponent(new AudioSource { Clip = "ui/click", ClipLength = 0.2f });
+
+        return new ChatPanelParts(root, windows, input, send, notice.GameObject, popup, gridObject, template, roomSound, privateSound);
+    }
+
+    /// <summary>A chat-target row: child 0 its face, child 1 "LabelName", child 2 the waiting-message marker. Kept inactive.</summary>
+    private static GameObject TargetRow<TSelect>(GameObject parent)
+        where TSelect : ChatTargetSelectBase, new()
+    {
+        var row = new GameObject("ChatTargetRow", parent);
+        row.AddComponent(new Button { Size = new Vector2(TargetWidth - 12f, RowHeight - 4f), Colour = UiStyle.Saddle, CornerRadius = 10f });
+        new GameObject("Face", row).AddComponent(new UIElement { Stretch = 0f });
+        Label name = UiBuilder.Label(row, ChatNames.LabelName, "", UiBuilder.Centre, new Vector2(-8f, 0f), new Vector2(TargetWidth - 40f, RowHeight - 8f), 19f, Colour.White);
+        name.Bold = true;
+        name.GameObject.AddComponent<FullName>();
+        Image marker = UiBuilder.Icon(row, "Waiting", "", UiBuilder.Centre, new Vector2(TargetWidth / 2f - 20f, 0f), 14f);
+        marker.Colour = UiStyle.Gold;
+        marker.CornerRadius = 7f;
+        row.AddComponent<TSelect>();
+        row.SetActive(false);
+        return row;
+    }
+}

@@ -1,0 +1,119 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Social.Chat;
+using Brindlewood.Game.Tests.Online.Live;
+
+namespace Brindlewood.Game.Tests.Social.Chat;
+
+/// <summary>The room chat between real games through a room server on loopback.</summary>
+public class RoomChatLiveTests
+{
+    [Fact]
+    public void Friends_chat_room_wide_and_privately_in_Main1_and_forged_or_misdirected_lines_go_nowhere_else()
+    {
+        using var table = new LiveTable();
+        LivePlayer ash = table.Seat("Ash");
+        LivePlayer bay = table.Seat("Bay");
+        LivePlayer cob = table.Seat("Cob");
+        table.Until(() => new[] { ash, bay, cob }.All(p => p.Scene.Name == SceneNames.Connect), "three menus");
+        foreach (LivePlayer p in new[] { ash, bay, cob })
+        {
+            Stores(p).Prefs.SetInt(Keys.Over13, 1);
+        }
+
+        // Ash and Bay are friends from an earlier day; Cob is nobody's friend.
+        Befriend(ash, bay);
+        Befriend(bay, ash);
+        table.Frames(3);
+
+        ash.GoOnline();
+        table.Until(() => ash.Scene.Name == SceneNames.Main1 && ash.World?.localHorse is not null, "Ash in Main1");
+        string room = (string)ash.Network["room"]!;
+        foreach (LivePlayer p in new[] { bay, cob })
+        {
+            p.GoOnline();
+            table.Until(() => p.Scene.Name == SceneNames.Connect && p.Connect.entryCount == 1, p.Name + "'s room list");
+            p.Connect.RoomListButtonClick(0);
+            table.Until(() => p.Scene.Name == SceneNames.Main1 && p.World?.localHorse is not null, p.Name + " in Main1");
+        }
+
+        // Room-wide: typed and sent with the button, seen once by everybody, the sender included.
+        Say(ash, "Hello everyone!");
+        table.Until(() => new[] { ash, bay, cob }.All(p => Lines(p, 0).Contains("Ash: Hello everyone!")), "Ash's line in every room window");
+        table.Frames(10);
+        Assert.All(new[] { ash, bay, cob }, p => Assert.Single(Lines(p, 0), "Ash: Hello everyone!"));
+        Assert.Contains("Bay joined the room!", Lines(ash, 0));
+
+        // Privately: once the friends know each other's numbers, Ash writes to Bay alone.
+        table.Until(() => FriendNumber(ash, bay) is not null && FriendNumber(bay, ash) is not null, "the friends' numbers");
+        ChatOf(ash).TargetSelect(bay.NetworkName);
+        Say(ash, "Just for you");
+        table.Until(() => Lines(bay, 1).Contains("Ash: Just for you"), "the private line in Bay's window for Ash");
+        Assert.Equal(ash.NetworkName, ChatBase.Reserved(ChatOf(bay).messageWindows[1]).reservedFor);
+        Assert.Contains(ash.NetworkName, ChatOf(bay).LitMarkers);
+        Assert.Equal(["Ash: Just for you"], Lines(ash, 1));
+        table.Frames(20);
+        Assert.DoesNotContain(Lines(cob, 0).Concat(Lines(cob, 1)), l => l.Contains("Just for you"));
+        Assert.DoesNotContain(Lines(bay, 0), l => l.Contains("Just for you"));
+
+        // Bay answers from the keyboard: the friend's row, then Enter to type and Enter to send.
+        ChatOf(bay).TargetSelect(ash.NetworkName);
+        Assert.DoesNotContain(ash.NetworkName, ChatOf(bay).LitMarkers);
+        bay.Host.GetSystem<UISystem>()!.Focus(ChatOf(bay).input);
+        bay.Host.Input.TypedText = "Hi Ash";
+        table.Step();
+        bay.Hold(Brindlewood.Engine.Input.KeyCode.Return, true);
+        table.Step();
+        bay.Hold(Brindlewood.Engine.Input.KeyCode.Return, false);
+        table.Until(() => Lines(ash, 1).Contains("Bay: Hi Ash"), "Bay's answer in Ash's window for Bay");
+        Assert.False(bay.Host.GetSystem<UISystem>()!.IsTyping);
+
+        // A bare client in the room: a line naming Ash as its sender is refused by the server; a
+        // room-wide line naming Ash's window lands in the room window; a private line to Bay
+        // claiming to be for Ash's conversation fills only the sender's own window.
+        RawClient eve = table.Raw("000000000999Eve");
+        table.Until(() => eve.Client.InLobby, "Eve in the lobby");
+        eve.Client.JoinRoom(room);
+        table.Until(() => eve.Client.InRoom, "Eve in the room");
+        var view = new GameObject("EveChat").AddComponent(new NetworkView { ViewId = ChatNames.WorldChatViewId });
+        eve.Client.Rpc(view, "SendChatMessageGlobal", RpcTarget.Others, "I am Ash", ash.NetworkName, ChatNames.Everyone);
+        eve.Client.Rpc(view, "SendChatMessageGlobal", RpcTarget.Others, "Into your window", "000000000999Eve", bay.NetworkName);
+        NetworkPlayer bayThere = eve.Client.PlayerList.Single(p => p.Name == bay.NetworkName);
+        eve.Client.Rpc(view, "SendChatMessagePrivate", bayThere, "Psst", "000000000999Eve", bay.NetworkName);
+        table.Until(() => Lines(bay, 0).Contains("Eve: Into your window") && Lines(bay, 2).Contains("Eve: Psst"), "Eve's lines at Bay");
+        table.Frames(20);
+        Assert.DoesNotContain(Lines(bay, 0).Concat(Lines(bay, 1)), l => l.Contains("I am Ash"));
+        Assert.Equal(["Ash: Just for you", "Bay: Hi Ash"], Lines(bay, 1));
+        Assert.Contains(table.ServerLog, l => l.Contains("names another player as its sender"));
+    }
+
+    private static ProfileStores Stores(LivePlayer p) => p.Host.Services.Get<ProfileStores>();
+
+    private static void Befriend(LivePlayer who, LivePlayer friend)
+    {
+        string[] stored = Stores(who).Arrays.GetStringArray(Keys.FriendsForever);
+        stored[0] = friend.NetworkName;
+        Stores(who).Arrays.SetStringArray(Keys.FriendsForever, stored);
+    }
+
+    internal static Game.Social.Chat.Chat ChatOf(LivePlayer p) => p.Scene.FindObjectOfType<Game.Social.Chat.Chat>()!;
+
+    internal static List<string> Lines(LivePlayer p, int window) =>
+        ChatOf(p).Window(window)?.Lines.Select(l => l.Text).ToList() ?? [];
+
+    private static string? FriendNumber(LivePlayer who, LivePlayer friend)
+    {
+        IChatFriends friends = ChatOf(who).friends!;
+        return Enumerable.Range(0, IChatFriends.Slots).Where(s => friends.FriendName(s) == friend.NetworkName).Select(friends.FriendNumber).FirstOrDefault();
+    }
+
+    /// <summary>Types into the input line as a script's input command does and clicks Send.</summary>
+    private static void Say(LivePlayer p, string text)
+    {
+        UISystem.FindInput(p.Scene, ChatNames.ChatInput)!.SetTextAndNotify(text);
+        Assert.True(p.Host.GetSystem<UISystem>()!.ClickByName(p.Scene, ChatNames.SendButton, out string error), error);
+    }
+}
