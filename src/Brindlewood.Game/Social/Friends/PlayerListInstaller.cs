@@ -46,19 +46,20 @@ public static class PlayerListInstaller
         GameObject controls = UiBuilder.Fill(w.HudRoot, ControlsName);
         list.WorldControls = controls;
 
-        Image holder = UiBuilder.Panel(controls, "PlayersButtonPanel", UiBuilder.TopLeft, new Vector2(120, 425), new Vector2(190, 70), Colour.Clear, 0);
+        // At the top, between the status panels and the bar: the touch joystick takes the lower left on phones.
+        Image holder = UiBuilder.Panel(controls, "PlayersButtonPanel", UiBuilder.Top, new Vector2(40, 58), new Vector2(170, 70), Colour.Clear, 0);
         holder.BlocksPointer = false;
-        PanelSlide slide = UiBuilder.Slide(holder, new Vector2(-400, 0), startShown: true);
+        PanelSlide slide = UiBuilder.Slide(holder, new Vector2(0, -300), startShown: true);
         // Part of the HUD (it leaves with the HUD's other panels) and of its own group, which the list replaces.
         w.Ui.Transitions.AddToGroup(PlayerList.HudGroup, slide);
         w.Ui.Transitions.AddToGroup(PlayerList.ButtonGroup, slide);
-        Button open = UiBuilder.Button(holder.GameObject, PlayersButtonName, "Players", UiBuilder.Centre, Vector2.Zero, new Vector2(180, 64), UiStyle.Sky, list.OpenPlayList);
+        Button open = UiBuilder.Button(holder.GameObject, PlayersButtonName, "Players", UiBuilder.Centre, Vector2.Zero, new Vector2(160, 64), UiStyle.Sky, list.OpenPlayList);
         list.PlayerListButton = open.GameObject;
 
-        Image notice = UiBuilder.Panel(controls, NotificationName, UiBuilder.TopLeft, new Vector2(400, 425), new Vector2(330, 70), UiStyle.Gold, 18);
+        Image notice = UiBuilder.Panel(controls, NotificationName, UiBuilder.Top, new Vector2(40, 132), new Vector2(340, 60), UiStyle.Gold, 18);
         notice.Outline = UiStyle.PanelEdge;
-        UiBuilder.Label(notice.GameObject, "Text", "Friend news! See Players", UiBuilder.Centre, Vector2.Zero, new Vector2(310, 60), 26, UiStyle.Ink).Bold = true;
-        UiBuilder.Slide(notice, new Vector2(-800, 0));
+        UiBuilder.Label(notice.GameObject, "Text", "Friend news! See Players", UiBuilder.Centre, Vector2.Zero, new Vector2(320, 54), 26, UiStyle.Ink).Bold = true;
+        UiBuilder.Slide(notice, new Vector2(0, -300));
         notice.GameObject.SetActive(false);
         list.RequestNotification = notice.GameObject;
         list.RequestSound = new GameObject("RequestSound", controls).AddComponent(new AudioSource { Clip = "fx/request", ClipLength = 0.5f });
