@@ -67,6 +67,18 @@ public class FriendsOnlineTests
         ash.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 1);
         ashList.RefreshPlayerList();
         Assert.Equal([PlayerList.Everyone, bay.NetworkName], Rows(ashList.ChatTargetsGrid));
+        // Open, the list leaves only "EVERYONE"; closed again, the friend comes back.
+        ashList.OpenPlayList();
+        Assert.Equal([PlayerList.Everyone], Rows(ashList.ChatTargetsGrid));
+        ashList.ExitPlayList();
+        Assert.Equal([PlayerList.Everyone, bay.NetworkName], Rows(ashList.ChatTargetsGrid));
+        // A player not over 13 has no chat targets, while the lists work as usual.
+        ash.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 0);
+        ashList.RefreshPlayerList();
+        Assert.Empty(Rows(ashList.ChatTargetsGrid));
+        Assert.Equal([bay.NetworkName], Rows(ashList.FriendsGrid));
+        Assert.Equal([bay.NetworkName], Rows(ashList.PlayersGrid));
+        Assert.False(ashList.PlayersGrid!.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
 
         // Bay removes the friendship from the friend row: gone on both sides, in the room and in the store.
         bayList.OpenPlayList();
