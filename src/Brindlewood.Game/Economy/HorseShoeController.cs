@@ -24,7 +24,7 @@ public sealed class HorseShoeController : Component
     public const int HudGroup = 1;
 
     /// <summary>The dialog layout of the daily limit, whose skip button shows the price.</summary>
-    public const int DailyLimitLayout = 8;
+    public const int DailyLimitLayout = Quests.Engine.QuestTexts.LimitLayout;
 
     // Scene references.
     public Label? HorseshoeLabel { get; set; }
