@@ -15,8 +15,7 @@ public sealed partial class QuestController
         giverPicture = picture;
         bool allowed = CheckProceed();
         questNumber = CurrentQuest;
-        DeactivateFindImages();
-        findImages?.SetActive(true);
+        ClearFindImages();
 
         if (questNumber > MaxQuests)
         {
@@ -53,8 +52,7 @@ public sealed partial class QuestController
     public void RandomQuestDelay()
     {
         isRandomQuest = true;
-        DeactivateFindImages();
-        findImages?.SetActive(true);
+        ClearFindImages();
         int last = CurrentQuest - 2;
         questNumber = last >= 1 ? GenerateRandomNumber(1, last + 1) : 1;
         LoadRecord();
