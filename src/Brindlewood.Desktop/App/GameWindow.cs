@@ -101,6 +101,18 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
             pending = Path.IsPathRooted(name) || folder is null ? name : Path.Combine(folder, name);
             runner.StepFrames(1);
         };
+        runner.ExtraCommands["window"] = line =>
+        {
+            // A phone's shape and size on a desk: the window takes it, and the next frames are drawn at it.
+            if (line.Arguments.Count != 2 || !int.TryParse(line.Arguments[0].Value, out int width) || !int.TryParse(line.Arguments[1].Value, out int height)
+                || width is < 320 or > 4096 || height is < 240 or > 4096)
+            {
+                throw new ScriptException(line.Number, "window needs WIDTH HEIGHT in pixels (320..4096 by 240..4096)");
+            }
+
+            Raylib.SetWindowSize(width, height);
+            runner.StepFrames(2);
+        };
         painter.SyncScreen(host);
         int code = runner.Run(script);
         if (code == 0 && finalScreenshot is not null)

@@ -37,11 +37,12 @@ public class FriendsOnlineTests
         Assert.Contains(bay.NetworkName, ashList.requestsSent);
         Assert.False(ashList.PlayersGrid.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
         bayList.OpenPlayList();
-        table.Frames(2);
+        table.Frames(40);
         Assert.Equal([ash.NetworkName], Rows(bayList.RequestsGrid));
 
-        // Bay accepts: both keep each other, in the room and in the store, and learn each other's number.
-        bayList.FriendRequestAccepted(ash.NetworkName);
+        // Bay accepts with the row's own button: both keep each other, in the room and in the
+        // store, and learn each other's number.
+        Click(bay, bayList.RequestsGrid!.Rows[0].Find("YesButton")!);
         table.Until(() => FriendNumber(ashList, bay) == Number(bay) && FriendNumber(bayList, ash) == Number(ash), "both friends knowing each other's number");
         Assert.Equal(ash.NetworkName, Stored(bay)[0]);
         Assert.Equal(bay.NetworkName, Stored(ash)[0]);
@@ -66,9 +67,23 @@ public class FriendsOnlineTests
         ash.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 1);
         ashList.RefreshPlayerList();
         Assert.Equal([PlayerList.Everyone, bay.NetworkName], Rows(ashList.ChatTargetsGrid));
+        // Open, the list leaves only "EVERYONE"; closed again, the friend comes back.
+        ashList.OpenPlayList();
+        Assert.Equal([PlayerList.Everyone], Rows(ashList.ChatTargetsGrid));
+        ashList.ExitPlayList();
+        Assert.Equal([PlayerList.Everyone, bay.NetworkName], Rows(ashList.ChatTargetsGrid));
+        // A player not over 13 has no chat targets, while the lists work as usual.
+        ash.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 0);
+        ashList.RefreshPlayerList();
+        Assert.Empty(Rows(ashList.ChatTargetsGrid));
+        Assert.Equal([bay.NetworkName], Rows(ashList.FriendsGrid));
+        Assert.Equal([bay.NetworkName], Rows(ashList.PlayersGrid));
+        Assert.False(ashList.PlayersGrid!.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
 
-        // Bay removes the friendship: gone on both sides, in the room and in the store.
-        bayList.FriendRemove(ash.NetworkName);
+        // Bay removes the friendship from the friend row: gone on both sides, in the room and in the store.
+        bayList.OpenPlayList();
+        table.Frames(40);
+        Click(bay, bayList.FriendsGrid!.Rows[0].Find("RemoveButton")!);
         table.Until(() => ashList.FriendsInRoom().Count == 0 && bayList.FriendsInRoom().Count == 0, "the friendship removed on both sides");
         Assert.DoesNotContain(bay.NetworkName, Stored(ash));
         Assert.DoesNotContain(ash.NetworkName, Stored(bay));
@@ -139,6 +154,47 @@ public class FriendsOnlineTests
         Assert.DoesNotContain("Storm", ashList.BioLabel.Text);
     }
 
+    [Fact]
+    public void A_rejected_offer_lets_only_the_rejecter_offer_and_offers_and_friends_follow_their_players_when_a_lower_slot_leaves()
+    {
+        using var ashProfile = new TempProfile();
+        using var bayProfile = new TempProfile();
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = MeetInARoom(table, ashProfile, bayProfile, world: 1);
+        LivePlayer cob = JoinThird(table, ash);
+        PlayerList ashList = List(ash), bayList = List(bay), cobList = List(cob);
+        int bayAtCob = cobList.SlotOf(bay.NetworkName), cobAtBay = bayList.SlotOf(cob.NetworkName);
+        Assert.Equal((2, 3), (bayAtCob, cobAtBay));
+
+        // Bay offers, Cob turns it down: Cob may offer Bay now, Bay may not offer Cob again.
+        bayList.AddFriendSelected(cob.NetworkName);
+        table.Until(() => cobList.requestsReceived[bayAtCob] == bay.NetworkName, "Bay's offer at Cob");
+        cobList.FriendRequestReject(bay.NetworkName);
+        table.Until(() => !bayList.requestsSent.Contains(cob.NetworkName), "the rejection at Bay");
+        Assert.Equal(1, cobList.mayOffer[bayAtCob]);
+        Assert.Equal(0, bayList.mayOffer[cobAtBay]);
+        Assert.DoesNotContain(bay.NetworkName, cobList.requestsReceived);
+
+        // Cob offers in turn and Bay accepts; Ash's offer to Cob waits.
+        cobList.AddFriendSelected(bay.NetworkName);
+        table.Until(() => bayList.requestsReceived.Contains(cob.NetworkName), "Cob's offer at Bay");
+        bayList.FriendRequestAccepted(cob.NetworkName);
+        ashList.AddFriendSelected(cob.NetworkName);
+        table.Until(() => FriendNumber(cobList, bay) == Number(bay) && cobList.requestsReceived[1] == ash.NetworkName, "Bay and Cob friends, Ash's offer at Cob");
+
+        // Ash, in slot 1, leaves: the friendship moves down a slot with its players and the numbers are learnt again.
+        table.Leave(ash);
+        table.Until(() => cobList.SlotOf(bay.NetworkName) == 1 && cobList.friends[1, 0] == bay.NetworkName, "the friendship re-keyed at Cob");
+        table.Until(() => FriendNumber(cobList, bay) == Number(bay) && FriendNumber(bayList, cob) == Number(cob), "the numbers learnt again");
+        Assert.Equal([bay.NetworkName], cobList.FriendsInRoom());
+        Assert.Equal(bay.NetworkName, cobList.friends[1, 0]);
+        Assert.Null(cobList.friends[2, 0]);
+        Assert.Equal(cob.NetworkName, bayList.friends[2, 0]);
+        // The offer of the rider who left is gone, and nothing is left behind in the freed slot.
+        Assert.Empty(cobList.requestsReceived.OfType<string>());
+        Assert.Equal(1, cobList.mayOffer[3]);
+    }
+
     private static (LivePlayer Ash, LivePlayer Bay) MeetInARoom(LiveTable table, TempProfile ashProfile, TempProfile bayProfile, int world, Action<LivePlayer>? beforeBay = null)
     {
         LivePlayer ash = table.Seat("Ash", breed: 3, coat: 2, level: 7, profile: ashProfile);
@@ -168,6 +224,9 @@ public class FriendsOnlineTests
         table.Until(() => cob.Scene.Name == host.Scene.Name && List(host).SlotOf(cob.NetworkName) == 3 && Level(host, cob) == OwnLevel(cob), "Cob in the room");
         return cob;
     }
+
+    private static void Click(LivePlayer p, Engine.Core.GameObject button) =>
+        Assert.True(p.Host.GetSystem<Engine.UI.UISystem>()!.Click(button.GetComponent<Engine.UI.Button>()!), $"{button.Path} could not be clicked");
 
     private static PlayerList List(LivePlayer p) => p.Scene.FindObjectOfType<PlayerList>() ?? throw new InvalidOperationException($"{p.Name} has no player list in {p.Scene.Name}.");
 
