@@ -77,10 +77,7 @@ public static class ProgressInstaller
             Dialog = ui.Dialog,
             SkipPriceLabel = skipPrice,
             GemButton = ui.Dialog.ButtonContainer.GetChild(DialogLayouts.GemButton),
-            HighlandsGate = Barrier(WorldNames.HighlandsGate),
-            RavensBridgeBarrier = Barrier(WorldNames.RavensBridgeBarrier),
-            PaddocksBarrier = Barrier(WorldNames.PaddocksBarrier),
-            SummerviewBarrier = Barrier(WorldNames.SummerviewBarrier),
+            Levels = levels,
             Transitions = ui.Transitions,
             CurrencyScreen = currency,
         });
