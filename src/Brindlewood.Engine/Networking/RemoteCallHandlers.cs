@@ -13,9 +13,6 @@ public sealed class RemoteCallHandlers
 
     public IEnumerable<string> Names => handlers.Keys;
 
-    /// <summary>The argument types a call takes, or null when no handler of that name is registered.</summary>
-    public IReadOnlyList<Type>? ArgumentTypes(string name) => handlers.TryGetValue(name, out Handler? h) ? h.Types : null;
-
     public void Register(string name, Action<MessageInfo> handler) =>
         Add(name, [], (_, info) => handler(info));
 

@@ -24,7 +24,7 @@ public sealed class HorseShoeController : Component
     public const int HudGroup = 1;
 
     /// <summary>The dialog layout of the daily limit, whose skip button shows the price.</summary>
-    public const int DailyLimitLayout = 8;
+    public const int DailyLimitLayout = Quests.Engine.QuestTexts.LimitLayout;
 
     // Scene references.
     public Label? HorseshoeLabel { get; set; }
@@ -43,13 +43,8 @@ public sealed class HorseShoeController : Component
     /// <summary>The dialog's gem button: child 1 holds the price, child 2's name the id of what it unlocks.</summary>
     public GameObject? GemButton { get; set; }
 
-    public GameObject? HighlandsGate { get; set; }
-
-    public GameObject? RavensBridgeBarrier { get; set; }
-
-    public GameObject? PaddocksBarrier { get; set; }
-
-    public GameObject? SummerviewBarrier { get; set; }
+    /// <summary>The world's levels, whose barrier references an area bought with gems opens.</summary>
+    public LevelController? Levels { get; set; }
 
     public GUITransition? Transitions { get; set; }
 
@@ -162,7 +157,7 @@ public sealed class HorseShoeController : Component
             Stores.Protected.SetInt(Keys.Gems, Stores.Protected.GetInt(Keys.Gems) - price);
             // The area stays bought even where a world has no barrier for it: the next world that
             // has one opens it when it starts.
-            LevelController.Hide(BarrierNamed(item.Barrier!), item.HideWithChildren);
+            LevelController.Hide(Levels?.BarrierNamed(item.Barrier!), item.HideWithChildren);
             Stores.Prefs.SetInt(area, 1);
         }
 
@@ -196,13 +191,4 @@ public sealed class HorseShoeController : Component
         CurrencyScreen?.UpdateGemsBuyScreen();
         CurrencyScreen?.SelectGems();
     }
-
-    private GameObject? BarrierNamed(string name) => name switch
-    {
-        Worlds.WorldNames.HighlandsGate => HighlandsGate,
-        Worlds.WorldNames.RavensBridgeBarrier => RavensBridgeBarrier,
-        Worlds.WorldNames.PaddocksBarrier => PaddocksBarrier,
-        Worlds.WorldNames.SummerviewBarrier => SummerviewBarrier,
-        _ => null,
-    };
 }

@@ -5,7 +5,7 @@ namespace Brindlewood.Game.Online;
 // The callbacks of the service in use, passed on; the other service's are not heard.
 public sealed partial class PlayNetwork
 {
-    private readonly Dictionary<INetworkService, List<Action>> unhooks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<INetworkService, Action> unhooks = new(ReferenceEqualityComparer.Instance);
 
     public event Action? ConnectedToMaster;
 
@@ -40,7 +40,6 @@ public sealed partial class PlayNetwork
             service.RegisterTemplate(template);
         }
 
-        var undo = new List<Action>();
         bool Heard() => ReferenceEquals(service, wide.OfflineMode ? alone : online);
 
         Action connected = () => { if (Heard()) { ConnectedToMaster?.Invoke(); } };
@@ -70,7 +69,7 @@ public sealed partial class PlayNetwork
         service.PlayerPropertiesChanged += properties;
         service.MasterClientSwitched += master;
         service.FriendListUpdated += friends;
-        undo.Add(() =>
+        unhooks[service] = () =>
         {
             service.ConnectedToMaster -= connected;
             service.JoinedLobby -= lobby;
@@ -85,16 +84,15 @@ public sealed partial class PlayNetwork
             service.PlayerPropertiesChanged -= properties;
             service.MasterClientSwitched -= master;
             service.FriendListUpdated -= friends;
-        });
-        unhooks[service] = undo;
+        };
         return service;
     }
 
     private void Unhook(INetworkService service)
     {
-        if (unhooks.Remove(service, out List<Action>? undo))
+        if (unhooks.Remove(service, out Action? undo))
         {
-            undo.ForEach(u => u());
+            undo();
         }
     }
 }

@@ -36,15 +36,7 @@ public sealed partial class PlayNetwork : INetworkService, IDisposable
     /// <summary>The online client, when one was made.</summary>
     public INetworkService? OnlineClient => online;
 
-    private INetworkService Alone()
-    {
-        if (alone is null)
-        {
-            alone = Hook(makeAlone());
-        }
-
-        return alone;
-    }
+    private INetworkService Alone() => alone ??= Hook(makeAlone());
 
     private INetworkService Online() => online ??= Hook(makeOnline());
 

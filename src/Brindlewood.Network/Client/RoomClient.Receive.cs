@@ -97,11 +97,7 @@ public abstract partial class RoomClient
             case PropertiesChangedMessage changed:
                 if (Player(changed.Number) is { } player)
                 {
-                    foreach ((string key, object value) in changed.Properties)
-                    {
-                        player.Properties[key] = value;
-                    }
-
+                    Merge(player, changed.Properties);
                     PlayerPropertiesChanged?.Invoke(player);
                 }
 
@@ -131,10 +127,7 @@ public abstract partial class RoomClient
         NetworkPlayer player = isLocal ? LocalPlayer! : new NetworkPlayer(joined.Number, joined.Name, false);
         if (!isLocal)
         {
-            foreach ((string key, object value) in joined.Properties)
-            {
-                player.Properties[key] = value;
-            }
+            Merge(player, joined.Properties);
         }
 
         players.RemoveAll(p => p.Number == joined.Number);

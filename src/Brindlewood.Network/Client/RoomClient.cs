@@ -97,10 +97,10 @@ public abstract partial class RoomClient : INetworkService
     }
 
     public void CreateRoom(string name, RoomOptions options) =>
-        RequestRoom(new CreateRoomMessage(name, new WireRoomOptions(options.IsVisible, options.IsOpen, options.MaxPlayers), false), true);
+        RequestRoom(new CreateRoomMessage(name, Wire(options), false), true);
 
     public void JoinOrCreateRoom(string name, RoomOptions options) =>
-        RequestRoom(new CreateRoomMessage(name, new WireRoomOptions(options.IsVisible, options.IsOpen, options.MaxPlayers), true), false);
+        RequestRoom(new CreateRoomMessage(name, Wire(options), true), false);
 
     public void JoinRoom(string name) => RequestRoom(new JoinRoomMessage(name), false);
 
@@ -133,11 +133,7 @@ public abstract partial class RoomClient : INetworkService
             return;
         }
 
-        foreach ((string key, object value) in properties)
-        {
-            me.Properties[key] = value;
-        }
-
+        Merge(me, properties);
         if (IsConnected)
         {
             Send(new SetPropertiesMessage(properties));
@@ -237,13 +233,20 @@ public abstract partial class RoomClient : INetworkService
     private static NetworkPlayer WithNumber(NetworkPlayer player, int number)
     {
         NetworkPlayer copy = new(number, player.Name, player.IsLocal);
-        foreach ((string key, object value) in player.Properties)
-        {
-            copy.Properties[key] = value;
-        }
-
+        Merge(copy, player.Properties);
         return copy;
     }
+
+    /// <summary>Sets the given properties on a player, keeping the ones not named.</summary>
+    private static void Merge(NetworkPlayer player, IEnumerable<KeyValuePair<string, object>> properties)
+    {
+        foreach ((string key, object value) in properties)
+        {
+            player.Properties[key] = value;
+        }
+    }
+
+    private static WireRoomOptions Wire(RoomOptions options) => new(options.IsVisible, options.IsOpen, options.MaxPlayers);
 
     private NetworkPlayer? Player(int number) => players.FirstOrDefault(p => p.Number == number);
 

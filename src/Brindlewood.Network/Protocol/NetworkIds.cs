@@ -12,6 +12,4 @@ public static class NetworkIds
         playerNumber > 0 && viewId / PerPlayer == playerNumber && viewId % PerPlayer != 0;
 
     public static int Make(int playerNumber, int index) => playerNumber * PerPlayer + index;
-
-    public static bool IsSceneView(int viewId) => viewId is > 0 and < PerPlayer;
 }

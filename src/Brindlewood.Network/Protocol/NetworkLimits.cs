@@ -23,9 +23,6 @@ public static class NetworkLimits
 
     public const int StableChatPlayers = 200;
 
-    /// <summary>No room, whatever its options say, holds more.</summary>
-    public const int MaxRoomPlayers = StableChatPlayers;
-
     /// <summary>Most rooms listed to the lobby at once (fullest first would be unfair: first made first).</summary>
     public const int MaxListedRooms = 500;
 

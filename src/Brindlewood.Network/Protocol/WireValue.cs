@@ -93,12 +93,4 @@ public static class WireValue
                 return 0;
         }
     }
-
-    /// <summary>Equality for values read back (arrays by content).</summary>
-    public static bool AreEqual(object? a, object? b) => (a, b) switch
-    {
-        (int[] x, int[] y) => x.AsSpan().SequenceEqual(y),
-        (byte[] x, byte[] y) => x.AsSpan().SequenceEqual(y),
-        _ => Equals(a, b),
-    };
 }

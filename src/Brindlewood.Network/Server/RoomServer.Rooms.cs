@@ -42,16 +42,14 @@ public sealed partial class RoomServer
         int capacity = ServerOptions.RoomCapacity(create.Room);
         int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
         Room room = new(create.Room, create.Options.Visible, create.Options.Open, max);
-        if (client.Room is not null)
-        {
-            LeaveRoom(client, notify: false);
-        }
-
+        // Added before the old room is left, so a refusal leaves the player where it was.
         if (!directory.TryAdd(room))
         {
             Refuse(client, true, $"A room called \"{create.Room}\" already exists.");
             return;
         }
+
+        LeaveRoom(client, notify: false);
 
         log($"room created \"{room.Name}\" (max {room.MaxPlayers}{(room.IsVisible ? "" : ", hidden")}{(room.IsOpen ? "" : ", closed")}) by {client}");
         Enter(client, room);
@@ -79,11 +77,7 @@ public sealed partial class RoomServer
             return;
         }
 
-        if (client.Room is not null)
-        {
-            LeaveRoom(client, notify: false);
-        }
-
+        LeaveRoom(client, notify: false);
         Enter(client, room!);
     }
 
@@ -137,7 +131,7 @@ public sealed partial class RoomServer
     }
 
     /// <summary>
-    /// Leaves the room: the leaver's objects are destroyed for everybody, the others hear it left,
+    /// Leaves the room, if in one: the leaver's objects are destroyed for everybody, the others hear it left,
     /// the lowest-numbered player becomes master if the master left, and an empty room closes.
     /// </summary>
     private void LeaveRoom(ServerClient client, bool notify)

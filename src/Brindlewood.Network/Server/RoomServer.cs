@@ -132,8 +132,7 @@ public sealed partial class RoomServer
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Faults++;
-            log($"fault while serving {client}: {e.GetType().Name}: {e.Message}");
+            Fault(client, e);
         }
     }
 
@@ -158,7 +157,7 @@ public sealed partial class RoomServer
         if (now >= nextSecond)
         {
             nextSecond = now + 1;
-            foreach (ServerClient client in clients.Values.ToArray())
+            foreach (ServerClient client in clients.Values)
             {
                 client.Drops = 0;
                 client.DropLines = 0;
@@ -177,11 +176,7 @@ public sealed partial class RoomServer
                 JoinRoom(client, join.Room, now);
                 break;
             case EmptyMessage { Type: MessageType.LeaveRoom }:
-                if (client.Room is not null)
-                {
-                    LeaveRoom(client, notify: true);
-                }
-
+                LeaveRoom(client, notify: true);
                 break;
             case FindFriendsMessage find:
                 FindFriends(client, find);
@@ -214,9 +209,14 @@ public sealed partial class RoomServer
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Faults++;
-            log($"fault while serving {client}: {e.GetType().Name}: {e.Message}");
+            Fault(client, e);
         }
+    }
+
+    private void Fault(ServerClient client, Exception e)
+    {
+        Faults++;
+        log($"fault while serving {client}: {e.GetType().Name}: {e.Message}");
     }
 
     private void Drop(ServerClient client, string why)

@@ -67,7 +67,7 @@ internal sealed class HorseStand
             horse = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
             extra?.Invoke(scene);
         });
-        host.Services.Register<INetworkService>(new OfflineNetworkService());
+        Online.LoneRoom.Install(host);
         return new HorseStand(host, horse!);
     }
 

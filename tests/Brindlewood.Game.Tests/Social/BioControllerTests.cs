@@ -55,7 +55,7 @@ public class BioControllerTests
 
         public ProfileStores Stores { get; }
 
-        public OfflineNetworkService Network { get; } = new();
+        public Brindlewood.Network.Local.LocalRoomService Network { get; } = new();
 
         public BioController Bio { get; private set; } = null!;
 

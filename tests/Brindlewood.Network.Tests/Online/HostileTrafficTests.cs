@@ -80,11 +80,7 @@ public class HostileTrafficTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player(Ann);
         GameFixture b = kit.Player("000000000002Ben");
-        foreach (GameFixture f in new[] { a, b })
-        {
-            OnlineKit.InRoom(f, "Meadow");
-            kit.Until(() => f.Network.InRoom, "in the room");
-        }
+        kit.Seat("Meadow", a, b);
 
         GameObject horse = GameFixture.Spawn(a, new Vector3(5, 0, 5));
         horse.GetComponent<Mover>()!.State = new MotionState(new Vector3(5, 0, 5), 1, false, Quaternion.Identity);

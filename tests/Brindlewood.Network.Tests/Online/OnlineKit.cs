@@ -52,6 +52,16 @@ internal sealed class OnlineKit : IDisposable
     public static void InRoom(GameFixture f, string room) =>
         f.Network.JoinOrCreateRoom(room, new Engine.Networking.RoomOptions());
 
+    /// <summary>Brings the players into the room one after the other, each in before the next asks.</summary>
+    public void Seat(string room, params GameFixture[] players)
+    {
+        foreach (GameFixture f in players)
+        {
+            InRoom(f, room);
+            Until(() => f.Network.InRoom, "in the room");
+        }
+    }
+
     /// <summary>Steps every host by the real time gone by, until the condition holds.</summary>
     public void Until(Func<bool> condition, string what, double seconds = 8)
     {

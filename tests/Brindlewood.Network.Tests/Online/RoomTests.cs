@@ -62,11 +62,7 @@ public class RoomTests
         c.Network.PlayerJoined += p => seenByC.Add("joined " + p.Name);
         c.Network.PlayerLeft += p => seenByC.Add("left " + p.Name);
         c.Network.MasterClientSwitched += () => seenByC.Add("master");
-        foreach (GameFixture f in new[] { a, b, c })
-        {
-            OnlineKit.InRoom(f, "Hills Lev2");
-            kit.Until(() => f.Network.InRoom, "in the room");
-        }
+        kit.Seat("Hills Lev2", a, b, c);
 
         Assert.True(a.Network.IsMasterClient);
         Assert.Equal(["000000000001Ann", "000000000002Ben", "000000000003Cid"], c.Network.PlayerList.Select(p => p.Name));
@@ -103,11 +99,7 @@ public class RoomTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
-        foreach (GameFixture f in new[] { a, b })
-        {
-            OnlineKit.InRoom(f, "Crash");
-            kit.Until(() => f.Network.InRoom, "in the room");
-        }
+        kit.Seat("Crash", a, b);
 
         int viewId = GameFixture.Spawn(a, Vector3.One).GetComponent<NetworkView>()!.ViewId;
         kit.Until(() => b.HorseOf(viewId) is not null, "ben sees ann's horse");
@@ -123,8 +115,7 @@ public class RoomTests
     {
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
-        OnlineKit.InRoom(a, "Last");
-        kit.Until(() => a.Network.InRoom, "in the room");
+        kit.Seat("Last", a);
         string? reason = null;
         a.Network.Disconnected += r => reason = r;
         kit.Host.Dispose();
@@ -141,11 +132,7 @@ public class RoomTests
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         GameFixture c = kit.Player("000000000003Cid");
-        foreach (GameFixture f in new[] { a, b, c })
-        {
-            OnlineKit.InRoom(f, "Chat");
-            kit.Until(() => f.Network.InRoom, "in the room");
-        }
+        kit.Seat("Chat", a, b, c);
 
         a.SessionView.Rpc("SetTrail", RpcTarget.All, 0, 1);
         a.SessionView.Rpc("SetTrail", RpcTarget.Others, 0, 2);
@@ -177,11 +164,7 @@ public class RoomTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
-        foreach (GameFixture f in new[] { a, b })
-        {
-            OnlineKit.InRoom(f, "Run");
-            kit.Until(() => f.Network.InRoom, "in the room");
-        }
+        kit.Seat("Run", a, b);
 
         GameObject horse = GameFixture.Spawn(a, Vector3.Zero);
         int viewId = horse.GetComponent<NetworkView>()!.ViewId;
@@ -204,11 +187,7 @@ public class RoomTests
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         GameFixture lobby = kit.Player("000000000003Cid");
-        foreach (GameFixture f in new[] { a, b })
-        {
-            OnlineKit.InRoom(f, "Pond Lev4");
-            kit.Until(() => f.Network.InRoom, "in the room");
-        }
+        kit.Seat("Pond Lev4", a, b);
 
         lobby.Network.FindFriends(["000000000001Ann", "000000000003Cid", "000000000009Zed"]);
         kit.Until(() => lobby.Network.Friends.Count == 3, "the friends answer");

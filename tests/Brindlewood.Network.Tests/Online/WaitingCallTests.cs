@@ -12,11 +12,7 @@ public class WaitingCallTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
-        foreach (GameFixture f in new[] { a, b })
-        {
-            OnlineKit.InRoom(f, "Late");
-            kit.Until(() => f.Network.InRoom, "in the room");
-        }
+        kit.Seat("Late", a, b);
 
         NetworkView chat = Board(a, 500);
         NetworkView never = Board(a, 501);

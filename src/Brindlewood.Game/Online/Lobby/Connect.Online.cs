@@ -13,8 +13,9 @@ public sealed partial class Connect
     public const float JoinedLoadDelay = 0.5f;
     public const float FailedReloadDelay = 2f;
 
-    public const string StableChatRoom = "StableChat";
-    public const int StableChatMaxPlayers = 200;
+    /// <summary>The room the server keeps for the stable chat, and its size, as the server knows them.</summary>
+    public const string StableChatRoom = Brindlewood.Network.Server.ServerOptions.StableChatRoom;
+    public const int StableChatMaxPlayers = Brindlewood.Network.Protocol.NetworkLimits.StableChatPlayers;
 
     /// <summary>Set while a connection is being made or held, so a failure is told apart from the scene's own disconnect.</summary>
     private bool online;

@@ -89,7 +89,7 @@ public sealed partial class Connect
         string name = RoomListing.RoomNameFor(text, environment, Stores.Protected.GetInt(Keys.CurrentLevel));
         StatusLabel.Text = LobbyTexts.CreatedRoom + name + LobbyTexts.JoiningNow;
         Transitions.Trans(4, 6);
-        Network.CreateRoom(name, new RoomOptions(IsVisible: true, IsOpen: true, MaxPlayers: 12));
+        Network.CreateRoom(name, new RoomOptions(IsVisible: true, IsOpen: true, MaxPlayers: Brindlewood.Network.Protocol.NetworkLimits.WorldRoomPlayers));
     }
 
     /// <summary>The room name was edited: players under 13, or banned, keep to suggested names.</summary>

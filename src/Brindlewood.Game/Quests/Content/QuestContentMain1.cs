@@ -1,4 +1,4 @@
-using System.Numerics;
+using static Brindlewood.Game.Quests.Content.QuestContentTable;
 using static Brindlewood.Game.Worlds.Layout;
 
 namespace Brindlewood.Game.Quests.Content;
@@ -87,8 +87,4 @@ public static class QuestContentMain1
             new([P(100, 13)]),                                                  // 20: the Paddocks Passage
         ],
     };
-
-    /// <summary>Four destination points side by side, so the animals run as a pack.</summary>
-    public static Vector2[] Pack(float x, float z, float dx, float dz) =>
-        [P(x, z), P(x + dx, z + dz), P(x - dx, z - dz), P(x + 2 * dx, z + 2 * dz)];
 }

@@ -1,5 +1,4 @@
-using System.Numerics;
-using static Brindlewood.Game.Quests.Content.QuestContentMain1;
+using static Brindlewood.Game.Quests.Content.QuestContentTable;
 using static Brindlewood.Game.Worlds.Layout;
 
 namespace Brindlewood.Game.Quests.Content;

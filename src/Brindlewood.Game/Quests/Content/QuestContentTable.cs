@@ -36,4 +36,8 @@ public sealed record QuestContentTable
 
     /// <summary>Touch courses 1..20, in order (the chain uses 2..20).</summary>
     public required TouchLayout[] TouchCourses { get; init; }
+
+    /// <summary>Four destination points side by side, so the animals run as a pack.</summary>
+    public static Vector2[] Pack(float x, float z, float dx, float dz) =>
+        [new(x, z), new(x + dx, z + dz), new(x - dx, z - dz), new(x + 2 * dx, z + 2 * dz)];
 }

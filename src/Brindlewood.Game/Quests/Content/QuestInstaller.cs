@@ -19,12 +19,11 @@ namespace Brindlewood.Game.Quests.Content;
 /// </summary>
 public static class QuestInstaller
 {
-    /// <summary>The offer dialog's begin and close buttons (layout 1).</summary>
+    /// <summary>The offer dialog's begin and close buttons.</summary>
     public const int BeginButton = 0;
     public const int CloseButton = 1;
-    public const int OfferLayout = 1;
 
-    /// <summary>The random-quest buttons of the end-of-chain (7) and daily-limit (8) dialogs.</summary>
+    /// <summary>The random-quest buttons of the end-of-chain and daily-limit dialogs.</summary>
     public const int EndRandomButton = 13;
     public const int LimitRandomButton = 8;
 
@@ -65,10 +64,10 @@ public static class QuestInstaller
 
         o.AddComponent(engine);
 
-        w.Ui.Dialog.Bind(BeginButton, engine.BeginQuest, OfferLayout);
-        w.Ui.Dialog.Bind(CloseButton, engine.CloseDialog, OfferLayout);
-        w.Ui.Dialog.Bind(EndRandomButton, engine.RandomQuest, 7);
-        w.Ui.Dialog.Bind(LimitRandomButton, engine.RandomQuest, 8);
+        w.Ui.Dialog.Bind(BeginButton, engine.BeginQuest, QuestTexts.OfferLayout);
+        w.Ui.Dialog.Bind(CloseButton, engine.CloseDialog, QuestTexts.OfferLayout);
+        w.Ui.Dialog.Bind(EndRandomButton, engine.RandomQuest, QuestTexts.EndLayout);
+        w.Ui.Dialog.Bind(LimitRandomButton, engine.RandomQuest, QuestTexts.LimitLayout);
         return engine;
     }
 

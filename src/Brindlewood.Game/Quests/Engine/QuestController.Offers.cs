@@ -15,12 +15,11 @@ public sealed partial class QuestController
         giverPicture = picture;
         bool allowed = CheckProceed();
         questNumber = CurrentQuest;
-        DeactivateFindImages();
-        findImages?.SetActive(true);
+        ClearFindImages();
 
         if (questNumber > MaxQuests)
         {
-            dialog?.DialogShow(7, picture, QuestTexts.EndTitle, QuestTexts.EndHeading, QuestTexts.EndBody);
+            dialog?.DialogShow(QuestTexts.EndLayout, picture, QuestTexts.EndTitle, QuestTexts.EndHeading, QuestTexts.EndBody);
             return;
         }
 
@@ -34,12 +33,12 @@ public sealed partial class QuestController
                 WillowPicture => questRecord[QuestRecord.WillowText],
                 _ => offerText,
             };
-            dialog?.DialogShow(1, picture, QuestTexts.OfferTitle + questNumber.ToString(CultureInfo.InvariantCulture), questTitle, offerText);
+            dialog?.DialogShow(QuestTexts.OfferLayout, picture, QuestTexts.OfferTitle + questNumber.ToString(CultureInfo.InvariantCulture), questTitle, offerText);
             ShowFindImage();
         }
         else
         {
-            dialog?.DialogShow(8, picture, QuestTexts.LimitTitle, QuestTexts.LimitHeading, QuestTexts.LimitBody);
+            dialog?.DialogShow(QuestTexts.LimitLayout, picture, QuestTexts.LimitTitle, QuestTexts.LimitHeading, QuestTexts.LimitBody);
         }
     }
 
@@ -53,12 +52,11 @@ public sealed partial class QuestController
     public void RandomQuestDelay()
     {
         isRandomQuest = true;
-        DeactivateFindImages();
-        findImages?.SetActive(true);
+        ClearFindImages();
         int last = CurrentQuest - 2;
         questNumber = last >= 1 ? GenerateRandomNumber(1, last + 1) : 1;
         LoadRecord();
-        dialog?.DialogShow(1, giverPicture, QuestTexts.RandomTitle, questTitle, QuestTexts.RandomBody);
+        dialog?.DialogShow(QuestTexts.OfferLayout, giverPicture, QuestTexts.RandomTitle, questTitle, QuestTexts.RandomBody);
         ShowFindImage();
     }
 

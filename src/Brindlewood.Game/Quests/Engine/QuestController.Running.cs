@@ -13,8 +13,7 @@ public sealed partial class QuestController
 
     public void FindObjects()
     {
-        DeactivateFindImages();
-        findImages?.SetActive(true);
+        ClearFindImages();
         foundCount = 0;
         if (areaOrRequired >= 0 && areaOrRequired < findAreas.Length)
         {
@@ -30,14 +29,19 @@ public sealed partial class QuestController
         int[] order = Enumerable.Range(0, findArea.ChildCount).ToArray();
         RandomizeArray(order);
         GameObject? template = kindOrSeconds >= 1 && kindOrSeconds < findTemplates.Length ? findTemplates[kindOrSeconds] : null;
-        for (int i = 0; i < countOrCourse && i < order.Length; i++)
+        if (template is null)
         {
-            if (template is null)
-            {
-                continue;
-            }
+            return;
+        }
 
+        int count = Math.Min(countOrCourse, order.Length);
+        for (int i = 0; i < count; i++)
+        {
             Instantiate(template, findArea.GetChild(order[i]).Transform.Position, Quaternion.Identity);
+        }
+
+        if (count > 0)
+        {
             ShowFindImage(kindOrSeconds);
         }
     }
@@ -173,19 +177,19 @@ public sealed partial class QuestController
             timerRunning = true;
         }
 
-        courseProgress++;
-        if (courseProgress >= courseTotal)
-        {
-            RemoveAllObjects();
-            SetTimerShown(false);
-            QuestCompleted();
-        }
+        CountCourseItem();
     }
 
     public void Type3_Jump()
     {
-        courseProgress++;
         Say(QuestTexts.GoodJump, ShortHud);
+        CountCourseItem();
+    }
+
+    /// <summary>One more item of the course passed; the last one completes the quest.</summary>
+    private void CountCourseItem()
+    {
+        courseProgress++;
         if (courseProgress >= courseTotal)
         {
             RemoveAllObjects();

@@ -132,8 +132,7 @@ public sealed partial class QuestController : Component
         SetTimerShown(false);
         inQuestHud?.SetActive(false);
         timerRunning = false;
-        DeactivateFindImages();
-        findImages?.SetActive(true);
+        ClearFindImages();
         if (obstacleCourses is not null)
         {
             foreach (GameObject course in obstacleCourses.Children)
@@ -170,6 +169,13 @@ public sealed partial class QuestController : Component
         {
             o.SetActive(false);
         }
+    }
+
+    /// <summary>Hides every find picture and keeps their group shown, ready for the next quest's.</summary>
+    private void ClearFindImages()
+    {
+        DeactivateFindImages();
+        findImages?.SetActive(true);
     }
 
     /// <summary>Shuffles in place: each place in turn swaps with a random one at or after it.</summary>

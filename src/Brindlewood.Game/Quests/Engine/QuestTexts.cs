@@ -3,6 +3,11 @@ namespace Brindlewood.Game.Quests.Engine;
 /// <summary>Everything the quest engine says to the player: HUD lines and dialog texts.</summary>
 public static class QuestTexts
 {
+    /// <summary>The dialog layouts of a quest offer, the end of the chain and the daily limit.</summary>
+    public const int OfferLayout = 1;
+    public const int EndLayout = 7;
+    public const int LimitLayout = 8;
+
     public const string OfferTitle = "Quest ";
     public const string RandomTitle = "Quest";
     public const string RandomBody = "Complete this Random Quest to earn 2 Horseshoes.";

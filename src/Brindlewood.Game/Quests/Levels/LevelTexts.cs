@@ -4,7 +4,7 @@ namespace Brindlewood.Game.Quests.Levels;
 public static class LevelTexts
 {
     public const int NoticeLayout = 2;
-    public const int GemOfferLayout = 15;
+    public const int GemOfferLayout = Ui.DialogLayouts.GemOfferLayout;
 
     public const int LevelUpPicture = 3;
     public const string LevelUpTitle = "Level Up!";

@@ -24,9 +24,8 @@ public static class ProgressInstaller
     public const string SignButtonName = "AreaSignButton";
     public const string SkipPriceName = "SkipPrice";
 
-    /// <summary>The daily-limit dialog's skip button, and the locked-item dialog's layout.</summary>
+    /// <summary>The daily-limit dialog's skip button.</summary>
     public const int SkipButton = 7;
-    public const int DailyLimitLayout = HorseShoeController.DailyLimitLayout;
 
     public static void Install(WorldSetup w)
     {
@@ -78,10 +77,7 @@ public static class ProgressInstaller
             Dialog = ui.Dialog,
             SkipPriceLabel = skipPrice,
             GemButton = ui.Dialog.ButtonContainer.GetChild(DialogLayouts.GemButton),
-            HighlandsGate = Barrier(WorldNames.HighlandsGate),
-            RavensBridgeBarrier = Barrier(WorldNames.RavensBridgeBarrier),
-            PaddocksBarrier = Barrier(WorldNames.PaddocksBarrier),
-            SummerviewBarrier = Barrier(WorldNames.SummerviewBarrier),
+            Levels = levels,
             Transitions = ui.Transitions,
             CurrencyScreen = currency,
         });
@@ -92,7 +88,7 @@ public static class ProgressInstaller
         {
             ui.Dialog.DialogHide();
             shoes.DailySkipAttempt();
-        }, DailyLimitLayout);
+        }, HorseShoeController.DailyLimitLayout);
         ui.Dialog.Bind(DialogLayouts.GemButton, () =>
         {
             ui.Dialog.DialogHide();

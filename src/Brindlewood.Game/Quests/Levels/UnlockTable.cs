@@ -68,9 +68,6 @@ public static class UnlockTable
 
     public static readonly string[] EverythingBarriers = [WorldNames.PaddocksBarrier, WorldNames.SummerviewBarrier];
 
-    /// <summary>The level a progress gives, by the table alone (0 before the first row).</summary>
-    public static int LevelAt(int progress) => Rows.LastOrDefault(r => progress >= r.Progress)?.Level ?? 0;
-
     /// <summary>A new breed: its breed key with the companion coat-1 key the story writes beside it.</summary>
     private static ProtectedIntKey[] Breed(int breed) =>
         [(ProtectedIntKey)Core.Stores.Keys.CoatUnlock(breed, 1)!, Core.Stores.Keys.CompanionUnlock(breed)!];
