@@ -71,14 +71,16 @@ public abstract partial class RoomClient
             return;
         }
 
-        if (target == RpcTarget.All && LocalPlayer is { } me)
-        {
-            view.Deliver(method, arguments, new MessageInfo(me, 0));
-        }
-
+        // Sent before our own copy runs it, so a call that our handler makes in answer reaches
+        // the others after this one, as it does here.
         if (InRoom)
         {
             Send(new CallMessage(MessageType.Call, view.ViewId, target == RpcTarget.All ? CallTarget.All : CallTarget.Others, 0, call.Id, arguments));
+        }
+
+        if (target == RpcTarget.All && LocalPlayer is { } me)
+        {
+            view.Deliver(method, arguments, new MessageInfo(me, 0));
         }
     }
 
