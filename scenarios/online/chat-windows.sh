@@ -20,7 +20,7 @@ sleep 2
 # Two windows of one run: Ash's first; Bay's once Ash's is in its scene.
 pair() {
   timeout 150 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --server "127.0.0.1:$port" --data-dir "$ash" \
-    --script "scenarios/online/$1-ash.txt" > "$out/$1-ash.out" 2> "$out/$1-ash.err" &
+    --script "scenarios/online/$1-ash.txt" --screenshot "$out/$1-ash-end.png" > "$out/$1-ash.out" 2> "$out/$1-ash.err" &
   first=$!
   i=0
   until grep -q "\"scene\":\"$2\"" "$out/$1-ash.out" 2>/dev/null; do
@@ -29,7 +29,7 @@ pair() {
     sleep 1
   done
   timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --server "127.0.0.1:$port" --data-dir "$bay" \
-    --script "scenarios/online/$1-bay.txt" > "$out/$1-bay.out" 2> "$out/$1-bay.err"
+    --script "scenarios/online/$1-bay.txt" --screenshot "$out/$1-bay-end.png" > "$out/$1-bay.out" 2> "$out/$1-bay.err"
   wait "$first"
 }
 

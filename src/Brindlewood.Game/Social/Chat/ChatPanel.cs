@@ -31,7 +31,7 @@ public static class ChatPanel
     public const float WindowHeight = 210f;
     public const float TargetWidth = 170f;
     public const float RowHeight = 40f;
-    public const float LineSize = 21f;
+    public const float LineSize = 23f;
 
     public static ChatPanelParts Build<TSelect>(GameObject parent, Vector2 anchor, Vector2 offset, int lines = 7)
         where TSelect : ChatTargetSelectBase, new()
