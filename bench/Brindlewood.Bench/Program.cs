@@ -34,7 +34,7 @@ if (only is "all" or "frames")
     FrameBench.Run();
 }
 
-// Not part of "all": it takes about a minute and starts its own server processes.
+// Not part of "all": it takes about a minute and a half and starts its own server processes.
 if (only is "net")
 {
     NetBench.Run();

@@ -42,15 +42,18 @@ internal static class UdpFuzz
         long tried = 0, callsSent = 0, recordsSent = 0;
         int reconnects = 0;
         double nextInnocent = 0;
+        double lastReconnect = 0;
         while (tried < count && watch.Elapsed.TotalSeconds < maxSeconds)
         {
-            // Up to 200 000 datagrams a second, so the server reads them rather than the kernel dropping them.
-            for (int i = 0; i < 200 && tried < count; i++, tried++)
+            // Paced at 100 000 datagrams a second, catching up after any pause, so the server
+            // reads them rather than the kernel dropping them.
+            double t = watch.Elapsed.TotalSeconds;
+            long due = Math.Min(Math.Min(count, (long)(t * 100_000)), tried + 500);
+            for (; tried < due; tried++)
             {
                 proxy.Inject(NetFuzz.Mutate(corpus[random.Next(corpus.Length)], corpus, random));
             }
 
-            double t = watch.Elapsed.TotalSeconds;
             if (t >= nextInnocent)
             {
                 nextInnocent = t + 0.05;
@@ -63,8 +66,10 @@ internal static class UdpFuzz
                 }
             }
 
-            if (!mal.Connected && mal.Gone)
+            // The hostile client comes back when the server has thrown it out, twice a second at most.
+            if (!mal.Connected && mal.Gone && t - lastReconnect > 0.5)
             {
+                lastReconnect = t;
                 mal.Dispose();
                 mal = new Peer(proxy.Front, "000000000666Mal");
                 reconnects++;

@@ -101,16 +101,16 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
             pending = Path.IsPathRooted(name) || folder is null ? name : Path.Combine(folder, name);
             runner.StepFrames(1);
         };
-        // "window W H": the window at another size (a phone's, say), to see the interface there.
         runner.ExtraCommands["window"] = line =>
         {
-            if (line.Arguments.Count != 2 || !int.TryParse(line.Arguments[0].Value, out int w) || !int.TryParse(line.Arguments[1].Value, out int h)
-                || w is < 320 or > 4096 || h is < 240 or > 4096)
+            // A phone's shape and size on a desk: the window takes it, and the next frames are drawn at it.
+            if (line.Arguments.Count != 2 || !int.TryParse(line.Arguments[0].Value, out int width) || !int.TryParse(line.Arguments[1].Value, out int height)
+                || width is < 320 or > 4096 || height is < 240 or > 4096)
             {
-                throw new ScriptException(line.Number, "window needs a WIDTH and a HEIGHT in pixels (320x240 to 4096x4096)");
+                throw new ScriptException(line.Number, "window needs WIDTH HEIGHT in pixels (320..4096 by 240..4096)");
             }
 
-            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowSize(width, height);
             runner.StepFrames(2);
         };
         painter.SyncScreen(host);

@@ -213,10 +213,22 @@ internal sealed class QuestShowcase : Component
 
     private static void Build(Scene scene)
     {
+        // A meadow reaching far into the haze, and near the camera a lawn mown in squares of two
+        // greens, so the models stand out and their distance reads.
         GameObject ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
-        ground.Transform.Position = new Vector3(0f, 0f, 60f);
-        ground.AddComponent(new MeshRenderer { MeshName = "plane", Material = "Grass" });
+        ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+        ground.Transform.Position = new Vector3(0f, -0.02f, 150f);
+        ground.AddComponent(new MeshRenderer { MeshName = "plane", Material = "Meadow" });
+        for (int x = -7; x <= 7; x++)
+        {
+            for (int z = -5; z <= 10; z++)
+            {
+                GameObject tile = scene.CreateObject("Lawn");
+                tile.Transform.LocalScale = new Vector3(0.4f, 1f, 0.4f);
+                tile.Transform.Position = new Vector3(x * 4f, 0f, z * 4f);
+                tile.AddComponent(new MeshRenderer { MeshName = "plane", Material = (x + z) % 2 == 0 ? "Grass" : "Meadow", IsStatic = true });
+            }
+        }
 
         GameObject director = scene.CreateObject("QuestShowcase");
         var show = director.AddComponent<QuestShowcase>();

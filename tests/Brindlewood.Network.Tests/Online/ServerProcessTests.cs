@@ -20,7 +20,13 @@ public class ServerProcessTests
     public void Bad_options_print_the_usage_and_exit_with_code_2(params string[] args)
     {
         using Process server = Start(args);
-        Assert.True(server.WaitForExit(20_000));
+        bool exited = server.WaitForExit(20_000);
+        if (!exited)
+        {
+            server.Kill();
+        }
+
+        Assert.True(exited);
         Assert.Equal(2, server.ExitCode);
         Assert.StartsWith("usage: brindlewood-server", server.StandardError.ReadToEnd(), StringComparison.Ordinal);
     }
@@ -30,6 +36,22 @@ public class ServerProcessTests
     {
         int port = FreePort();
         using Process server = Start("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
+        try
+        {
+            RunSession(server, port);
+        }
+        finally
+        {
+            // A failed run must not leave the server behind.
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+        }
+    }
+
+    private static void RunSession(Process server, int port)
+    {
         List<string> lines = [];
         server.OutputDataReceived += (_, e) =>
         {

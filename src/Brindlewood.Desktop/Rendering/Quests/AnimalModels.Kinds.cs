@@ -98,6 +98,7 @@ internal static partial class AnimalModels
         float[] radii = [0.05f, 0.09f, 0.12f, 0.13f, 0.12f, 0.1f, 0.06f];
         Color fur = Rgb("#c4622a"), tip = Rgb("#e08a4a");
         Tail(parts, pivots, spine, radii, i => i >= 5 ? tip : fur, 6, 0.8f);
+        Grow(parts, pivots, 1.15f);
         return new AnimalRig(parts, pivots, new AnimalGait(40f, 0.07f, 10f, true, 30f, 12f));
     }
 
@@ -125,6 +126,8 @@ internal static partial class AnimalModels
         }
 
         Tail(parts, pivots, spine, radii, _ => pink, 4);
+        // A true-to-life mouse would be lost in the grass from the saddle.
+        Grow(parts, pivots, 1.35f);
         return new AnimalRig(parts, pivots, new AnimalGait(34f, 0.02f, 6f, false, 6f, 18f));
     }
 
@@ -148,6 +151,23 @@ internal static partial class AnimalModels
                 Color c = (piece * 3 + band) % 2 == 1 || last ? dark : light;
                 Tube(parts[joints[piece]], [a, b], [ra, last ? rb * 0.6f : rb], [c, c], 6, Matrix4x4.Identity);
             }
+        }
+    }
+
+    /// <summary>Makes the whole animal <paramref name="by"/> times larger, standing where it stood.</summary>
+    private static void Grow(MeshData[] parts, Vector3[] pivots, float by)
+    {
+        foreach (MeshData part in parts)
+        {
+            for (int i = 0; i < part.VertexCount; i++)
+            {
+                part.Positions[i] *= by;
+            }
+        }
+
+        for (int j = 0; j < pivots.Length; j++)
+        {
+            pivots[j] *= by;
         }
     }
 

@@ -148,9 +148,13 @@ public sealed partial class PlayerList
             AddToFriendsForever(requester);
             RefreshPlayerList();
             RefreshSocialList();
-            view?.Rpc(nameof(UpdateID), RpcTarget.All, OwnName, OwnNumber);
+            // Sent once this call has gone out: a call to everybody runs here before it is sent,
+            // and the requester must hear the acceptance before the number.
+            Invoke(SendOwnNumber, 0f);
         }
     }
+
+    private void SendOwnNumber() => view?.Rpc(nameof(UpdateID), RpcTarget.All, OwnName, OwnNumber);
 
     /// <summary>The rejecter turns the requester's offer down.</summary>
     public void FriendRequestRejectRPC(string requester, string rejecter)

@@ -46,25 +46,26 @@ public static class PlayerListInstaller
         GameObject controls = UiBuilder.Fill(w.HudRoot, ControlsName);
         list.WorldControls = controls;
 
-        Image holder = UiBuilder.Panel(controls, "PlayersButtonPanel", UiBuilder.TopLeft, new Vector2(120, 372), new Vector2(190, 70), Colour.Clear, 0);
+        // At the top, between the status panels and the bar: the touch joystick takes the lower left on phones.
+        Image holder = UiBuilder.Panel(controls, "PlayersButtonPanel", UiBuilder.Top, new Vector2(40, 58), new Vector2(170, 70), Colour.Clear, 0);
         holder.BlocksPointer = false;
-        PanelSlide slide = UiBuilder.Slide(holder, new Vector2(-400, 0), startShown: true);
+        PanelSlide slide = UiBuilder.Slide(holder, new Vector2(0, -300), startShown: true);
         // Part of the HUD (it leaves with the HUD's other panels) and of its own group, which the list replaces.
         w.Ui.Transitions.AddToGroup(PlayerList.HudGroup, slide);
         w.Ui.Transitions.AddToGroup(PlayerList.ButtonGroup, slide);
-        Button open = UiBuilder.Button(holder.GameObject, PlayersButtonName, "Players", UiBuilder.Centre, Vector2.Zero, new Vector2(180, 64), UiStyle.Sky, list.OpenPlayList);
+        Button open = UiBuilder.Button(holder.GameObject, PlayersButtonName, "Players", UiBuilder.Centre, Vector2.Zero, new Vector2(160, 64), UiStyle.Sky, list.OpenPlayList);
         list.PlayerListButton = open.GameObject;
 
-        Image notice = UiBuilder.Panel(controls, NotificationName, UiBuilder.TopLeft, new Vector2(400, 372), new Vector2(330, 70), UiStyle.Gold, 18);
+        Image notice = UiBuilder.Panel(controls, NotificationName, UiBuilder.Top, new Vector2(40, 132), new Vector2(340, 60), UiStyle.Gold, 18);
         notice.Outline = UiStyle.PanelEdge;
-        UiBuilder.Label(notice.GameObject, "Text", "Friend news! See Players", UiBuilder.Centre, Vector2.Zero, new Vector2(310, 60), 26, UiStyle.Ink).Bold = true;
-        UiBuilder.Slide(notice, new Vector2(-800, 0));
+        UiBuilder.Label(notice.GameObject, "Text", "Friend news! See Players", UiBuilder.Centre, Vector2.Zero, new Vector2(320, 54), 26, UiStyle.Ink).Bold = true;
+        UiBuilder.Slide(notice, new Vector2(0, -300));
         notice.GameObject.SetActive(false);
         list.RequestNotification = notice.GameObject;
         list.RequestSound = new GameObject("RequestSound", controls).AddComponent(new AudioSource { Clip = "fx/request", ClipLength = 0.5f });
 
         // The chat's targets: "EVERYONE" and the friends here. Hidden until the room chat shows them where it wants them.
-        GameObject chatTargets = UiBuilder.Group(controls, ChatTargetsName, UiBuilder.TopLeft, new Vector2(20, 450), new Vector2(ColumnWidth, 200));
+        GameObject chatTargets = UiBuilder.Group(controls, ChatTargetsName, UiBuilder.TopLeft, new Vector2(20, 500), new Vector2(ColumnWidth, 200));
         chatTargets.GetComponent<UIElement>()!.Pivot = UiBuilder.TopLeft;
         list.ChatTargetsGrid = chatTargets.AddComponent(new PlayerListGrid { RowHeight = 48f });
         chatTargets.SetActive(false);
@@ -117,7 +118,7 @@ public static class PlayerListInstaller
         Label nameLabel = UiBuilder.Label(r, RowNames.LabelName, "", new Vector2(0f, 0.5f), new Vector2(40 + textWidth / 2f, -12), new Vector2(textWidth, 32), 25, UiStyle.Ink, TextAlignment.Left);
         nameLabel.Bold = true;
         nameLabel.GameObject.AddComponent<FullName>();
-        UiBuilder.Label(r, "Level", "", new Vector2(0f, 0.5f), new Vector2(40 + textWidth / 2f, 16), new Vector2(textWidth, 24), 20, UiStyle.InkSoft, TextAlignment.Left);
+        UiBuilder.Label(r, "Level", "", new Vector2(0f, 0.5f), new Vector2(40 + textWidth / 2f, 16), new Vector2(textWidth, 26), 22, UiStyle.InkSoft, TextAlignment.Left);
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = -(buttons.Length - i) * 84f + 42f - 6f;
@@ -149,9 +150,9 @@ public static class PlayerListInstaller
 
     private static void BuildBioView(SceneInterface ui, PlayerList list)
     {
-        Image panel = SceneKit.GroupPanel(ui, PlayerList.BioGroup, "BioViewPanel", UiBuilder.Centre, Vector2.Zero, new Vector2(760, 690), new Vector2(0, 900));
+        Image panel = SceneKit.GroupPanel(ui, PlayerList.BioGroup, "BioViewPanel", UiBuilder.Centre, Vector2.Zero, new Vector2(780, 660), new Vector2(0, 900));
         GameObject p = panel.GameObject;
-        Label bio = UiBuilder.Label(p, "BioText", "", UiBuilder.Top, new Vector2(0, 330), new Vector2(680, 600), 25, UiStyle.Ink, TextAlignment.Left);
+        Label bio = UiBuilder.Label(p, "BioText", "", UiBuilder.Top, new Vector2(0, 330), new Vector2(700, 600), 28, UiStyle.Ink, TextAlignment.Left);
         bio.VerticalAlignment = 0f;
         bio.CharactersPerSecond = 240f;
         list.BioLabel = bio;

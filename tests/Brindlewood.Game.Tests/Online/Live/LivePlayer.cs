@@ -16,10 +16,14 @@ namespace Brindlewood.Game.Tests.Online.Live;
 /// </summary>
 internal sealed class LivePlayer : IDisposable
 {
-    private readonly TempProfile profile = new();
+    private readonly TempProfile profile;
+    private readonly bool ownsProfile;
 
-    public LivePlayer(string name, int port, int breed, int coat, int trail, int level, int seed)
+    /// <summary>A game on its own fresh profile, or on <paramref name="keptProfile"/> (a restart), which the caller then removes.</summary>
+    public LivePlayer(string name, int port, int breed, int coat, int trail, int level, int seed, TempProfile? keptProfile = null)
     {
+        profile = keptProfile ?? new TempProfile();
+        ownsProfile = keptProfile is null;
         Name = name;
         Host = BrindlewoodGame.Create(
             new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Server = new ServerAddress("127.0.0.1", port) },
@@ -79,6 +83,9 @@ internal sealed class LivePlayer : IDisposable
     public void Dispose()
     {
         BrindlewoodGame.Shutdown(Host);
-        profile.Dispose();
+        if (ownsProfile)
+        {
+            profile.Dispose();
+        }
     }
 }

@@ -26,9 +26,9 @@ internal sealed class LiveTable : IDisposable
 
     public IReadOnlyList<LivePlayer> Players => players;
 
-    public LivePlayer Seat(string name, int breed = 1, int coat = 1, int trail = 0, int level = 1)
+    public LivePlayer Seat(string name, int breed = 1, int coat = 1, int trail = 0, int level = 1, TempProfile? profile = null)
     {
-        var player = new LivePlayer(name, Server.Port, breed, coat, trail, level, seed: 100 + players.Count);
+        var player = new LivePlayer(name, Server.Port, breed, coat, trail, level, seed: 100 + players.Count, profile);
         players.Add(player);
         return player;
     }

@@ -82,4 +82,19 @@ public class LobbyTests
         table.Until(() => player.Scene.Name == SceneNames.Main1, "Holly in her room");
         Assert.Equal("SeventeenCharName Lev 5", player.Network["room"]!.GetValue<string>());
     }
+
+    [Fact]
+    public void Joining_on_the_winged_horse_drops_the_trail_before_the_world_loads()
+    {
+        using var table = new LiveTable();
+        LivePlayer player = table.Seat("Lark", breed: 7, coat: 1, trail: 3);
+        table.Until(() => player.Scene.Name == SceneNames.Connect, "the menu");
+        table.Frames(3);
+        player.GoOnline();
+        table.Until(() => player.Network["inRoom"]!.GetValue<bool>(), "Lark in the room");
+        Assert.Equal(SceneNames.Connect, player.Scene.Name);
+        Assert.Equal(0, player.Host.Services.Get<ProfileStores>().Prefs.GetInt(Keys.Trail));
+        table.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "Lark in Main1");
+        Assert.Equal(7, player.Dump()["horse"]!["breed"]!.GetValue<int>());
+    }
 }
