@@ -71,8 +71,8 @@ public abstract partial class RoomClient
             return;
         }
 
-        // Sent before our own copy runs it, so a call that our handler makes in answer reaches
-        // the others after this one, as it does here.
+        // Sent before it runs here: a call the local run makes in turn (an answer, say) must reach
+        // the others after this one, as it does everywhere else.
         if (InRoom)
         {
             Send(new CallMessage(MessageType.Call, view.ViewId, target == RpcTarget.All ? CallTarget.All : CallTarget.Others, 0, call.Id, arguments));
