@@ -57,7 +57,7 @@ public static class WorldHud
             Offset = new Vector2(0, 196),
             Size = new Vector2(620, 180),
             FontSize = 30f,
-            Backdrop = UiStyle.Shade.WithAlpha(0.55f),
+            Backdrop = UiStyle.Shade.WithAlpha(0.8f),
         });
 
         var refusal = new GameObject("RefusalSound", hudRoot) { Tag = HudNames.RefusalSound };
