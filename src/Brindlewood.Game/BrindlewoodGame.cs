@@ -65,6 +65,7 @@ public static class BrindlewoodGame
         dumps.All.Add(new AppEventsDump(socialKit));
         dumps.All.Add(new Quests.Levels.ProgressDumpContributor());
         dumps.All.Add(new Social.Friends.SocialDumpContributor());
+        dumps.All.Add(new Quests.Social.SocialQuestDumpContributor());
         host.AddSystem(new PhysicsSystem());
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));

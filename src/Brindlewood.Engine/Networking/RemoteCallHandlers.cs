@@ -28,6 +28,10 @@ public sealed class RemoteCallHandlers
     public void Register<T1, T2, T3, T4>(string name, Action<T1, T2, T3, T4, MessageInfo> handler) =>
         Add(name, [typeof(T1), typeof(T2), typeof(T3), typeof(T4)], (a, info) => handler((T1)a[0]!, (T2)a[1]!, (T3)a[2]!, (T4)a[3]!, info));
 
+    public void Register<T1, T2, T3, T4, T5, T6, T7>(string name, Action<T1, T2, T3, T4, T5, T6, T7, MessageInfo> handler) =>
+        Add(name, [typeof(T1), typeof(T2), typeof(T3), typeof(T4), typeof(T5), typeof(T6), typeof(T7)],
+            (a, info) => handler((T1)a[0]!, (T2)a[1]!, (T3)a[2]!, (T4)a[3]!, (T5)a[4]!, (T6)a[5]!, (T7)a[6]!, info));
+
     /// <summary>
     /// Runs the handler of that name when the arguments are exactly its declared types; otherwise
     /// runs nothing and says why.

@@ -173,12 +173,14 @@ public sealed class GameController : Component
 
     protected override void FixedUpdate()
     {
-        if (Input.GetKeyDown(KeyCode.O))
+        // Keys typed into a chat line are text, not shortcuts.
+        bool typing = Host.GetSystem<Brindlewood.Engine.UI.UISystem>()?.IsTyping == true;
+        if (!typing && Input.GetKeyDown(KeyCode.O))
         {
             ZoomOut();
         }
 
-        if (Input.GetKeyDown(KeyCode.P))
+        if (!typing && Input.GetKeyDown(KeyCode.P))
         {
             ZoomIn();
         }
@@ -188,7 +190,7 @@ public sealed class GameController : Component
             LeaveRoomForIdling();
         }
 
-        if (Input.GetKeyDown(KeyCode.Q))
+        if (!typing && Input.GetKeyDown(KeyCode.Q))
         {
             QObject?.SetActive(false);
         }

@@ -53,6 +53,8 @@ public static class WorldScene
         w => Quests.Content.QuestInstaller.Install(w),
         // The player list with friends and bios.
         w => Social.Friends.PlayerListInstaller.Install(w),
+        // Find quests played with a friend, together or against each other.
+        w => Quests.Social.SocialQuestsInstaller.Install(w),
         // The room chat: its windows, input line and chat targets on the HUD.
         w => Social.Chat.ChatInstaller.Install(w),
     ];

@@ -71,14 +71,16 @@ public abstract partial class RoomClient
             return;
         }
 
-        if (target == RpcTarget.All && LocalPlayer is { } me)
-        {
-            view.Deliver(method, arguments, new MessageInfo(me, 0));
-        }
-
+        // Sent before it runs here: a call the local run makes in turn (an answer, say) must reach
+        // the others after this one, as it does everywhere else.
         if (InRoom)
         {
             Send(new CallMessage(MessageType.Call, view.ViewId, target == RpcTarget.All ? CallTarget.All : CallTarget.Others, 0, call.Id, arguments));
+        }
+
+        if (target == RpcTarget.All && LocalPlayer is { } me)
+        {
+            view.Deliver(method, arguments, new MessageInfo(me, 0));
         }
     }
 

@@ -159,6 +159,28 @@ public class RoomTests
     }
 
     [Fact]
+    public void A_call_made_while_handling_ones_own_call_to_all_reaches_the_others_after_it()
+    {
+        using OnlineKit kit = new();
+        GameFixture a = kit.Player("000000000001Ann");
+        GameFixture b = kit.Player("000000000002Ben");
+        kit.Seat("Relay", a, b);
+
+        // Ann's own copy of the first call answers with a second one, as a quest's end does.
+        a.SessionView.Calls.Register<int, int>("SetTrail", (_, trail, info) =>
+        {
+            if (trail == 1 && info.Sender.IsLocal)
+            {
+                a.SessionView.Rpc("SetTrail", RpcTarget.All, 0, 2);
+            }
+        });
+        a.SessionView.Rpc("SetTrail", RpcTarget.All, 0, 1);
+        kit.Until(() => b.Calls.Lines.Count == 2, "both calls arrive");
+        Assert.Equal(["SetTrail 0 1 from 000000000001Ann", "SetTrail 0 2 from 000000000001Ann"], b.Calls.Lines);
+        Assert.Equal(["SetTrail 0 1 from 000000000001Ann", "SetTrail 0 2 from 000000000001Ann"], a.Calls.Lines);
+    }
+
+    [Fact]
     public void The_owner_streams_its_horse_and_the_others_get_the_records_at_the_stream_rate()
     {
         using OnlineKit kit = new();

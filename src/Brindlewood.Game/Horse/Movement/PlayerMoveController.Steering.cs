@@ -36,7 +36,8 @@ public sealed partial class PlayerMoveController
             return;
         }
 
-        bool keyboard = controller?.keyboardEnabled ?? false;
+        // While the player types (a chat line), the letters are text, not steering.
+        bool keyboard = (controller?.keyboardEnabled ?? false) && Host.GetSystem<Brindlewood.Engine.UI.UISystem>()?.IsTyping != true;
         Vector2 stick = leftStick?.stick ?? Vector2.Zero;
         if (moveMode.mode is >= MoveMode.NotStarted and <= MoveMode.Gallop)
         {

@@ -7,7 +7,8 @@ namespace Brindlewood.Game.Quests.Engine;
 /// <summary>
 /// What the player must reach next in the running quest, as world positions: the find objects not
 /// found yet, the animals not caught yet, the course items not passed yet (in course order), or
-/// the current touch point. Nothing while no quest runs.
+/// the current touch point; while only a quest with a friend runs, its objects not found yet in
+/// the order of their numbers. Nothing while no quest runs.
 /// </summary>
 public static class QuestTargets
 {
@@ -16,6 +17,10 @@ public static class QuestTargets
         var targets = new List<Vector3>();
         if (!q.questActive)
         {
+            targets.AddRange(scene.FindObjectsOfType<FindObjectCollision>()
+                .Where(f => f.inSocialQuest && !f.GameObject.IsDestroyed && f.GameObject.ActiveInHierarchy)
+                .OrderBy(f => f.socialId)
+                .Select(f => f.Transform.Position));
             return targets;
         }
 

@@ -2,11 +2,18 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Social;
 
 namespace Brindlewood.Game.Quests.Objectives;
 
-/// <summary>A thing to find: the player's horse touching it counts it for the running find quest.</summary>
+/// <summary>
+/// A thing to find: the player's horse touching it counts it for the running find quest, or, for
+/// an object of a quest with a friend, reports it to <see cref="SocialQuests"/>, which takes it
+/// out on both players' screens.
+/// </summary>
 public sealed class FindObjectCollision : Component
 {
     public const string PickupSoundTag = "AudioGameItemPickup";
@@ -18,7 +25,11 @@ public sealed class FindObjectCollision : Component
     /// <summary>The object's number in a quest with a friend (unused alone).</summary>
     public int socialId;
 
+    /// <summary>Hidden by a quest with a friend (set by it when it hides the object).</summary>
+    public bool inSocialQuest;
+
     private QuestController? engine;
+    private SocialQuests? social;
 
     protected override void Awake()
     {
@@ -26,6 +37,12 @@ public sealed class FindObjectCollision : Component
         if (engine is not null)
         {
             engine.RemoveAllObjects += RemoveSelf;
+        }
+
+        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<SocialQuests>();
+        if (social is not null)
+        {
+            social.RemoveAllObjects += RemoveSelf;
         }
 
         pickupSound = Scene.FindWithTag(PickupSoundTag)?.GetComponent<AudioSource>();
@@ -38,11 +55,16 @@ public sealed class FindObjectCollision : Component
         {
             engine.RemoveAllObjects -= RemoveSelf;
         }
+
+        if (social is not null)
+        {
+            social.RemoveAllObjects -= RemoveSelf;
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (engine is null || QuestObjects.LocalHorse(other, Scene) is null)
+        if ((inSocialQuest ? social is null : engine is null) || QuestObjects.LocalHorse(other, Scene) is null)
         {
             return;
         }
@@ -53,18 +75,27 @@ public sealed class FindObjectCollision : Component
         }
 
         pickupSound?.Play();
-        if (engine.questActive)
+        if (inSocialQuest)
+        {
+            // It stays until the quest's own call takes it out here and at the partner's.
+            social?.FoundObject(Services.Get<INetworkService>().LocalPlayer?.Name ?? "", socialId);
+        }
+        else if (engine is { questActive: true })
         {
             engine.Type1_Found();
             Destroy(GameObject);
         }
     }
 
-    private void RemoveSelf()
+    /// <summary>Out of the world at once (not touched, not counted, not drawn), destroyed at the frame's end.</summary>
+    public void Remove()
     {
         if (!GameObject.IsDestroyed)
         {
+            GameObject.SetActive(false);
             Destroy(GameObject);
         }
     }
+
+    private void RemoveSelf() => Remove();
 }

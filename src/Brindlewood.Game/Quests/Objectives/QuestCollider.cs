@@ -3,7 +3,9 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Worlds;
 
@@ -22,12 +24,14 @@ public sealed class QuestCollider : Component
     private QuestController? engine;
     private QuestParameters? parameters;
     private DialogBox? dialog;
+    private SocialQuests? social;
 
     protected override void Start()
     {
         engine = QuestObjects.FindEngine(this, Scene);
         parameters = engine?.GetComponent<QuestParameters>();
         dialog = Scene.FindObjectOfType<DialogBox>();
+        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<SocialQuests>();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -37,7 +41,12 @@ public sealed class QuestCollider : Component
             return;
         }
 
-        // (A quest with a friend would make the givers wait here; none runs alone.)
+        // The givers wait while a quest with a friend runs.
+        if (social is { active: true })
+        {
+            return;
+        }
+
         record = parameters.GetQuestDetails(Services.Get<ProfileStores>().Protected.GetInt(Keys.CurrentQuest));
         giverSound?.Play();
 

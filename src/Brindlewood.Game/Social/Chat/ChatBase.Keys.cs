@@ -23,6 +23,7 @@ public abstract partial class ChatBase
 
     protected override void Update()
     {
+        MarkSelectedRow();
         if (input is null || !input.IsVisible || Host.GetSystem<UISystem>() is not { } ui)
         {
             return;
@@ -37,6 +38,20 @@ public abstract partial class ChatBase
         if (Input.GetKeyDown(KeyCode.Return) && !ui.IsTyping && !submittedThisFrame)
         {
             ui.Focus(input);
+        }
+    }
+
+    /// <summary>The row of the conversation being written to stands out from the others.</summary>
+    private void MarkSelectedRow()
+    {
+        foreach (GameObject row in TargetRows())
+        {
+            GameObject? label = row.Find(ChatNames.LabelName);
+            string name = label?.GetComponent<Label>()?.Text == ChatNames.Everyone ? ChatNames.Everyone : label?.GetComponent<FullName>()?.fullName ?? "";
+            if (row.GetComponent<Button>() is { } button)
+            {
+                button.Colour = name == currentTarget ? ChatNames.SelectedRow : ChatNames.OtherRow;
+            }
         }
     }
 

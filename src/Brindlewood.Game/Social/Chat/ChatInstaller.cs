@@ -10,14 +10,15 @@ using Brindlewood.Game.Ui;
 namespace Brindlewood.Game.Social.Chat;
 
 /// <summary>
-/// Puts the room chat into a world scene: the panel on the left of the HUD, and the chat with its
+/// Puts the room chat into a world scene: the panel low on the left of the HUD (under the quest
+/// and player buttons), and the chat with its
 /// own networked view on a child of the world session's object (tagged "ObservedGameController").
 /// </summary>
 public static class ChatInstaller
 {
     public static Chat Install(WorldSetup w)
     {
-        ChatPanelParts parts = ChatPanel.Build<ChatTargetSelect>(w.HudRoot, UiBuilder.TopLeft, new Vector2(20f, 300f));
+        ChatPanelParts parts = ChatPanel.Build<ChatTargetSelect>(w.HudRoot, UiBuilder.TopLeft, new Vector2(20f, 420f), lines: 6);
 
         GameObject owner = w.Scene.FindWithTag(GameManager.ObjectTag) ?? w.Scene.CreateObject("ChatOwner");
         var chatObject = new GameObject("Chat", owner);

@@ -44,6 +44,9 @@ public static class ChatNames
     public const string Under13Notice = "Chat is for players aged 13 and over.";
     public const string PopupText = "New private message!";
 
+    public static readonly Colour SelectedRow = Brindlewood.Game.Ui.UiStyle.Leaf;
+    public static readonly Colour OtherRow = Brindlewood.Game.Ui.UiStyle.Sky;
+
     public static readonly Colour LineColour = Colour.White;
     public static readonly Colour JoinedGreen = Colour.Hex("#7ee07e");
     public static readonly Colour JoinedBlue = Colour.Hex("#8cc8ff");

@@ -31,7 +31,8 @@ public static class ChatPanel
     public const float WindowHeight = 210f;
     public const float TargetWidth = 170f;
     public const float RowHeight = 40f;
-    public const float LineSize = 21f;
+    public const float LineSize = 23f;
+    public const float PopupWidth = 250f;
 
     public static ChatPanelParts Build<TSelect>(GameObject parent, Vector2 anchor, Vector2 offset, int lines = 7)
         where TSelect : ChatTargetSelectBase, new()
@@ -87,11 +88,12 @@ public static class ChatPanel
         gridObject.AddComponent(new ScrollPanel { Stretch = 6f });
         GameObject template = TargetRow<TSelect>(parent);
 
-        Image popupPanel = UiBuilder.Panel(root, "PrivatePopup", UiBuilder.TopLeft, new Vector2(0f, -50f), new Vector2(WindowWidth, 42f), UiStyle.Berry, 14);
+        // Beside the chat-target column, clear of the world's own buttons above the chat.
+        Image popupPanel = UiBuilder.Panel(root, "PrivatePopup", UiBuilder.TopLeft, new Vector2(WindowWidth + TargetWidth + 20f, 0f), new Vector2(PopupWidth, 42f), UiStyle.Berry, 14);
         popupPanel.Pivot = Vector2.Zero;
         popupPanel.BlocksPointer = false;
-        UiBuilder.Label(popupPanel.GameObject, "Text", ChatNames.PopupText, UiBuilder.Centre, Vector2.Zero, new Vector2(WindowWidth - 20f, 36f), 22f, Colour.White);
-        PanelSlide popup = UiBuilder.Slide(popupPanel, new Vector2(-700f, 0f), startShown: false, duration: 0.25f);
+        UiBuilder.Label(popupPanel.GameObject, "Text", ChatNames.PopupText, UiBuilder.Centre, Vector2.Zero, new Vector2(PopupWidth - 16f, 36f), 22f, Colour.White);
+        PanelSlide popup = UiBuilder.Slide(popupPanel, new Vector2(-(WindowWidth + TargetWidth + PopupWidth + 60f), 0f), startShown: false, duration: 0.25f);
 
         var sounds = new GameObject("ChatSounds", root);
         AudioSource roomSound = new GameObject("RoomSound", sounds).AddComponent(new AudioSource { Clip = "ui/click", ClipLength = 0.2f, Volume = 0.5f });

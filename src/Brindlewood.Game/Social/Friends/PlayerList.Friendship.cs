@@ -74,7 +74,7 @@ public sealed partial class PlayerList
             ShowRequestNotification();
             RequestSound?.Play();
             RefreshPlayerList();
-            RefreshSocialList();
+            TellSocialList();
         }
         else if (IsOwn(sender) && !IsOwn(target))
         {
@@ -86,7 +86,7 @@ public sealed partial class PlayerList
             }
 
             RefreshPlayerList();
-            RefreshSocialList();
+            TellSocialList();
         }
     }
 
@@ -120,7 +120,7 @@ public sealed partial class PlayerList
             ShowRequestNotification();
             AddToFriendsForever(accepter);
             RefreshPlayerList();
-            RefreshSocialList();
+            TellSocialList();
         }
         else if (IsOwn(accepter) && !IsOwn(requester))
         {
@@ -147,7 +147,7 @@ public sealed partial class PlayerList
 
             AddToFriendsForever(requester);
             RefreshPlayerList();
-            RefreshSocialList();
+            TellSocialList();
             // Sent once this call has gone out: a call to everybody runs here before it is sent,
             // and the requester must hear the acceptance before the number.
             Invoke(SendOwnNumber, 0f);
@@ -172,7 +172,7 @@ public sealed partial class PlayerList
 
             // The requester's add button for the rejecter stays hidden.
             RefreshPlayerList();
-            RefreshSocialList();
+            TellSocialList();
         }
         else if (IsOwn(rejecter) && !IsOwn(requester))
         {
@@ -188,7 +188,7 @@ public sealed partial class PlayerList
             }
 
             RefreshPlayerList();
-            RefreshSocialList();
+            TellSocialList();
         }
     }
 
@@ -213,7 +213,7 @@ public sealed partial class PlayerList
 
         FriendsForeverList.Remove(Stores.Arrays, other);
         RefreshPlayerList();
-        RefreshSocialList();
+        TellSocialList();
     }
 
     private void AddToFriendsForever(string name) =>

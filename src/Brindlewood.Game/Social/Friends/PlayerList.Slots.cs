@@ -147,6 +147,6 @@ public sealed partial class PlayerList
         PlayersGrid?.Clear();
         Log.Info("calling invoke");
         RefreshPlayerList();
-        RefreshSocialList();
+        TellSocialList();
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class PlayerList : Component
         }
 
         RefreshPlayerList();
-        RefreshSocialList();
+        TellSocialList();
         RestructureArrays();
     }
 
@@ -178,7 +178,7 @@ public sealed partial class PlayerList : Component
             ? PlainText.Line(Convert.ToString(level, System.Globalization.CultureInfo.InvariantCulture))
             : null;
 
-    private void RefreshSocialList() => SocialQuestsObject?.SendMessage("RefreshSocialList");
+    private void TellSocialList() => SocialQuestsObject?.SendMessage("RefreshSocialList");
 
     private bool Over13 => Stores.Prefs.GetInt(Keys.Over13) == 1;
 }

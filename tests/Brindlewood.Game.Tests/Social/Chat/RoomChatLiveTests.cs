@@ -88,6 +88,12 @@ public class RoomChatLiveTests
         Assert.DoesNotContain(Lines(bay, 0).Concat(Lines(bay, 1)), l => l.Contains("I am Ash"));
         Assert.Equal(["Ash: Just for you", "Bay: Hi Ash"], Lines(bay, 1));
         Assert.Contains(table.ServerLog, l => l.Contains("names another player as its sender"));
+
+        // Should a forged name ever get past a server, the receiver still shows the real sender,
+        // and a line break cannot start a row of its own.
+        NetworkPlayer cobAtBay = bay.Host.Services.Get<INetworkService>().PlayerList.Single(p => p.Name == cob.NetworkName);
+        ChatOf(bay).GetComponent<NetworkView>()!.Deliver("SendChatMessageGlobal", ["Not me\nAsh says I owe Cob a horse", ash.NetworkName, ChatNames.Everyone], new MessageInfo(cobAtBay, 0));
+        Assert.Equal("Cob: Not me Ash says I owe Cob a horse", Lines(bay, 0).Last());
     }
 
     private static ProfileStores Stores(LivePlayer p) => p.Host.Services.Get<ProfileStores>();

@@ -1,0 +1,18 @@
+namespace Brindlewood.Game.Quests.Social;
+
+/// <summary>What the quests with a friend say.</summary>
+public static class SocialQuestTexts
+{
+    public const string SelectFriend = "Select an online friend";
+    public const string NoFriendSelected = "No friend selected";
+    public const string FriendSelected = "Friend Selected: ";
+    public const string RequestSent = "Request Sent to ";
+    public const string Beginning = "Beginning Quest with ";
+    public const string Won = "You won!";
+    public const string OtherWonFinder = "Other player won";
+    public const string OtherWon = "Other player won!";
+    public const string Teamwork = "Great Teamwork! Earned 3 Horseshoes!";
+    public const string OtherFound = "Other player found an object! ";
+    public const string Title = "Quest";
+    public const string RequestHeading = "Quest Request";
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Objectives;
+
+namespace Brindlewood.Game.Quests.Social;
+
+// The hidden objects of a running quest, the finds on either side, the scores and the end.
+public sealed partial class SocialQuests
+{
+    /// <summary>Hides <paramref name="count"/> objects of the kind at the spawn points in the given order.</summary>
+    public void CreateHiddenObject(int kind, int count, int atArea, int[] order)
+    {
+        active = true;
+        opener?.SetActive(false);
+        inQuestGroup?.SetActive(true);
+        Log.Info("creating hidden objects for social quest");
+        Say("Find " + count + " objects", Yellow);
+        HideOwnImages();
+        imageGroup?.SetActive(true);
+        if (atArea >= 1 && atArea <= Areas)
+        {
+            spawnGroup = areaGroups[atArea];
+        }
+
+        GameObject? template = kind >= 1 && kind <= Kinds ? templates[kind] : null;
+        for (int i = 0; i < count && i < order.Length; i++)
+        {
+            if (template is null)
+            {
+                continue;
+            }
+
+            // The partner's world has the same points; one it does not have is left out.
+            if (spawnGroup is null || order[i] < 0 || order[i] >= spawnGroup.ChildCount)
+            {
+                Log.Warning($"SocialQuests: no spawn point {order[i]} in '{spawnGroup?.Name}'; object {i} is left out.");
+                continue;
+            }
+
+            GameObject o = Instantiate(template, spawnGroup.GetChild(order[i]).Transform.Position, Quaternion.Identity);
+            if (o.GetComponent<FindObjectCollision>() is { } find)
+            {
+                find.socialId = i;
+                find.inSocialQuest = true;
+            }
+
+            ShowOwnImage(kind);
+        }
+
+        remaining = total = Scene.FindObjectsWithTag(QuestNames.FindObjectTag).Count();
+    }
+
+    /// <summary>The player's own horse touched an object of the quest (from the object).</summary>
+    public void FoundObject(string playerName, int objectNumber)
+    {
+        ownScore += 1;
+        // Out to the room first, then here: the end this find may bring is sent after it, so the
+        // partner hears of the find before the end.
+        string to = partner;
+        view?.Rpc(nameof(FoundObjectRPC), Brindlewood.Engine.Networking.RpcTarget.Others, to, OwnName, objectNumber);
+        FoundObjectRPC(to, OwnName, objectNumber);
+    }
+
+    /// <summary>An object was found, by this player or by the partner: it goes on both sides.</summary>
+    public void FoundObjectRPC(string finderPartner, string finder, int objectNumber)
+    {
+        if (IsOwn(finderPartner) && !IsOwn(finder))
+        {
+            // Only the partner of the running quest finds things in it.
+            if (!active || !string.Equals(finder, partner, StringComparison.Ordinal))
+            {
+                Log.Info($"A find from {Brindlewood.Game.Social.Friends.PlayerList.DisplayName(finder)}, who is not the partner of a running quest, is ignored.");
+                return;
+            }
+
+            foreach (FindObjectCollision _ in RemoveNumbered(objectNumber))
+            {
+                remaining -= 1;
+                foundSound?.Play();
+                Say(SocialQuestTexts.OtherFound + remaining + " left!", Colour.White);
+                if (remaining == 0)
+                {
+                    FinishAtPartner();
+                }
+            }
+        }
+        else if (IsOwn(finder))
+        {
+            foreach (FindObjectCollision _ in RemoveNumbered(objectNumber))
+            {
+                remaining -= 1;
+                foundSound?.Play();
+                Say("Your score: " + ownScore + ", and " + remaining + " left!", Colour.White);
+                if (remaining == 0)
+                {
+                    Log.Info("Quest finished");
+                    int score = ownScore;
+                    EndSocialQuest();
+                    FinishAtFinder(score);
+                }
+            }
+        }
+    }
+
+    private void FinishAtPartner()
+    {
+        if (mode == Against)
+        {
+            Log.Info((total / 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (total / 2 < ownScore)
+            {
+                Say(SocialQuestTexts.Won, Green);
+                EndSocialQuest();
+                beginSound?.Play();
+            }
+            else
+            {
+                Say(SocialQuestTexts.OtherWon, Red);
+                EndSocialQuest();
+                endSound?.Play();
+            }
+        }
+        else if (mode == Together)
+        {
+            PayTeamwork();
+        }
+    }
+
+    private void FinishAtFinder(int score)
+    {
+        if (mode == Against)
+        {
+            Log.Info((total / 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (score < total / 2)
+            {
+                Say(SocialQuestTexts.OtherWonFinder, Red);
+                EndSocialQuest();
+                endSound?.Play();
+            }
+            else
+            {
+                Say(SocialQuestTexts.Won, Green);
+                EndSocialQuest();
+                beginSound?.Play();
+            }
+        }
+        else if (mode == Together)
+        {
+            PayTeamwork();
+        }
+    }
+
+    /// <summary>Takes the quest's objects with that number out of the world at once (gone for good at the frame's end).</summary>
+    private List<FindObjectCollision> RemoveNumbered(int objectNumber)
+    {
+        var removed = new List<FindObjectCollision>();
+        foreach (GameObject o in Scene.FindObjectsWithTag(QuestNames.FindObjectTag).ToArray())
+        {
+            if (o.GetComponent<FindObjectCollision>() is { inSocialQuest: true } find && find.socialId == objectNumber)
+            {
+                find.Remove();
+                removed.Add(find);
+            }
+        }
+
+        return removed;
+    }
+
+    /// <summary>Ends the running quest for both players.</summary>
+    public void EndSocialQuest()
+    {
+        if (active)
+        {
+            view?.Rpc(nameof(EndSocialQuestRPC), Brindlewood.Engine.Networking.RpcTarget.All, partner, OwnName);
+        }
+    }
+
+    /// <summary>One of the two players ended the quest: its objects go and the opener comes back.</summary>
+    public void EndSocialQuestRPC(string senderPartner, string sender)
+    {
+        bool mine = IsOwn(sender);
+        // The partner may end this player's quest; nobody else may.
+        bool byPartner = IsOwn(senderPartner) && active && string.Equals(sender, partner, StringComparison.Ordinal);
+        if (!mine && !byPartner)
+        {
+            return;
+        }
+
+        Log.Info("trying to remove all social objects");
+        RaiseRemoveAll();
+        inQuestGroup?.SetActive(false);
+        active = false;
+        opener?.SetActive(true);
+        partner = "";
+        endSound?.Play();
+    }
+
+    private void RaiseRemoveAll() => RemoveAllObjects();
+}

@@ -1,0 +1,50 @@
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Social.Chat;
+using Brindlewood.Game.Social.Friends;
+using Brindlewood.Game.Tests.Online.Live;
+
+namespace Brindlewood.Game.Tests.Social.Chat;
+
+/// <summary>
+/// A friendship accepted in the room: the accepter's number exchange, started while the acceptance
+/// runs at the accepter, must reach the requester after the acceptance itself.
+/// </summary>
+public class FriendsMadeInTheRoomChatTests
+{
+    [Fact]
+    public void Friends_made_in_the_room_learn_each_others_numbers_and_chat_privately_at_once()
+    {
+        using var table = new LiveTable();
+        LivePlayer ash = table.Seat("Ash");
+        LivePlayer bay = table.Seat("Bay");
+        table.Until(() => ash.Scene.Name == SceneNames.Connect && bay.Scene.Name == SceneNames.Connect, "both menus");
+        ash.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 1);
+        bay.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 1);
+        table.Frames(3);
+        ash.GoOnline();
+        table.Until(() => ash.Scene.Name == SceneNames.Main1 && ash.World?.localHorse is not null, "Ash in Main1");
+        bay.GoOnline();
+        table.Until(() => bay.Scene.Name == SceneNames.Connect && bay.Connect.entryCount == 1, "Bay's room list");
+        bay.Connect.RoomListButtonClick(0);
+        table.Until(() => bay.Scene.Name == SceneNames.Main1 && bay.World?.localHorse is not null, "Bay in Main1");
+        table.Frames(10);
+
+        bay.Scene.FindObjectOfType<PlayerList>()!.AddFriendSelected(ash.NetworkName);
+        table.Until(() => ash.Scene.FindObjectOfType<PlayerList>()!.requestsReceived.Contains(bay.NetworkName), "Bay's offer at Ash");
+        ash.Scene.FindObjectOfType<PlayerList>()!.FriendRequestAccepted(bay.NetworkName);
+        table.Until(() => Number(bay, ash) is not null && Number(ash, bay) is not null, "the new friends' numbers");
+
+        RoomChatLiveTests.ChatOf(bay).TargetSelect(ash.NetworkName);
+        UISystem.FindInput(bay.Scene, ChatNames.ChatInput)!.SetTextAndNotify("Now we are friends");
+        Assert.True(bay.Host.GetSystem<UISystem>()!.ClickByName(bay.Scene, ChatNames.SendButton, out _));
+        table.Until(() => RoomChatLiveTests.Lines(ash, 1).Contains("Bay: Now we are friends"), "the private line at Ash");
+    }
+
+    private static string? Number(LivePlayer who, LivePlayer friend)
+    {
+        PlayerList list = who.Scene.FindObjectOfType<PlayerList>()!;
+        return Enumerable.Range(0, PlayerList.Slots).Where(s => list.friends[s, 0] == friend.NetworkName).Select(s => list.friends[s, 1]).FirstOrDefault();
+    }
+}
