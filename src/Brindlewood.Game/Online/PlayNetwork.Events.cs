@@ -41,50 +41,37 @@ public sealed partial class PlayNetwork
         }
 
         bool Heard() => ReferenceEquals(service, wide.OfflineMode ? alone : online);
+        Action? undo = null;
 
-        Action connected = () => { if (Heard()) { ConnectedToMaster?.Invoke(); } };
-        Action lobby = () => { if (Heard()) { JoinedLobby?.Invoke(); } };
-        Action list = () => { if (Heard()) { RoomListUpdated?.Invoke(); } };
-        Action joined = () => { if (Heard()) { JoinedRoom?.Invoke(); } };
-        Action<string> joinFailed = r => { if (Heard()) { JoinRoomFailed?.Invoke(r); } };
-        Action<string> createFailed = r => { if (Heard()) { CreateRoomFailed?.Invoke(r); } };
-        Action left = () => { if (Heard()) { LeftRoom?.Invoke(); } };
-        Action<string> lost = r => { if (Heard()) { Disconnected?.Invoke(r); } };
-        Action<NetworkPlayer> playerJoined = p => { if (Heard()) { PlayerJoined?.Invoke(p); } };
-        Action<NetworkPlayer> playerLeft = p => { if (Heard()) { PlayerLeft?.Invoke(p); } };
-        Action<NetworkPlayer> properties = p => { if (Heard()) { PlayerPropertiesChanged?.Invoke(p); } };
-        Action master = () => { if (Heard()) { MasterClientSwitched?.Invoke(); } };
-        Action friends = () => { if (Heard()) { FriendListUpdated?.Invoke(); } };
-
-        service.ConnectedToMaster += connected;
-        service.JoinedLobby += lobby;
-        service.RoomListUpdated += list;
-        service.JoinedRoom += joined;
-        service.JoinRoomFailed += joinFailed;
-        service.CreateRoomFailed += createFailed;
-        service.LeftRoom += left;
-        service.Disconnected += lost;
-        service.PlayerJoined += playerJoined;
-        service.PlayerLeft += playerLeft;
-        service.PlayerPropertiesChanged += properties;
-        service.MasterClientSwitched += master;
-        service.FriendListUpdated += friends;
-        unhooks[service] = () =>
+        // Each callback is hooked and its unhooking kept in one line, so neither can be forgotten.
+        void Pass(Action<Action> add, Action<Action> remove, Func<Action?> raise)
         {
-            service.ConnectedToMaster -= connected;
-            service.JoinedLobby -= lobby;
-            service.RoomListUpdated -= list;
-            service.JoinedRoom -= joined;
-            service.JoinRoomFailed -= joinFailed;
-            service.CreateRoomFailed -= createFailed;
-            service.LeftRoom -= left;
-            service.Disconnected -= lost;
-            service.PlayerJoined -= playerJoined;
-            service.PlayerLeft -= playerLeft;
-            service.PlayerPropertiesChanged -= properties;
-            service.MasterClientSwitched -= master;
-            service.FriendListUpdated -= friends;
-        };
+            Action handler = () => { if (Heard()) { raise()?.Invoke(); } };
+            add(handler);
+            undo += () => remove(handler);
+        }
+
+        void PassWith<T>(Action<Action<T>> add, Action<Action<T>> remove, Func<Action<T>?> raise)
+        {
+            Action<T> handler = value => { if (Heard()) { raise()?.Invoke(value); } };
+            add(handler);
+            undo += () => remove(handler);
+        }
+
+        Pass(h => service.ConnectedToMaster += h, h => service.ConnectedToMaster -= h, () => ConnectedToMaster);
+        Pass(h => service.JoinedLobby += h, h => service.JoinedLobby -= h, () => JoinedLobby);
+        Pass(h => service.RoomListUpdated += h, h => service.RoomListUpdated -= h, () => RoomListUpdated);
+        Pass(h => service.JoinedRoom += h, h => service.JoinedRoom -= h, () => JoinedRoom);
+        PassWith<string>(h => service.JoinRoomFailed += h, h => service.JoinRoomFailed -= h, () => JoinRoomFailed);
+        PassWith<string>(h => service.CreateRoomFailed += h, h => service.CreateRoomFailed -= h, () => CreateRoomFailed);
+        Pass(h => service.LeftRoom += h, h => service.LeftRoom -= h, () => LeftRoom);
+        PassWith<string>(h => service.Disconnected += h, h => service.Disconnected -= h, () => Disconnected);
+        PassWith<NetworkPlayer>(h => service.PlayerJoined += h, h => service.PlayerJoined -= h, () => PlayerJoined);
+        PassWith<NetworkPlayer>(h => service.PlayerLeft += h, h => service.PlayerLeft -= h, () => PlayerLeft);
+        PassWith<NetworkPlayer>(h => service.PlayerPropertiesChanged += h, h => service.PlayerPropertiesChanged -= h, () => PlayerPropertiesChanged);
+        Pass(h => service.MasterClientSwitched += h, h => service.MasterClientSwitched -= h, () => MasterClientSwitched);
+        Pass(h => service.FriendListUpdated += h, h => service.FriendListUpdated -= h, () => FriendListUpdated);
+        unhooks[service] = undo!;
         return service;
     }
 

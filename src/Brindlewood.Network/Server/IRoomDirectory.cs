@@ -16,9 +16,11 @@ public interface IRoomDirectory
     void Remove(Room room);
 }
 
+/// <summary>The rooms of one server, kept in the order they were made (the lobby lists them so).</summary>
 public sealed class InMemoryRoomDirectory : IRoomDirectory
 {
-    private readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
+    // Ordered: a plain dictionary lets a new room take the place of a closed one.
+    private readonly OrderedDictionary<string, Room> rooms = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<Room> Rooms => rooms.Values;
 

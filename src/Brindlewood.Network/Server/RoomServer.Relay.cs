@@ -69,12 +69,13 @@ public sealed partial class RoomServer
 
     private void Destroy(ServerClient client, int viewId)
     {
-        if (client.Room is not { } room || !room.Objects.TryGetValue(viewId, out NetObject? o) || o.Owner != client)
+        if (!client.OwnsView(viewId))
         {
             Drop(client, $"destroyed view {viewId}, which it does not own");
             return;
         }
 
+        Room room = client.Room!;
         room.Objects.Remove(viewId);
         SendToRoom(room, new ViewMessage(MessageType.Destroyed, viewId), client);
     }
@@ -148,12 +149,12 @@ public sealed partial class RoomServer
             return;
         }
 
-        if (client.Room is not { } room || !room.Objects.TryGetValue(stream.ViewId, out NetObject? o) || o.Owner != client)
+        if (!client.OwnsView(stream.ViewId))
         {
             Drop(client, $"streamed view {stream.ViewId}, which it does not own");
             return;
         }
 
-        SendToRoom(room, stream with { Type = MessageType.StreamRelayed, Sender = client.Number }, client, Delivery.Sequenced);
+        SendToRoom(client.Room!, stream with { Type = MessageType.StreamRelayed, Sender = client.Number }, client, Delivery.Sequenced);
     }
 }

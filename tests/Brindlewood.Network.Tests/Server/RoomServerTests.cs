@@ -63,6 +63,24 @@ public class RoomServerTests
         Assert.NotNull(server.Directory.Find("Fresh"));
     }
 
+    [Fact]
+    public void The_lobby_lists_rooms_in_the_order_they_were_made_even_after_one_in_between_closed()
+    {
+        RoomServer server = NewServer();
+        Link watcher = Connect(server, "000000000009Wat");
+        Link[] makers = [Connect(server, "000000000001Ann"), Connect(server, "000000000002Ben"), Connect(server, "000000000003Cid"), Connect(server, "000000000004Dee")];
+        foreach ((Link maker, string room) in makers.Zip(new[] { "Ash", "Birch", "Cedar" }))
+        {
+            server.Receive(maker, MessageCodec.Encode(new CreateRoomMessage(room, new WireRoomOptions(true, true, 12), false)));
+        }
+
+        server.Receive(makers[1], MessageCodec.Encode(new EmptyMessage(MessageType.LeaveRoom)));
+        server.Receive(makers[3], MessageCodec.Encode(new CreateRoomMessage("Dogwood", new WireRoomOptions(true, true, 12), false)));
+        server.Tick();
+        RoomListMessage list = watcher.Received.OfType<RoomListMessage>().Last();
+        Assert.Equal(["Ash", "Cedar", "Dogwood"], list.Rooms.Select(r => r.Name));
+    }
+
     private RoomServer NewServer() => new(new InMemoryRoomDirectory(), () => now);
 
     private static Link Connect(RoomServer server, string name)

@@ -144,7 +144,6 @@ public sealed partial class GameManager
         // looks arrive, and would otherwise stay undressed until the next player joins.
         foreach (GameObject horse in Scene.AllObjects().Where(o => o.Tag == HorseCatalogue.PlayerTag && !o.IsDestroyed))
         {
-
             if (horse.GetComponent<NetworkView>() is not { } horseView || horseView.ViewId != viewId)
             {
                 continue;

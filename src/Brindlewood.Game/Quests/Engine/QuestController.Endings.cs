@@ -50,28 +50,28 @@ public sealed partial class QuestController
                 return;
             }
 
-            Say(QuestTexts.Failed, ShortHud);
-            RemoveAllObjects();
-            SetGiverTrigger(true);
-            inQuestHud?.SetActive(false);
-            failureSound?.Play();
-            questActive = false;
+            Fail();
         }
         else if (questType == TypeObstacle)
         {
-            Say(QuestTexts.Failed, ShortHud);
-            RemoveAllObjects();
             SetTimerShown(false);
-            SetGiverTrigger(true);
             timerRunning = false;
             SetZoom(RidingZoom);
-            inQuestHud?.SetActive(false);
             // The group that hides while a course runs comes back with the course gone (else the
             // random-quest button would stay away until the next quest ends).
             courseHiddenGroup?.SetActive(true);
-            failureSound?.Play();
-            questActive = false;
+            Fail();
         }
+    }
+
+    private void Fail()
+    {
+        Say(QuestTexts.Failed, ShortHud);
+        RemoveAllObjects();
+        SetGiverTrigger(true);
+        inQuestHud?.SetActive(false);
+        failureSound?.Play();
+        questActive = false;
     }
 
     /// <summary>Ends the running quest with nothing paid (a social quest takes over).</summary>
