@@ -32,7 +32,7 @@ public class WorldHudLayoutTests : IDisposable
         "Status", "LevelPanel", "HorseshoeCounter", "TopBar", QuestNames.FindImages, QuestNames.CourseHidden,
         QuestNames.NewPlayerHint, "PlayersButtonPanel", PlayerListInstaller.NotificationName, "FriendQuestPanel",
         HudNames.HudGeneral, QuestNames.InQuestHud, SocialQuestsInstaller.InQuestName,
-        "ChatWindows", "ChatTargets", "ChatInput", "SendButton",
+        "ChatWindows", "ChatTargets", "ChatInput", "SendButton", "PrivatePopup",
         HudNames.EatButton, HudNames.SpeedUpButton, HudNames.KickButton, HudNames.JumpButton,
         HudNames.SleepButton, HudNames.RearButton, HudNames.SpeedDownButton,
     ];

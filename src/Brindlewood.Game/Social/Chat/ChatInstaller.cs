@@ -28,6 +28,13 @@ public static class ChatInstaller
         {
             // Centred on the point halfway between the joystick's right edge and the action buttons.
             parts.Root.GetComponent<UIElement>()!.Pivot = UiBuilder.Bottom;
+
+            // The private-message pop-up over the windows: beside them the action buttons are.
+            PanelSlide popup = parts.Popup;
+            var above = new Vector2(0f, -50f);
+            popup.HiddenOffset = above + (popup.HiddenOffset - popup.ShownOffset);
+            popup.ShownOffset = above;
+            popup.SetHidden();
         }
 
         GameObject owner = w.Scene.FindWithTag(GameManager.ObjectTag) ?? w.Scene.CreateObject("ChatOwner");
