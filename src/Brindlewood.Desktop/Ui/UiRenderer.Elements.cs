@@ -149,6 +149,28 @@ internal sealed partial class UiRenderer
         }
     }
 
+    /// <summary>A rounded shade behind each wrapped row of a floating line, as wide as its text plus a margin.</summary>
+    private void DrawBackdrop(List<string> lines, Rectangle r, float size, float rowHeight, TextAlignment alignment, Color colour)
+    {
+        float lineHeight = size * TextLayout.LineSpacing;
+        float blockHeight = lines.Count * lineHeight - (lineHeight - size);
+        float y = r.Y + (r.Height - blockHeight) * 0.5f;
+        float pad = size * 0.3f;
+        foreach (string line in lines)
+        {
+            float width = fonts.Measure(line, size, true);
+            float x = alignment switch
+            {
+                TextAlignment.Left => r.X,
+                TextAlignment.Right => r.X + r.Width - width,
+                _ => r.X + (r.Width - width) / 2f,
+            };
+            float top = y - (rowHeight - size) / 2f;
+            Paint.RoundedRect(new Rectangle(x - pad, top + 1f, width + 2f * pad, rowHeight - 2f), rowHeight / 3f, colour);
+            y += lineHeight;
+        }
+    }
+
     private void DrawInput(InputLine input, Rectangle r, float alpha)
     {
         float radius = MathF.Min(10f * scale, r.Height / 2f);
@@ -230,6 +252,11 @@ internal sealed partial class UiRenderer
             List<string> wrapped = Wrap(line.Text, r, size, true);
             int rows = Math.Max(1, wrapped.Count);
             var box = new Rectangle(r.X, y, r.Width, lineHeight * rows);
+            if (display.Backdrop is Colour backdrop)
+            {
+                DrawBackdrop(wrapped, box, size, lineHeight, display.Alignment, Paint.ToColor(backdrop, a));
+            }
+
             var shadow = new Color(0, 0, 0, (int)(110 * a * line.Colour.A));
             foreach (Vector2 d in FloatingShadowOffsets)
             {

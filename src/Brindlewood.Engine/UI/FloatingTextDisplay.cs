@@ -16,6 +16,10 @@ public sealed class FloatingTextDisplay : UIElement
     /// <summary>At most this many lines are kept; the oldest go first.</summary>
     public int MaxLines { get; set; } = 8;
 
+    /// <summary>When set, each line is drawn on a rounded shade of this colour fitted to its text, so
+    /// it stays readable over whatever the world shows behind it.</summary>
+    public Colour? Backdrop { get; set; }
+
     /// <summary>The lines shown now, oldest first.</summary>
     public IReadOnlyList<FloatingText> Lines => lines;
 

@@ -48,13 +48,29 @@ public sealed class WorldLabel : Component
         {
             label.Anchor = Vector2.Zero;
             label.Offset = point;
-            label.Alpha = 1f;
+            // A place name steps back while the HUD's quest and message lines show where it would fall.
+            label.Alpha = CoversHudLines(label.Rect) ? 0f : 1f;
         }
         else
         {
             // Behind the camera: nothing to point at.
             label.Alpha = 0f;
         }
+    }
+
+    private FloatingTextDisplay? hudLines;
+
+    private bool CoversHudLines(UIRect r)
+    {
+        hudLines ??= Scene.FindWithTag(Horse.Movement.HudNames.HudGeneral)?.GetComponent<FloatingTextDisplay>();
+        if (hudLines is not { IsVisible: true } lines || lines.Lines.Count == 0)
+        {
+            return false;
+        }
+
+        UIRect area = lines.Rect;
+        float height = lines.Lines.Count * lines.FontSize * 1.25f;
+        return r.X < area.X + area.Width && area.X < r.X + r.Width && r.Y < area.Y + height && area.Y < r.Y + r.Height;
     }
 
     // Found once and kept; looked for again only while there is none (or it has gone).

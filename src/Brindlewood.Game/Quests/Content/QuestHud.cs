@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Ui;
@@ -30,7 +31,7 @@ public static class QuestHud
         engine.findImages = images;
 
         // The running quest: its title and how far it has come.
-        Image panel = UiBuilder.Panel(hudRoot, QuestNames.InQuestHud, UiBuilder.Bottom, new Vector2(-20, -48), new Vector2(460, 60), UiStyle.Shade, 18);
+        Image panel = UiBuilder.Panel(hudRoot, QuestNames.InQuestHud, UiBuilder.Bottom, new Vector2(-90, -48), new Vector2(460, 60), UiStyle.Shade, 18);
         panel.BlocksPointer = false;
         Label line = UiBuilder.Label(panel.GameObject, "Progress", "", UiBuilder.Centre, Vector2.Zero, new Vector2(440, 52), 28, UiStyle.PanelCream);
         line.Bold = true;
@@ -46,13 +47,19 @@ public static class QuestHud
         engine.timerLabel = seconds;
 
         // Shown except while an obstacle course runs: the random-quest button.
-        GameObject hidden = UiBuilder.Group(hudRoot, QuestNames.CourseHidden, UiBuilder.TopLeft, new Vector2(150, 330), new Vector2(240, 64));
+        // On a desktop in the left column; on a phone on the right, clear of the touch joystick.
+        bool phone = HudPlacement.IsPhone(hudRoot);
+        GameObject hidden = phone
+            ? UiBuilder.Group(hudRoot, QuestNames.CourseHidden, UiBuilder.TopRight, new Vector2(-150, 330), new Vector2(240, 64))
+            : UiBuilder.Group(hudRoot, QuestNames.CourseHidden, UiBuilder.TopLeft, new Vector2(150, 330), new Vector2(240, 64));
         UiBuilder.Button(hidden, QuestNames.RandomQuestButton, QuestTexts.RandomQuestButton, UiBuilder.Centre, Vector2.Zero,
             new Vector2(240, 64), UiStyle.Gold, engine.RandomQuest);
         engine.courseHiddenGroup = hidden;
 
-        // Under the random-quest button, clear of the welcome panel the world shows near the spawn.
-        Image hint = UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.TopLeft, new Vector2(150, 410), new Vector2(240, 76), UiStyle.Shade, 18);
+        // Beside the random-quest button, on the side towards the middle, leaving the column below it to the chat.
+        Image hint = phone
+            ? UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.TopRight, new Vector2(-410, 330), new Vector2(240, 76), UiStyle.Shade, 18)
+            : UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.TopLeft, new Vector2(415, 330), new Vector2(240, 76), UiStyle.Shade, 18);
         UiBuilder.Label(hint.GameObject, "Text", QuestTexts.NewPlayerHint, UiBuilder.Centre, Vector2.Zero, new Vector2(224, 68), 22, UiStyle.PanelCream);
         hint.BlocksPointer = false;
         engine.newPlayerHint = hint.GameObject;

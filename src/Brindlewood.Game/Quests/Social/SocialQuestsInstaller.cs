@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Content;
@@ -92,7 +93,9 @@ public static class SocialQuestsInstaller
         q.opener = holder.GameObject;
 
         // This quest's own pictures of what to find, beside the quest engine's.
-        GameObject images = UiBuilder.Group(w.HudRoot, ImagesName, UiBuilder.TopLeft, new Vector2(190, 228), new Vector2(QuestHud.FindIconSize, QuestHud.FindIconSize));
+        // On a phone under the quest engine's, in the strip left of the touch joystick.
+        Vector2 imagesAt = HudPlacement.IsPhone(w.HudRoot) ? new Vector2(80, 330) : new Vector2(190, 228);
+        GameObject images = UiBuilder.Group(w.HudRoot, ImagesName, UiBuilder.TopLeft, imagesAt, new Vector2(QuestHud.FindIconSize, QuestHud.FindIconSize));
         for (int kind = 1; kind <= SocialQuests.Kinds; kind++)
         {
             var image = new GameObject("SocialImage" + kind, images);
@@ -103,7 +106,7 @@ public static class SocialQuestsInstaller
         q.imageGroup = images;
 
         // The running quest: who with, both scores, what is left.
-        Image panel = UiBuilder.Panel(w.HudRoot, InQuestName, UiBuilder.Bottom, new Vector2(-20, -48), new Vector2(560, 60), UiStyle.Shade, 18);
+        Image panel = UiBuilder.Panel(w.HudRoot, InQuestName, UiBuilder.Bottom, new Vector2(-90, -48), new Vector2(560, 60), UiStyle.Shade, 18);
         panel.BlocksPointer = false;
         Label line = UiBuilder.Label(panel.GameObject, "Scores", "", UiBuilder.Centre, Vector2.Zero, new Vector2(540, 52), 27, UiStyle.PanelCream);
         line.Bold = true;

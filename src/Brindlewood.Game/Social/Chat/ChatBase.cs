@@ -20,6 +20,9 @@ public abstract partial class ChatBase : Component
     // Scene objects, given by the scene builder.
     public List<GameObject> messageWindows = new();
     public GameObject? under13Notice;
+
+    /// <summary>The panels of the windows and targets: hidden with the input for a player who may not chat.</summary>
+    public List<GameObject> readPanels = [];
     public PanelSlide? privatePopup;
     public AudioSource? roomSound;
     public AudioSource? privateSound;
@@ -104,6 +107,12 @@ public abstract partial class ChatBase : Component
         sendButton?.GameObject.SetActive(false);
         if (ShowsUnder13Notice)
         {
+            // Only the short note: empty windows and targets tell a player who may not chat nothing.
+            foreach (GameObject panel in readPanels)
+            {
+                panel.SetActive(false);
+            }
+
             under13Notice?.SetActive(true);
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Social.Friends;
@@ -18,7 +19,23 @@ public static class ChatInstaller
 {
     public static Chat Install(WorldSetup w)
     {
-        ChatPanelParts parts = ChatPanel.Build<ChatTargetSelect>(w.HudRoot, UiBuilder.TopLeft, new Vector2(20f, 420f), lines: 6);
+        // On a desktop low in the left column under the Random Quest button; on a phone the touch
+        // joystick takes the lower left, so the chat sits low in the middle above the quest panel.
+        ChatPanelParts parts = HudPlacement.IsPhone(w.HudRoot)
+            ? ChatPanel.Build<ChatTargetSelect>(w.HudRoot, new Vector2(0.65f, 1f), new Vector2(-135f, -96f), lines: 5, windowWidth: ChatPanel.PhoneWindowWidth)
+            : ChatPanel.Build<ChatTargetSelect>(w.HudRoot, UiBuilder.TopLeft, new Vector2(20f, 384f), lines: 5);
+        if (HudPlacement.IsPhone(w.HudRoot))
+        {
+            // Centred on the point halfway between the joystick's right edge and the action buttons.
+            parts.Root.GetComponent<UIElement>()!.Pivot = UiBuilder.Bottom;
+
+            // The private-message pop-up over the windows: beside them the action buttons are.
+            PanelSlide popup = parts.Popup;
+            var above = new Vector2(0f, -50f);
+            popup.HiddenOffset = above + (popup.HiddenOffset - popup.ShownOffset);
+            popup.ShownOffset = above;
+            popup.SetHidden();
+        }
 
         GameObject owner = w.Scene.FindWithTag(GameManager.ObjectTag) ?? w.Scene.CreateObject("ChatOwner");
         var chatObject = new GameObject("Chat", owner);
@@ -43,7 +60,7 @@ public static class ChatInstaller
                 e.Anchor = UiBuilder.TopLeft;
                 e.Pivot = UiBuilder.TopLeft;
                 e.Offset = new Vector2(6f, 6f);
-                e.Size = new Vector2(ChatPanel.TargetWidth - 12f, ChatPanel.WindowHeight);
+                e.Size = new Vector2(ChatPanel.TargetWidth - 12f, parts.TargetGrid.Parent!.GetComponent<UIElement>()!.Size.Y - 12f);
                 list.ChatTargetsGrid.RowHeight = ChatPanel.RowHeight;
                 grid.SetActive(true);
                 parts.TargetGrid.SetActive(false);
@@ -78,6 +95,7 @@ public static class ChatInstaller
     {
         chat.messageWindows = parts.Windows;
         chat.under13Notice = parts.Under13Notice;
+        chat.readPanels = parts.ReadPanels;
         chat.privatePopup = parts.Popup;
         chat.roomSound = parts.RoomSound;
         chat.privateSound = parts.PrivateSound;

@@ -18,7 +18,11 @@ public sealed record ChatPanelParts(
     GameObject TargetGrid,
     GameObject TargetRowTemplate,
     AudioSource RoomSound,
-    AudioSource PrivateSound);
+    AudioSource PrivateSound)
+{
+    /// <summary>The message windows' and targets' panels: a player who may not read chat sees neither.</summary>
+    public List<GameObject> ReadPanels { get; init; } = [];
+}
 
 /// <summary>
 /// Builds a chat panel: the message windows (one shown at a time), the input line "ChatInput" and
@@ -29,19 +33,20 @@ public static class ChatPanel
 {
     public const float WindowWidth = 470f;
     public const float WindowHeight = 210f;
+    public const float PhoneWindowWidth = 430f;
     public const float TargetWidth = 170f;
     public const float RowHeight = 40f;
     public const float LineSize = 23f;
     public const float PopupWidth = 250f;
 
-    public static ChatPanelParts Build<TSelect>(GameObject parent, Vector2 anchor, Vector2 offset, int lines = 7)
+    public static ChatPanelParts Build<TSelect>(GameObject parent, Vector2 anchor, Vector2 offset, int lines = 7, float windowWidth = WindowWidth)
         where TSelect : ChatTargetSelectBase, new()
     {
         float height = LineSize * 1.25f * lines + 20f;
-        var root = UiBuilder.Group(parent, "Chat", anchor, offset, new Vector2(WindowWidth + TargetWidth + 10f, height + 56f));
+        var root = UiBuilder.Group(parent, "Chat", anchor, offset, new Vector2(windowWidth + TargetWidth + 10f, height + 56f));
         root.GetComponent<UIElement>()!.Pivot = anchor;
 
-        Image back = UiBuilder.Panel(root, "ChatWindows", UiBuilder.TopLeft, Vector2.Zero, new Vector2(WindowWidth, height), Colour.Hex("#0000007a"), 14);
+        Image back = UiBuilder.Panel(root, "ChatWindows", UiBuilder.TopLeft, Vector2.Zero, new Vector2(windowWidth, height), Colour.Hex("#0000007a"), 14);
         back.Pivot = Vector2.Zero;
         back.BlocksPointer = false;
         var windows = new List<GameObject>();
@@ -65,23 +70,24 @@ public static class ChatPanel
             Anchor = UiBuilder.TopLeft,
             Pivot = Vector2.Zero,
             Offset = new Vector2(0f, height + 8f),
-            Size = new Vector2(WindowWidth - 110f, 44f),
+            Size = new Vector2(windowWidth - 110f, 44f),
             Placeholder = "Press Enter to chat",
             FontSize = 22f,
             TextColour = UiStyle.Ink,
             Background = UiStyle.PanelCream,
             MaxLength = ChatNames.MaxChars,
         });
-        Button send = UiBuilder.Button(root, ChatNames.SendButton, "Send", UiBuilder.TopLeft, new Vector2(WindowWidth - 100f, height + 8f), new Vector2(100f, 44f), UiStyle.Leaf);
+        Button send = UiBuilder.Button(root, ChatNames.SendButton, "Send", UiBuilder.TopLeft, new Vector2(windowWidth - 100f, height + 8f), new Vector2(100f, 44f), UiStyle.Leaf);
         send.Pivot = Vector2.Zero;
         send.GameObject.Tag = ChatNames.SendButton;
 
-        Label notice = UiBuilder.Label(root, "Under13Notice", ChatNames.Under13Notice, UiBuilder.TopLeft, new Vector2(0f, height + 8f), new Vector2(WindowWidth, 44f), 22f, UiStyle.PanelCream);
+        Label notice = UiBuilder.Label(root, "Under13Notice", ChatNames.Under13Notice, UiBuilder.TopLeft, new Vector2(0f, height + 8f), new Vector2(windowWidth, 44f), 22f, UiStyle.PanelCream);
+        notice.Bold = true;
         notice.Pivot = Vector2.Zero;
         notice.GameObject.SetActive(false);
 
         // The conversations: "EVERYONE" first, then the friends present.
-        Image targetsBack = UiBuilder.Panel(root, "ChatTargets", UiBuilder.TopLeft, new Vector2(WindowWidth + 10f, 0f), new Vector2(TargetWidth, height + 52f), Colour.Hex("#00000055"), 14);
+        Image targetsBack = UiBuilder.Panel(root, "ChatTargets", UiBuilder.TopLeft, new Vector2(windowWidth + 10f, 0f), new Vector2(TargetWidth, height + 52f), Colour.Hex("#00000055"), 14);
         targetsBack.Pivot = Vector2.Zero;
         targetsBack.BlocksPointer = false;
         var gridObject = new GameObject("ChatTargetGrid", targetsBack.GameObject);
@@ -89,17 +95,20 @@ public static class ChatPanel
         GameObject template = TargetRow<TSelect>(parent);
 
         // Beside the chat-target column, clear of the world's own buttons above the chat.
-        Image popupPanel = UiBuilder.Panel(root, "PrivatePopup", UiBuilder.TopLeft, new Vector2(WindowWidth + TargetWidth + 20f, 0f), new Vector2(PopupWidth, 42f), UiStyle.Berry, 14);
+        Image popupPanel = UiBuilder.Panel(root, "PrivatePopup", UiBuilder.TopLeft, new Vector2(windowWidth + TargetWidth + 20f, 0f), new Vector2(PopupWidth, 42f), UiStyle.Berry, 14);
         popupPanel.Pivot = Vector2.Zero;
         popupPanel.BlocksPointer = false;
         UiBuilder.Label(popupPanel.GameObject, "Text", ChatNames.PopupText, UiBuilder.Centre, Vector2.Zero, new Vector2(PopupWidth - 16f, 36f), 22f, Colour.White);
-        PanelSlide popup = UiBuilder.Slide(popupPanel, new Vector2(-(WindowWidth + TargetWidth + PopupWidth + 60f), 0f), startShown: false, duration: 0.25f);
+        PanelSlide popup = UiBuilder.Slide(popupPanel, new Vector2(-(windowWidth + TargetWidth + PopupWidth + 60f), 0f), startShown: false, duration: 0.25f);
 
         var sounds = new GameObject("ChatSounds", root);
         AudioSource roomSound = new GameObject("RoomSound", sounds).AddComponent(new AudioSource { Clip = "ui/click", ClipLength = 0.2f, Volume = 0.5f });
         AudioSource privateSound = new GameObject("PrivateSound", sounds).AddComponent(new AudioSource { Clip = "ui/click", ClipLength = 0.2f });
 
-        return new ChatPanelParts(root, windows, input, send, notice.GameObject, popup, gridObject, template, roomSound, privateSound);
+        return new ChatPanelParts(root, windows, input, send, notice.GameObject, popup, gridObject, template, roomSound, privateSound)
+        {
+            ReadPanels = [back.GameObject, targetsBack.GameObject],
+        };
     }
 
     /// <summary>A chat-target row: child 0 its face, child 1 "LabelName", child 2 the waiting-message marker. Kept inactive.</summary>

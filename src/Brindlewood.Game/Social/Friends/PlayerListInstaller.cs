@@ -56,9 +56,10 @@ public static class PlayerListInstaller
         Button open = UiBuilder.Button(holder.GameObject, PlayersButtonName, "Players", UiBuilder.Centre, Vector2.Zero, new Vector2(160, 64), UiStyle.Sky, list.OpenPlayList);
         list.PlayerListButton = open.GameObject;
 
-        Image notice = UiBuilder.Panel(controls, NotificationName, UiBuilder.Top, new Vector2(40, 132), new Vector2(340, 60), UiStyle.Gold, 18);
+        // On the right under the "Friend Quest" button, clear of the quest lines at the top centre.
+        Image notice = UiBuilder.Panel(controls, NotificationName, UiBuilder.TopRight, new Vector2(-170, 232), new Vector2(300, 56), UiStyle.Gold, 18);
         notice.Outline = UiStyle.PanelEdge;
-        UiBuilder.Label(notice.GameObject, "Text", "Friend news! See Players", UiBuilder.Centre, Vector2.Zero, new Vector2(320, 54), 26, UiStyle.Ink).Bold = true;
+        UiBuilder.Label(notice.GameObject, "Text", "Friend news! See Players", UiBuilder.Centre, Vector2.Zero, new Vector2(290, 50), 24, UiStyle.Ink).Bold = true;
         UiBuilder.Slide(notice, new Vector2(0, -300));
         notice.GameObject.SetActive(false);
         list.RequestNotification = notice.GameObject;

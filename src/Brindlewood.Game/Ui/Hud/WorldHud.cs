@@ -30,7 +30,7 @@ public static class WorldHud
         // The camera switch lives with the cameras; this is its place on the bar.
         UiBuilder.Button(bar.GameObject, "Quit", "Quit", UiBuilder.Centre, new Vector2(185, 0), new Vector2(80, 64), UiStyle.Berry, controller.Quit);
 
-        GameObject actions = UiBuilder.Group(hudRoot, "Actions", UiBuilder.BottomRight, new Vector2(-150, -150), new Vector2(280, 280));
+        GameObject actions = UiBuilder.Group(hudRoot, "Actions", UiBuilder.BottomRight, new Vector2(-150, -158), new Vector2(280, 280));
         ActionButton(actions, HudNames.SpeedUpButton, "Faster", new Vector2(70, -100), UiStyle.Leaf);
         ActionButton(actions, HudNames.SpeedDownButton, "Slower", new Vector2(70, 120), UiStyle.Leaf);
         ActionButton(actions, HudNames.JumpButton, "Jump", new Vector2(70, 10), UiStyle.Sky);
@@ -52,9 +52,12 @@ public static class WorldHud
         FloatingTextDisplay messages = messagesObject.AddComponent(new FloatingTextDisplay
         {
             Anchor = UiBuilder.Top,
-            Offset = new Vector2(0, 180),
-            Size = new Vector2(800, 200),
+            // Under the "Players" button, clear of the friend notice on the right; each line on a
+            // soft shade so the floating place names behind it never run into it.
+            Offset = new Vector2(0, 196),
+            Size = new Vector2(620, 180),
             FontSize = 30f,
+            Backdrop = UiStyle.Shade.WithAlpha(0.8f),
         });
 
         var refusal = new GameObject("RefusalSound", hudRoot) { Tag = HudNames.RefusalSound };
