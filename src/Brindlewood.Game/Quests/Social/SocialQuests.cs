@@ -67,6 +67,9 @@ public sealed partial class SocialQuests : Component
     public Label? selectionLabel;
     public GameObject? inQuestGroup;
     public GameObject? opener;
+
+    /// <summary>The "Friend Quest" button itself, inside the sliding <see cref="opener"/>.</summary>
+    public GameObject? openButton;
     public GameObject?[] listCovered = new GameObject?[2];
     public FloatingTextDisplay? hud;
     public AudioSource? requestSound;
@@ -112,6 +115,8 @@ public sealed partial class SocialQuests : Component
 
         HideOwnImages();
         imageGroup?.SetActive(true);
+        // Riding alone there is no friend to ask.
+        openButton?.SetActive(Services.TryGet<GameWide>() is not { OfflineMode: true });
         active = false;
         listOpen = false;
         if (selectLabel is not null)

@@ -91,6 +91,7 @@ public static class SocialQuestsInstaller
         Button open = UiBuilder.Button(holder.GameObject, OpenerName, "Friend Quest", UiBuilder.Centre, Vector2.Zero, new Vector2(200, 64), UiStyle.Leaf, q.OpenSocialList);
         open.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 24;
         q.opener = holder.GameObject;
+        q.openButton = open.GameObject;
 
         // This quest's own pictures of what to find, beside the quest engine's.
         // On a phone under the quest engine's, in the strip left of the touch joystick.

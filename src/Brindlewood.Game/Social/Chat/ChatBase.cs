@@ -96,8 +96,23 @@ public abstract partial class ChatBase : Component
                 HideInput();
             }
         }
+        else
+        {
+            HideWhileAlone();
+        }
 
         TargetSelect(ChatNames.Everyone);
+    }
+
+    /// <summary>Riding alone there is nobody to talk to: the chat stays out of the way.</summary>
+    private void HideWhileAlone()
+    {
+        Scene.FindWithTag(ChatNames.ChatInput)?.SetActive(false);
+        Scene.FindWithTag(ChatNames.SendButton)?.SetActive(false);
+        foreach (GameObject panel in readPanels)
+        {
+            panel.SetActive(false);
+        }
     }
 
     /// <summary>Hides the input line and send button (under 13, or banned just now).</summary>
