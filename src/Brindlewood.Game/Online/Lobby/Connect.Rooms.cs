@@ -8,8 +8,12 @@ namespace Brindlewood.Game.Online.Lobby;
 // The room list of the chosen world, and creating or joining a room.
 public sealed partial class Connect
 {
-    /// <summary>The names of the listed rooms by their position in the list.</summary>
-    public static string[] roomNames = new string[RoomListing.MaxEntries];
+    /// <summary>
+    /// The names of the listed rooms by their position in the list. Kept by this menu rather than
+    /// shared by every copy of it, so two games in one process (as the tests run them) never
+    /// join each other's listings.
+    /// </summary>
+    public string[] roomNames = new string[RoomListing.MaxEntries];
 
     public int allPlayersCount;
     public int secondWorldPlayersCount;

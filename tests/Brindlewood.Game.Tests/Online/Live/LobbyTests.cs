@@ -39,7 +39,7 @@ public class LobbyTests
         Assert.Equal(1, first.Connect.allPlayersCount);
         Assert.DoesNotContain(first.Network["rooms"]!.AsArray(), r => r!["name"]!.GetValue<string>() == "TheBusyRoom Lev 3");
         Assert.Equal(1, second.Connect.entryCount);
-        Assert.Equal("TheMistyRoom Fall", Connect.roomNames[0]);
+        Assert.Equal("TheMistyRoom Fall", second.Connect.roomNames[0]);
         table.Frames(30);
         Assert.Equal(SceneNames.Connect, first.Scene.Name);
         Assert.Equal(SceneNames.Connect, second.Scene.Name);

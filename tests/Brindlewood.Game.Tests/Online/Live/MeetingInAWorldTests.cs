@@ -26,7 +26,7 @@ public class MeetingInAWorldTests
         // The second finds that room listed with its one player, and joins it.
         bay.GoOnline();
         table.Until(() => bay.Scene.Name == SceneNames.Connect && bay.Connect.entryCount == 1, "Bay's room list");
-        Assert.Equal(room, Game.Online.Lobby.Connect.roomNames[0]);
+        Assert.Equal(room, bay.Connect.roomNames[0]);
         bay.Connect.RoomListButtonClick(0);
         // Joined, the menu waits half a second before the world loads: nothing is delivered meanwhile.
         table.Until(() => (bool)bay.Network["inRoom"]!, "Bay in the room");
