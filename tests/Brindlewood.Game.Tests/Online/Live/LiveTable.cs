@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using Brindlewood.Game.Core;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Game.Tests.Online.Live;
@@ -62,6 +63,23 @@ internal sealed class LiveTable : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Step();
+        }
+    }
+
+    /// <summary>
+    /// Takes the first player online into a room of the first world of its own (nobody plays there
+    /// yet, so it is made at once), then each other player into that room from its room list.
+    /// </summary>
+    public void MeetInMain1(LivePlayer first, params LivePlayer[] others)
+    {
+        first.GoOnline();
+        Until(() => first.Scene.Name == SceneNames.Main1 && first.World?.localHorse is not null, first.Name + " in Main1");
+        foreach (LivePlayer p in others)
+        {
+            p.GoOnline();
+            Until(() => p.Scene.Name == SceneNames.Connect && p.Connect.entryCount == 1, p.Name + "'s room list");
+            p.Connect.RoomListButtonClick(0);
+            Until(() => p.Scene.Name == SceneNames.Main1 && p.World?.localHorse is not null, p.Name + " in Main1");
         }
     }
 

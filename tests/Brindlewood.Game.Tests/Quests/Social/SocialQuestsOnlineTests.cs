@@ -204,12 +204,7 @@ public class SocialQuestsOnlineTests
         LivePlayer bay = table.Seat("Bay", breed: 1, coat: 3, level: bayLevel);
         table.Until(() => ash.Scene.Name == SceneNames.Connect && bay.Scene.Name == SceneNames.Connect, "both menus");
         table.Frames(3);
-        ash.GoOnline();
-        table.Until(() => ash.Scene.Name == SceneNames.Main1 && ash.World?.localHorse is not null, "Ash in Main1");
-        bay.GoOnline();
-        table.Until(() => bay.Scene.Name == SceneNames.Connect && bay.Connect.entryCount == 1, "Bay's room list");
-        bay.Connect.RoomListButtonClick(0);
-        table.Until(() => bay.Scene.Name == SceneNames.Main1 && bay.World?.localHorse is not null, "Bay in Main1");
+        table.MeetInMain1(ash, bay);
         table.Until(() => Players(ash).FindLevel(bay.NetworkName) is { Length: > 0 } l && l != "?", "Bay's level at Ash's");
         table.Until(() => Players(bay).FindLevel(ash.NetworkName) is { Length: > 0 } l && l != "?", "Ash's level at Bay's");
         Players(ash).AddFriendSelected(bay.NetworkName);

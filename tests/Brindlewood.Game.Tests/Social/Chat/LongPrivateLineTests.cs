@@ -25,12 +25,7 @@ public class LongPrivateLineTests
         }
 
         table.Frames(3);
-        ash.GoOnline();
-        table.Until(() => ash.Scene.Name == SceneNames.Main1 && ash.World?.localHorse is not null, "Ash in Main1");
-        bay.GoOnline();
-        table.Until(() => bay.Scene.Name == SceneNames.Connect && bay.Connect.entryCount == 1, "Bay's room list");
-        bay.Connect.RoomListButtonClick(0);
-        table.Until(() => bay.Scene.Name == SceneNames.Main1 && bay.World?.localHorse is not null, "Bay in Main1");
+        table.MeetInMain1(ash, bay);
         table.Frames(10);
 
         table.Until(() => Number(bay, ash) is not null && Number(ash, bay) is not null, "the new friends' numbers");

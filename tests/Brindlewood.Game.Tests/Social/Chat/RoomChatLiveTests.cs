@@ -29,16 +29,8 @@ public class RoomChatLiveTests
         Befriend(bay, ash);
         table.Frames(3);
 
-        ash.GoOnline();
-        table.Until(() => ash.Scene.Name == SceneNames.Main1 && ash.World?.localHorse is not null, "Ash in Main1");
+        table.MeetInMain1(ash, bay, cob);
         string room = (string)ash.Network["room"]!;
-        foreach (LivePlayer p in new[] { bay, cob })
-        {
-            p.GoOnline();
-            table.Until(() => p.Scene.Name == SceneNames.Connect && p.Connect.entryCount == 1, p.Name + "'s room list");
-            p.Connect.RoomListButtonClick(0);
-            table.Until(() => p.Scene.Name == SceneNames.Main1 && p.World?.localHorse is not null, p.Name + " in Main1");
-        }
 
         // Room-wide: typed and sent with the button, seen once by everybody, the sender included.
         Say(ash, "Hello everyone!");
