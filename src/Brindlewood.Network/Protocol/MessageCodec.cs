@@ -68,6 +68,7 @@ public static class MessageCodec
             MessageType.CallRelayed => CallMessage.TryRead(ref r, type),
             MessageType.StreamRelayed => StreamMessage.TryRead(ref r, type),
             MessageType.FriendsFound => FriendsFoundMessage.TryRead(ref r),
+            MessageType.Redirect => RedirectMessage.TryRead(ref r),
             _ => null,
         };
     }

@@ -29,6 +29,7 @@ public enum MessageType : byte
     StreamRelayed = 76,
     FriendsFound = 77,
     RoomLeft = 78,
+    Redirect = 79,
 }
 
 /// <summary>A message: a type byte, then its body.</summary>

@@ -1,8 +1,8 @@
 namespace Brindlewood.Network.Server;
 
 /// <summary>
-/// Where the rooms are. One server keeps them in memory; a directory shared by several servers
-/// can stand behind the same questions later.
+/// The rooms this server holds. In a cluster the other servers' rooms are known through the
+/// <see cref="IClusterLobby"/>; the rooms a server hosts, with their players, are always its own.
 /// </summary>
 public interface IRoomDirectory
 {
