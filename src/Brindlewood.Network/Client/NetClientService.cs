@@ -10,21 +10,26 @@ namespace Brindlewood.Network.Client;
 /// The room service over the network, on LiteNetLib: calls, properties and room traffic on the
 /// reliable-ordered channel, streams sequenced. Everything the server says is delivered on the
 /// main thread inside <c>Service</c>; a refused or failed connection raises
-/// <c>Disconnected</c> with the reason the player is shown.
+/// <c>Disconnected</c> with the reason the player is shown. Sent to another server of a cluster,
+/// it moves its one connection there; only the current connection's events count.
 /// </summary>
 public sealed class NetClientService : RoomClient, IDisposable
 {
-    private readonly string host;
-    private readonly int port;
+    private readonly string homeHost;
+    private readonly int homePort;
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
     private NetPeer? peer;
 
+    // The server of the current connection: the one the game names, or the one a redirect sent it to.
+    private string host;
+    private int port;
+
     public NetClientService(string host, int port, Action<string>? log = null)
         : base(log)
     {
-        this.host = host;
-        this.port = port;
+        homeHost = this.host = host;
+        homePort = this.port = port;
         QuietTransportLog.Install();
         manager = new NetManager(listener)
         {
@@ -33,8 +38,21 @@ public sealed class NetClientService : RoomClient, IDisposable
             DisconnectTimeout = 5000,
             AutoRecycle = true,
         };
-        listener.NetworkReceiveEvent += (_, reader, _, _) => Received(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
-        listener.PeerDisconnectedEvent += (_, info) => OnDisconnected(info);
+        // A connection left behind by a redirect may still report: it is no longer this client's.
+        listener.NetworkReceiveEvent += (from, reader, _, _) =>
+        {
+            if (from == peer)
+            {
+                Received(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+            }
+        };
+        listener.PeerDisconnectedEvent += (from, info) =>
+        {
+            if (from == peer)
+            {
+                OnDisconnected(info);
+            }
+        };
     }
 
     public override int RoundTripTime => peer?.RoundTripTime ?? 0;
@@ -50,10 +68,30 @@ public sealed class NetClientService : RoomClient, IDisposable
 
     protected override void Open(Handshake handshake)
     {
+        host = homeHost;
+        port = homePort;
+        ConnectTo(handshake);
+    }
+
+    protected override void Reopen(string host, int port, Handshake handshake)
+    {
+        if (peer is { } old)
+        {
+            peer = null;
+            manager.DisconnectPeer(old);
+        }
+
+        this.host = host;
+        this.port = port;
+        ConnectTo(handshake);
+    }
+
+    private void ConnectTo(Handshake handshake)
+    {
         IPAddress? address = Resolve(host);
         if (address is null)
         {
-            Lost($"The server name {host} could not be found.");
+            Lost(MovingToRoomServer ? RoomServerUnreachable : $"The server name {host} could not be found.");
             return;
         }
 
@@ -66,7 +104,7 @@ public sealed class NetClientService : RoomClient, IDisposable
         peer = manager.Connect(new IPEndPoint(address, port), handshake.ToBytes());
         if (peer is null)
         {
-            Lost($"Could not connect to {host}:{port}.");
+            Lost(MovingToRoomServer ? RoomServerUnreachable : $"Could not connect to {host}:{port}.");
         }
     }
 
@@ -97,6 +135,13 @@ public sealed class NetClientService : RoomClient, IDisposable
             ? Handshake.ReadReason(info.AdditionalData.RawData.AsSpan(info.AdditionalData.Position, info.AdditionalData.AvailableBytes))
             : "";
         peer = null;
+        if (MovingToRoomServer)
+        {
+            // The room's server was never reached: its own refusal (full, say) is the clearest reason.
+            Lost(info.Reason == DisconnectReason.ConnectionRejected && serverSays.Length > 0 ? serverSays : RoomServerUnreachable);
+            return;
+        }
+
         Lost(info.Reason switch
         {
             DisconnectReason.ConnectionRejected => serverSays.Length > 0 ? serverSays : "The server refused the connection.",

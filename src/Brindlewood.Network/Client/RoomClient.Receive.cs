@@ -14,6 +14,7 @@ public abstract partial class RoomClient
             // A lost connection is told even while delivery is paused: the game must leave the room.
             lostReason = null;
             inbox.Clear();
+            EndRedirects();
             ClearRoom();
             rooms = [];
             Disconnected?.Invoke(reason);
@@ -49,6 +50,9 @@ public abstract partial class RoomClient
     {
         switch (message)
         {
+            case WelcomeMessage when awaitingRedirectWelcome:
+                AskAfterRedirect();
+                break;
             case WelcomeMessage:
                 State = ConnectionState.InLobby;
                 ConnectedToMaster?.Invoke();
@@ -56,7 +60,12 @@ public abstract partial class RoomClient
                 break;
             case RoomListMessage list:
                 rooms = list.Rooms.Select(r => new RoomInfo(r.Name, r.Players, r.MaxPlayers)).ToList();
-                RoomListUpdated?.Invoke();
+                if (!redirected)
+                {
+                    // Kept quietly while moving to a room's server: the game's lobby must not rebuild its list then.
+                    RoomListUpdated?.Invoke();
+                }
+
                 break;
             case RoomEnteredMessage entered:
                 ClearRoom();
@@ -68,6 +77,7 @@ public abstract partial class RoomClient
                 AddPlayer(joined);
                 break;
             case EmptyMessage { Type: MessageType.RoomReady }:
+                EndRedirects();
                 State = ConnectionState.InRoom;
                 JoinedRoom?.Invoke();
                 break;
@@ -76,10 +86,16 @@ public abstract partial class RoomClient
                 State = ConnectionState.InLobby;
                 LeftRoom?.Invoke();
                 break;
+            case RoomRefusedMessage refused when redirected:
+                RefusedAfterRedirect(refused);
+                break;
             case RoomRefusedMessage refused:
                 // A refused request leaves the player where it was (in its room, or the lobby).
                 State = stateBeforeRequest == ConnectionState.InRoom && RoomName.Length > 0 ? ConnectionState.InRoom : ConnectionState.InLobby;
                 (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
+                break;
+            case RedirectMessage redirect:
+                FollowRedirect(redirect);
                 break;
             case PlayerNumberMessage { Type: MessageType.PlayerLeft } left:
                 if (Player(left.Number) is { } gone)

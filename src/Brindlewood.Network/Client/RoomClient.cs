@@ -80,9 +80,11 @@ public abstract partial class RoomClient : INetworkService
 
         inbox.Clear();
         lostReason = null;
+        EndRedirects();
         LocalPlayer = new NetworkPlayer(0, playerName, true);
         State = ConnectionState.Connecting;
-        Open(new Handshake(gameVersion, playerName));
+        handshake = new Handshake(gameVersion, playerName);
+        Open(handshake);
     }
 
     public void Disconnect()
@@ -209,11 +211,18 @@ public abstract partial class RoomClient : INetworkService
 
         stateBeforeRequest = State;
         State = ConnectionState.Joining;
+        EndRedirects();
         Send(request);
     }
 
     private void Send(IWireMessage message, Delivery delivery = Delivery.ReliableOrdered)
     {
+        if (awaitingRedirectWelcome)
+        {
+            // Not connected to the room's server yet; what counts (properties, the request) is sent on its welcome.
+            return;
+        }
+
         MessageCodec.Encode(message, writer);
         Transmit(writer.ToArray(), delivery);
     }

@@ -49,6 +49,9 @@ public sealed class LocalRoomService : RoomClient
 
     protected override void Close() => server.Disconnected(link, "left");
 
+    /// <summary>The in-process server has no lobby, so it never redirects; a redirect would end the service.</summary>
+    protected override void Reopen(string host, int port, Handshake handshake) => Lost(RoomServerUnreachable);
+
     protected override void Transmit(byte[] data, Delivery delivery) => server.Receive(link, data);
 
     protected override void Poll() => server.Tick();

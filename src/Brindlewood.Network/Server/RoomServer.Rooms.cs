@@ -5,7 +5,7 @@ namespace Brindlewood.Network.Server;
 // The lobby and rooms: create, join, leave, the list, the master hand-over and find-friends.
 public sealed partial class RoomServer
 {
-    private RoomListMessage ListMessage() => new(directory.Rooms
+    private RoomListMessage ListMessage() => lobby is not null ? ClusterListMessage(lobby) : new(directory.Rooms
         .Where(r => r.IsListed)
         .Take(NetworkLimits.MaxListedRooms)
         .Select(r => new RoomEntry(r.Name, r.Players.Count, r.MaxPlayers))
@@ -39,6 +39,24 @@ public sealed partial class RoomServer
             return;
         }
 
+        if (lobby is not null)
+        {
+            LocateForCreate(client, create);
+            return;
+        }
+
+        MakeRoom(client, create);
+    }
+
+    /// <summary>Makes the room here and brings the player in (a name taken meanwhile is refused, or joined for join-or-create).</summary>
+    private void MakeRoom(ServerClient client, CreateRoomMessage create)
+    {
+        if (create.JoinIfExists && directory.Find(create.Room) is not null)
+        {
+            JoinRoom(client, create.Room, clock(), counted: true);
+            return;
+        }
+
         int capacity = ServerOptions.RoomCapacity(create.Room);
         int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
         Room room = new(create.Room, create.Options.Visible, create.Options.Open, max);
@@ -63,6 +81,12 @@ public sealed partial class RoomServer
         }
 
         Room? room = directory.Find(name);
+        if (room is null && lobby is not null)
+        {
+            LocateForJoin(client, name);
+            return;
+        }
+
         string? refusal = room switch
         {
             null => $"There is no room called \"{name}\".",
@@ -83,15 +107,21 @@ public sealed partial class RoomServer
 
     private bool AllowRoomRequest(ServerClient client, double now, bool create)
     {
-        if (!Options.EnforceRates || client.RoomRequests.TryTake(now))
+        if (Options.EnforceRates && !client.RoomRequests.TryTake(now))
         {
-            return true;
+            // Not logged line by line: a client asking too often counts towards the flood limit.
+            Drop(client, "is asking for rooms too often");
+            Send(client, new RoomRefusedMessage(create, "Too many room requests. Please wait a moment."));
+            return false;
         }
 
-        // Not logged line by line: a client asking too often counts towards the flood limit.
-        Drop(client, "is asking for rooms too often");
-        Send(client, new RoomRefusedMessage(create, "Too many room requests. Please wait a moment."));
-        return false;
+        if (client.AwaitingLobby)
+        {
+            Refuse(client, create, "Already joining a room.");
+            return false;
+        }
+
+        return true;
     }
 
     private static string? RoomNameFault(string name) =>
@@ -128,6 +158,8 @@ public sealed partial class RoomServer
 
         SendToRoom(room, new PlayerJoinedMessage(client.Number, client.Name, client.Properties, true), client);
         listDirty = true;
+        RoomsChanged();
+        ReportPresence(client.Name);
     }
 
     /// <summary>
@@ -167,6 +199,8 @@ public sealed partial class RoomServer
         }
 
         listDirty = true;
+        RoomsChanged();
+        ReportPresence(client.Name);
         if (notify)
         {
             Send(client, new EmptyMessage(MessageType.RoomLeft));
@@ -176,12 +210,26 @@ public sealed partial class RoomServer
 
     private void FindFriends(ServerClient client, FindFriendsMessage find)
     {
-        FriendEntry[] found = find.Names.Select(name =>
+        if (lobby is not null)
         {
-            List<ServerClient>? online = byName.GetValueOrDefault(name);
-            ServerClient? inRoom = online?.FirstOrDefault(c => c.Room is not null);
-            return new FriendEntry(name, online is { Count: > 0 }, inRoom is not null, inRoom?.Room?.Name ?? "");
-        }).ToArray();
-        Send(client, new FriendsFoundMessage(found));
+            FindFriendsInCluster(client, find.Names, lobby);
+            return;
+        }
+
+        Send(client, new FriendsFoundMessage(find.Names.Select(name => LocalFriend(name) ?? Offline(name)).ToArray()));
     }
+
+    /// <summary>Where a player of that name is on this server; null when none of its connections is here.</summary>
+    private FriendEntry? LocalFriend(string name)
+    {
+        if (byName.GetValueOrDefault(name) is not { Count: > 0 } online)
+        {
+            return null;
+        }
+
+        ServerClient? inRoom = online.FirstOrDefault(c => c.Room is not null);
+        return new FriendEntry(name, true, inRoom is not null, inRoom?.Room?.Name ?? "");
+    }
+
+    private static FriendEntry Offline(string name) => new(name, false, false, "");
 }

@@ -6,7 +6,8 @@ namespace Brindlewood.Network.Server;
 /// The room server's logic, whatever carries the bytes: the lobby and its room list, rooms and
 /// their players, networked objects, calls and streams. It is the authority: every relayed call
 /// and record carries the sender's real number, and nothing a client sends can make it throw.
-/// Single-threaded: the host calls it from one loop.
+/// Single-threaded: the host calls it from one loop; other threads hand it work through
+/// <see cref="Post"/>. In a cluster it also has the lobby the servers share.
 /// </summary>
 public sealed partial class RoomServer
 {
@@ -20,13 +21,14 @@ public sealed partial class RoomServer
     private double nextListTime;
     private bool listDirty;
 
-    public RoomServer(IRoomDirectory directory, Func<double> clock, Action<string>? log = null, ServerOptions? options = null, RemoteCallTable? calls = null)
+    public RoomServer(IRoomDirectory directory, Func<double> clock, Action<string>? log = null, ServerOptions? options = null, RemoteCallTable? calls = null, IClusterLobby? lobby = null)
     {
         this.directory = directory;
         this.clock = clock;
         this.log = log ?? (_ => { });
         Options = options ?? ServerOptions.Network;
         Calls = calls ?? GameRemoteCalls.Table;
+        this.lobby = lobby;
     }
 
     public ServerOptions Options { get; }
@@ -74,6 +76,8 @@ public sealed partial class RoomServer
         }
 
         same.Add(client);
+        RoomsChanged();
+        ReportPresence(client.Name);
         log($"connect {client}");
         Send(client, new WelcomeMessage("Brindlewood room server " + NetworkLimits.ProtocolVersion));
         Send(client, ListMessage());
@@ -97,6 +101,8 @@ public sealed partial class RoomServer
             }
         }
 
+        RoomsChanged();
+        ReportPresence(client.Name);
         log($"disconnect {client}: {reason}");
     }
 
@@ -136,10 +142,15 @@ public sealed partial class RoomServer
         }
     }
 
-    /// <summary>Housekeeping, called often by the host: the lobby's room list and the per-second flood check.</summary>
+    /// <summary>
+    /// Housekeeping, called often by the host: the work posted from other threads, the reports to
+    /// the cluster's lobby, the lobby's room list and the per-second flood check.
+    /// </summary>
     public void Tick()
     {
+        RunPosted();
         double now = clock();
+        TickLobby(now);
         if (listDirty && now >= nextListTime)
         {
             listDirty = false;

@@ -18,12 +18,12 @@ public sealed class RoomServerHost : IDisposable
     private readonly Thread loop;
     private volatile bool running = true;
 
-    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options)
+    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby)
     {
         this.log = log ?? (_ => { });
         QuietTransportLog.Install();
         Stopwatch clock = Stopwatch.StartNew();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, options);
+        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, options, lobby: lobby);
         manager = new NetManager(listener)
         {
             // The room server relays at once: a short update keeps a relayed record's delay low.
@@ -57,9 +57,9 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>The room logic. Read its figures only from the host's thread or after Dispose.</summary>
     public RoomServer Server { get; }
 
-    /// <summary>Starts a server on the address and port (0 picks a free port).</summary>
-    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null) =>
-        new(bind, port, log, options);
+    /// <summary>Starts a server on the address and port (0 picks a free port); with a lobby, as one server of a cluster.</summary>
+    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
+        new(bind, port, log, options, lobby);
 
     public void Dispose()
     {

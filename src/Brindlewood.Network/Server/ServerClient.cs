@@ -41,6 +41,14 @@ public sealed class ServerClient : ICallSender
 
     internal bool Closing { get; set; }
 
+    /// <summary>A room request of this client waits for the cluster's lobby to answer.</summary>
+    internal bool AwaitingLobby { get; set; }
+
+    /// <summary>A find-friends question of this client is with the lobby, and the names asked since (asked next).</summary>
+    internal bool FriendsAsked { get; set; }
+
+    internal IReadOnlyList<string>? NextFriends { get; set; }
+
     public bool OwnsView(int viewId) => Room?.Objects.TryGetValue(viewId, out NetObject? o) == true && o.Owner == this;
 
     public override string ToString() => Number > 0 ? $"{Name} (#{Number}, {Link.Address})" : $"{Name} ({Link.Address})";

@@ -1,0 +1,110 @@
+using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Client;
+
+// Following a redirect: the room asked for is on another server of the cluster. The client moves
+// there with the same handshake and asks again; the game sees only the room being joined.
+public abstract partial class RoomClient
+{
+    /// <summary>Redirects one room request may follow; another one ends the connection.</summary>
+    public const int MaxRedirects = 2;
+
+    /// <summary>Why the connection ended when the server of a room could not be reached.</summary>
+    public const string RoomServerUnreachable = "Could not reach the server of that room.";
+
+    private Handshake? handshake;
+    private IWireMessage? redirectedRequest;
+    private int redirects;
+    private bool redirected;
+    private bool awaitingRedirectWelcome;
+
+    /// <summary>A redirect is being followed and the new server has not welcomed the client yet.</summary>
+    protected bool MovingToRoomServer => awaitingRedirectWelcome;
+
+    /// <summary>
+    /// Drops the current connection without a word (no event) and opens one to host:port with the
+    /// handshake, as <see cref="Open"/> does. A failure is reported through <see cref="Lost"/>.
+    /// </summary>
+    protected abstract void Reopen(string host, int port, Handshake handshake);
+
+    private void FollowRedirect(RedirectMessage redirect)
+    {
+        if (State != ConnectionState.Joining || handshake is null)
+        {
+            Log($"A redirect to {redirect.Host}:{redirect.Port} came while no room was asked for; it was ignored.");
+            return;
+        }
+
+        // Whatever the old server still said belongs to the server left behind.
+        inbox.Clear();
+        if (redirects >= MaxRedirects)
+        {
+            Log($"A redirect to {redirect.Host}:{redirect.Port} for \"{redirect.Room}\" came after {MaxRedirects} in a row; giving up.");
+            Close();
+            Lost(RoomServerUnreachable);
+            return;
+        }
+
+        redirects++;
+        redirected = true;
+        awaitingRedirectWelcome = true;
+        redirectedRequest = redirect.Intent switch
+        {
+            RoomIntent.Join => new JoinRoomMessage(redirect.Room),
+            RoomIntent.Create => new CreateRoomMessage(redirect.Room, redirect.Options, false),
+            _ => new CreateRoomMessage(redirect.Room, redirect.Options, true),
+        };
+        Log($"The room \"{redirect.Room}\" is on the server at {redirect.Host}:{redirect.Port}; moving there.");
+        Reopen(redirect.Host, redirect.Port, handshake);
+    }
+
+    /// <summary>
+    /// The new server welcomed the client: its properties go first (the new server never had
+    /// them), then the request the redirect names. The client stays joining, and no lobby event is raised.
+    /// </summary>
+    private void AskAfterRedirect()
+    {
+        awaitingRedirectWelcome = false;
+        if (LocalPlayer is { Properties.Count: > 0 } me)
+        {
+            if (PropertyCodec.Check(me.Properties) is { } fault)
+            {
+                Log($"Player properties not carried to the new server: {fault}.");
+            }
+            else
+            {
+                Send(new SetPropertiesMessage(new Dictionary<string, object>(me.Properties, StringComparer.Ordinal)));
+            }
+        }
+
+        Send(redirectedRequest!);
+    }
+
+    /// <summary>The request ended (in a room or refused): the next one may follow redirects afresh.</summary>
+    private void EndRedirects()
+    {
+        redirects = 0;
+        redirected = false;
+        awaitingRedirectWelcome = false;
+        redirectedRequest = null;
+    }
+
+    /// <summary>
+    /// The room's server refused after all (filled or closed meanwhile): the player is in that
+    /// server's lobby now, out of the room it may have left behind on the old one.
+    /// </summary>
+    private void RefusedAfterRedirect(RoomRefusedMessage refused)
+    {
+        EndRedirects();
+        bool leftRoom = RoomName.Length > 0;
+        ClearRoom();
+        State = ConnectionState.InLobby;
+        if (leftRoom)
+        {
+            LeftRoom?.Invoke();
+        }
+
+        (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
+    }
+}
