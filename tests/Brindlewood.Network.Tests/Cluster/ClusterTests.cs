@@ -1,0 +1,208 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Client;
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
+using Brindlewood.Network.Tests.Online;
+
+namespace Brindlewood.Network.Tests.Cluster;
+
+public class ClusterTests
+{
+    private const string Ann = "000000000001Ann";
+    private const string Ben = "000000000002Ben";
+    private const string Cid = "000000000003Cid";
+    private const string Dee = "000000000004Dee";
+    private const string Eve = "000000000005Eve";
+
+    [Fact]
+    public void Each_server_lists_the_rooms_of_both_with_their_counts_in_the_order_they_were_made()
+    {
+        using ClusterKit kit = new();
+        GameFixture ben = kit.Player(Ben, kit.B);
+        kit.Seat("Meadow Lev1", ben);
+        GameFixture cid = kit.Player(Cid, kit.B);
+        cid.Network.JoinOrCreateRoom(ServerOptions.StableChatRoom, new RoomOptions(IsVisible: false, MaxPlayers: 200));
+        kit.Until(() => cid.Network.InRoom, "cid is in the hidden stable chat");
+        GameFixture ann = kit.Player(Ann, kit.A);
+        kit.Seat("Hills Lev2", ann);
+        GameFixture watcher = kit.Player(Dee, kit.A);
+        kit.Until(() => watcher.Network.RoomList.Count == 2, "the watcher on A lists both servers' world rooms");
+        Assert.Equal([new RoomInfo("Meadow Lev1", 1, 12), new RoomInfo("Hills Lev2", 1, 12)], watcher.Network.RoomList);
+
+        // A second rider in A's room: counted on A, and on B once the lobby hears it.
+        GameFixture eve = kit.Player(Eve, kit.A);
+        kit.Seat("Hills Lev2", eve);
+        GameFixture onB = kit.Player("000000000006Fay", kit.B);
+        RoomInfo[] expected = [new("Meadow Lev1", 1, 12), new("Hills Lev2", 2, 12)];
+        kit.Until(() => watcher.Network.RoomList.SequenceEqual(expected) && onB.Network.RoomList.SequenceEqual(expected), "both lists count two in Hills Lev2");
+
+        // A room that closes leaves both lists.
+        ben.Network.LeaveRoom();
+        kit.Until(() => watcher.Network.RoomList.Count == 1 && onB.Network.RoomList.Count == 1, "Meadow Lev1 closes on both lists");
+        Assert.Equal("Hills Lev2", onB.Network.RoomList[0].Name);
+        Assert.Equal(0, kit.A.Server.Faults + kit.B.Server.Faults);
+    }
+
+    [Fact]
+    public void Joining_a_room_of_the_other_server_moves_the_player_there_and_the_game_hears_only_the_join()
+    {
+        using ClusterKit kit = new();
+        GameFixture ben = kit.Player(Ben, kit.B);
+        kit.Seat("Meadow Lev1", ben);
+        GameFixture ann = kit.Player(Ann, kit.A);
+        ann.Network.SetLocalPlayerProperties(new Dictionary<string, object> { ["PlayerLevel"] = 7 });
+        kit.Until(() => ann.Network.RoomList.Any(r => r.Name == "Meadow Lev1"), "A lists B's room");
+        Assert.Equal(["master", "lobby", "list"], kit.Events(ann).Where(e => !e.StartsWith("log:", StringComparison.Ordinal)).Distinct());
+
+        ann.Network.JoinRoom("Meadow Lev1");
+        kit.Until(() => ann.Network.InRoom, "ann is in the room on B");
+        kit.For(0.3);
+
+        // After the move: no second connection or lobby for the game, one join, nothing else.
+        Assert.Equal(["joined Meadow Lev1"], kit.EventsSince(ann, "moving there"));
+        Assert.True(kit.Logged("A: " + ClusterKit.Redirected(Ann, kit.B, "Meadow Lev1")));
+        Assert.Equal([Ben, Ann], ann.Network.PlayerList.Select(p => p.Name));
+        kit.Until(() => ben.Network.PlayerList.Count == 2, "ben sees ann come in");
+        NetworkPlayer annOnB = ben.Network.PlayerList[1];
+        Assert.Equal(Ann, annOnB.Name);
+        Assert.Equal(7, annOnB.Properties["PlayerLevel"]);
+
+        // The room plays on B: her horse reaches ben, and A has let her go.
+        int viewId = GameFixture.Spawn(ann, new Vector3(3, 0, 4)).GetComponent<NetworkView>()!.ViewId;
+        kit.Until(() => ben.HorseOf(viewId) is not null, "ben sees ann's horse");
+        kit.Until(() => kit.ServerLog.ToArray().Any(l => l.StartsWith("A: disconnect " + Ann, StringComparison.Ordinal)), "A lets ann go");
+        Assert.Equal(0, kit.A.Server.Faults + kit.B.Server.Faults);
+    }
+
+    [Fact]
+    public void A_room_placed_on_the_other_server_is_made_there_and_found_there_by_later_requests()
+    {
+        using ClusterKit kit = new();
+        kit.Lobby.PlaceNewRoomsOn = kit.Lobby.B;
+        GameFixture ann = kit.Player(Ann, kit.A);
+        ann.Network.CreateRoom("Brook Lev1", new RoomOptions(MaxPlayers: 5));
+        kit.Until(() => ann.Network.InRoom, "ann's new room is made");
+        Assert.Equal(["joined Brook Lev1"], kit.EventsSince(ann, "moving there"));
+        Assert.True(kit.Logged("A: " + ClusterKit.Redirected(Ann, kit.B, "Brook Lev1")));
+        Assert.Equal(5, kit.B.Server.Directory.Find("Brook Lev1")?.MaxPlayers);
+        Assert.Null(kit.A.Server.Directory.Find("Brook Lev1"));
+
+        // Join-or-create of the existing room from A joins it on B; a create of its name is refused.
+        kit.Lobby.PlaceNewRoomsOn = null;
+        GameFixture cid = kit.Player(Cid, kit.A);
+        kit.Seat("Brook Lev1", cid);
+        Assert.Equal([Ann, Cid], cid.Network.PlayerList.Select(p => p.Name));
+        GameFixture dee = kit.Player(Dee, kit.A);
+        dee.Network.CreateRoom("Brook Lev1", new RoomOptions());
+        kit.Until(() => kit.Events(dee).Any(e => e.StartsWith("create failed", StringComparison.Ordinal)), "dee's create is refused");
+        Assert.Equal("create failed: A room called \"Brook Lev1\" already exists.", kit.Events(dee)[^1]);
+        Assert.True(dee.Network.InLobby);
+
+        // A new room placed on the asking server is made there, without a move.
+        GameFixture eve = kit.Player(Eve, kit.A);
+        kit.Seat("Pond Lev2", eve);
+        Assert.NotNull(kit.A.Server.Directory.Find("Pond Lev2"));
+        Assert.DoesNotContain(kit.ServerLog.ToArray(), l => l.Contains("redirect " + Eve, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("faults")]
+    [InlineData("throws")]
+    [InlineData("is unavailable")]
+    [InlineData("names no server")]
+    public void A_lobby_that_cannot_answer_refuses_and_leaves_the_player_in_its_room(string lobby)
+    {
+        using ClusterKit kit = new();
+        GameFixture ann = kit.Player(Ann, kit.A);
+        kit.Seat("Home Lev1", ann);
+        kit.Lobby.Locate = lobby switch
+        {
+            "faults" => (_, _, _) => Task.FromException<RoomPlacement>(new TimeoutException("no silo answered")),
+            "throws" => (_, _, _) => throw new InvalidOperationException("the lobby is not started"),
+            "is unavailable" => (_, _, _) => Task.FromResult(new RoomPlacement(PlacementKind.Unavailable)),
+            _ => (_, _, create) => Task.FromResult(new RoomPlacement(create ? PlacementKind.Placed : PlacementKind.Exists)),
+        };
+
+        ann.Network.JoinRoom("Far Lev1");
+        kit.Until(() => kit.Events(ann)[^1].StartsWith("join failed", StringComparison.Ordinal), "the join is refused");
+        ann.Network.CreateRoom("New Lev1", new RoomOptions());
+        kit.Until(() => kit.Events(ann)[^1].StartsWith("create failed", StringComparison.Ordinal), "the create is refused");
+        Assert.Equal(["join failed: " + RoomServer.LobbyUnreachable, "create failed: " + RoomServer.LobbyUnreachable],
+            kit.EventsSince(ann, "joined Home Lev1").Where(e => !e.StartsWith("log:", StringComparison.Ordinal)));
+        Assert.True(ann.Network.InRoom);
+        Assert.Equal("Home Lev1", ann.Network.RoomName);
+        Assert.Equal(0, kit.A.Server.Faults);
+    }
+
+    [Fact]
+    public void While_the_lobby_is_asked_a_second_room_request_is_refused_and_the_first_is_answered()
+    {
+        using ClusterKit kit = new();
+        TaskCompletionSource<RoomPlacement> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        kit.Lobby.Locate = (_, _, _) => answer.Task;
+        RawClient raw = kit.Raw(Ann, kit.A);
+        raw.Send(new JoinRoomMessage("Far Lev1"));
+        raw.Send(new CreateRoomMessage("Near Lev1", new WireRoomOptions(true, true, 0), false));
+        kit.Until(() => raw.Received.OfType<RoomRefusedMessage>().Any(), "the second request is refused");
+        Assert.Equal(new RoomRefusedMessage(true, "Already joining a room."), raw.Received.OfType<RoomRefusedMessage>().Single());
+
+        answer.SetResult(new RoomPlacement(PlacementKind.Missing));
+        kit.Until(() => raw.Received.OfType<RoomRefusedMessage>().Count() == 2, "the first request is answered");
+        Assert.Equal(new RoomRefusedMessage(false, "There is no room called \"Far Lev1\"."), raw.Received.OfType<RoomRefusedMessage>().Last());
+    }
+
+    [Theory]
+    [InlineData("a port nobody listens on")]
+    [InlineData("the servers sending the player back and forth")]
+    public void A_redirect_that_leads_nowhere_ends_as_a_lost_connection(string where)
+    {
+        using ClusterKit kit = new();
+        int dead = FreeUdpPort();
+        kit.Lobby.Locate = where.StartsWith("a port", StringComparison.Ordinal)
+            ? (_, _, _) => Task.FromResult(new RoomPlacement(PlacementKind.Exists, "127.0.0.1", dead))
+            : (asker, _, _) => Task.FromResult(kit.Lobby.Other(asker).At(PlacementKind.Exists));
+        GameFixture ann = kit.Player(Ann, kit.A);
+        ann.Network.JoinRoom("Ghost Lev1");
+        kit.Until(() => !ann.Network.IsConnected && kit.Events(ann)[^1].StartsWith("disconnected", StringComparison.Ordinal), "ann is told the connection is lost", 15);
+
+        Assert.Equal("disconnected: " + RoomClient.RoomServerUnreachable, kit.Events(ann)[^1]);
+        Assert.DoesNotContain(kit.EventsSince(ann, "moving there"), e => e is "master" or "lobby" or "list" || e.StartsWith("joined", StringComparison.Ordinal));
+        int moves = kit.Events(ann).Count(e => e.Contains("moving there", StringComparison.Ordinal));
+        Assert.Equal(where.StartsWith("a port", StringComparison.Ordinal) ? 1 : RoomClient.MaxRedirects, moves);
+    }
+
+    [Fact]
+    public void Find_friends_finds_players_on_either_server_and_falls_back_to_this_servers_own_when_the_lobby_fails()
+    {
+        using ClusterKit kit = new();
+        GameFixture ben = kit.Player(Ben, kit.B);
+        kit.Seat("Meadow Lev1", ben);
+        kit.Player(Cid, kit.B);
+        GameFixture eve = kit.Player(Eve, kit.A);
+        kit.Seat("Home Lev2", eve);
+        GameFixture ann = kit.Player(Ann, kit.A);
+        int answers = 0;
+        ann.Network.FriendListUpdated += () => answers++;
+
+        ann.Network.FindFriends([Ben, Cid, Dee, Eve]);
+        kit.Until(() => answers == 1, "the friends are found");
+        Assert.Equal(
+            [new FriendInfo(Ben, true, true, "Meadow Lev1"), new FriendInfo(Cid, true, false, ""), new FriendInfo(Dee, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev2")],
+            ann.Network.Friends);
+
+        kit.Lobby.FriendsFail = true;
+        ann.Network.FindFriends([Ben, Eve]);
+        kit.Until(() => answers == 2, "the friends are found again");
+        Assert.Equal([new FriendInfo(Ben, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev2")], ann.Network.Friends);
+    }
+
+    private static int FreeUdpPort()
+    {
+        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
+    }
+}
