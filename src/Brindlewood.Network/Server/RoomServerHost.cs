@@ -58,7 +58,7 @@ public sealed class RoomServerHost : IDisposable
     public RoomServer Server { get; }
 
     /// <summary>Starts a server on the address and port (0 picks a free port).</summary>
-    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null) =>
+    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
         new(bind, port, log, options);
 
     public void Dispose()
