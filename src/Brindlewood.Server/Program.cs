@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
+using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Server;
 using Brindlewood.Server;
 
-// The dedicated room server: brindlewood-server [--port N] [--bind ADDR]
+// The dedicated room server: brindlewood-server [--port N] [--bind ADDR] [--cluster ...]
 if (ServerArguments.Parse(args) is not { } options)
 {
     Console.Error.WriteLine(ServerArguments.Usage);
@@ -26,6 +27,29 @@ void Log(string line)
     {
         Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} {line}");
     }
+}
+
+if (options.Cluster is { } cluster)
+{
+    ClusterSettings settings = cluster.Settings(options.Bind, Environment.GetEnvironmentVariable("BRINDLEWOOD_REDIS_PASSWORD"));
+    ClusterNode node;
+    try
+    {
+        node = await ClusterNode.StartAsync(settings, options.Bind, options.Port, settings.Advertise.ToString(), Log);
+    }
+#pragma warning disable CA1031 // Whatever stops the node from joining is told in one line, and the exit code says so.
+    catch (Exception e)
+#pragma warning restore CA1031
+    {
+        Console.Error.WriteLine($"brindlewood-server: could not join the cluster: {e.GetType().Name}: {e.Message}");
+        return 1;
+    }
+
+    Log($"listening on {options.Bind}:{node.Rooms.Port}; Ctrl+C stops");
+    stop.Wait();
+    await node.DisposeAsync();
+    Log("stopped");
+    return 0;
 }
 
 RoomServerHost host;

@@ -1,38 +1,130 @@
 using System.Globalization;
 using System.Net;
+using Brindlewood.Cluster.Node;
 using Brindlewood.Network;
 
 namespace Brindlewood.Server;
 
-/// <summary>The server's command line: a port (the default one if absent) and an address to listen on.</summary>
-public sealed record ServerArguments(int Port, IPAddress Bind)
+/// <summary>
+/// The server's command line: a port (the default one if absent) and an address to listen on,
+/// and, to run as one node of a cluster, how to find the others.
+/// </summary>
+public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments? Cluster)
 {
-    public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR]\n" +
-        "  --port N     the UDP port to listen on, 1..65535 (default 27960)\n" +
-        "  --bind ADDR  the address to listen on (default 0.0.0.0, every IPv4 address)";
+    public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [--cluster [cluster options]]\n" +
+        "  --port N               the UDP port players connect to, 1..65535 (default 27960)\n" +
+        "  --bind ADDR            the address to listen on (default 0.0.0.0, every IPv4 address)\n" +
+        "  --cluster              run as one node of a cluster of room servers with one lobby\n" +
+        "cluster options (only with --cluster):\n" +
+        "  --silo-port N          the TCP port the cluster's servers talk on (default 11111)\n" +
+        "  --primary HOST:PORT    the primary node's silo port (default: this node is the primary)\n" +
+        "  --redis HOST:PORT      keep the cluster's membership in Redis instead of on a primary;\n" +
+        "                         a password is read from BRINDLEWOOD_REDIS_PASSWORD\n" +
+        "  --public-address ADDR  the IP players and the other nodes reach this node at\n" +
+        "                         (default: --bind, or this machine's first IPv4 address)\n" +
+        "  --cluster-id ID        the cluster's name: nodes of one cluster use the same (default brindlewood)";
 
     public static ServerArguments? Parse(IReadOnlyList<string> args)
     {
         int port = NetworkDefaults.Port;
         IPAddress bind = IPAddress.Any;
+        bool cluster = false;
+        bool clusterOptions = false;
+        int siloPort = ClusterSettings.DefaultSiloPort;
+        IPEndPoint? primary = null;
+        string? redis = null;
+        IPAddress? publicAddress = null;
+        string clusterId = ClusterSettings.DefaultClusterId;
         for (int i = 0; i < args.Count; i++)
         {
             string? value = i + 1 < args.Count ? args[i + 1] : null;
+            bool taken = true;
             switch (args[i])
             {
-                case "--port" when value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p is >= 1 and <= 65535:
+                case "--port" when PortOf(value) is { } p:
                     port = p;
-                    i++;
                     break;
                 case "--bind" when value is not null && IPAddress.TryParse(value, out IPAddress? a):
                     bind = a;
-                    i++;
+                    break;
+                case "--cluster":
+                    cluster = true;
+                    taken = false;
+                    break;
+                case "--silo-port" when PortOf(value) is { } p:
+                    siloPort = p;
+                    clusterOptions = true;
+                    break;
+                case "--primary" when value is not null && IPEndPoint.TryParse(value, out IPEndPoint? e) && e.Port > 0:
+                    primary = e;
+                    clusterOptions = true;
+                    break;
+                case "--redis" when value is not null && HostAndPort(value):
+                    redis = value;
+                    clusterOptions = true;
+                    break;
+                case "--public-address" when value is not null && IPAddress.TryParse(value, out IPAddress? a) && !a.Equals(IPAddress.Any) && !a.Equals(IPAddress.IPv6Any):
+                    publicAddress = a;
+                    clusterOptions = true;
+                    break;
+                case "--cluster-id" when value is { Length: > 0 and <= 64 } && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.'):
+                    clusterId = value;
+                    clusterOptions = true;
                     break;
                 default:
                     return null;
             }
+
+            if (taken)
+            {
+                i++;
+            }
         }
 
-        return new ServerArguments(port, bind);
+        // Cluster options without --cluster are a mistake, and one membership at a time.
+        if ((clusterOptions && !cluster) || (primary is not null && redis is not null))
+        {
+            return null;
+        }
+
+        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null);
+    }
+
+    private static int? PortOf(string? value) =>
+        value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p is >= 1 and <= 65535 ? p : null;
+
+    /// <summary>HOST:PORT with a plain host name or address, nothing more (no options smuggled into the connection string).</summary>
+    private static bool HostAndPort(string value)
+    {
+        int colon = value.LastIndexOf(':');
+        return colon > 0 && PortOf(value[(colon + 1)..]) is not null
+            && value[..colon].All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-');
+    }
+}
+
+/// <summary>The cluster options of the command line, before the public address is settled.</summary>
+public sealed record ClusterArguments(int SiloPort, IPEndPoint? Primary, string? Redis, IPAddress? PublicAddress, string ClusterId)
+{
+    /// <summary>The settings for this node: the public address named, the bound one, or this machine's first IPv4 address.</summary>
+    public ClusterSettings Settings(IPAddress bind, string? redisPassword)
+    {
+        IPAddress advertise = PublicAddress
+            ?? (bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any) ? MachineAddress() : bind);
+        string? redis = Redis is null ? null : redisPassword is { Length: > 0 } ? $"{Redis},password={redisPassword}" : Redis;
+        return new ClusterSettings(ClusterId, SiloPort, advertise, Primary, redis, bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any));
+    }
+
+    private static IPAddress MachineAddress()
+    {
+        try
+        {
+            return Dns.GetHostAddresses(Dns.GetHostName())
+                .FirstOrDefault(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !IPAddress.IsLoopback(a))
+                ?? IPAddress.Loopback;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return IPAddress.Loopback;
+        }
     }
 }

@@ -13,12 +13,12 @@ public sealed record RoomListing(IReadOnlyList<RoomEntry> Entries, int AllPlayer
     public const int MaxEntries = 100;
 
     /// <summary>The word that ends every room name of the second world (the first world's end in a level number).</summary>
-    public const string SecondWorldMarker = "Fall";
+    public const string SecondWorldMarker = Brindlewood.Network.Protocol.RoomWorlds.SecondWorldMarker;
 
     /// <summary>Nobody plays in this world's rooms: the player's own room is made at once.</summary>
     public bool NobodyPlays(int environment) => environment == 2 ? SecondWorldPlayers == 0 : AllPlayers == 0;
 
-    public static bool IsSecondWorld(string roomName) => roomName.EndsWith(SecondWorldMarker, StringComparison.Ordinal);
+    public static bool IsSecondWorld(string roomName) => Brindlewood.Network.Protocol.RoomWorlds.IsSecondWorld(roomName);
 
     /// <summary>
     /// The rooms of the chosen world that have a free place, in the service's order; rooms whose

@@ -5,11 +5,10 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
-using Brindlewood.Network.Tests.Online;
 
-namespace Brindlewood.Network.Tests.Cluster;
+namespace Brindlewood.Network.Tests.Online;
 
-public class ClusterTests
+public class TwoServerTests
 {
     private const string Ann = "000000000001Ann";
     private const string Ben = "000000000002Ben";
@@ -20,7 +19,7 @@ public class ClusterTests
     [Fact]
     public void Each_server_lists_the_rooms_of_both_with_their_counts_in_the_order_they_were_made()
     {
-        using ClusterKit kit = new();
+        using TwoServerKit kit = new();
         GameFixture ben = kit.Player(Ben, kit.B);
         kit.Seat("Meadow Lev1", ben);
         GameFixture cid = kit.Player(Cid, kit.B);
@@ -49,7 +48,7 @@ public class ClusterTests
     [Fact]
     public void Joining_a_room_of_the_other_server_moves_the_player_there_and_the_game_hears_only_the_join()
     {
-        using ClusterKit kit = new();
+        using TwoServerKit kit = new();
         GameFixture ben = kit.Player(Ben, kit.B);
         kit.Seat("Meadow Lev1", ben);
         GameFixture ann = kit.Player(Ann, kit.A);
@@ -63,7 +62,7 @@ public class ClusterTests
 
         // After the move: no second connection or lobby for the game, one join, nothing else.
         Assert.Equal(["joined Meadow Lev1"], kit.EventsSince(ann, "moving there"));
-        Assert.True(kit.Logged("A: " + ClusterKit.Redirected(Ann, kit.B, "Meadow Lev1")));
+        Assert.True(kit.Logged("A: " + TwoServerKit.Redirected(Ann, kit.B, "Meadow Lev1")));
         Assert.Equal([Ben, Ann], ann.Network.PlayerList.Select(p => p.Name));
         kit.Until(() => ben.Network.PlayerList.Count == 2, "ben sees ann come in");
         NetworkPlayer annOnB = ben.Network.PlayerList[1];
@@ -80,13 +79,13 @@ public class ClusterTests
     [Fact]
     public void A_room_placed_on_the_other_server_is_made_there_and_found_there_by_later_requests()
     {
-        using ClusterKit kit = new();
+        using TwoServerKit kit = new();
         kit.Lobby.PlaceNewRoomsOn = kit.Lobby.B;
         GameFixture ann = kit.Player(Ann, kit.A);
         ann.Network.CreateRoom("Brook Lev1", new RoomOptions(MaxPlayers: 5));
         kit.Until(() => ann.Network.InRoom, "ann's new room is made");
         Assert.Equal(["joined Brook Lev1"], kit.EventsSince(ann, "moving there"));
-        Assert.True(kit.Logged("A: " + ClusterKit.Redirected(Ann, kit.B, "Brook Lev1")));
+        Assert.True(kit.Logged("A: " + TwoServerKit.Redirected(Ann, kit.B, "Brook Lev1")));
         Assert.Equal(5, kit.B.Server.Directory.Find("Brook Lev1")?.MaxPlayers);
         Assert.Null(kit.A.Server.Directory.Find("Brook Lev1"));
 
@@ -115,7 +114,7 @@ public class ClusterTests
     [InlineData("names no server")]
     public void A_lobby_that_cannot_answer_refuses_and_leaves_the_player_in_its_room(string lobby)
     {
-        using ClusterKit kit = new();
+        using TwoServerKit kit = new();
         GameFixture ann = kit.Player(Ann, kit.A);
         kit.Seat("Home Lev1", ann);
         kit.Lobby.Locate = lobby switch
@@ -140,7 +139,7 @@ public class ClusterTests
     [Fact]
     public void While_the_lobby_is_asked_a_second_room_request_is_refused_and_the_first_is_answered()
     {
-        using ClusterKit kit = new();
+        using TwoServerKit kit = new();
         TaskCompletionSource<RoomPlacement> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
         kit.Lobby.Locate = (_, _, _) => answer.Task;
         RawClient raw = kit.Raw(Ann, kit.A);
@@ -159,7 +158,7 @@ public class ClusterTests
     [InlineData("the servers sending the player back and forth")]
     public void A_redirect_that_leads_nowhere_ends_as_a_lost_connection(string where)
     {
-        using ClusterKit kit = new();
+        using TwoServerKit kit = new();
         int dead = FreeUdpPort();
         kit.Lobby.Locate = where.StartsWith("a port", StringComparison.Ordinal)
             ? (_, _, _) => Task.FromResult(new RoomPlacement(PlacementKind.Exists, "127.0.0.1", dead))
@@ -177,7 +176,7 @@ public class ClusterTests
     [Fact]
     public void Find_friends_finds_players_on_either_server_and_falls_back_to_this_servers_own_when_the_lobby_fails()
     {
-        using ClusterKit kit = new();
+        using TwoServerKit kit = new();
         GameFixture ben = kit.Player(Ben, kit.B);
         kit.Seat("Meadow Lev1", ben);
         kit.Player(Cid, kit.B);

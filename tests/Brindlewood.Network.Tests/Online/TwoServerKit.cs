@@ -3,16 +3,15 @@ using System.Net;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
-using Brindlewood.Network.Tests.Online;
 
-namespace Brindlewood.Network.Tests.Cluster;
+namespace Brindlewood.Network.Tests.Online;
 
 /// <summary>
 /// Two real room servers on loopback sharing a <see cref="TwoServerLobby"/>, and real clients
 /// on either, stepped in real time. Each player's events and log lines are kept in one list, in
 /// the order they happened.
 /// </summary>
-internal sealed class ClusterKit : IDisposable
+internal sealed class TwoServerKit : IDisposable
 {
     private readonly List<GameFixture> players = [];
     private readonly Dictionary<GameFixture, List<string>> events = [];
@@ -20,7 +19,7 @@ internal sealed class ClusterKit : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double last;
 
-    public ClusterKit()
+    public TwoServerKit()
     {
         A = RoomServerHost.Start(IPAddress.Loopback, 0, line => Note("A: " + line), lobby: Lobby.A);
         Lobby.A.Port = A.Port;

@@ -3,7 +3,7 @@ using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
 
-namespace Brindlewood.Network.Tests.Cluster;
+namespace Brindlewood.Network.Tests.Online;
 
 /// <summary>The client's side of a redirect, against a server the test speaks for message by message.</summary>
 public class ClientRedirectTests

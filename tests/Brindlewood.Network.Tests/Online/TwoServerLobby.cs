@@ -1,7 +1,7 @@
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
 
-namespace Brindlewood.Network.Tests.Cluster;
+namespace Brindlewood.Network.Tests.Online;
 
 /// <summary>
 /// A lobby two room servers share, kept in memory and answered at once: which server holds

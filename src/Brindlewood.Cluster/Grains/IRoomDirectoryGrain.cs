@@ -1,0 +1,26 @@
+namespace Brindlewood.Cluster.Grains;
+
+/// <summary>
+/// The lobby's rooms of one world (keyed by <see cref="RoomWorlds"/>), over every server: each
+/// server reports its rooms of the world whole, and the directory lists those of servers that
+/// are up, reserves the names of rooms being made and says where a room is.
+/// </summary>
+[Alias("Brindlewood.IRoomDirectoryGrain")]
+public interface IRoomDirectoryGrain : IGrainWithStringKey
+{
+    /// <summary>The server's rooms of this world, whole; an older report than the last one heard is ignored.</summary>
+    [Alias("Report")]
+    Task Report(NodeAddress node, long sequence, RoomRecord[] rooms);
+
+    /// <summary>Every room of this world on a server that is up, in the order first heard of.</summary>
+    [Alias("List")]
+    Task<ListedRoom[]> List();
+
+    /// <summary>Where the room is, without reserving anything.</summary>
+    [Alias("Find")]
+    Task<RoomWhere> Find(string room);
+
+    /// <summary>Where the room is; a free name is reserved on the least loaded server that is up.</summary>
+    [Alias("Claim")]
+    Task<RoomWhere> Claim(string room);
+}

@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+using Brindlewood.Cluster.Grains;
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
+using Orleans.Runtime;
+
+namespace Brindlewood.Cluster.Node;
+
+/// <summary>
+/// A room server's side of the cluster's lobby, over the grains: it reports this server's rooms,
+/// load and players in the background, keeps the cluster's room list fresh for the server to read,
+/// and answers where rooms and friends are. The room server's thread only ever hands over reports
+/// here; every grain call runs on the thread pool.
+/// </summary>
+public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
+{
+    private readonly IGrainFactory grains;
+    private readonly SiloAddress silo;
+    private readonly Action<string> log;
+    private readonly CancellationTokenSource stop = new();
+    private readonly ConcurrentQueue<(string Name, bool Online, string Room)> presenceChanges = new();
+    private readonly Dictionary<string, (bool Online, string Room)> presence = new(StringComparer.Ordinal);
+    private readonly List<Task> loops = [];
+    private volatile RoomsReport? latestRooms;
+    private volatile IReadOnlyList<ClusterRoom> rooms = [];
+    private int roomsVersion;
+    private long sequence;
+    private NodeAddress? node;
+
+    public OrleansLobby(IGrainFactory grains, SiloAddress silo, Action<string>? log = null)
+    {
+        this.grains = grains;
+        this.silo = silo;
+        this.log = log ?? (_ => { });
+    }
+
+    /// <summary>How long a grain call may take before the lobby answers "unavailable".</summary>
+    public static TimeSpan CallTimeout { get; } = TimeSpan.FromSeconds(4);
+
+    /// <summary>How often the room list is fetched, and this server's rooms are re-sent unchanged.</summary>
+    public static TimeSpan ListInterval { get; } = TimeSpan.FromMilliseconds(250);
+
+    public static TimeSpan HeartbeatInterval { get; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Every player of this server is told again this often, so a directory that moved after a failure fills up again.</summary>
+    public static TimeSpan PresenceRefreshInterval { get; } = TimeSpan.FromSeconds(10);
+
+    public IReadOnlyList<ClusterRoom> Rooms => rooms;
+
+    public int RoomsVersion => Volatile.Read(ref roomsVersion);
+
+    /// <summary>Starts reporting under this server's game address (known once its port is open).</summary>
+    public void Start(string host, int port)
+    {
+        node = new NodeAddress(silo, host, port);
+        loops.Add(Task.Run(() => Every(ListInterval, RefreshList)));
+        loops.Add(Task.Run(() => Every(TimeSpan.FromMilliseconds(50), SendRooms)));
+        loops.Add(Task.Run(() => Every(TimeSpan.FromMilliseconds(50), SendPresence)));
+    }
+
+    public void ReportRooms(IReadOnlyList<LocalRoomReport> local, int connectedPlayers) =>
+        latestRooms = new RoomsReport(local.Select(r => new RoomRecord(r.Name, r.Players, r.MaxPlayers, r.Visible, r.Open)).ToArray(), connectedPlayers);
+
+    public void ReportPresence(string name, bool online, string room) => presenceChanges.Enqueue((name, online, room));
+
+    public async Task<RoomPlacement> LocateAsync(string room, bool create)
+    {
+        try
+        {
+            IRoomDirectoryGrain directory = grains.GetGrain<IRoomDirectoryGrain>(RoomWorlds.Of(room));
+            RoomWhere where = await (create ? directory.Claim(room) : directory.Find(room)).WaitAsync(CallTimeout, stop.Token);
+            return Placement(where, create);
+        }
+#pragma warning disable CA1031 // Any failure to reach the lobby is the same answer to the player: try again.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Complain($"could not ask where \"{room}\" is: {e.GetType().Name}: {e.Message}");
+            return new RoomPlacement(PlacementKind.Unavailable);
+        }
+    }
+
+    /// <summary>What the directory's answer means to this server.</summary>
+    internal RoomPlacement Placement(RoomWhere where, bool create)
+    {
+        bool mine = where.Node is { } n && n.Silo.Equals(silo);
+        return where.Kind switch
+        {
+            RoomWhereKind.Exists when mine => new RoomPlacement(create ? PlacementKind.Here : PlacementKind.Missing),
+            RoomWhereKind.Exists => new RoomPlacement(PlacementKind.Exists, where.Node!.Host, where.Node.Port),
+            RoomWhereKind.Reserved when mine => new RoomPlacement(create ? PlacementKind.Here : PlacementKind.Missing),
+            RoomWhereKind.Reserved => new RoomPlacement(create ? PlacementKind.Placed : PlacementKind.Exists, where.Node!.Host, where.Node.Port),
+            RoomWhereKind.Missing => new RoomPlacement(PlacementKind.Missing),
+            _ => new RoomPlacement(PlacementKind.Unavailable),
+        };
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await stop.CancelAsync();
+        try
+        {
+            await Task.WhenAll(loops);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+
+        stop.Dispose();
+    }
+
+    private async Task Every(TimeSpan interval, Func<CancellationToken, Task> work)
+    {
+        using PeriodicTimer timer = new(interval);
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await work(stop.Token);
+                await timer.WaitForNextTickAsync(stop.Token);
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+                return;
+            }
+#pragma warning disable CA1031 // A grain that cannot be reached now is tried again on the next tick.
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                Complain($"{work.Method.Name}: {e.GetType().Name}: {e.Message}");
+                await Task.Delay(interval, stop.Token).ConfigureAwait(false);
+            }
+        }
+    }
+
+    private DateTime lastComplaint;
+
+    /// <summary>Logs a lobby failure, one line in five seconds at most (a dead server makes many).</summary>
+    private void Complain(string line)
+    {
+        DateTime now = DateTime.UtcNow;
+        if (now - lastComplaint >= TimeSpan.FromSeconds(5))
+        {
+            lastComplaint = now;
+            log("cluster: " + line);
+        }
+    }
+
+    private sealed record RoomsReport(RoomRecord[] Rooms, int Players);
+}

@@ -1,0 +1,238 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Brindlewood.Network.Client;
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Tests.ClusterNodes;
+
+/// <summary>One room server process of a test cluster: its ports and what it logged.</summary>
+internal sealed class NodeProcess(Process process, int gamePort, int siloPort)
+{
+    private readonly List<string> lines = [];
+
+    public Process Process { get; } = process;
+
+    public int GamePort { get; } = gamePort;
+
+    public int SiloPort { get; } = siloPort;
+
+    public string[] Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    public bool Logged(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Add(string line)
+    {
+        lock (lines)
+        {
+            lines.Add(line);
+        }
+    }
+}
+
+/// <summary>
+/// Room servers as real processes on loopback, joined in one cluster (the first is the primary
+/// of the development membership, or all keep it in Redis), with real clients stepped in real time.
+/// Every process is killed when the kit is disposed.
+/// </summary>
+internal sealed class ClusterKit : IDisposable
+{
+    private static readonly string ServerDll = Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll");
+    private readonly List<GameFixture> players = [];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly string? redis;
+
+    // Each kit its own cluster, so kits in parallel (or a Redis left with old rows) never mix.
+    private readonly string clusterId = "test-" + Guid.NewGuid().ToString("N")[..12];
+    private double last;
+
+    private ClusterKit(string? redis)
+    {
+        this.redis = redis;
+    }
+
+    public List<NodeProcess> Nodes { get; } = [];
+
+    public List<string> ClientLog { get; } = [];
+
+    /// <summary>Starts the nodes (the primary first) and waits until each sees every other one up.</summary>
+    public static ClusterKit Start(int nodes, string? redis = null)
+    {
+        ClusterKit kit = new(redis);
+        try
+        {
+            kit.Nodes.Add(kit.StartNode());
+            kit.WaitListening(kit.Nodes[0]);
+            for (int i = 1; i < nodes; i++)
+            {
+                kit.Nodes.Add(kit.StartNode());
+            }
+
+            kit.WaitJoined();
+            return kit;
+        }
+        catch
+        {
+            kit.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A further node joining the running cluster.</summary>
+    public NodeProcess AddNode()
+    {
+        NodeProcess node = StartNode();
+        Nodes.Add(node);
+        WaitJoined();
+        return node;
+    }
+
+    public GameFixture Player(string name, int node)
+    {
+        NetClientService client = new("127.0.0.1", Nodes[node].GamePort, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } });
+        GameFixture f = new(client);
+        players.Add(f);
+        client.Connect(NetworkLimits.ProtocolVersion, name);
+        Until(() => client.InLobby, $"{name} reaches the lobby of node {node}");
+        return f;
+    }
+
+    /// <summary>The node that logged the room's creation.</summary>
+    public int NodeOf(string room) => Nodes.FindIndex(n => n.Logged($"room created \"{room}\""));
+
+    public void Kill(int node)
+    {
+        Nodes[node].Process.Kill();
+        Nodes[node].Process.WaitForExit();
+    }
+
+    public void Until(Func<bool> condition, string what, double seconds = 15)
+    {
+        double end = clock.Elapsed.TotalSeconds + seconds;
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > end)
+            {
+                throw new TimeoutException($"Timed out waiting until {what}.\n{Logs()}");
+            }
+
+            Step();
+        }
+    }
+
+    public void For(double seconds)
+    {
+        double end = clock.Elapsed.TotalSeconds + seconds;
+        while (clock.Elapsed.TotalSeconds < end)
+        {
+            Step();
+        }
+    }
+
+    public string Logs()
+    {
+        IEnumerable<string> nodes = Nodes.Select((n, i) => $"node {i}:\n  " + string.Join("\n  ", n.Lines.TakeLast(25)));
+        lock (ClientLog)
+        {
+            return string.Join("\n", nodes) + "\nclients:\n  " + string.Join("\n  ", ClientLog.TakeLast(20));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (GameFixture f in players)
+        {
+            ((NetClientService)f.Network).Dispose();
+        }
+
+        foreach (NodeProcess node in Nodes)
+        {
+            if (!node.Process.HasExited)
+            {
+                node.Process.Kill();
+                node.Process.WaitForExit(10_000);
+            }
+
+            node.Process.Dispose();
+        }
+    }
+
+    private void Step()
+    {
+        Thread.Sleep(2);
+        double now = clock.Elapsed.TotalSeconds;
+        double frame = Math.Max(0.001, now - last);
+        last = now;
+        foreach (GameFixture f in players.ToArray())
+        {
+            f.Host.Step(frame);
+            f.Network.Service(f.Scene);
+        }
+    }
+
+    private NodeProcess StartNode()
+    {
+        int gamePort = FreeUdpPort();
+        int siloPort = FreeTcpPort();
+        ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--cluster", "--silo-port", Text(siloPort), "--cluster-id", clusterId];
+        if (redis is not null)
+        {
+            args.AddRange(["--redis", redis]);
+        }
+        else if (Nodes.Count > 0)
+        {
+            args.AddRange(["--primary", "127.0.0.1:" + Text(Nodes[0].SiloPort)]);
+        }
+
+        args.ForEach(start.ArgumentList.Add);
+        Process process = Process.Start(start)!;
+        NodeProcess node = new(process, gamePort, siloPort);
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) { node.Add(e.Data); } };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) { node.Add("stderr: " + e.Data); } };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return node;
+    }
+
+    private void WaitListening(NodeProcess node) =>
+        Until(() => node.Logged("listening on 127.0.0.1:" + Text(node.GamePort)) || node.Process.HasExited, "a node listens", 40);
+
+    /// <summary>Each node has logged every other node up.</summary>
+    private void WaitJoined()
+    {
+        Until(() => Nodes.All(n => n.Process.HasExited || (n.Logged("listening on") && Nodes.Where(o => o != n && !o.Process.HasExited).All(o => n.Logged($"node 127.0.0.1:{Text(o.SiloPort)} is up")))), "every node sees every other up", 60);
+        if (Nodes.FirstOrDefault(n => n.Process.HasExited) is { } gone)
+        {
+            throw new InvalidOperationException("A node exited while starting:\n" + string.Join("\n", gone.Lines));
+        }
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static int FreeUdpPort()
+    {
+        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
+    }
+
+    public static int FreeTcpPort()
+    {
+        TcpListener listener = new(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}

@@ -1,0 +1,101 @@
+using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Server;
+
+namespace Brindlewood.Network.Tests.ClusterNodes;
+
+/// <summary>Three room server processes in one cluster on loopback, shared by the tests of this class.</summary>
+public sealed class ThreeNodes : IDisposable
+{
+    internal ClusterKit Kit { get; } = ClusterKit.Start(3);
+
+    public void Dispose() => Kit.Dispose();
+}
+
+/// <summary>Players spread over three nodes see one lobby: one room list, rooms joined wherever they live, friends found anywhere, one stable chat.</summary>
+public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
+{
+    private readonly ClusterKit kit = nodes.Kit;
+
+    [Fact]
+    public void Every_nodes_rooms_list_everywhere_and_joining_one_on_another_node_redirects_there()
+    {
+        GameFixture ann = kit.Player("000000000001Ann", 0);
+        ann.Network.CreateRoom("Oak Lev1", new RoomOptions());
+        kit.Until(() => ann.Network.InRoom, "Ann is in her room");
+        int home = kit.NodeOf("Oak Lev1");
+        Assert.InRange(home, 0, 2);
+
+        GameFixture bea = kit.Player("000000000002Bea", 1);
+        GameFixture cat = kit.Player("000000000003Cat", 2);
+        RiderEvents beaSees = new(bea.Network);
+        RiderEvents catSees = new(cat.Network);
+        kit.Until(() => new[] { bea, cat }.All(f => f.Network.RoomList.Any(r => r.Name == "Oak Lev1" && r.PlayerCount == 1)), "both lobbies list Ann's room");
+
+        bea.Network.JoinRoom("Oak Lev1");
+        cat.Network.JoinRoom("Oak Lev1");
+        kit.Until(() => new[] { ann, bea, cat }.All(f => f.Network.InRoom && f.Network.PlayerList.Count == 3), "all three ride together");
+
+        foreach (GameFixture f in new[] { ann, bea, cat })
+        {
+            Assert.Equal(["000000000001Ann", "000000000002Bea", "000000000003Cat"], f.Network.PlayerList.Select(p => p.Name));
+        }
+
+        // Whoever came from another node was sent to the room's node once, under the same name,
+        // and the game saw one joined room and no second lobby.
+        string to = $"to 127.0.0.1:{kit.Nodes[home].GamePort} for \"Oak Lev1\"";
+        Assert.Equal(home == 1 ? 0 : 1, kit.Nodes[1].Lines.Count(l => l.Contains("redirect 000000000002Bea " + to, StringComparison.Ordinal)));
+        Assert.Equal(home == 2 ? 0 : 1, kit.Nodes[2].Lines.Count(l => l.Contains("redirect 000000000003Cat " + to, StringComparison.Ordinal)));
+        Assert.Equal((1, 0), (beaSees.Rooms, beaSees.Lobbies));
+        Assert.Equal((1, 0), (catSees.Rooms, catSees.Lobbies));
+
+        // A lobby on any node shows the room's live count.
+        GameFixture dan = kit.Player("000000000004Dan", (home + 1) % 3);
+        kit.Until(() => dan.Network.RoomList.Any(r => r.Name == "Oak Lev1" && r.PlayerCount == 3), "another lobby counts three riders");
+    }
+
+    [Fact]
+    public void Find_friends_finds_a_friend_on_any_node()
+    {
+        GameFixture eve = kit.Player("000000000005Eve", 1);
+        eve.Network.CreateRoom("Elm Lev2", new RoomOptions());
+        GameFixture gus = kit.Player("000000000007Gus", 0);
+        GameFixture fay = kit.Player("000000000006Fay", 2);
+        kit.Until(() => eve.Network.InRoom, "Eve is in her room");
+
+        kit.Until(
+            () =>
+            {
+                fay.Network.FindFriends(["000000000005Eve", "000000000007Gus", "000000000099Zed"]);
+                kit.For(0.2);
+                return fay.Network.Friends.Count == 3 && fay.Network.Friends[0].IsInRoom;
+            },
+            "Fay finds Eve in her room");
+
+        Assert.Equal(
+            [new FriendInfo("000000000005Eve", true, true, "Elm Lev2"), new FriendInfo("000000000007Gus", true, false, ""), new FriendInfo("000000000099Zed", false, false, "")],
+            fay.Network.Friends);
+        Assert.True(gus.Network.InLobby);
+    }
+
+    [Fact]
+    public void The_stable_chat_is_one_room_for_players_of_every_node()
+    {
+        GameFixture[] visitors = [kit.Player("000000000011Hal", 0), kit.Player("000000000012Ivy", 1), kit.Player("000000000013Jon", 2)];
+        foreach (GameFixture f in visitors)
+        {
+            f.Network.JoinOrCreateRoom(ServerOptions.StableChatRoom, new RoomOptions(IsVisible: false, IsOpen: true, MaxPlayers: 200));
+        }
+
+        kit.Until(() => visitors.All(f => f.Network.InRoom && f.Network.PlayerList.Count == 3), "the three meet in the stable chat");
+        Assert.All(visitors, f => Assert.Equal(ServerOptions.StableChatRoom, f.Network.RoomName));
+        Assert.Single(kit.Nodes, n => n.Logged($"room created \"{ServerOptions.StableChatRoom}\""));
+
+        visitors[0].SessionView.Rpc("SendChatMessageGlobal", RpcTarget.All, "hello stable", "000000000011Hal", "EVERYONE");
+        kit.Until(() => visitors[1..].All(f => f.Calls.Lines.Contains("Global hello stable 000000000011Hal from 000000000011Hal")), "the line reaches both others");
+
+        // The stable chat is hidden: no lobby lists it.
+        GameFixture kim = kit.Player("000000000014Kim", 0);
+        kit.For(0.8);
+        Assert.DoesNotContain(kim.Network.RoomList, r => r.Name == ServerOptions.StableChatRoom);
+    }
+}
