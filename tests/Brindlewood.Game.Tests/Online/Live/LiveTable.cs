@@ -16,9 +16,10 @@ internal sealed class LiveTable : IDisposable
     private readonly List<LivePlayer> players = new();
     private readonly List<RawClient> raw = new();
 
-    public LiveTable()
+    /// <summary>A server of its own, or one server of a cluster with that lobby.</summary>
+    public LiveTable(IClusterLobby? lobby = null)
     {
-        Server = RoomServerHost.Start(IPAddress.Loopback, 0, line => ServerLog.Enqueue(line));
+        Server = RoomServerHost.Start(IPAddress.Loopback, 0, line => ServerLog.Enqueue(line), lobby: lobby);
     }
 
     public RoomServerHost Server { get; }
@@ -34,10 +35,10 @@ internal sealed class LiveTable : IDisposable
         return player;
     }
 
-    /// <summary>A bare client at the table (it only fills rooms).</summary>
-    public RawClient Raw(string name)
+    /// <summary>A bare client at the table (it only fills rooms), on the table's server or the one at the port.</summary>
+    public RawClient Raw(string name, int? port = null)
     {
-        var client = new RawClient(Server.Port, name);
+        var client = new RawClient(port ?? Server.Port, name);
         raw.Add(client);
         return client;
     }
