@@ -81,7 +81,8 @@ public sealed partial class RoomServer
         }
 
         Room? room = directory.Find(name);
-        if (room is null && lobby is not null)
+        // A name no room can have is not worth a question to the lobby.
+        if (room is null && lobby is not null && RoomNameFault(name) is null)
         {
             LocateForJoin(client, name);
             return;
