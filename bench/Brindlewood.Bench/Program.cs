@@ -40,6 +40,12 @@ if (only is "net")
     NetBench.Run();
 }
 
+// Not part of "all" either: three cluster nodes and one server alone under 600 bots, about two minutes.
+if (only is "cluster")
+{
+    ClusterBench.Run();
+}
+
 // Not part of "all" either: 200 players chatting for a minute.
 if (only is "chat")
 {

@@ -11,6 +11,8 @@ namespace Brindlewood.Bench.Net;
 /// A room bot speaks the game's protocol (handshake, join, one networked object, a stream
 /// record at the stream rate); an echo bot sends the same bytes to the echo server. The record
 /// carries its send time in place of the movement record, at the movement record's size.
+/// Given several servers (the nodes of a cluster), bot i connects to server i mod n and follows
+/// a redirect to its room's node as the game does.
 /// </summary>
 internal sealed class NetBots : IDisposable
 {
@@ -20,12 +22,17 @@ internal sealed class NetBots : IDisposable
     private volatile bool streaming;
 
     public NetBots(int port, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
+        : this([port], rooms, perRoom, echo, rate, threadCount)
+    {
+    }
+
+    public NetBots(int[] ports, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
     {
         for (int r = 0; r < rooms; r++)
         {
             for (int i = 0; i < perRoom; i++)
             {
-                bots.Add(new Bot(port, r, $"{bots.Count:000000000000}Bot", echo, rate, bots.Count));
+                bots.Add(new Bot(ports[bots.Count % ports.Length], r, $"{bots.Count:000000000000}Bot", echo, rate, bots.Count));
             }
         }
 
@@ -45,6 +52,9 @@ internal sealed class NetBots : IDisposable
     public long Received => bots.Sum(b => Interlocked.Read(ref b.ReceivedCount));
 
     public long Sent => bots.Sum(b => Interlocked.Read(ref b.SentCount));
+
+    /// <summary>Bots that were sent to another server to reach their room.</summary>
+    public int Redirected => bots.Count(b => b.Redirects > 0);
 
     public bool Streaming
     {
@@ -109,6 +119,7 @@ internal sealed class NetBots : IDisposable
         private readonly bool echo;
         private readonly long interval;
         private readonly int room;
+        private readonly byte[] handshake;
         private NetPeer? peer;
         private long nextSend;
         private int viewId;
@@ -124,7 +135,14 @@ internal sealed class NetBots : IDisposable
             nextSend = Stopwatch.GetTimestamp() + interval * (index % rate) / rate;
             EventBasedNetListener listener = new();
             Manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 20000 };
-            listener.NetworkReceiveEvent += (_, reader, _, _) => OnReceive(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+            listener.NetworkReceiveEvent += (from, reader, _, _) =>
+            {
+                // After a redirect, whatever the old server still says is not this bot's business.
+                if (from == peer)
+                {
+                    OnReceive(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+                }
+            };
             listener.PeerConnectedEvent += p =>
             {
                 if (echo)
@@ -137,12 +155,15 @@ internal sealed class NetBots : IDisposable
                 }
             };
             Manager.StartInManualMode(0);
-            peer = Manager.Connect(new IPEndPoint(IPAddress.Loopback, port), new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes());
+            handshake = new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes();
+            peer = Manager.Connect(new IPEndPoint(IPAddress.Loopback, port), handshake);
         }
 
         public NetManager Manager { get; }
 
         public bool Ready { get; private set; }
+
+        public int Redirects { get; private set; }
 
         public List<double> Latencies { get; } = [];
 
@@ -184,6 +205,12 @@ internal sealed class NetBots : IDisposable
                     break;
                 case MessageType.RoomEntered when MessageCodec.DecodeFromServer(data) is RoomEnteredMessage entered:
                     viewId = NetworkIds.Make(entered.LocalNumber, 1);
+                    break;
+                case MessageType.Redirect when MessageCodec.DecodeFromServer(data) is RedirectMessage redirect && Redirects < 3:
+                    Redirects++;
+                    NetPeer old = peer!;
+                    peer = Manager.Connect(new IPEndPoint(IPAddress.Parse(redirect.Host), redirect.Port), handshake);
+                    old.Disconnect();
                     break;
                 case MessageType.RoomReady:
                     peer?.Send(MessageCodec.Encode(new ObjectMessage(MessageType.Instantiate, viewId, 0, "Horse1Prefab", default, System.Numerics.Quaternion.Identity)), DeliveryMethod.ReliableOrdered);

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Net;
+using Brindlewood.Network.Protocol;
+using LiteNetLib;
+
+namespace Brindlewood.Bench.Net;
+
+/// <summary>
+/// One measuring client in the game's protocol: it connects, joins or makes a room (following a
+/// redirect as the game does) and times it, or sits in the lobby and keeps the latest room list.
+/// </summary>
+internal sealed class RoomProbe : IDisposable
+{
+    private readonly EventBasedNetListener listener = new();
+    private readonly NetManager manager;
+    private readonly byte[] handshake;
+    private NetPeer? peer;
+    private bool welcomed;
+    private RoomEnteredMessage? entered;
+    private RoomRefusedMessage? refused;
+    private RedirectMessage? redirect;
+
+    public RoomProbe(int port, string name)
+    {
+        manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, UpdateTime = 5 };
+        listener.NetworkReceiveEvent += (from, reader, _, _) =>
+        {
+            if (from == peer)
+            {
+                OnReceive(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+            }
+        };
+        manager.Start();
+        handshake = new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes();
+        Port = port;
+        peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), handshake);
+    }
+
+    /// <summary>The port of the server the probe is connected to now.</summary>
+    public int Port { get; private set; }
+
+    public IReadOnlyList<RoomEntry> List { get; private set; } = [];
+
+    /// <summary>Waits for the lobby; the time it took, in ms.</summary>
+    public double Connect(double seconds = 10)
+    {
+        Stopwatch watch = Stopwatch.StartNew();
+        Pump(() => welcomed, seconds);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Joins (or makes) the room; the time from asking to being in it, and whether it took a redirect.</summary>
+    public (double Ms, bool Redirected) Join(string room, bool create)
+    {
+        entered = null;
+        refused = null;
+        bool redirected = false;
+        Stopwatch watch = Stopwatch.StartNew();
+        Ask(room, create);
+        while (true)
+        {
+            Pump(() => entered is not null || refused is not null || redirect is not null, 20);
+            if (redirect is { } r)
+            {
+                redirect = null;
+                redirected = true;
+                welcomed = false;
+                NetPeer old = peer!;
+                Port = r.Port;
+                peer = manager.Connect(new IPEndPoint(IPAddress.Parse(r.Host), r.Port), handshake);
+                old.Disconnect();
+                Pump(() => welcomed, 10);
+                Ask(room, create);
+                continue;
+            }
+
+            if (refused is { } no)
+            {
+                throw new InvalidOperationException($"The probe was refused \"{room}\": {no.Reason}");
+            }
+
+            return (watch.Elapsed.TotalMilliseconds, redirected);
+        }
+    }
+
+    /// <summary>Takes what arrived, for a while.</summary>
+    public void For(double seconds)
+    {
+        Stopwatch watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            manager.PollEvents();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose() => manager.Stop();
+
+    private void Ask(string room, bool create)
+    {
+        IWireMessage request = create
+            ? new CreateRoomMessage(room, new WireRoomOptions(true, true, 12), true)
+            : new JoinRoomMessage(room);
+        peer!.Send(MessageCodec.Encode(request), DeliveryMethod.ReliableOrdered);
+        manager.TriggerUpdate();
+    }
+
+    private void Pump(Func<bool> until, double seconds)
+    {
+        Stopwatch watch = Stopwatch.StartNew();
+        while (!until())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+            {
+                throw new TimeoutException("The probe's server did not answer in time.");
+            }
+
+            manager.PollEvents();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void OnReceive(ReadOnlySpan<byte> data)
+    {
+        switch (MessageCodec.DecodeFromServer(data))
+        {
+            case WelcomeMessage:
+                welcomed = true;
+                break;
+            case RoomListMessage list:
+                List = list.Rooms;
+                break;
+            case RoomEnteredMessage room:
+                entered = room;
+                break;
+            case RoomRefusedMessage no:
+                refused = no;
+                break;
+            case RedirectMessage r:
+                redirect = r;
+                break;
+        }
+    }
+}
