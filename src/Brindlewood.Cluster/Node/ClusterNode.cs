@@ -53,6 +53,13 @@ public sealed class ClusterNode : IAsyncDisposable
         }
 
         lobby.Start(publicHost, rooms.Port);
+
+        // Told ready only once the lobby knows this node: a player's next new room may come here.
+        if (await Task.WhenAny(lobby.FirstReport, Task.Delay(TimeSpan.FromSeconds(10))) != lobby.FirstReport)
+        {
+            log("cluster: the lobby has not heard this node's first report yet; going on");
+        }
+
         ClusterNode node = new(silo, lobby, rooms, log);
         log($"cluster \"{settings.ClusterId}\": joined as {me.Endpoint} ({(settings.Redis is null ? "primary " + settings.PrimaryOrSelf : "redis " + settings.Redis.Split(',')[0])}); players are sent to {publicHost}:{rooms.Port}");
         _ = node.WatchMembership(silo.Services.GetRequiredService<IClusterMembershipService>(), me);
@@ -115,6 +122,11 @@ public sealed class ClusterNode : IAsyncDisposable
                     }
 
                     seen[address] = member.Status;
+                    if (member.Status == SiloStatus.Dead)
+                    {
+                        lobby.MembershipChanged();
+                    }
+
                     if (member.Status is SiloStatus.Active or SiloStatus.Dead or SiloStatus.ShuttingDown)
                     {
                         log($"cluster: node {address.Endpoint} is {member.Status switch { SiloStatus.Active => "up", SiloStatus.Dead => "dead", _ => "leaving" }}");

@@ -19,7 +19,8 @@ public sealed partial class OrleansLobby
     private async Task SendRooms(CancellationToken cancel)
     {
         RoomsReport? report = latestRooms;
-        if (report is null || (ReferenceEquals(report, sentRooms) && DateTime.UtcNow - sentRoomsAt < HeartbeatInterval))
+        bool forced = Interlocked.Exchange(ref resendRooms, false);
+        if (report is null || (!forced && ReferenceEquals(report, sentRooms) && DateTime.UtcNow - sentRoomsAt < HeartbeatInterval))
         {
             return;
         }
@@ -31,6 +32,7 @@ public sealed partial class OrleansLobby
         await Task.WhenAll(sends).WaitAsync(CallTimeout, cancel);
         sentRooms = report;
         sentRoomsAt = DateTime.UtcNow;
+        firstReport.TrySetResult();
     }
 
     /// <summary>Tells the presence grains of names that changed here, and every name again now and then.</summary>
@@ -50,7 +52,7 @@ public sealed partial class OrleansLobby
             }
         }
 
-        if (DateTime.UtcNow - presenceRefreshedAt >= PresenceRefreshInterval)
+        if (DateTime.UtcNow - presenceRefreshedAt >= PresenceRefreshInterval || Interlocked.Exchange(ref resendPresence, false))
         {
             presenceRefreshedAt = DateTime.UtcNow;
             foreach ((string name, (bool Online, string Room) state) in presence)
@@ -65,8 +67,11 @@ public sealed partial class OrleansLobby
         }
 
         long at = Interlocked.Increment(ref sequence);
-        await Task.WhenAll(changed.Select(c => grains.GetGrain<IPresenceGrain>(c.Key).Set(silo, at, c.Value.Online, c.Value.Room)))
-            .WaitAsync(CallTimeout, cancel);
+        await Retried(async () =>
+        {
+            await Task.WhenAll(changed.Select(c => grains.GetGrain<IPresenceGrain>(c.Key).Set(silo, at, c.Value.Online, c.Value.Room)));
+            return true;
+        });
     }
 
     /// <summary>Fetches the listed worlds' rooms; a change replaces the list the server reads.</summary>
@@ -92,8 +97,7 @@ public sealed partial class OrleansLobby
     public async Task<IReadOnlyList<FriendEntry>> FindFriendsAsync(IReadOnlyList<string> names)
     {
         DateTime now = DateTime.UtcNow;
-        PresenceState[] found = await Task.WhenAll(names.Select(name => Presence(name, now)))
-            .WaitAsync(CallTimeout, stop.Token);
+        PresenceState[] found = await Retried(() => Task.WhenAll(names.Select(name => Presence(name, now))));
         return names.Select((name, i) => new FriendEntry(name, found[i].Online, found[i].Room.Length > 0, found[i].Room)).ToArray();
     }
 

@@ -21,11 +21,14 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
     private readonly ConcurrentQueue<(string Name, bool Online, string Room)> presenceChanges = new();
     private readonly Dictionary<string, (bool Online, string Room)> presence = new(StringComparer.Ordinal);
     private readonly List<Task> loops = [];
+    private readonly TaskCompletionSource firstReport = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile RoomsReport? latestRooms;
     private volatile IReadOnlyList<ClusterRoom> rooms = [];
     private int roomsVersion;
     private long sequence;
     private NodeAddress? node;
+    private bool resendPresence;
+    private bool resendRooms;
 
     public OrleansLobby(IGrainFactory grains, SiloAddress silo, Action<string>? log = null)
     {
@@ -46,6 +49,9 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
     public static TimeSpan PresenceRefreshInterval { get; } = TimeSpan.FromSeconds(10);
 
     public IReadOnlyList<ClusterRoom> Rooms => rooms;
+
+    /// <summary>Done once this server's rooms and load have reached the lobby: from then on it takes new rooms.</summary>
+    public Task FirstReport => firstReport.Task;
 
     public int RoomsVersion => Volatile.Read(ref roomsVersion);
 
@@ -68,7 +74,7 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
         try
         {
             IRoomDirectoryGrain directory = grains.GetGrain<IRoomDirectoryGrain>(RoomWorlds.Of(room));
-            RoomWhere where = await (create ? directory.Claim(room) : directory.Find(room)).WaitAsync(CallTimeout, stop.Token);
+            RoomWhere where = await Retried(() => create ? directory.Claim(room) : directory.Find(room));
             return Placement(where, create);
         }
 #pragma warning disable CA1031 // Any failure to reach the lobby is the same answer to the player: try again.
@@ -78,6 +84,39 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
             Complain($"could not ask where \"{room}\" is: {e.GetType().Name}: {e.Message}");
             return new RoomPlacement(PlacementKind.Unavailable);
         }
+    }
+
+    /// <summary>
+    /// A node that died may still have held the grain asked: the call fails until the membership
+    /// declares it dead and the grain wakes on another node. Tried again for up to the call timeout.
+    /// </summary>
+    private async Task<T> Retried<T>(Func<Task<T>> call)
+    {
+        using CancellationTokenSource limit = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
+        limit.CancelAfter(CallTimeout);
+        while (true)
+        {
+            try
+            {
+                return await call().WaitAsync(limit.Token);
+            }
+            catch (Exception e) when (e is not OperationCanceledException && !limit.IsCancellationRequested)
+            {
+                await Task.Delay(RetryPause, limit.Token);
+            }
+        }
+    }
+
+    private static TimeSpan RetryPause { get; } = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>
+    /// Membership changed: a directory that lived on a node that died wakes empty elsewhere, so
+    /// this node's rooms and players are told again at once rather than at the next heartbeat.
+    /// </summary>
+    public void MembershipChanged()
+    {
+        Volatile.Write(ref resendRooms, true);
+        Volatile.Write(ref resendPresence, true);
     }
 
     /// <summary>What the directory's answer means to this server.</summary>

@@ -51,6 +51,7 @@ internal sealed class ClusterKit : IDisposable
     private readonly List<GameFixture> players = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly string? redis;
+    private readonly HashSet<NodeProcess> killed = [];
 
     // Each kit its own cluster, so kits in parallel (or a Redis left with old rows) never mix.
     private readonly string clusterId = "test-" + Guid.NewGuid().ToString("N")[..12];
@@ -112,6 +113,7 @@ internal sealed class ClusterKit : IDisposable
 
     public void Kill(int node)
     {
+        killed.Add(Nodes[node]);
         Nodes[node].Process.Kill();
         Nodes[node].Process.WaitForExit();
     }
@@ -211,8 +213,9 @@ internal sealed class ClusterKit : IDisposable
     /// <summary>Each node has logged every other node up.</summary>
     private void WaitJoined()
     {
-        Until(() => Nodes.All(n => n.Process.HasExited || (n.Logged("listening on") && Nodes.Where(o => o != n && !o.Process.HasExited).All(o => n.Logged($"node 127.0.0.1:{Text(o.SiloPort)} is up")))), "every node sees every other up", 60);
-        if (Nodes.FirstOrDefault(n => n.Process.HasExited) is { } gone)
+        NodeProcess[] live = Nodes.Where(n => !killed.Contains(n)).ToArray();
+        Until(() => live.All(n => n.Process.HasExited || (n.Logged("listening on") && live.Where(o => o != n).All(o => n.Logged($"node 127.0.0.1:{Text(o.SiloPort)} is up")))), "every node sees every other up", 60);
+        if (live.FirstOrDefault(n => n.Process.HasExited) is { } gone)
         {
             throw new InvalidOperationException("A node exited while starting:\n" + string.Join("\n", gone.Lines));
         }

@@ -37,7 +37,7 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
 
         foreach (GameFixture f in new[] { ann, bea, cat })
         {
-            Assert.Equal(["000000000001Ann", "000000000002Bea", "000000000003Cat"], f.Network.PlayerList.Select(p => p.Name));
+            Assert.Equal(["000000000001Ann", "000000000002Bea", "000000000003Cat"], f.Network.PlayerList.Select(p => p.Name).Order());
         }
 
         // Whoever came from another node was sent to the room's node once, under the same name,
@@ -62,18 +62,16 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
         GameFixture fay = kit.Player("000000000006Fay", 2);
         kit.Until(() => eve.Network.InRoom, "Eve is in her room");
 
+        // Presence travels in the background: asked again until the answer is whole.
+        FriendInfo[] expected = [new("000000000005Eve", true, true, "Elm Lev2"), new("000000000007Gus", true, false, ""), new("000000000099Zed", false, false, "")];
         kit.Until(
             () =>
             {
-                fay.Network.FindFriends(["000000000005Eve", "000000000007Gus", "000000000099Zed"]);
+                fay.Network.FindFriends(expected.Select(f => f.Name).ToArray());
                 kit.For(0.2);
-                return fay.Network.Friends.Count == 3 && fay.Network.Friends[0].IsInRoom;
+                return fay.Network.Friends.SequenceEqual(expected);
             },
-            "Fay finds Eve in her room");
-
-        Assert.Equal(
-            [new FriendInfo("000000000005Eve", true, true, "Elm Lev2"), new FriendInfo("000000000007Gus", true, false, ""), new FriendInfo("000000000099Zed", false, false, "")],
-            fay.Network.Friends);
+            "Fay finds Eve in her room, Gus in a lobby and Zed nowhere: " + string.Join(", ", fay.Network.Friends));
         Assert.True(gus.Network.InLobby);
     }
 

@@ -62,6 +62,6 @@ public class NodeFailureTests
         GameFixture maker = kit.Player("000000000400Maker", 0);
         maker.Network.CreateRoom("Fresh Lev1", new RoomOptions());
         kit.Until(() => maker.Network.InRoom, "the new room is made");
-        Assert.Equal(kit.Nodes.IndexOf(fresh), kit.NodeOf("Fresh Lev1"));
+        Assert.True(kit.NodeOf("Fresh Lev1") == kit.Nodes.IndexOf(fresh), "the new room was not made on the new node:\n" + kit.Logs());
     }
 }
