@@ -41,15 +41,22 @@ internal static class ClusterBench
         Joins(cluster);
     }
 
-    private sealed record Load(double PerSecond, double CpuMsPerSecond, double[] NodeCpuMsPerSecond, double P50, double P99, int Redirected);
+    private sealed record Load(double PerSecond, double CpuMsPerSecond, double[] NodeCpuMsPerSecond, double IdleCpuMsPerSecond, double P50, double P99, int Redirected);
 
     private static void Print(string what, Load load, double expected) =>
         Console.WriteLine($"  {what,-8} delivered {load.PerSecond:F0}/s ({100 * load.PerSecond / expected:F1} %), server CPU {load.CpuMsPerSecond:F0} ms/s " +
             $"({string.Join(" + ", load.NodeCpuMsPerSecond.Select(c => c.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}) = {load.CpuMsPerSecond / Players * 1000:F0} us/s per player, " +
-            $"latency p50 {load.P50:F1} ms p99 {load.P99:F1} ms");
+            $"latency p50 {load.P50:F1} ms p99 {load.P99:F1} ms; idle before the bots {load.IdleCpuMsPerSecond:F0} ms/s");
 
     private static Load RunLoad(ServerNodes servers, int rate)
     {
+        // What the servers cost with nobody on them, once settled after their start (the runtime
+        // compiles hot code again in the background for a while): the CPU that does not grow with players.
+        Thread.Sleep(15_000);
+        TimeSpan[] idleFrom = servers.Nodes.Select(n => n.Cpu).ToArray();
+        Stopwatch idle = Stopwatch.StartNew();
+        Thread.Sleep(3000);
+        double idleCpu = servers.Nodes.Select((n, i) => (n.Cpu - idleFrom[i]).TotalMilliseconds).Sum() / idle.Elapsed.TotalSeconds;
         using NetBots bots = new(servers.GamePorts, Rooms, PerRoom, false, rate);
         Stopwatch wait = Stopwatch.StartNew();
         while (!bots.AllReady && wait.Elapsed.TotalSeconds < 90)
@@ -74,7 +81,7 @@ internal static class ClusterBench
         double[] nodeCpu = servers.Nodes.Select((n, i) => (n.Cpu - cpu[i]).TotalMilliseconds / measured).ToArray();
         List<double> latencies = bots.TakeLatencies();
         bots.Streaming = false;
-        return new Load(got / measured, nodeCpu.Sum(), nodeCpu, Stats.Median(latencies), Stats.Percentile(latencies, 0.99), bots.Redirected);
+        return new Load(got / measured, nodeCpu.Sum(), nodeCpu, idleCpu, Stats.Median(latencies), Stats.Percentile(latencies, 0.99), bots.Redirected);
     }
 
     /// <summary>Joins from the first node into rooms on every node, then the time a killed node's rooms stay listed.</summary>
