@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brindlewood.Cluster.Books;
 using Orleans.Runtime;
 
@@ -6,12 +5,11 @@ namespace Brindlewood.Cluster.Grains;
 
 public sealed class PlacementGrain : Grain, IPlacementGrain
 {
-    private static readonly Stopwatch Clock = Stopwatch.StartNew();
     private readonly LoadBook book;
 
     public PlacementGrain(IClusterMembershipService membership)
     {
-        book = new LoadBook(NodeHealths.From(membership), () => Clock.Elapsed.TotalSeconds);
+        book = new LoadBook(NodeHealths.From(membership), BookClock.Seconds);
     }
 
     public Task ReportLoad(NodeAddress node, int players)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brindlewood.Cluster.Books;
 using Brindlewood.Network.Protocol;
 using Orleans.Runtime;
@@ -9,12 +8,11 @@ namespace Brindlewood.Cluster.Grains;
 /// that moves to another server after a failure is whole again after the servers' next reports.</summary>
 public sealed class RoomDirectoryGrain : Grain, IRoomDirectoryGrain
 {
-    private static readonly Stopwatch Clock = Stopwatch.StartNew();
     private readonly RoomBook book;
 
     public RoomDirectoryGrain(IClusterMembershipService membership)
     {
-        book = new RoomBook(NodeHealths.From(membership), () => Clock.Elapsed.TotalSeconds);
+        book = new RoomBook(NodeHealths.From(membership), BookClock.Seconds);
     }
 
     public Task Report(NodeAddress node, long sequence, RoomRecord[] rooms)

@@ -48,14 +48,12 @@ internal sealed class NodeProcess(Process process, int gamePort, int siloPort)
 internal sealed class ClusterKit : IDisposable
 {
     private static readonly string ServerDll = Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll");
-    private readonly List<GameFixture> players = [];
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Online.RealTimeRiders riders = new();
     private readonly string? redis;
     private readonly HashSet<NodeProcess> killed = [];
 
     // Each kit its own cluster, so kits in parallel (or a Redis left with old rows) never mix.
     private readonly string clusterId = "test-" + Guid.NewGuid().ToString("N")[..12];
-    private double last;
 
     private ClusterKit(string? redis)
     {
@@ -102,7 +100,7 @@ internal sealed class ClusterKit : IDisposable
     {
         NetClientService client = new("127.0.0.1", Nodes[node].GamePort, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } });
         GameFixture f = new(client);
-        players.Add(f);
+        riders.Players.Add(f);
         client.Connect(NetworkLimits.ProtocolVersion, name);
         Until(() => client.InLobby, $"{name} reaches the lobby of node {node}");
         return f;
@@ -118,28 +116,9 @@ internal sealed class ClusterKit : IDisposable
         Nodes[node].Process.WaitForExit();
     }
 
-    public void Until(Func<bool> condition, string what, double seconds = 15)
-    {
-        double end = clock.Elapsed.TotalSeconds + seconds;
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > end)
-            {
-                throw new TimeoutException($"Timed out waiting until {what}.\n{Logs()}");
-            }
+    public void Until(Func<bool> condition, string what, double seconds = 15) => riders.Until(condition, what, seconds, Logs);
 
-            Step();
-        }
-    }
-
-    public void For(double seconds)
-    {
-        double end = clock.Elapsed.TotalSeconds + seconds;
-        while (clock.Elapsed.TotalSeconds < end)
-        {
-            Step();
-        }
-    }
+    public void For(double seconds) => riders.For(seconds);
 
     public string Logs()
     {
@@ -152,11 +131,7 @@ internal sealed class ClusterKit : IDisposable
 
     public void Dispose()
     {
-        foreach (GameFixture f in players)
-        {
-            ((NetClientService)f.Network).Dispose();
-        }
-
+        riders.Dispose();
         foreach (NodeProcess node in Nodes)
         {
             if (!node.Process.HasExited)
@@ -166,19 +141,6 @@ internal sealed class ClusterKit : IDisposable
             }
 
             node.Process.Dispose();
-        }
-    }
-
-    private void Step()
-    {
-        Thread.Sleep(2);
-        double now = clock.Elapsed.TotalSeconds;
-        double frame = Math.Max(0.001, now - last);
-        last = now;
-        foreach (GameFixture f in players.ToArray())
-        {
-            f.Host.Step(frame);
-            f.Network.Service(f.Scene);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
@@ -10,10 +9,7 @@ namespace Brindlewood.Network.Tests.Online;
 /// <summary>A real room server on loopback and real clients, each with its own game host, stepped in real time.</summary>
 internal sealed class OnlineKit : IDisposable
 {
-    private readonly List<GameFixture> players = [];
-    private readonly List<RawClient> raws = [];
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double last;
+    private readonly RealTimeRiders riders = new();
 
     public OnlineKit()
     {
@@ -30,7 +26,7 @@ internal sealed class OnlineKit : IDisposable
     {
         NetClientService client = new("127.0.0.1", Host.Port, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } });
         GameFixture f = new(client);
-        players.Add(f);
+        riders.Players.Add(f);
         if (connect)
         {
             client.Connect(NetworkLimits.ProtocolVersion, name);
@@ -44,7 +40,7 @@ internal sealed class OnlineKit : IDisposable
     public RawClient Raw(string name)
     {
         RawClient raw = new(Host.Port, name);
-        raws.Add(raw);
+        riders.Raws.Add(raw);
         Until(() => raw.Connected, $"{name} connects");
         return raw;
     }
@@ -63,60 +59,17 @@ internal sealed class OnlineKit : IDisposable
     }
 
     /// <summary>Steps every host by the real time gone by, until the condition holds.</summary>
-    public void Until(Func<bool> condition, string what, double seconds = 8)
-    {
-        double end = clock.Elapsed.TotalSeconds + seconds;
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > end)
-            {
-                throw new TimeoutException($"Timed out waiting until {what}. Server log:\n{string.Join("\n", ServerLog.TakeLast(20))}\nClients:\n{string.Join("\n", ClientLog.TakeLast(20))}");
-            }
-
-            Step();
-        }
-    }
+    public void Until(Func<bool> condition, string what, double seconds = 8) =>
+        riders.Until(condition, what, seconds, () => $"Server log:\n{string.Join("\n", ServerLog.TakeLast(20))}\nClients:\n{string.Join("\n", ClientLog.TakeLast(20))}");
 
     /// <summary>Runs every host for a while.</summary>
-    public void For(double seconds)
-    {
-        double end = clock.Elapsed.TotalSeconds + seconds;
-        while (clock.Elapsed.TotalSeconds < end)
-        {
-            Step();
-        }
-    }
+    public void For(double seconds) => riders.For(seconds);
 
-    public void Step()
-    {
-        Thread.Sleep(2);
-        double now = clock.Elapsed.TotalSeconds;
-        double frame = Math.Max(0.001, now - last);
-        last = now;
-        foreach (GameFixture f in players.ToArray())
-        {
-            f.Host.Step(frame);
-            f.Network.Service(f.Scene);
-        }
-
-        foreach (RawClient raw in raws)
-        {
-            raw.Poll();
-        }
-    }
+    public void Step() => riders.Step();
 
     public void Dispose()
     {
-        foreach (GameFixture f in players)
-        {
-            ((NetClientService)f.Network).Dispose();
-        }
-
-        foreach (RawClient raw in raws)
-        {
-            raw.Dispose();
-        }
-
+        riders.Dispose();
         Host.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
@@ -13,11 +12,8 @@ namespace Brindlewood.Network.Tests.Online;
 /// </summary>
 internal sealed class TwoServerKit : IDisposable
 {
-    private readonly List<GameFixture> players = [];
+    private readonly RealTimeRiders riders = new();
     private readonly Dictionary<GameFixture, List<string>> events = [];
-    private readonly List<RawClient> raws = [];
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double last;
 
     public TwoServerKit()
     {
@@ -44,7 +40,7 @@ internal sealed class TwoServerKit : IDisposable
         List<string> seen = [];
         NetClientService client = new("127.0.0.1", on.Port, line => Record(seen, "log: " + line));
         GameFixture f = new(client);
-        players.Add(f);
+        riders.Players.Add(f);
         events[f] = seen;
         client.ConnectedToMaster += () => Record(seen, "master");
         client.JoinedLobby += () => Record(seen, "lobby");
@@ -75,7 +71,7 @@ internal sealed class TwoServerKit : IDisposable
     public RawClient Raw(string name, RoomServerHost on)
     {
         RawClient raw = new(on.Port, name);
-        raws.Add(raw);
+        riders.Raws.Add(raw);
         Until(() => raw.Connected, $"{name} connects");
         return raw;
     }
@@ -98,68 +94,25 @@ internal sealed class TwoServerKit : IDisposable
         }
     }
 
-    public void Until(Func<bool> condition, string what, double seconds = 8)
-    {
-        double end = clock.Elapsed.TotalSeconds + seconds;
-        while (!condition())
+    public void Until(Func<bool> condition, string what, double seconds = 8) =>
+        riders.Until(condition, what, seconds, () =>
         {
-            if (clock.Elapsed.TotalSeconds > end)
+            string[] log;
+            lock (ServerLog)
             {
-                string[] log;
-                lock (ServerLog)
-                {
-                    log = [.. ServerLog.TakeLast(30)];
-                }
-
-                throw new TimeoutException($"Timed out waiting until {what}. Servers:\n{string.Join("\n", log)}\nPlayers:\n"
-                    + string.Join("\n", events.Values.Select(e => string.Join(" | ", e.TakeLast(12)))));
+                log = [.. ServerLog.TakeLast(30)];
             }
 
-            Step();
-        }
-    }
+            return $"Servers:\n{string.Join("\n", log)}\nPlayers:\n" + string.Join("\n", events.Values.Select(e => string.Join(" | ", e.TakeLast(12))));
+        });
 
-    public void For(double seconds)
-    {
-        double end = clock.Elapsed.TotalSeconds + seconds;
-        while (clock.Elapsed.TotalSeconds < end)
-        {
-            Step();
-        }
-    }
+    public void For(double seconds) => riders.For(seconds);
 
     public void Dispose()
     {
-        foreach (GameFixture f in players)
-        {
-            ((NetClientService)f.Network).Dispose();
-        }
-
-        foreach (RawClient raw in raws)
-        {
-            raw.Dispose();
-        }
-
+        riders.Dispose();
         A.Dispose();
         B.Dispose();
-    }
-
-    private void Step()
-    {
-        Thread.Sleep(2);
-        double now = clock.Elapsed.TotalSeconds;
-        double frame = Math.Max(0.001, now - last);
-        last = now;
-        foreach (GameFixture f in players)
-        {
-            f.Host.Step(frame);
-            f.Network.Service(f.Scene);
-        }
-
-        foreach (RawClient raw in raws)
-        {
-            raw.Poll();
-        }
     }
 
     private void Note(string line)
