@@ -13,10 +13,21 @@ public sealed class RoomBook(Func<SiloAddress, NodeHealth> health, Func<double> 
     /// <summary>How long a reserved name waits for its room to be made (the redirected player to arrive).</summary>
     public const double ReservationSeconds = 15;
 
+    /// <summary>
+    /// How long a new book takes to be whole: every node that is up re-tells its rooms within a
+    /// heartbeat (and at once when a node dies), so a book that starts empty after a failover has
+    /// heard from all of them by then.
+    /// </summary>
+    public const double FillSeconds = 2.5;
+
     private readonly Dictionary<SiloAddress, NodeReport> reports = [];
     private readonly Dictionary<string, Reservation> reservations = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> order = new(StringComparer.Ordinal);
+    private readonly double wholeAt = clock() + FillSeconds;
     private long nextOrder = 1;
+
+    /// <summary>Seconds until the book has heard from every node that is up (0: it has).</summary>
+    public double FillingFor => Math.Max(0, wholeAt - clock());
 
     public void Report(NodeAddress node, long sequence, IReadOnlyList<RoomRecord> rooms)
     {

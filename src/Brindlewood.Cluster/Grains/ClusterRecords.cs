@@ -24,6 +24,14 @@ public sealed record RoomRecord(string Name, int Players, int MaxPlayers, bool V
 [Alias("Brindlewood.ListedRoom")]
 public sealed record ListedRoom(RoomRecord Room, NodeAddress Node, long Order);
 
+/// <summary>
+/// A directory's list. Not Whole while the directory is new (after a failover it wakes empty and
+/// fills as the nodes report): a node missing from it may only not have reported yet.
+/// </summary>
+[GenerateSerializer]
+[Alias("Brindlewood.DirectoryList")]
+public sealed record DirectoryList(ListedRoom[] Rooms, bool Whole);
+
 public enum RoomWhereKind
 {
     /// <summary>The room exists on Node.</summary>

@@ -14,13 +14,13 @@ public interface IRoomDirectoryGrain : IGrainWithStringKey
 
     /// <summary>Every room of this world on a server that is up, in the order first heard of.</summary>
     [Alias("List")]
-    Task<ListedRoom[]> List();
+    Task<DirectoryList> List();
 
-    /// <summary>Where the room is, without reserving anything.</summary>
+    /// <summary>Where the room is, without reserving anything (a new directory answers once it is whole).</summary>
     [Alias("Find")]
     Task<RoomWhere> Find(string room);
 
-    /// <summary>Where the room is; a free name is reserved on the least loaded server that is up.</summary>
+    /// <summary>Where the room is; a free name is reserved on the least loaded server that is up (once the directory is whole, so a room of a node that has not re-reported yet is never made twice).</summary>
     [Alias("Claim")]
     Task<RoomWhere> Claim(string room);
 }

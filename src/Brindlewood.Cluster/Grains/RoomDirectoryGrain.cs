@@ -1,11 +1,14 @@
 using Brindlewood.Cluster.Books;
 using Brindlewood.Network.Protocol;
+using Orleans.Concurrency;
 using Orleans.Runtime;
 
 namespace Brindlewood.Cluster.Grains;
 
 /// <summary>One world's room directory. It keeps what the servers report in memory: a directory
 /// that moves to another server after a failure is whole again after the servers' next reports.</summary>
+/// <remarks>Reentrant: a question that waits for the directory to fill lets the reports in meanwhile.</remarks>
+[Reentrant]
 public sealed class RoomDirectoryGrain : Grain, IRoomDirectoryGrain
 {
     private readonly RoomBook book;
@@ -21,13 +24,20 @@ public sealed class RoomDirectoryGrain : Grain, IRoomDirectoryGrain
         return Task.CompletedTask;
     }
 
-    public Task<ListedRoom[]> List() => Task.FromResult(book.List());
+    public Task<DirectoryList> List() => Task.FromResult(new DirectoryList(book.List(), book.FillingFor == 0));
 
-    public Task<RoomWhere> Find(string room) => Task.FromResult(book.Find(room));
-
-    public Task<RoomWhere> Claim(string room)
+    public async Task<RoomWhere> Find(string room)
     {
-        int weight = room == Network.Server.ServerOptions.StableChatRoom ? NetworkLimits.StableChatPlayers : NetworkLimits.WorldRoomPlayers;
-        return book.Claim(room, () => GrainFactory.GetGrain<IPlacementGrain>(0).Choose(weight));
+        await Filled();
+        return book.Find(room);
     }
+
+    public async Task<RoomWhere> Claim(string room)
+    {
+        await Filled();
+        int weight = room == Network.Server.ServerOptions.StableChatRoom ? NetworkLimits.StableChatPlayers : NetworkLimits.WorldRoomPlayers;
+        return await book.Claim(room, () => GrainFactory.GetGrain<IPlacementGrain>(0).Choose(weight));
+    }
+
+    private Task Filled() => book.FillingFor > 0 ? Task.Delay(TimeSpan.FromSeconds(book.FillingFor)) : Task.CompletedTask;
 }

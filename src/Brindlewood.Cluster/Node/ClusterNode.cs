@@ -1,4 +1,5 @@
 using System.Net;
+using Brindlewood.Cluster.Books;
 using Brindlewood.Network.Server;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -38,7 +39,8 @@ public sealed class ClusterNode : IAsyncDisposable
         IHost silo = BuildSilo(settings, log);
         await silo.StartAsync();
         SiloAddress me = silo.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress;
-        OrleansLobby lobby = new(silo.Services.GetRequiredService<IGrainFactory>(), me, log);
+        IClusterMembershipService membership = silo.Services.GetRequiredService<IClusterMembershipService>();
+        OrleansLobby lobby = new(silo.Services.GetRequiredService<IGrainFactory>(), me, NodeHealths.From(membership), log);
         RoomServerHost rooms;
         try
         {
@@ -62,7 +64,7 @@ public sealed class ClusterNode : IAsyncDisposable
 
         ClusterNode node = new(silo, lobby, rooms, log);
         log($"cluster \"{settings.ClusterId}\": joined as {me.Endpoint} ({(settings.Redis is null ? "primary " + settings.PrimaryOrSelf : "redis " + settings.Redis.Split(',')[0])}); players are sent to {publicHost}:{rooms.Port}");
-        _ = node.WatchMembership(silo.Services.GetRequiredService<IClusterMembershipService>(), me);
+        _ = node.WatchMembership(membership, me);
         return node;
     }
 

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
+using Brindlewood.Cluster.Books;
 using Brindlewood.Cluster.Grains;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
+using Orleans.Runtime;
 
 namespace Brindlewood.Cluster.Node;
 
@@ -9,6 +11,7 @@ namespace Brindlewood.Cluster.Node;
 public sealed partial class OrleansLobby
 {
     private RoomsReport? sentRooms;
+    private ListedRoom[] lastListed = [];
     private DateTime sentRoomsAt;
     private readonly ConcurrentDictionary<string, (PresenceState State, DateTime At)> presenceAnswers = new(StringComparer.Ordinal);
     private DateTime presenceRefreshedAt = DateTime.UtcNow;
@@ -74,18 +77,30 @@ public sealed partial class OrleansLobby
         });
     }
 
-    /// <summary>Fetches the listed worlds' rooms; a change replaces the list the server reads.</summary>
+    /// <summary>
+    /// Fetches the listed worlds' rooms; a change replaces the list the server reads. A directory
+    /// still filling after a failover keeps, from the last list, the rooms of nodes it has not
+    /// heard from yet that are still up: players see those rooms stay rather than blink out.
+    /// </summary>
     private async Task RefreshList(CancellationToken cancel)
     {
-        ListedRoom[][] worlds = await Task.WhenAll(RoomWorlds.Listed.Select(w => grains.GetGrain<IRoomDirectoryGrain>(w).List()))
+        DirectoryList[] worlds = await Task.WhenAll(RoomWorlds.Listed.Select(w => grains.GetGrain<IRoomDirectoryGrain>(w).List()))
             .WaitAsync(CallTimeout, cancel);
-        ClusterRoom[] fresh = worlds.SelectMany(w => w)
+        List<ListedRoom> fresh = [];
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            string world = RoomWorlds.Listed[i];
+            fresh.AddRange(FillingList.Merge(lastListed.Where(r => RoomWorlds.Of(r.Room.Name) == world), worlds[i], health));
+        }
+
+        lastListed = [.. fresh];
+        ClusterRoom[] list = fresh
             .Select(l => new ClusterRoom(l.Room.Name, l.Room.Players, l.Room.MaxPlayers, l.Room.Listed, l.Node.Silo.Equals(silo), l.Order))
             .OrderBy(r => r.Order)
             .ToArray();
-        if (!fresh.SequenceEqual(rooms))
+        if (!list.SequenceEqual(rooms))
         {
-            rooms = fresh;
+            rooms = list;
             Interlocked.Increment(ref roomsVersion);
         }
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Brindlewood.Cluster.Books;
 using Brindlewood.Cluster.Grains;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
@@ -16,6 +17,7 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
 {
     private readonly IGrainFactory grains;
     private readonly SiloAddress silo;
+    private readonly Func<SiloAddress, NodeHealth> health;
     private readonly Action<string> log;
     private readonly CancellationTokenSource stop = new();
     private readonly ConcurrentQueue<(string Name, bool Online, string Room)> presenceChanges = new();
@@ -30,10 +32,11 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
     private bool resendPresence;
     private bool resendRooms;
 
-    public OrleansLobby(IGrainFactory grains, SiloAddress silo, Action<string>? log = null)
+    public OrleansLobby(IGrainFactory grains, SiloAddress silo, Func<SiloAddress, NodeHealth> health, Action<string>? log = null)
     {
         this.grains = grains;
         this.silo = silo;
+        this.health = health;
         this.log = log ?? (_ => { });
     }
 

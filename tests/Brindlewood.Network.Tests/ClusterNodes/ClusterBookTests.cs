@@ -27,6 +27,12 @@ public class ClusterBookTests
     public void The_list_holds_every_up_servers_rooms_in_the_order_first_heard_and_drops_a_dead_servers()
     {
         RoomBook book = new(Health, () => now);
+
+        // A new book (a directory that woke after a failover) is whole once every node can have re-told its rooms.
+        Assert.Equal(RoomBook.FillSeconds, book.FillingFor);
+        now += RoomBook.FillSeconds;
+        Assert.Equal(0, book.FillingFor);
+
         book.Report(A, 1, [Room("Oak Lev1")]);
         book.Report(B, 1, [Room("Ash Lev2"), Room("Elm Lev3", players: 12)]);
         book.Report(A, 2, [Room("Oak Lev1", players: 5), Room("Fir Lev4")]);
@@ -116,6 +122,20 @@ public class ClusterBookTests
         Assert.True(book.IsEmpty);
     }
 
+    [Fact]
+    public void A_filling_directory_keeps_the_rooms_of_up_nodes_it_has_not_heard_from_and_drops_a_dead_nodes()
+    {
+        ListedRoom oak = new(Room("Oak Lev1"), A, 1);
+        ListedRoom ash = new(Room("Ash Lev1"), B, 2);
+        ListedRoom elm = new(Room("Elm Lev1"), C, 3);
+        ListedRoom fir = new(Room("Fir Lev1"), A, 4);
+        health[C.Silo] = NodeHealth.Dead;
+
+        // Only A has re-told its rooms: B's stay, C's go (it died), A's are as A told them.
+        Assert.Equal([fir, ash], FillingList.Merge([oak, ash, elm], new DirectoryList([fir], false), Health));
+        Assert.Equal([fir], FillingList.Merge([oak, ash, elm], new DirectoryList([fir], true), Health));
+    }
+
     [Theory]
     [InlineData(RoomWhereKind.Exists, 2, false, PlacementKind.Exists)]
     [InlineData(RoomWhereKind.Exists, 2, true, PlacementKind.Exists)]
@@ -128,7 +148,7 @@ public class ClusterBookTests
     [InlineData(RoomWhereKind.NoServer, 0, true, PlacementKind.Unavailable)]
     public void The_directorys_answer_means_here_elsewhere_or_nowhere_to_the_asking_server(RoomWhereKind kind, int node, bool create, PlacementKind expected)
     {
-        OrleansLobby lobby = new(null!, A.Silo);
+        OrleansLobby lobby = new(null!, A.Silo, _ => NodeHealth.Up);
         RoomPlacement placement = lobby.Placement(new RoomWhere(kind, node == 0 ? null : Node(node)), create);
         Assert.Equal(expected, placement.Kind);
         Assert.Equal(expected is PlacementKind.Exists or PlacementKind.Placed ? 27962 : 0, placement.Port);
