@@ -1,4 +1,5 @@
 using Brindlewood.Cluster.Books;
+using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Protocol;
 using Orleans.Concurrency;
 using Orleans.Runtime;
@@ -13,9 +14,19 @@ public sealed class RoomDirectoryGrain : Grain, IRoomDirectoryGrain
 {
     private readonly RoomBook book;
 
-    public RoomDirectoryGrain(IClusterMembershipService membership)
+    private readonly NodeLog log;
+
+    public RoomDirectoryGrain(IClusterMembershipService membership, NodeLog log)
     {
         book = new RoomBook(NodeHealths.From(membership), BookClock.Seconds);
+        this.log = log;
+    }
+
+    public override Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        // Where a world's directory lives is worth a line: after a failure it wakes on another node.
+        log.Line($"cluster: the room directory of the {this.GetPrimaryKeyString()} world is kept here");
+        return Task.CompletedTask;
     }
 
     public Task Report(NodeAddress node, long sequence, RoomRecord[] rooms)

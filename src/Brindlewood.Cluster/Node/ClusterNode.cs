@@ -83,6 +83,7 @@ public sealed class ClusterNode : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddProvider(new LineLoggerProvider(log));
         builder.Logging.SetMinimumLevel(LogLevel.Error);
+        builder.Services.AddSingleton(new NodeLog(log));
         builder.UseOrleans(orleans =>
         {
             if (settings.Redis is { } redis)

@@ -12,6 +12,7 @@ public sealed class ThreeNodes : IDisposable
 }
 
 /// <summary>Players spread over three nodes see one lobby: one room list, rooms joined wherever they live, friends found anywhere, one stable chat.</summary>
+[Collection(ClusterProcesses.Name)]
 public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
 {
     private readonly ClusterKit kit = nodes.Kit;

@@ -5,6 +5,7 @@ using Brindlewood.Engine.Networking;
 namespace Brindlewood.Network.Tests.ClusterNodes;
 
 /// <summary>A node killed outright takes only its own rooms with it; a node that joins takes new ones.</summary>
+[Collection(ClusterProcesses.Name)]
 public class NodeFailureTests
 {
     [Fact]
@@ -15,7 +16,11 @@ public class NodeFailureTests
         // A room of two riders made from each node; placement spreads them over the nodes.
         string[] rooms = ["Ash Lev1", "Birch Lev1", "Cedar Lev1", "Dale Lev1", "Elm Lev1"];
         List<(string Room, GameFixture A, GameFixture B)> seated = [];
-        for (int i = 0; i < rooms.Length && !(seated.Count >= 3 && seated.Any(s => kit.NodeOf(s.Room) != 0) && seated.Select(s => kit.NodeOf(s.Room)).Distinct().Count() >= 2); i++)
+        int DirectoryNode() => kit.Nodes.FindIndex(n => n.Logged("room directory of the first world is kept here"));
+        bool Enough() => seated.Count >= 3 && seated.Any(s => kit.NodeOf(s.Room) != 0)
+            && seated.Select(s => kit.NodeOf(s.Room)).Distinct().Count() >= 2
+            && (DirectoryNode() <= 0 || seated.Any(s => kit.NodeOf(s.Room) == DirectoryNode()));
+        for (int i = 0; i < rooms.Length && !Enough(); i++)
         {
             GameFixture a = kit.Player($"00000000010{i}Rider", i % 3);
             GameFixture b = kit.Player($"00000000020{i}Rider", (i + 1) % 3);
@@ -26,8 +31,11 @@ public class NodeFailureTests
             seated.Add((rooms[i], a, b));
         }
 
-        // The victim is a node other than the primary that holds a room; the others keep theirs.
-        int victim = seated.Select(s => kit.NodeOf(s.Room)).First(n => n != 0);
+        // The victim is a node other than the primary that holds a room, the one that keeps the
+        // first world's directory if it can be (then the directory must wake elsewhere and fill
+        // again without the survivors' rooms ever leaving the list); the others keep theirs.
+        int[] holding = seated.Select(s => kit.NodeOf(s.Room)).Where(n => n != 0).Distinct().ToArray();
+        int victim = holding.Contains(DirectoryNode()) ? DirectoryNode() : holding[0];
         (string Room, GameFixture A, GameFixture B)[] lost = seated.Where(s => kit.NodeOf(s.Room) == victim).ToArray();
         (string Room, GameFixture A, GameFixture B)[] kept = seated.Where(s => kit.NodeOf(s.Room) != victim).ToArray();
         Assert.NotEmpty(kept);
@@ -43,7 +51,10 @@ public class NodeFailureTests
         kit.Until(() => watchers.All(w => lost.All(s => w.Network.RoomList.All(r => r.Name != s.Room))), "the dead node's rooms leave every list", ClusterTiming.RoomsGoneWithin.TotalSeconds);
         double gone = sinceKill.Elapsed.TotalSeconds;
         Assert.InRange(gone, 0, ClusterTiming.RoomsGoneWithin.TotalSeconds);
-        Assert.All(watchers, w => Assert.All(kept, s => Assert.Contains(w.Network.RoomList, r => r.Name == s.Room)));
+        foreach (GameFixture w in watchers)
+        {
+            Assert.True(kept.All(s => w.Network.RoomList.Any(r => r.Name == s.Room)), $"{w.Network.LocalPlayer!.Name} lists only {string.Join(", ", w.Network.RoomList.Select(r => r.Name))}:\n{kit.Logs()}");
+        }
 
         // Its players are told the connection was lost; nobody else hears anything.
         kit.Until(() => lostSees.All(e => e.Lost is not null), "the dead node's riders are told");

@@ -12,6 +12,7 @@ namespace Brindlewood.Network.Tests.ClusterNodes;
 /// port), so there is no primary and any node may die. Skipped where redis-server is not
 /// installed, unless BRINDLEWOOD_REQUIRE_REDIS=1 (as CI sets it after installing it).
 /// </summary>
+[Collection(ClusterProcesses.Name)]
 public class RedisMembershipTests
 {
     [SkippableFact]
