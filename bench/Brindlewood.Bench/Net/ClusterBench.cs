@@ -104,15 +104,20 @@ internal static class ClusterBench
             List<double> local = [];
             List<double> remote = [];
             List<double> connects = [];
+            // Every other sample connects to the room's own node, the others to the next node.
+            int[] ports = cluster.GamePorts;
             for (int i = 0; i < JoinSamples; i++)
             {
-                using RoomProbe probe = new(entry, $"{910000 + i:000000000000}Probe");
+                string room = $"Probe {i % ProbeRooms} Lev1";
+                int home = homes[room];
+                int from = i % 2 == 0 ? home : ports[(Array.IndexOf(ports, home) + 1) % ports.Length];
+                using RoomProbe probe = new(from, $"{910000 + i:000000000000}Probe");
                 connects.Add(probe.Connect());
-                (double ms, bool redirected) = probe.Join($"Probe {i % ProbeRooms} Lev1", create: false);
+                (double ms, bool redirected) = probe.Join(room, create: false);
                 (redirected ? remote : local).Add(ms);
             }
 
-            Console.WriteLine($"join from node 1: connect {Stats.Median(connects):F1} ms; a room on the same node {Stats.Median(local):F1} ms (median of {local.Count}), " +
+            Console.WriteLine($"join: connect {Stats.Median(connects):F1} ms; a room on the same node {Stats.Median(local):F1} ms (median of {local.Count}), " +
                 $"on another node {Stats.Median(remote):F1} ms (median of {remote.Count}, p90 {Stats.Percentile(remote, 0.9):F1} ms, redirect and reconnect included)");
 
             Failover(cluster, homes);
