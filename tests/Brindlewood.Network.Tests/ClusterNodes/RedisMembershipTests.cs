@@ -28,19 +28,52 @@ public class RedisMembershipTests
         try
         {
             using ClusterKit kit = ClusterKit.Start(3, redis: "127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture));
-            GameFixture ann = kit.Player("000000000001Ann", 0);
-            ann.Network.CreateRoom("Redis Lev1", new RoomOptions());
-            kit.Until(() => ann.Network.InRoom, "the room is made");
-            int home = kit.NodeOf("Redis Lev1");
-            GameFixture[] watchers = Enumerable.Range(0, 3).Where(n => n != home).Select(n => kit.Player($"00000000001{n}Watch", n)).ToArray();
-            kit.Until(() => watchers.All(w => w.Network.RoomList.Any(r => r.Name == "Redis Lev1")), "the other nodes list it");
 
-            // With no primary, even the first node may go.
-            kit.Kill(home);
-            kit.Until(() => watchers.All(w => w.Network.RoomList.All(r => r.Name != "Redis Lev1")), "its room leaves the lists", ClusterTiming.RoomsGoneWithin.TotalSeconds);
-            GameFixture bob = kit.Player("000000000002Bob", (home + 1) % 3);
-            bob.Network.CreateRoom("After Lev1", new RoomOptions());
-            kit.Until(() => bob.Network.InRoom, "the survivors still make rooms");
+            // The first node woke the lobby's directories: with no primary it may die, and they must
+            // wake elsewhere. Three idle players there send the new rooms to the other two nodes.
+            Assert.True(kit.Nodes[0].Logged("room directory of the first world is kept here"), kit.Logs());
+            GameFixture[] idle = [.. Enumerable.Range(1, 3).Select(i => kit.Player($"00000000002{i}Idle", 0))];
+            GameFixture[] makers = [kit.Player("000000000001Ann", 1), kit.Player("000000000002Bob", 2)];
+            GameFixture[] watchers = [kit.Player("000000000011Watch", 1), kit.Player("000000000012Watch", 2)];
+            kit.For(1); // the loads reach the placement
+            string[] rooms = ["Redis Lev1", "Redis Lev2"];
+            for (int i = 0; i < 2; i++)
+            {
+                makers[i].Network.CreateRoom(rooms[i], new RoomOptions());
+                GameFixture maker = makers[i];
+                kit.Until(() => maker.Network.InRoom, $"{rooms[i]} is made");
+            }
+
+            Assert.All(rooms, r => Assert.NotEqual(0, kit.NodeOf(r)));
+            kit.Until(() => watchers.All(w => rooms.All(r => w.Network.RoomList.Any(l => l.Name == r))), "both lobbies list both rooms");
+
+            // The first node dies with the directories; the idle players on it are told, and the
+            // rooms of the living nodes never leave either list while the directory wakes and fills.
+            bool DirectoryMoved() => kit.Nodes.Skip(1).Any(n => n.Logged("room directory of the first world is kept here"));
+            void BothListed() => Assert.True(watchers.All(w => rooms.All(r => w.Network.RoomList.Any(l => l.Name == r))), "a living node's room left a list:\n" + kit.Logs());
+            RiderEvents[] told = [.. idle.Select(f => new RiderEvents(f.Network))];
+            kit.Kill(0);
+            Stopwatch since = Stopwatch.StartNew();
+            while (!(DirectoryMoved() && told.All(t => t.Lost is not null)) && since.Elapsed < ClusterTiming.RoomsGoneWithin)
+            {
+                kit.For(0.05);
+                BothListed();
+            }
+
+            Assert.True(DirectoryMoved(), "the directory woke on no other node:\n" + kit.Logs());
+            Assert.All(told, t => Assert.Equal("The connection to the server was lost.", t.Lost));
+
+            // Past the time the new directory takes to fill, the rooms are still there.
+            for (int i = 0; i < 60; i++)
+            {
+                kit.For(0.05);
+                BothListed();
+            }
+
+            // New rooms are still placed and made.
+            GameFixture cat = kit.Player("000000000003Cat", 1);
+            cat.Network.CreateRoom("After Lev1", new RoomOptions());
+            kit.Until(() => cat.Network.InRoom, "the survivors still make rooms");
         }
         finally
         {
