@@ -16,10 +16,8 @@ public class NodeFailureTests
         // A room of two riders made from each node; placement spreads them over the nodes.
         string[] rooms = ["Ash Lev1", "Birch Lev1", "Cedar Lev1", "Dale Lev1", "Elm Lev1"];
         List<(string Room, GameFixture A, GameFixture B)> seated = [];
-        int DirectoryNode() => kit.Nodes.FindIndex(n => n.Logged("room directory of the first world is kept here"));
         bool Enough() => seated.Count >= 3 && seated.Any(s => kit.NodeOf(s.Room) != 0)
-            && seated.Select(s => kit.NodeOf(s.Room)).Distinct().Count() >= 2
-            && (DirectoryNode() <= 0 || seated.Any(s => kit.NodeOf(s.Room) == DirectoryNode()));
+            && seated.Select(s => kit.NodeOf(s.Room)).Distinct().Count() >= 2;
         for (int i = 0; i < rooms.Length && !Enough(); i++)
         {
             GameFixture a = kit.Player($"00000000010{i}Rider", i % 3);
@@ -31,11 +29,9 @@ public class NodeFailureTests
             seated.Add((rooms[i], a, b));
         }
 
-        // The victim is a node other than the primary that holds a room, the one that keeps the
-        // first world's directory if it can be (then the directory must wake elsewhere and fill
-        // again without the survivors' rooms ever leaving the list); the others keep theirs.
-        int[] holding = seated.Select(s => kit.NodeOf(s.Room)).Where(n => n != 0).Distinct().ToArray();
-        int victim = holding.Contains(DirectoryNode()) ? DirectoryNode() : holding[0];
+        // The victim is a node other than the primary (the development membership lives there) that
+        // holds a room; the others keep theirs. (The Redis test kills the node of the directories.)
+        int victim = seated.Select(s => kit.NodeOf(s.Room)).First(n => n != 0);
         (string Room, GameFixture A, GameFixture B)[] lost = seated.Where(s => kit.NodeOf(s.Room) == victim).ToArray();
         (string Room, GameFixture A, GameFixture B)[] kept = seated.Where(s => kit.NodeOf(s.Room) != victim).ToArray();
         Assert.NotEmpty(kept);
