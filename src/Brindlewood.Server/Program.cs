@@ -41,7 +41,9 @@ if (options.Cluster is { } cluster)
     catch (Exception e)
 #pragma warning restore CA1031
     {
-        Console.Error.WriteLine($"brindlewood-server: could not join the cluster: {e.GetType().Name}: {e.Message}");
+        // The innermost cause, one line: Orleans' own messages carry whole stack traces.
+        string why = e.GetBaseException().Message.ReplaceLineEndings("\n").Split('\n')[0];
+        Console.Error.WriteLine($"brindlewood-server: could not join the cluster: {why}");
         return 1;
     }
 

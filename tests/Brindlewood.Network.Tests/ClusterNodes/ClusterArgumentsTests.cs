@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using Brindlewood.Server;
 
@@ -25,6 +27,36 @@ public class ClusterArgumentsTests
         Assert.Equal("cache.local:6379,password=s3cret", withPassword.Redis);
         Assert.Equal(IPAddress.Parse("10.1.2.3"), withPassword.Advertise);
         Assert.True(withPassword.ListenOnAnyAddress);
+    }
+
+    [Fact]
+    public async Task A_node_that_cannot_reach_its_membership_says_why_in_one_line_and_exits_with_code_1()
+    {
+        int closed = ClusterKit.FreeTcpPort();
+        ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll"), "--port", ClusterKit.FreeUdpPort().ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--cluster", "--silo-port", ClusterKit.FreeTcpPort().ToString(CultureInfo.InvariantCulture), "--redis", "127.0.0.1:" + closed.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using Process node = Process.Start(start)!;
+        Task<string> errors = node.StandardError.ReadToEndAsync();
+        _ = node.StandardOutput.ReadToEndAsync();
+        using CancellationTokenSource limit = new(TimeSpan.FromSeconds(60));
+        try
+        {
+            await node.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            node.Kill();
+            Assert.Fail("the node did not give up on an unreachable Redis in a minute");
+        }
+
+        Assert.Equal(1, node.ExitCode);
+        string[] lines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("brindlewood-server: could not join the cluster: ", lines[0], StringComparison.Ordinal);
     }
 
     [Theory]

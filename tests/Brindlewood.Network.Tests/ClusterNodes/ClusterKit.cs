@@ -185,7 +185,7 @@ internal sealed class ClusterKit : IDisposable
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static int FreeUdpPort()
+    public static int FreeUdpPort()
     {
         using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
