@@ -70,6 +70,17 @@ public class RedisMembershipTests
                 BothListed();
             }
 
+            // Where players are was kept on the dead node too, in part: it is told again, and friends are found.
+            FriendInfo[] expected = [new("000000000001Ann", true, true, "Redis Lev1"), new("000000000002Bob", true, true, "Redis Lev2"), new("000000000021Idle", false, false, "")];
+            kit.Until(
+                () =>
+                {
+                    watchers[0].Network.FindFriends(expected.Select(f => f.Name).ToArray());
+                    kit.For(0.2);
+                    return watchers[0].Network.Friends.SequenceEqual(expected);
+                },
+                "the makers are found in their rooms and the dead node's player nowhere: " + string.Join(", ", watchers[0].Network.Friends));
+
             // New rooms are still placed and made.
             GameFixture cat = kit.Player("000000000003Cat", 1);
             cat.Network.CreateRoom("After Lev1", new RoomOptions());
