@@ -95,8 +95,8 @@ public sealed class RoomBook(Func<SiloAddress, NodeHealth> health, Func<double> 
             return new RoomWhere(RoomWhereKind.NoServer, null);
         }
 
-        // The choice was awaited: somebody may have claimed the name meanwhile (grains interleave
-        // only if told to, but the book does not rely on that).
+        // The choice was awaited, and the directory grain is reentrant: somebody may have claimed
+        // the name meanwhile.
         RoomWhere again = Find(room);
         if (again.Kind != RoomWhereKind.Missing)
         {

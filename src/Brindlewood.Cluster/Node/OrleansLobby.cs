@@ -31,6 +31,7 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
     private NodeAddress? node;
     private bool resendPresence;
     private bool resendRooms;
+    private DateTime lastComplaint;
 
     public OrleansLobby(IGrainFactory grains, SiloAddress silo, Func<SiloAddress, NodeHealth> health, Action<string>? log = null)
     {
@@ -174,8 +175,6 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
             }
         }
     }
-
-    private DateTime lastComplaint;
 
     /// <summary>Logs a lobby failure, one line in five seconds at most (a dead server makes many).</summary>
     private void Complain(string line)

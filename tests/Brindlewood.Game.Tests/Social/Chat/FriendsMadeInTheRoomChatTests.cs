@@ -7,6 +7,8 @@ using Brindlewood.Game.Tests.Online.Live;
 
 namespace Brindlewood.Game.Tests.Social.Chat;
 
+using static ChatTable;
+
 /// <summary>
 /// A friendship accepted in the room: the accepter's number exchange, started while the acceptance
 /// runs at the accepter, must reach the requester after the acceptance itself.
@@ -17,11 +19,8 @@ public class FriendsMadeInTheRoomChatTests
     public void Friends_made_in_the_room_learn_each_others_numbers_and_chat_privately_at_once()
     {
         using var table = new LiveTable();
-        LivePlayer ash = table.Seat("Ash");
-        LivePlayer bay = table.Seat("Bay");
-        table.Until(() => ash.Scene.Name == SceneNames.Connect && bay.Scene.Name == SceneNames.Connect, "both menus");
-        ash.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 1);
-        bay.Host.Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 1);
+        LivePlayer[] seated = SeatChatters(table, "Ash", "Bay");
+        (LivePlayer ash, LivePlayer bay) = (seated[0], seated[1]);
         table.Frames(3);
         table.MeetInMain1(ash, bay);
         table.Frames(10);
@@ -29,17 +28,11 @@ public class FriendsMadeInTheRoomChatTests
         bay.Scene.FindObjectOfType<PlayerList>()!.AddFriendSelected(ash.NetworkName);
         table.Until(() => ash.Scene.FindObjectOfType<PlayerList>()!.requestsReceived.Contains(bay.NetworkName), "Bay's offer at Ash");
         ash.Scene.FindObjectOfType<PlayerList>()!.FriendRequestAccepted(bay.NetworkName);
-        table.Until(() => Number(bay, ash) is not null && Number(ash, bay) is not null, "the new friends' numbers");
+        table.Until(() => FriendNumber(bay, ash) is not null && FriendNumber(ash, bay) is not null, "the new friends' numbers");
 
-        RoomChatLiveTests.ChatOf(bay).TargetSelect(ash.NetworkName);
+        ChatOf(bay).TargetSelect(ash.NetworkName);
         UISystem.FindInput(bay.Scene, ChatNames.ChatInput)!.SetTextAndNotify("Now we are friends");
         Assert.True(bay.Host.GetSystem<UISystem>()!.ClickByName(bay.Scene, ChatNames.SendButton, out _));
-        table.Until(() => RoomChatLiveTests.Lines(ash, 1).Contains("Bay: Now we are friends"), "the private line at Ash");
-    }
-
-    private static string? Number(LivePlayer who, LivePlayer friend)
-    {
-        PlayerList list = who.Scene.FindObjectOfType<PlayerList>()!;
-        return Enumerable.Range(0, PlayerList.Slots).Where(s => list.friends[s, 0] == friend.NetworkName).Select(s => list.friends[s, 1]).FirstOrDefault();
+        table.Until(() => Lines(ash, 1).Contains("Bay: Now we are friends"), "the private line at Ash");
     }
 }

@@ -8,6 +8,8 @@ using Brindlewood.Game.Tests.Online.Live;
 
 namespace Brindlewood.Game.Tests.Social.Chat;
 
+using static ChatTable;
+
 /// <summary>The room chat between real games through a room server on loopback.</summary>
 public class RoomChatLiveTests
 {
@@ -15,14 +17,8 @@ public class RoomChatLiveTests
     public void Friends_chat_room_wide_and_privately_in_Main1_and_forged_or_misdirected_lines_go_nowhere_else()
     {
         using var table = new LiveTable();
-        LivePlayer ash = table.Seat("Ash");
-        LivePlayer bay = table.Seat("Bay");
-        LivePlayer cob = table.Seat("Cob");
-        table.Until(() => new[] { ash, bay, cob }.All(p => p.Scene.Name == SceneNames.Connect), "three menus");
-        foreach (LivePlayer p in new[] { ash, bay, cob })
-        {
-            Stores(p).Prefs.SetInt(Keys.Over13, 1);
-        }
+        LivePlayer[] seated = SeatChatters(table, "Ash", "Bay", "Cob");
+        (LivePlayer ash, LivePlayer bay, LivePlayer cob) = (seated[0], seated[1], seated[2]);
 
         // Ash and Bay are friends from an earlier day; Cob is nobody's friend.
         Befriend(ash, bay);
@@ -86,32 +82,5 @@ public class RoomChatLiveTests
         NetworkPlayer cobAtBay = bay.Host.Services.Get<INetworkService>().PlayerList.Single(p => p.Name == cob.NetworkName);
         ChatOf(bay).GetComponent<NetworkView>()!.Deliver("SendChatMessageGlobal", ["Not me\nAsh says I owe Cob a horse", ash.NetworkName, ChatNames.Everyone], new MessageInfo(cobAtBay, 0));
         Assert.Equal("Cob: Not me Ash says I owe Cob a horse", Lines(bay, 0).Last());
-    }
-
-    private static ProfileStores Stores(LivePlayer p) => p.Host.Services.Get<ProfileStores>();
-
-    private static void Befriend(LivePlayer who, LivePlayer friend)
-    {
-        string[] stored = Stores(who).Arrays.GetStringArray(Keys.FriendsForever);
-        stored[0] = friend.NetworkName;
-        Stores(who).Arrays.SetStringArray(Keys.FriendsForever, stored);
-    }
-
-    internal static Game.Social.Chat.Chat ChatOf(LivePlayer p) => p.Scene.FindObjectOfType<Game.Social.Chat.Chat>()!;
-
-    internal static List<string> Lines(LivePlayer p, int window) =>
-        ChatOf(p).Window(window)?.Lines.Select(l => l.Text).ToList() ?? [];
-
-    private static string? FriendNumber(LivePlayer who, LivePlayer friend)
-    {
-        IChatFriends friends = ChatOf(who).friends!;
-        return Enumerable.Range(0, IChatFriends.Slots).Where(s => friends.FriendName(s) == friend.NetworkName).Select(friends.FriendNumber).FirstOrDefault();
-    }
-
-    /// <summary>Types into the input line as a script's input command does and clicks Send.</summary>
-    private static void Say(LivePlayer p, string text)
-    {
-        UISystem.FindInput(p.Scene, ChatNames.ChatInput)!.SetTextAndNotify(text);
-        Assert.True(p.Host.GetSystem<UISystem>()!.ClickByName(p.Scene, ChatNames.SendButton, out string error), error);
     }
 }
