@@ -5,6 +5,7 @@ using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Social.Bios;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
+using Label = Brindlewood.Engine.UI.Label;
 
 namespace Brindlewood.Game.Tests.Social;
 
@@ -29,13 +30,17 @@ public class FriendsOnlineTests
         Assert.True(ashList.PlayersGrid!.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
         Assert.Equal("Level " + OwnLevel(bay), ashList.PlayersGrid.Rows[0].GetChild(2).GetComponent<Engine.UI.Label>()!.Text);
 
-        // Ash offers; Bay sees the request and its notice; Ash's add button goes.
+        // Ash offers; Bay sees the request and its notice; Ash's add button gives way to "Request sent".
+        Assert.False(ashList.PlayersGrid.Rows[0].Find(PlayerList.RequestSentName)!.ActiveSelf);
         ashList.AddFriendSelected(bay.NetworkName);
         PlayerList bayList = List(bay);
         table.Until(() => bayList.requestsReceived.Contains(ash.NetworkName), "Ash's offer reaching Bay");
         Assert.True(bayList.RequestNotification!.ActiveSelf);
         Assert.Contains(bay.NetworkName, ashList.requestsSent);
         Assert.False(ashList.PlayersGrid.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
+        Label sent = ashList.PlayersGrid.Rows[0].Find(PlayerList.RequestSentName)!.GetComponent<Label>()!;
+        Assert.True(sent.GameObject.ActiveSelf);
+        Assert.Equal("Request\nsent", sent.Text);
         bayList.OpenPlayList();
         table.Frames(40);
         Assert.Equal([ash.NetworkName], Rows(bayList.RequestsGrid));
@@ -48,6 +53,7 @@ public class FriendsOnlineTests
         Assert.Equal(bay.NetworkName, Stored(ash)[0]);
         Assert.Empty(bayList.requestsReceived.OfType<string>());
         Assert.Equal([ash.NetworkName], Rows(bayList.FriendsGrid));
+        Assert.False(ashList.PlayersGrid.Rows[0].Find(PlayerList.RequestSentName)!.ActiveSelf);
 
         // Both restart: new games on the same profile folders, this time into the second world.
         table.Leave(ash);
