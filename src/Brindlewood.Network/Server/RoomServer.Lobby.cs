@@ -59,7 +59,7 @@ public sealed partial class RoomServer
             {
                 foreach (byte[] message in changes)
                 {
-                    client.Link.Send(message, Delivery.ReliableOrdered);
+                    Deliver(client, message, Delivery.ReliableOrdered);
                 }
             }
         }
@@ -71,7 +71,7 @@ public sealed partial class RoomServer
         wholeList ??= EncodeList(published, [], whole: true);
         foreach (byte[] message in wholeList)
         {
-            client.Link.Send(message, Delivery.ReliableOrdered);
+            Deliver(client, message, Delivery.ReliableOrdered);
         }
     }
 
