@@ -5,6 +5,7 @@ using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Social.Bios;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Social;
 
@@ -117,10 +118,10 @@ public class FriendsOnlineTests
         table.Until(() => bayList.requestsReceived.Contains(ash.NetworkName), "Ash's offer reaching Bay");
 
         // Cob claims to be Bay accepting: the server drops the call with another player's name as its sender.
-        View(cob).Rpc("FriendRequestAcceptedRPC", RpcTarget.All, ash.NetworkName, bay.NetworkName);
+        View(cob).Send(new FriendRequestAcceptedRPC(ash.NetworkName, bay.NetworkName));
         // Cob accepts in its own name an offer that was never made to it: Ash ignores it.
         cobList.FriendRequestAccepted(ash.NetworkName);
-        View(cob).Rpc("FriendRequestAcceptedRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName);
+        View(cob).Send(new FriendRequestAcceptedRPC(ash.NetworkName, cob.NetworkName));
         table.Frames(60);
         Assert.Empty(ashList.FriendsInRoom());
         Assert.Equal(0, FriendsForeverList.Count(ash.Host.Services.Get<ProfileStores>().Arrays));
@@ -128,7 +129,7 @@ public class FriendsOnlineTests
 
         // Even past a server that let it through, Ash judges the call by who really sent it.
         NetworkPlayer cobAtAsh = ash.Host.Services.Get<INetworkService>().PlayerList.Single(p => p.Name == cob.NetworkName);
-        View(ash).Deliver("FriendRequestAcceptedRPC", [ash.NetworkName, bay.NetworkName], new MessageInfo(cobAtAsh, 0));
+        View(ash).Deliver(new FriendRequestAcceptedRPC(ash.NetworkName, bay.NetworkName), new MessageInfo(cobAtAsh, 0));
         Assert.Empty(ashList.FriendsInRoom());
         Assert.Contains(bay.NetworkName, ashList.requestsSent);
 

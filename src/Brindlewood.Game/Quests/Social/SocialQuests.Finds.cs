@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Objectives;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Quests.Social;
 
@@ -59,7 +60,7 @@ public sealed partial class SocialQuests
         // Out to the room first, then here: the end this find may bring is sent after it, so the
         // partner hears of the find before the end.
         string to = partner;
-        view?.Rpc(nameof(FoundObjectRPC), Brindlewood.Engine.Networking.RpcTarget.Others, to, OwnName, objectNumber);
+        view?.Send(new FoundObjectRPC(to, OwnName, objectNumber), Brindlewood.Engine.Networking.RpcTarget.Others);
         FoundObjectRPC(to, OwnName, objectNumber);
     }
 
@@ -173,7 +174,7 @@ public sealed partial class SocialQuests
     {
         if (active)
         {
-            view?.Rpc(nameof(EndSocialQuestRPC), Brindlewood.Engine.Networking.RpcTarget.All, partner, OwnName);
+            view?.Send(new EndSocialQuestRPC(partner, OwnName));
         }
     }
 

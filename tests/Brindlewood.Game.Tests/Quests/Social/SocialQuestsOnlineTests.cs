@@ -9,6 +9,7 @@ using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Quests.Social;
 
@@ -167,8 +168,8 @@ public class SocialQuestsOnlineTests
         Social(ash).FriendSelect(bay.NetworkName);
         table.Until(() => Social(bay).requester == ash.NetworkName, "the request reaching Bay");
         int[] order = [0, 1, 2, 3];
-        View(cob).Rpc("AcceptSocialRPC", RpcTarget.All, ash.NetworkName, bay.NetworkName, 1, 3, 3, 2, order);
-        View(cob).Rpc("AcceptSocialRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName, 1, 3, 3, 2, order);
+        View(cob).Send(new AcceptSocialRPC(ash.NetworkName, bay.NetworkName, 1, 3, 3, 2, order));
+        View(cob).Send(new AcceptSocialRPC(ash.NetworkName, cob.NetworkName, 1, 3, 3, 2, order));
         table.Frames(60);
         Assert.False(Social(ash).active);
         Assert.Contains(table.ServerLog, l => l.Contains("AcceptSocialRPC") && l.Contains("names another player as its sender"));
@@ -179,12 +180,12 @@ public class SocialQuestsOnlineTests
         table.Until(() => Social(ash).active && Social(ash).total == 3, "the quest at Ash's");
 
         // Cob claims finds: in Bay's name (dropped by the server, and by Ash past a server that let it through), and in its own.
-        View(cob).Rpc("FoundObjectRPC", RpcTarget.All, ash.NetworkName, bay.NetworkName, 0);
-        View(cob).Rpc("FoundObjectRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName, 1);
-        View(cob).Rpc("EndSocialQuestRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName);
+        View(cob).Send(new FoundObjectRPC(ash.NetworkName, bay.NetworkName, 0));
+        View(cob).Send(new FoundObjectRPC(ash.NetworkName, cob.NetworkName, 1));
+        View(cob).Send(new EndSocialQuestRPC(ash.NetworkName, cob.NetworkName));
         NetworkPlayer cobAtAsh = ash.Host.Services.Get<INetworkService>().PlayerList.Single(p => p.Name == cob.NetworkName);
-        View(ash).Deliver("FoundObjectRPC", [ash.NetworkName, bay.NetworkName, 2], new MessageInfo(cobAtAsh, 0));
-        View(ash).Deliver("EndSocialQuestRPC", [ash.NetworkName, bay.NetworkName], new MessageInfo(cobAtAsh, 0));
+        View(ash).Deliver(new FoundObjectRPC(ash.NetworkName, bay.NetworkName, 2), new MessageInfo(cobAtAsh, 0));
+        View(ash).Deliver(new EndSocialQuestRPC(ash.NetworkName, bay.NetworkName), new MessageInfo(cobAtAsh, 0));
         table.Frames(60);
         Assert.True(Social(ash).active);
         Assert.Equal(3, Social(ash).remaining);
