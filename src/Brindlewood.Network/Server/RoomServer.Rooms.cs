@@ -5,12 +5,6 @@ namespace Brindlewood.Network.Server;
 // The lobby and rooms: create, join, leave, the list, the master hand-over and find-friends.
 public sealed partial class RoomServer
 {
-    private RoomListMessage ListMessage() => lobby is not null ? ClusterListMessage(lobby) : new(directory.Rooms
-        .Where(r => r.IsListed)
-        .Take(NetworkLimits.MaxListedRooms)
-        .Select(r => new RoomEntry(r.Name, r.Players.Count, r.MaxPlayers))
-        .ToArray());
-
     private void CreateRoom(ServerClient client, CreateRoomMessage create, double now)
     {
         if (!AllowRoomRequest(client, now, true))
@@ -59,7 +53,7 @@ public sealed partial class RoomServer
 
         int capacity = ServerOptions.RoomCapacity(create.Room);
         int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
-        Room room = new(create.Room, create.Options.Visible, create.Options.Open, max);
+        Room room = new(create.Room, create.Options.Visible, create.Options.Open, max) { Order = NextRoomOrder() };
         if (PlanEntry(client, room) is not { } entry)
         {
             Refuse(client, true, "That room cannot be made.");
@@ -247,7 +241,7 @@ public sealed partial class RoomServer
         if (notify)
         {
             Send(client, new EmptyMessage(MessageType.RoomLeft));
-            Send(client, ListMessage());
+            SendWholeList(client);
         }
     }
 
