@@ -11,6 +11,9 @@ public static class SocialQuestTexts
     public const string Won = "You won!";
     public const string OtherWonFinder = "Other player won";
     public const string OtherWon = "Other player won!";
+    public const string Draw = "It's a draw!";
+    public const string PartnerLeft = " left the room. The quest is over.";
+    public const string RequesterLeft = " left the room before you could answer.";
     public const string Teamwork = "Great Teamwork! Earned 3 Horseshoes!";
     public const string OtherFound = "Other player found an object! ";
     public const string Title = "Quest";
