@@ -18,4 +18,8 @@ public static class SocialQuestTexts
     public const string OtherFound = "Other player found an object! ";
     public const string Title = "Quest";
     public const string RequestHeading = "Quest Request";
+
+    /// <summary>What the quest asks, and where: "Find 3 objects near Firelight Village: follow the arrow!"</summary>
+    public static string FindWhere(int count, string? place) =>
+        place is null ? "Find " + count + " objects: follow the arrow!" : "Find " + count + " objects near " + place + ": follow the arrow!";
 }

@@ -17,13 +17,14 @@ public sealed partial class SocialQuests
         opener?.SetActive(false);
         inQuestGroup?.SetActive(true);
         Log.Info("creating hidden objects for social quest");
-        Say("Find " + count + " objects", Yellow);
         HideOwnImages();
         imageGroup?.SetActive(true);
         if (atArea >= 1 && atArea <= Areas)
         {
             spawnGroup = areaGroups[atArea];
         }
+
+        Say(SocialQuestTexts.FindWhere(count, WhereTheyAre(order)), Yellow);
 
         GameObject? template = kind >= 1 && kind <= Kinds ? templates[kind] : null;
         for (int i = 0; i < count && i < order.Length; i++)
@@ -51,6 +52,24 @@ public sealed partial class SocialQuests
         }
 
         remaining = total = Scene.FindObjectsWithTag(QuestNames.FindObjectTag).Count();
+    }
+
+    /// <summary>The place nearest the middle of the spawn points the objects go to.</summary>
+    private string? WhereTheyAre(int[] order)
+    {
+        if (spawnGroup is null || spawnGroup.ChildCount == 0)
+        {
+            return null;
+        }
+
+        Vector3[] points = order.Where(i => i >= 0 && i < spawnGroup.ChildCount).Select(i => spawnGroup.GetChild(i).Transform.Position).ToArray();
+        if (points.Length == 0)
+        {
+            return null;
+        }
+
+        Vector3 middle = points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Length;
+        return Worlds.PlaceNames.Nearest(Scene, middle);
     }
 
     /// <summary>The player's own horse touched an object of the quest (from the object).</summary>
