@@ -17,7 +17,7 @@ public abstract partial class RoomClient : INetworkService
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly List<NetworkPlayer> players = [];
     private readonly WireWriter writer = new(256);
-    private List<RoomInfo> rooms = [];
+    private readonly LobbyRooms rooms = new();
     private List<FriendInfo> friends = [];
     private string? lostReason;
     private int masterNumber;
@@ -60,7 +60,7 @@ public abstract partial class RoomClient : INetworkService
 
     public string RoomName { get; private set; } = "";
 
-    public IReadOnlyList<RoomInfo> RoomList => rooms;
+    public IReadOnlyList<RoomInfo> RoomList => rooms.Rooms;
 
     public IReadOnlyList<FriendInfo> Friends => friends;
 
@@ -81,6 +81,7 @@ public abstract partial class RoomClient : INetworkService
         inbox.Clear();
         lostReason = null;
         EndRedirects();
+        ForgetFriendQuery();
         LocalPlayer = new NetworkPlayer(0, playerName, true);
         State = ConnectionState.Connecting;
         handshake = new Handshake(gameVersion, playerName);
@@ -114,14 +115,6 @@ public abstract partial class RoomClient : INetworkService
         }
     }
 
-    public void FindFriends(IReadOnlyList<string> names)
-    {
-        if (IsConnected)
-        {
-            Send(new FindFriendsMessage(names.Where(n => n.Length <= NetworkLimits.MaxPlayerNameChars).Take(NetworkLimits.MaxFriendQuery).ToArray()));
-        }
-    }
-
     public void SetLocalPlayerProperties(IReadOnlyDictionary<string, object> properties)
     {
         if (LocalPlayer is not { } me)
@@ -132,6 +125,12 @@ public abstract partial class RoomClient : INetworkService
         if (PropertyCodec.Check(properties) is { } fault)
         {
             Log($"Player properties not sent: {fault}.");
+            return;
+        }
+
+        if (PropertyCodec.Merged(me.Properties, properties) is null)
+        {
+            Log($"Player properties not sent: a player's properties may hold {NetworkLimits.MaxPropertiesPerPlayer} names and {NetworkLimits.MaxPlayerPropertyBytes} bytes in all.");
             return;
         }
 

@@ -23,8 +23,24 @@ public static class NetworkLimits
 
     public const int StableChatPlayers = 200;
 
-    /// <summary>Most rooms listed to the lobby at once (fullest first would be unfair: first made first).</summary>
+    /// <summary>Most rooms a client keeps in its list, and most in one list message.</summary>
     public const int MaxListedRooms = 500;
+
+    /// <summary>
+    /// The rooms of each world the lobby lists: the first made of them, as many as a player is
+    /// shown (fullest first would be unfair: first made first).
+    /// </summary>
+    public const int RoomsPerWorldPage = 100;
+
+    /// <summary>
+    /// Largest list message: under LiteNetLib's smallest MTU, so a list is never fragmented and
+    /// every list fits whatever the room names (a 64-character name of three-byte characters is
+    /// 206 bytes of entry).
+    /// </summary>
+    public const int MaxListMessageBytes = 1000;
+
+    /// <summary>Seconds between two sendings of list changes at least (changes meanwhile go in one batch).</summary>
+    public const double ListBatchSeconds = 0.25;
 
     /// <summary>Room creations and joins a client may ask for in a minute.</summary>
     public const int RoomRequestsPerMinute = 30;
@@ -37,6 +53,20 @@ public static class NetworkLimits
     public const int MaxPropertyKeyChars = 32;
 
     public const int MaxPropertyStringChars = 512;
+
+    /// <summary>
+    /// Most bytes a player's properties take on the wire, all together (keys, kinds and values):
+    /// the level, the flag and thirteen bio lines need well under a kilobyte, and the largest
+    /// player a joiner hears of still fits one server message.
+    /// </summary>
+    public const int MaxPlayerPropertyBytes = 4096;
+
+    /// <summary>
+    /// Largest message the server ever sends. LiteNetLib sends at most 16 fragments (the server's
+    /// MaxFragmentsCount) of 1,014 bytes each at its first, smallest MTU of 1,024 bytes less its
+    /// 10-byte fragment header; anything larger would throw on sending.
+    /// </summary>
+    public const int MaxServerMessageBytes = 16 * (1024 - 10);
 
     public const int MaxFriendQuery = 200;
 
