@@ -40,7 +40,10 @@ public static class QuestInstaller
         new QuestContentBuilder(scene, w.Table, TableFor(w.Table.Scene), w.Landscape.Terrain).Build(engine);
         QuestHud.Build(w.Ui.Canvas, w.HudRoot, engine, w.Controller.DebugObjects);
         engine.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<Brindlewood.Engine.UI.FloatingTextDisplay>();
-        engine.questLogReceiver = scene.FindWithTag(FacebookInstaller.ObjectName);
+        if (scene.FindWithTag(FacebookInstaller.ObjectName)?.GetComponent<FacebookController>() is { } appEvents)
+        {
+            engine.StoryQuestCompleted += appEvents.QuestLog;
+        }
 
         var sounds = new GameObject("Sounds", o);
         engine.offerSound = Sound(sounds, "Offer", "fx/quest-offer", 0.6f);
