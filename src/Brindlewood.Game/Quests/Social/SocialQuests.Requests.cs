@@ -2,6 +2,7 @@ using System.Globalization;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Social;
 using Brindlewood.Game.Social.Friends;
+using Brindlewood.Game.Ui;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Quests.Social;
@@ -124,7 +125,7 @@ public sealed partial class SocialQuests
         HideOwnImages();
         engine?.DeactivateFindImages();
         ShowEngineImage(kind);
-        dialog?.DialogShow(3, 4, SocialQuestTexts.Title, SocialQuestTexts.RequestHeading,
+        dialog?.DialogShow(3, DialogLayouts.FriendsPicture, SocialQuestTexts.Title, SocialQuestTexts.RequestHeading,
             "Find " + count + " objects with " + PlayerList.DisplayName(from) + ". Do you accept?");
         requester = from;
         mode = requestMode;
@@ -220,7 +221,7 @@ public sealed partial class SocialQuests
         HideOwnImages();
         engine?.DeactivateFindImages();
         ShowEngineImage(kind);
-        dialog?.DialogShow(2, 4, SocialQuestTexts.Title, PlayerList.DisplayName(accepter) + " Accepted",
+        dialog?.DialogShow(2, DialogLayouts.FriendsPicture, SocialQuestTexts.Title, PlayerList.DisplayName(accepter) + " Accepted",
             "Find " + count + " objects with " + PlayerList.DisplayName(accepter));
         Say(SocialQuestTexts.Beginning + PlayerList.DisplayName(accepter), Yellow);
         ownScore = 0;

@@ -96,21 +96,22 @@ public sealed partial class PlayerList
     {
         if (IsOwn(requester) && !IsOwn(accepter))
         {
-            // Only an offer this player made can be accepted.
+            // Only an offer this player made can be accepted. Two offers that crossed may both be
+            // accepted at once: the second acceptance finds the friendship made already.
             if (!requestsSent.Any(s => Same(s, accepter)))
             {
+                if (FriendsInRoom().Contains(accepter, StringComparer.Ordinal))
+                {
+                    Log.Info($"{DisplayName(accepter)} accepted an offer already answered; you are friends.");
+                    return;
+                }
+
                 Log.Warning($"Ignored an acceptance from {PlainText.Line(accepter)}, who was offered no friendship.");
                 return;
             }
 
-            for (int i = 0; i < Slots; i++)
-            {
-                if (Same(requestsSent[i], accepter))
-                {
-                    requestsSent[i] = null;
-                }
-            }
-
+            // An offer the accepter made here meanwhile is answered by this friendship too.
+            ClearOffers(accepter);
             int slot = SlotOf(accepter);
             if (InTable(slot))
             {
@@ -131,14 +132,9 @@ public sealed partial class PlayerList
                 return;
             }
 
-            for (int i = 0; i < Slots; i++)
-            {
-                if (Same(requestsReceived[i], requester))
-                {
-                    requestsReceived[i] = null;
-                }
-            }
-
+            // The offer this player sent the requester is answered by this friendship too: left
+            // standing, the requester could accept it and make the friendship twice.
+            ClearOffers(requester);
             int slot = SlotOf(requester);
             if (InTable(slot))
             {
@@ -152,6 +148,23 @@ public sealed partial class PlayerList
             // Sent once this call has gone out: a call to everybody runs here before it is sent,
             // and the requester must hear the acceptance before the number.
             Invoke(SendOwnNumber, 0f);
+        }
+    }
+
+    /// <summary>Clears every offer sent to or received from the player, in any slot.</summary>
+    private void ClearOffers(string player)
+    {
+        for (int i = 0; i < Slots; i++)
+        {
+            if (Same(requestsSent[i], player))
+            {
+                requestsSent[i] = null;
+            }
+
+            if (Same(requestsReceived[i], player))
+            {
+                requestsReceived[i] = null;
+            }
         }
     }
 
