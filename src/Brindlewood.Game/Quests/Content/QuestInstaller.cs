@@ -67,6 +67,10 @@ public static class QuestInstaller
         }
 
         o.AddComponent(engine);
+        if (scene.FindWithTag(Online.World.GameManager.ObjectTag)?.GetComponent<Online.World.GameManager>() is { } manager)
+        {
+            manager.QuestUnderWay = () => engine.QuestRunning;
+        }
 
         w.Ui.Dialog.Bind(BeginButton, engine.BeginQuest, QuestTexts.OfferLayout);
         w.Ui.Dialog.Bind(CloseButton, engine.CloseDialog, QuestTexts.OfferLayout);
