@@ -135,6 +135,12 @@ public abstract partial class RoomClient : INetworkService
             return;
         }
 
+        if (PropertyCodec.Merged(me.Properties, properties) is null)
+        {
+            Log($"Player properties not sent: a player's properties may hold {NetworkLimits.MaxPropertiesPerPlayer} names and {NetworkLimits.MaxPlayerPropertyBytes} bytes in all.");
+            return;
+        }
+
         Merge(me, properties);
         if (IsConnected)
         {

@@ -38,6 +38,20 @@ public static class NetworkLimits
 
     public const int MaxPropertyStringChars = 512;
 
+    /// <summary>
+    /// Most bytes a player's properties take on the wire, all together (keys, kinds and values):
+    /// the level, the flag and thirteen bio lines need well under a kilobyte, and the largest
+    /// player a joiner hears of still fits one server message.
+    /// </summary>
+    public const int MaxPlayerPropertyBytes = 4096;
+
+    /// <summary>
+    /// Largest message the server ever sends. LiteNetLib sends at most 16 fragments (the server's
+    /// MaxFragmentsCount) of 1,014 bytes each at its first, smallest MTU of 1,024 bytes less its
+    /// 10-byte fragment header; anything larger would throw on sending.
+    /// </summary>
+    public const int MaxServerMessageBytes = 16 * (1024 - 10);
+
     public const int MaxFriendQuery = 200;
 
     /// <summary>Remote calls per second (sustained and burst); 50 standing stops a second fit.</summary>

@@ -55,4 +55,32 @@ public static class PropertyCodec
 
         return null;
     }
+
+    /// <summary>The bytes these properties take on the wire, count included (what <see cref="NetworkLimits.MaxPlayerPropertyBytes"/> caps).</summary>
+    public static int Bytes(IReadOnlyDictionary<string, object> properties)
+    {
+        int bytes = 2;
+        foreach ((string key, object value) in properties)
+        {
+            bytes += 2 + System.Text.Encoding.UTF8.GetByteCount(key) + 1 + value switch
+            {
+                string s => 2 + System.Text.Encoding.UTF8.GetByteCount(s),
+                _ => 4,
+            };
+        }
+
+        return bytes;
+    }
+
+    /// <summary>A player's properties once the change is merged in: null when the merge would pass a player's limits.</summary>
+    public static Dictionary<string, object>? Merged(IReadOnlyDictionary<string, object> current, IReadOnlyDictionary<string, object> change)
+    {
+        Dictionary<string, object> merged = new(current, StringComparer.Ordinal);
+        foreach ((string key, object value) in change)
+        {
+            merged[key] = value;
+        }
+
+        return merged.Count <= NetworkLimits.MaxPropertiesPerPlayer && Bytes(merged) <= NetworkLimits.MaxPlayerPropertyBytes ? merged : null;
+    }
 }

@@ -154,7 +154,7 @@ public sealed partial class RoomServer
                 log($"the lobby did not find friends for {client}: {Why(done)}");
             }
 
-            Send(client, new FriendsFoundMessage(names.Select(n => LocalFriend(n) ?? far.GetValueOrDefault(n, Offline(n))).ToArray()));
+            Send(client, FriendsAnswer(names.Select(n => LocalFriend(n) ?? far.GetValueOrDefault(n, Offline(n))).ToArray()));
             if (client.NextFriends is { } next)
             {
                 client.NextFriends = null;

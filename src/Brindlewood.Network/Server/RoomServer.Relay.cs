@@ -23,17 +23,13 @@ public sealed partial class RoomServer
             return;
         }
 
-        int added = set.Properties.Keys.Count(k => !client.Properties.ContainsKey(k));
-        if (client.Properties.Count + added > NetworkLimits.MaxPropertiesPerPlayer)
+        if (PropertyCodec.Merged(client.Properties, set.Properties) is not { } merged)
         {
-            Drop(client, "set more properties than a player may have");
+            Drop(client, $"set more properties than a player may have ({NetworkLimits.MaxPropertiesPerPlayer} names, {NetworkLimits.MaxPlayerPropertyBytes} bytes)");
             return;
         }
 
-        foreach ((string key, object value) in set.Properties)
-        {
-            client.Properties[key] = value;
-        }
+        client.Properties = merged;
 
         if (client.Room is { } room)
         {

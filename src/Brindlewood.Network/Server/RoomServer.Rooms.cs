@@ -60,6 +60,12 @@ public sealed partial class RoomServer
         int capacity = ServerOptions.RoomCapacity(create.Room);
         int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
         Room room = new(create.Room, create.Options.Visible, create.Options.Open, max);
+        if (PlanEntry(client, room) is not { } entry)
+        {
+            Refuse(client, true, "That room cannot be made.");
+            return;
+        }
+
         // Added before the old room is left, so a refusal leaves the player where it was.
         if (!directory.TryAdd(room))
         {
@@ -70,7 +76,7 @@ public sealed partial class RoomServer
         LeaveRoom(client, notify: false);
 
         log($"room created \"{room.Name}\" (max {room.MaxPlayers}{(room.IsVisible ? "" : ", hidden")}{(room.IsOpen ? "" : ", closed")}) by {client}");
-        Enter(client, room);
+        Enter(client, room, entry);
     }
 
     private void JoinRoom(ServerClient client, string name, double now, bool counted = false)
@@ -102,8 +108,14 @@ public sealed partial class RoomServer
             return;
         }
 
+        if (PlanEntry(client, room!) is not { } entry)
+        {
+            Refuse(client, false, "That room cannot be joined.");
+            return;
+        }
+
         LeaveRoom(client, notify: false);
-        Enter(client, room!);
+        Enter(client, room!, entry);
     }
 
     private bool AllowRoomRequest(ServerClient client, double now, bool create)
@@ -135,29 +147,59 @@ public sealed partial class RoomServer
     }
 
     /// <summary>
-    /// Joins a room: the joiner hears the room, every present player, then "ready" (it raises
-    /// its joined event there and may pause delivery to load a scene), then the room's objects;
-    /// the others hear of the newcomer.
+    /// What a player hears on joining a room, made before anything changes: the room, every
+    /// present player and itself, then "ready" (it raises its joined event there and may pause
+    /// delivery to load a scene), then the room's objects; and what the others hear of it. Null
+    /// when a message would be too large to send, so the room is never entered half way.
     /// </summary>
-    private void Enter(ServerClient client, Room room)
+    private EntryPlan? PlanEntry(ServerClient client, Room room)
+    {
+        int number = room.NextNumber;
+        List<byte[]> toJoiner = [Encode(new RoomEnteredMessage(room.Name, number, room.Master?.Number ?? number))];
+        foreach (ServerClient player in room.Players)
+        {
+            toJoiner.Add(Encode(new PlayerJoinedMessage(player.Number, player.Name, player.Properties, false)));
+        }
+
+        toJoiner.Add(Encode(new PlayerJoinedMessage(number, client.Name, client.Properties, false)));
+        toJoiner.Add(Encode(new EmptyMessage(MessageType.RoomReady)));
+        foreach (NetObject o in room.Objects.Values)
+        {
+            toJoiner.Add(Encode(new ObjectMessage(MessageType.Instantiated, o.ViewId, o.Owner.Number, o.Template, o.Position, o.Rotation)));
+        }
+
+        byte[] announce = Encode(new PlayerJoinedMessage(number, client.Name, client.Properties, true));
+        if (toJoiner.Append(announce).FirstOrDefault(m => m.Length > NetworkLimits.MaxServerMessageBytes) is { } large)
+        {
+            log($"fault: entering \"{room.Name}\" would need a message of {large.Length} bytes for {client}; the room is left as it was");
+            return null;
+        }
+
+        return new EntryPlan(toJoiner, announce);
+    }
+
+    private sealed record EntryPlan(List<byte[]> ToJoiner, byte[] Announce);
+
+    /// <summary>Joins a room as planned: the joiner hears the room, then the others hear of the newcomer.</summary>
+    private void Enter(ServerClient client, Room room, EntryPlan entry)
     {
         client.Room = room;
         client.Number = room.NextNumber++;
         room.Players.Add(client);
         room.Master ??= client;
-        Send(client, new RoomEnteredMessage(room.Name, client.Number, room.Master.Number));
+        foreach (byte[] message in entry.ToJoiner)
+        {
+            Deliver(client, message, Delivery.ReliableOrdered);
+        }
+
         foreach (ServerClient player in room.Players)
         {
-            Send(client, new PlayerJoinedMessage(player.Number, player.Name, player.Properties, false));
+            if (player != client)
+            {
+                Deliver(player, entry.Announce, Delivery.ReliableOrdered);
+            }
         }
 
-        Send(client, new EmptyMessage(MessageType.RoomReady));
-        foreach (NetObject o in room.Objects.Values)
-        {
-            Send(client, new ObjectMessage(MessageType.Instantiated, o.ViewId, o.Owner.Number, o.Template, o.Position, o.Rotation));
-        }
-
-        SendToRoom(room, new PlayerJoinedMessage(client.Number, client.Name, client.Properties, true), client);
         listDirty = true;
         RoomsChanged();
         ReportPresence(client.Name);
@@ -217,7 +259,24 @@ public sealed partial class RoomServer
             return;
         }
 
-        Send(client, new FriendsFoundMessage(find.Names.Select(name => LocalFriend(name) ?? Offline(name)).ToArray()));
+        Send(client, FriendsAnswer(find.Names.Select(name => LocalFriend(name) ?? Offline(name)).ToArray()));
+    }
+
+    /// <summary>
+    /// The answer to find-friends, made to fit one message: in the rare answer that would not
+    /// (many friends in rooms of long names), the last friends' room names are left out, and
+    /// each still shows online and in a room.
+    /// </summary>
+    internal static FriendsFoundMessage FriendsAnswer(FriendEntry[] friends)
+    {
+        int bytes = 3 + friends.Sum(f => 6 + System.Text.Encoding.UTF8.GetByteCount(f.Name) + System.Text.Encoding.UTF8.GetByteCount(f.Room));
+        for (int i = friends.Length - 1; i >= 0 && bytes > NetworkLimits.MaxServerMessageBytes; i--)
+        {
+            bytes -= System.Text.Encoding.UTF8.GetByteCount(friends[i].Room);
+            friends[i] = friends[i] with { Room = "" };
+        }
+
+        return new FriendsFoundMessage(friends);
     }
 
     /// <summary>Where a player of that name is on this server; null when none of its connections is here.</summary>

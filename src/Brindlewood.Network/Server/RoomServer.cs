@@ -160,7 +160,7 @@ public sealed partial class RoomServer
             {
                 if (client.Room is null && !client.Closing)
                 {
-                    client.Link.Send(list, Delivery.ReliableOrdered);
+                    Deliver(client, list, Delivery.ReliableOrdered);
                 }
             }
         }
@@ -255,7 +255,7 @@ public sealed partial class RoomServer
     }
 
     private void Send(ServerClient client, IWireMessage message, Delivery delivery = Delivery.ReliableOrdered) =>
-        client.Link.Send(Encode(message), delivery);
+        Deliver(client, Encode(message), delivery);
 
     private void SendToRoom(Room room, IWireMessage message, ServerClient? except, Delivery delivery = Delivery.ReliableOrdered)
     {
@@ -264,7 +264,39 @@ public sealed partial class RoomServer
         {
             if (player != except)
             {
-                player.Link.Send(data, delivery);
+                Deliver(player, data, delivery);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Hands one message to one client's link. A message too large for the transport is never
+    /// handed over, and a link that fails to send ends that client alone: whoever else the
+    /// message is for still gets it.
+    /// </summary>
+    private void Deliver(ServerClient client, byte[] data, Delivery delivery)
+    {
+        if (data.Length > NetworkLimits.MaxServerMessageBytes)
+        {
+            Faults++;
+            log($"fault: a message of {data.Length} bytes (type {data[0]}) for {client} is larger than the server sends; not sent");
+            return;
+        }
+
+        try
+        {
+            client.Link.Send(data, delivery);
+        }
+#pragma warning disable CA1031 // One client's broken link must not stop the others' messages.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Faults++;
+            log($"fault: sending to {client} failed ({e.GetType().Name}: {e.Message}); disconnected");
+            if (!client.Closing)
+            {
+                client.Closing = true;
+                client.Link.Disconnect("The server could not send to your game.");
             }
         }
     }

@@ -20,7 +20,7 @@ public sealed class ServerClient : ICallSender
     /// <summary>The player number in the current room (0 outside a room).</summary>
     public int Number { get; internal set; }
 
-    public Dictionary<string, object> Properties { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, object> Properties { get; internal set; } = new(StringComparer.Ordinal);
 
     internal RateBudget Messages { get; } = new(NetworkLimits.MessagesPerSecond, NetworkLimits.MessageBurst);
 
