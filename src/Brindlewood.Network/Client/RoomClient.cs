@@ -17,7 +17,7 @@ public abstract partial class RoomClient : INetworkService
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly List<NetworkPlayer> players = [];
     private readonly WireWriter writer = new(256);
-    private List<RoomInfo> rooms = [];
+    private readonly LobbyRooms rooms = new();
     private List<FriendInfo> friends = [];
     private string? lostReason;
     private int masterNumber;
@@ -60,7 +60,7 @@ public abstract partial class RoomClient : INetworkService
 
     public string RoomName { get; private set; } = "";
 
-    public IReadOnlyList<RoomInfo> RoomList => rooms;
+    public IReadOnlyList<RoomInfo> RoomList => rooms.Rooms;
 
     public IReadOnlyList<FriendInfo> Friends => friends;
 
@@ -81,6 +81,7 @@ public abstract partial class RoomClient : INetworkService
         inbox.Clear();
         lostReason = null;
         EndRedirects();
+        ForgetFriendQuery();
         LocalPlayer = new NetworkPlayer(0, playerName, true);
         State = ConnectionState.Connecting;
         handshake = new Handshake(gameVersion, playerName);
@@ -111,14 +112,6 @@ public abstract partial class RoomClient : INetworkService
         if (InRoom)
         {
             Send(new EmptyMessage(MessageType.LeaveRoom));
-        }
-    }
-
-    public void FindFriends(IReadOnlyList<string> names)
-    {
-        if (IsConnected)
-        {
-            Send(new FindFriendsMessage(names.Where(n => n.Length <= NetworkLimits.MaxPlayerNameChars).Take(NetworkLimits.MaxFriendQuery).ToArray()));
         }
     }
 

@@ -6,9 +6,6 @@ namespace Brindlewood.Network.Server;
 // checked against the sender the connection proves, never against what the message claims.
 public sealed partial class RoomServer
 {
-    /// <summary>The calls that carry chat lines, held to the chat rate on top of the call rate.</summary>
-    private static readonly HashSet<string> ChatCalls = new(StringComparer.Ordinal) { "SendChatMessageGlobal", "SendChatMessagePrivate" };
-
     private void SetProperties(ServerClient client, SetPropertiesMessage set, double now)
     {
         if (Options.EnforceRates && !client.PropertyChanges.TryTake(now))
@@ -29,11 +26,21 @@ public sealed partial class RoomServer
             return;
         }
 
+        // Only what changed is news: a value set again as it was is not sent to the room.
+        Dictionary<string, object> changed = new(StringComparer.Ordinal);
+        foreach ((string key, object value) in set.Properties)
+        {
+            if (!client.Properties.TryGetValue(key, out object? was) || !was.Equals(value))
+            {
+                changed[key] = value;
+            }
+        }
+
         client.Properties = merged;
 
-        if (client.Room is { } room)
+        if (client.Room is { } room && changed.Count > 0)
         {
-            SendToRoom(room, new PropertiesChangedMessage(client.Number, set.Properties), client);
+            SendToRoom(room, new PropertiesChangedMessage(client.Number, changed), client);
         }
     }
 
@@ -102,7 +109,7 @@ public sealed partial class RoomServer
             return;
         }
 
-        if (Options.EnforceRates && ChatCalls.Contains(declared.Name) && !client.ChatLines.TryTake(now))
+        if (Options.EnforceRates && declared.IsChatLine && !client.ChatLines.TryTake(now))
         {
             Drop(client, $"is chatting too fast ({declared.Name})");
             return;

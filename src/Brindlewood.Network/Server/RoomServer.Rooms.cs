@@ -5,12 +5,6 @@ namespace Brindlewood.Network.Server;
 // The lobby and rooms: create, join, leave, the list, the master hand-over and find-friends.
 public sealed partial class RoomServer
 {
-    private RoomListMessage ListMessage() => lobby is not null ? ClusterListMessage(lobby) : new(directory.Rooms
-        .Where(r => r.IsListed)
-        .Take(NetworkLimits.MaxListedRooms)
-        .Select(r => new RoomEntry(r.Name, r.Players.Count, r.MaxPlayers))
-        .ToArray());
-
     private void CreateRoom(ServerClient client, CreateRoomMessage create, double now)
     {
         if (!AllowRoomRequest(client, now, true))
@@ -59,7 +53,7 @@ public sealed partial class RoomServer
 
         int capacity = ServerOptions.RoomCapacity(create.Room);
         int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
-        Room room = new(create.Room, create.Options.Visible, create.Options.Open, max);
+        Room room = new(create.Room, create.Options.Visible, create.Options.Open, max) { Order = NextRoomOrder() };
         if (PlanEntry(client, room) is not { } entry)
         {
             Refuse(client, true, "That room cannot be made.");
@@ -86,9 +80,15 @@ public sealed partial class RoomServer
             return;
         }
 
+        // A name no room can have is not worth a look, nor a question to the lobby.
+        if (RoomNameFault(name) is { } fault)
+        {
+            Refuse(client, false, fault);
+            return;
+        }
+
         Room? room = directory.Find(name);
-        // A name no room can have is not worth a question to the lobby.
-        if (room is null && lobby is not null && RoomNameFault(name) is null)
+        if (room is null && lobby is not null)
         {
             LocateForJoin(client, name);
             return;
@@ -97,9 +97,9 @@ public sealed partial class RoomServer
         string? refusal = room switch
         {
             null => $"There is no room called \"{name}\".",
-            { IsOpen: false } => "That room is closed.",
-            { IsFull: true } => "That room is full.",
-            _ when room == client.Room => "You are in that room already.",
+            { IsOpen: false } => RoomRefusals.Closed,
+            { IsFull: true } => RoomRefusals.Full,
+            _ when room == client.Room => RoomRefusals.AlreadyIn,
             _ => null,
         };
         if (refusal is not null)
@@ -138,7 +138,7 @@ public sealed partial class RoomServer
     }
 
     private static string? RoomNameFault(string name) =>
-        name.Length == 0 || name.Trim().Length == 0 || name.Any(char.IsControl) ? "That room name is not valid." : null;
+        name.Length is 0 or > NetworkLimits.MaxRoomNameChars || name.Trim().Length == 0 || name.Any(char.IsControl) ? RoomRefusals.NameNotValid : null;
 
     private void Refuse(ServerClient client, bool create, string reason)
     {
@@ -247,7 +247,7 @@ public sealed partial class RoomServer
         if (notify)
         {
             Send(client, new EmptyMessage(MessageType.RoomLeft));
-            Send(client, ListMessage());
+            SendWholeList(client);
         }
     }
 

@@ -7,6 +7,7 @@ using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Horse.Sound;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Tests.Horse.Movement;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Online;
 
@@ -61,7 +62,7 @@ public class RemoteHorseTests
         rig.Host.Frames(2);
         Stream(copy, new HorseMotion(spawn + new Vector3(0f, 0f, 0.1f), MoveMode.Trot, IsSlow: false, Quaternion.Identity));
         NetworkView view = copy.GetComponent<NetworkView>()!;
-        Assert.True(view.Deliver(PlayerSounds.PlayMoveSoundsCall, [], new MessageInfo(Owner, 0)));
+        Assert.True(view.Deliver(new PlayMoveSounds(), new MessageInfo(Owner, 0)));
         rig.Host.Frames(2);
         Assert.False(copy.ActiveSelf);
         Stream(copy, new HorseMotion(spawn + new Vector3(0f, 0f, 3f), MoveMode.Trot, IsSlow: false, Quaternion.Identity));
@@ -70,7 +71,7 @@ public class RemoteHorseTests
         Assert.True(copy.ActiveSelf);
         PlayerSounds sounds = copy.GetComponent<PlayerSounds>()!;
         Assert.Equal([HorseSoundClips.TrotSource], sounds.moveSources.Select((s, i) => (s, i)).Where(p => p.s.IsPlaying).Select(p => p.i));
-        Assert.DoesNotContain(rig.Host.Log.Recent(200), l => l.Contains("no remote-callable operation", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Host.Log.Recent(200), l => l.Contains("Dropped a remote call", StringComparison.Ordinal));
     }
 
     /// <summary>A networked copy of another player's horse, made in the rig's world as the network makes one.</summary>
