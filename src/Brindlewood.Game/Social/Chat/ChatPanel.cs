@@ -45,13 +45,16 @@ public static class ChatPanel
     public const float LineSize = 23f;
     public const float PopupWidth = 250f;
 
-    /// <summary>The heading line at the top of the windows: whom the input line writes to.</summary>
-    public const float HeadingHeight = 30f;
+    /// <summary>
+    /// The heading at the top of the windows (whom the input line writes to) takes the room of the
+    /// first line: the windows show one line fewer, and the panel keeps its size.
+    /// </summary>
+    public const float HeadingHeight = 34f;
 
     public static ChatPanelParts Build<TSelect>(GameObject parent, Vector2 anchor, Vector2 offset, int lines = 7, float windowWidth = WindowWidth)
         where TSelect : ChatTargetSelectBase, new()
     {
-        float height = LineSize * 1.25f * lines + 20f + HeadingHeight;
+        float height = LineSize * 1.25f * lines + 20f;
         var root = UiBuilder.Group(parent, "Chat", anchor, offset, new Vector2(windowWidth + TargetWidth + 10f, height + 56f));
         root.GetComponent<UIElement>()!.Pivot = anchor;
 
@@ -59,7 +62,7 @@ public static class ChatPanel
         back.Pivot = Vector2.Zero;
         back.BlocksPointer = false;
         Label heading = UiBuilder.Label(back.GameObject, "ChatTo", ChatNames.ToEveryoneHeading, UiBuilder.TopLeft, new Vector2(14f, 6f),
-            new Vector2(windowWidth - 28f, HeadingHeight - 4f), 20f, ChatNames.LineColour, TextAlignment.Left);
+            new Vector2(windowWidth - 28f, HeadingHeight - 8f), 20f, ChatNames.LineColour, TextAlignment.Left);
         heading.Pivot = Vector2.Zero;
         heading.Bold = true;
         var windows = new List<GameObject>();
@@ -73,7 +76,7 @@ public static class ChatPanel
                 Offset = new Vector2(10f, HeadingHeight),
                 Size = new Vector2(windowWidth - 20f, height - HeadingHeight - 10f),
                 FontSize = LineSize,
-                MaxLines = lines,
+                MaxLines = lines - 1,
                 Alignment = TextAlignment.Left,
             });
             w.AddComponent<ChatReservedFor>();
