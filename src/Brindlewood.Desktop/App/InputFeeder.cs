@@ -18,10 +18,11 @@ internal sealed class InputFeeder(bool mouseIsTouch)
         .SelectMany(m => m.Keys.Select(k => (k, m.Key))).ToDictionary(p => p.k, p => p.Key);
 
     private readonly StringBuilder typed = new();
-    private readonly HashSet<KeyCode> down = new();
+    private readonly KeyEdges keys = new();
     private bool pointerDown;
     private Vector2 lastPointer = new(float.NaN);
     private float scroll;
+    private bool active;
 
     /// <summary>Hands over this frame's input: what <see cref="Collect"/> gathered and what the last poll saw.</summary>
     public void Feed(InputState input)
@@ -43,38 +44,44 @@ internal sealed class InputFeeder(bool mouseIsTouch)
         FeedKeys(input);
         FeedPointer(input);
         FeedText();
-        scroll += Raylib.GetMouseWheelMove();
+        float wheel = Raylib.GetMouseWheelMove();
+        scroll += wheel;
+        active |= wheel != 0f;
+    }
+
+    /// <summary>True once anything came in since the last call (the frame pacer's sign of a player).</summary>
+    public bool TakeActivity()
+    {
+        bool seen = active;
+        active = false;
+        return seen;
+    }
+
+    private void Enqueue(InputState input, InputEvent e)
+    {
+        input.Enqueue(e);
+        active = true;
     }
 
     private void FeedKeys(InputState input)
     {
-        // Every press the window saw since the last frame, in order; a key let go and pressed
-        // again in between is a release and a new press.
+        // Every press the window saw since the last poll, in order; then the keys as they stand.
         for (KeyboardKey k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (KeyOf.TryGetValue(k, out KeyCode key))
             {
-                if (!down.Add(key))
+                foreach (InputEvent e in keys.Pressed(key))
                 {
-                    input.Enqueue(InputEvent.Release(key));
+                    Enqueue(input, e);
                 }
-
-                input.Enqueue(InputEvent.Press(key));
             }
         }
 
-        // Then the keys as they stand: let go since, or held without a press seen (the window
-        // was given the focus with the key down).
-        foreach ((KeyCode key, KeyboardKey[] keys) in KeyMap)
+        foreach ((KeyCode key, KeyboardKey[] mapped) in KeyMap)
         {
-            bool isDown = keys.Any(k => Raylib.IsKeyDown(k));
-            if (!isDown && down.Remove(key))
+            if (keys.Standing(key, mapped.Any(k => Raylib.IsKeyDown(k))) is { } e)
             {
-                input.Enqueue(InputEvent.Release(key));
-            }
-            else if (isDown && down.Add(key))
-            {
-                input.Enqueue(InputEvent.Press(key));
+                Enqueue(input, e);
             }
         }
     }
@@ -84,14 +91,14 @@ internal sealed class InputFeeder(bool mouseIsTouch)
         Vector2 pointer = Raylib.GetMousePosition();
         if (pointer != lastPointer)
         {
-            input.Enqueue(InputEvent.PointerTo(pointer));
+            Enqueue(input, InputEvent.PointerTo(pointer));
             lastPointer = pointer;
         }
 
         bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (isDown != pointerDown)
         {
-            input.Enqueue(isDown ? InputEvent.PointerDown(pointer) : InputEvent.PointerUp(pointer));
+            Enqueue(input, isDown ? InputEvent.PointerDown(pointer) : InputEvent.PointerUp(pointer));
             pointerDown = isDown;
         }
     }
@@ -103,6 +110,7 @@ internal sealed class InputFeeder(bool mouseIsTouch)
             if (c >= 0x20 && c != 0x7F && c <= 0x10FFFF && c is < 0xD800 or > 0xDFFF)
             {
                 typed.Append(char.ConvertFromUtf32(c));
+                active = true;
             }
         }
     }

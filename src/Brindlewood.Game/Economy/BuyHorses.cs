@@ -40,10 +40,13 @@ public sealed class BuyHorses : Component
 
     public BuyHorseshoes CurrencyScreen { get; set; } = null!;
 
-    /// <summary>The object that logs purchases as app events (it answers "HorseBuyLog"); optional.</summary>
-    public GameObject? BuyLogReceiver { get; set; }
+    /// <summary>A coat was bought, with its shop code ("h2c1"): the app-event log listens.</summary>
+    public event Action<string>? HorseBought;
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
+
+    /// <summary>What the refused horse is priced in, for the refusal to speak of it.</summary>
+    private Currency refusedCurrency = Currency.Horseshoes;
 
     private int SelectedBreed => Stores.Protected.GetInt(Keys.HorseBreed);
 
@@ -93,6 +96,7 @@ public sealed class BuyHorses : Component
 
         if (!Wallet.TrySpend(Stores, entry.Price!))
         {
+            refusedCurrency = entry.Price!.Currency;
             CancelInvoke(nameof(NotEnough));
             Invoke(nameof(NotEnough), NotEnoughDelay);
             return;
@@ -101,7 +105,10 @@ public sealed class BuyHorses : Component
         Stores.Protected.SetInt(key, 1);
         Menu.BreedCoatSelect(breed, coat);
         UpdateHorseBuy();
-        BuyLogReceiver?.SendMessage("HorseBuyLog", entry.ShopLogCode);
+        if (entry.ShopLogCode is { } code)
+        {
+            HorseBought?.Invoke(code);
+        }
     }
 
     /// <summary>
@@ -112,7 +119,7 @@ public sealed class BuyHorses : Component
     {
         if (Services.Get<IPlatformInfo>().IsDesktop())
         {
-            Dialog.DialogShow(ShopTexts.OkLayout, ShopTexts.DialogPicture, ShopTexts.Sorry, ShopTexts.NotEnoughHeading, ShopTexts.NotEnoughBody);
+            Dialog.DialogShow(ShopTexts.OkLayout, ShopTexts.DialogPicture, ShopTexts.Sorry, ShopTexts.NotEnoughHeading, ShopTexts.NotEnoughFor(refusedCurrency));
             return;
         }
 

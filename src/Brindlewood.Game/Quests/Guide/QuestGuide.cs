@@ -36,7 +36,9 @@ public sealed class QuestGuide : Component
 
     private Vector3? food;
 
-    private QuestController? quest;
+    /// <summary>The quest engine whose giver or target the arrow points at, handed over by the builder.</summary>
+    public QuestController? Quests { get; set; }
+
     private GameManager? manager;
 
     protected override void LateUpdate() => Refresh();
@@ -44,7 +46,7 @@ public sealed class QuestGuide : Component
     /// <summary>Reads the world again and turns the arrow (each frame after everything has moved).</summary>
     public void Refresh()
     {
-        quest ??= Scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>();
+        QuestController? quest = Quests;
         manager ??= Scene.FindObjectOfType<GameManager>();
         Transform? horse = manager?.localHorse;
         if (quest is null || horse is null || horse.GameObject.IsDestroyed)
