@@ -51,6 +51,9 @@ public sealed partial class SocialQuests : Component
     public bool listOpen;
     public GameObject? spawnGroup;
 
+    /// <summary>The numbers of the objects this player found in the running quest.</summary>
+    private readonly HashSet<int> ownFinds = [];
+
     /// <summary>The friend a request went to last, so only that friend's acceptance starts a quest here.</summary>
     public string requestedFrom = "";
 
