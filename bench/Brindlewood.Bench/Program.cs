@@ -34,8 +34,13 @@ if (only is "all" or "frames")
     FrameBench.Run();
 }
 
-// Not part of "all": it takes about a minute and a half and starts its own server processes.
-if (only is "net")
+// Not part of "all": it takes about a minute and a half and starts its own server processes;
+// with --scale it steps the player count for the relay and the echo, up to 20 minutes.
+if (only is "net" && args.Contains("--scale"))
+{
+    NetScaleBench.Run();
+}
+else if (only is "net")
 {
     NetBench.Run();
 }

@@ -16,3 +16,19 @@ internal static class Stats
         return sorted[index];
     }
 }
+
+/// <summary>The machine's load average over the last minute, printed beside figures taken on a shared machine.</summary>
+internal static class MachineLoad
+{
+    public static string Now()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+}

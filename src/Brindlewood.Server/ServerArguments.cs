@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Brindlewood.Cluster.Node;
 using Brindlewood.Network;
+using Brindlewood.Network.Server;
 
 namespace Brindlewood.Server;
 
@@ -11,9 +12,16 @@ namespace Brindlewood.Server;
 /// </summary>
 public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments? Cluster)
 {
+    /// <summary>The limits and sending the server runs with (the defaults, or as the command line set them).</summary>
+    public ServerOptions Options { get; init; } = ServerOptions.Network;
+
     public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [--cluster [cluster options]]\n" +
         "  --port N               the UDP port players connect to, 1..65535 (default 27960)\n" +
         "  --bind ADDR            the address to listen on (default 0.0.0.0, every IPv4 address)\n" +
+        "  --peer-queue-kb N      KiB that may wait to be sent to one player before it is\n" +
+        "                         disconnected as a slow reader, 64..1048576 (default 2048)\n" +
+        "  --send-ms N            milliseconds movement records are gathered before they are\n" +
+        "                         sent, 1..50 (default 10)\n" +
         "  --cluster              run as one node of a cluster of room servers with one lobby\n" +
         "cluster options (only with --cluster):\n" +
         "  --silo-port N          the TCP port the cluster's servers talk on (default 11111)\n" +
@@ -35,6 +43,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         string? redis = null;
         IPAddress? publicAddress = null;
         string clusterId = ClusterSettings.DefaultClusterId;
+        ServerOptions serverOptions = ServerOptions.Network;
         for (int i = 0; i < args.Count; i++)
         {
             string? value = i + 1 < args.Count ? args[i + 1] : null;
@@ -46,6 +55,12 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     break;
                 case "--bind" when value is not null && IPAddress.TryParse(value, out IPAddress? a):
                     bind = a;
+                    break;
+                case "--peer-queue-kb" when NumberOf(value, 64, 1024 * 1024) is { } kb:
+                    serverOptions = serverOptions with { MaxQueuedBytes = kb * 1024L };
+                    break;
+                case "--send-ms" when NumberOf(value, 1, 50) is { } ms:
+                    serverOptions = serverOptions with { SendIntervalMs = ms };
                     break;
                 case "--cluster":
                     cluster = true;
@@ -87,11 +102,13 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
             return null;
         }
 
-        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null);
+        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null) { Options = serverOptions };
     }
 
-    private static int? PortOf(string? value) =>
-        value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p is >= 1 and <= 65535 ? p : null;
+    private static int? PortOf(string? value) => NumberOf(value, 1, 65535);
+
+    private static int? NumberOf(string? value, int min, int max) =>
+        value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max ? n : null;
 
     /// <summary>HOST:PORT with a plain host name or address, nothing more (no options smuggled into the connection string).</summary>
     private static bool HostAndPort(string value)

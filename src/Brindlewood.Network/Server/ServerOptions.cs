@@ -2,9 +2,19 @@ using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Server;
 
-/// <summary>What a room server enforces. The in-process room of riding alone has nobody to defend against.</summary>
-public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000)
+/// <summary>
+/// What a room server enforces, and how it sends. The in-process room of riding alone has nobody
+/// to defend against. MaxQueuedBytes: the reliable bytes that may wait for one peer before it is
+/// disconnected as a slow reader (the largest legal join, the stable chat's 200 players with
+/// every property and object, is about 1.6 MB). SendIntervalMs: how long the host gathers what
+/// it sends before it sends it.
+/// </summary>
+public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000, long MaxQueuedBytes = ServerOptions.DefaultMaxQueuedBytes, int SendIntervalMs = ServerOptions.DefaultSendIntervalMs)
 {
+    public const long DefaultMaxQueuedBytes = 2 * 1024 * 1024;
+
+    public const int DefaultSendIntervalMs = 10;
+
     public static ServerOptions Network { get; } = new();
 
     public static ServerOptions InProcess { get; } = new(EnforceRates: false);

@@ -11,9 +11,9 @@ internal sealed class OnlineKit : IDisposable
 {
     private readonly RealTimeRiders riders = new();
 
-    public OnlineKit()
+    public OnlineKit(ServerOptions? options = null)
     {
-        Host = RoomServerHost.Start(IPAddress.Loopback, 0, line => { lock (ServerLog) { ServerLog.Add(line); } });
+        Host = RoomServerHost.Start(IPAddress.Loopback, 0, line => { lock (ServerLog) { ServerLog.Add(line); } }, options);
     }
 
     public RoomServerHost Host { get; }

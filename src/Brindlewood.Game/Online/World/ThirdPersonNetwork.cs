@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Movement;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -55,7 +56,7 @@ public sealed class ThirdPersonNetwork : Component
     /// <summary>Sets up local or remote control and refreshes the name tag (also after each level-up).</summary>
     public void UpdateTmesh()
     {
-        GameObject.SendMessage("IsLocalPlayer", OwnedHere);
+        GetComponent<PlayerMoveController>()?.IsLocalPlayer(OwnedHere);
         if (nameTag is null)
         {
             return;

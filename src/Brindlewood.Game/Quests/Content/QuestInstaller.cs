@@ -41,7 +41,10 @@ public static class QuestInstaller
         QuestHud.Build(w.Ui.Canvas, w.HudRoot, engine, w.Controller.DebugObjects);
         Guide.GuideHud.Build(w.HudRoot);
         engine.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<Brindlewood.Engine.UI.FloatingTextDisplay>();
-        engine.questLogReceiver = scene.FindWithTag(FacebookInstaller.ObjectName);
+        if (scene.FindWithTag(FacebookInstaller.ObjectName)?.GetComponent<FacebookController>() is { } appEvents)
+        {
+            engine.StoryQuestCompleted += appEvents.QuestLog;
+        }
 
         var sounds = new GameObject("Sounds", o);
         engine.offerSound = Sound(sounds, "Offer", "fx/quest-offer", 0.6f);

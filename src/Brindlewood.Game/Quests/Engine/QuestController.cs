@@ -16,7 +16,7 @@ namespace Brindlewood.Game.Quests.Engine;
 /// earlier ones, opens the quest's objects in the world, counts what they report, and closes the
 /// quest with its reward or its failure. One per world, on the object tagged "QuestController".
 /// </summary>
-public sealed partial class QuestController : Component
+public sealed partial class QuestController : Component, IFindImages
 {
     public const string ObjectName = "QuestController";
 
@@ -83,7 +83,6 @@ public sealed partial class QuestController : Component
     public GameObject? courseHiddenGroup;
     public GameObject? newPlayerHint;
     public InputLine? skipInput;
-    public GameObject? questLogReceiver;
     public AudioSource? offerSound;
     public AudioSource? completionSound;
     public AudioSource? failureSound;

@@ -76,9 +76,11 @@ public sealed partial class SocialQuests : Component
     public AudioSource? beginSound;
     public AudioSource? endSound;
     public AudioSource? foundSound;
-    public GameObject? sharingReceiver;
     public GUITransition? transitions;
     public DialogBox? dialog;
+
+    /// <summary>Both partners found all the objects together (the app-event log listens).</summary>
+    public event Action? TeamworkWon;
 
     // Found in the scene.
     private QuestController? engine;
@@ -285,6 +287,6 @@ public sealed partial class SocialQuests : Component
         game?.GetComponent<HorseShoeController>()?.UpdateHShoes();
         EndSocialQuest();
         beginSound?.Play();
-        sharingReceiver?.SendMessage("SocialQuestCompleted");
+        TeamworkWon?.Invoke();
     }
 }

@@ -55,7 +55,6 @@ public static class SocialQuestsInstaller
         }
 
         q.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<FloatingTextDisplay>();
-        q.sharingReceiver = scene.FindWithTag(FacebookInstaller.ObjectName);
 
         var sounds = new GameObject("SocialQuestSounds", sessionObject);
         q.requestSound = Sound(sounds, "Request", "fx/request", 0.5f);
@@ -71,9 +70,14 @@ public static class SocialQuestsInstaller
         sessionObject.AddComponent(q);
         w.Ui.Dialog.Bind(YesButton, q.AcceptSocial, RequestLayout);
         w.Ui.Dialog.Bind(NoButton, w.Ui.Dialog.DialogHide, RequestLayout);
+        if (scene.FindWithTag(FacebookInstaller.ObjectName)?.GetComponent<FacebookController>() is { } appEvents)
+        {
+            q.TeamworkWon += appEvents.SocialQuestCompleted;
+        }
+
         if (sessionObject.GetComponent<PlayerList>() is { } list)
         {
-            list.SocialQuestsObject = sessionObject;
+            list.FriendsChanged += q.RefreshSocialList;
         }
 
         return q;

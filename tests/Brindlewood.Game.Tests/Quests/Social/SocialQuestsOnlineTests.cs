@@ -266,8 +266,11 @@ public class SocialQuestsOnlineTests
         Social(ash).partner = bay.NetworkName;
         if (mode == SocialQuests.Together)
         {
-            // Choosing a friend whose horse is in the world asks them to play together at once.
-            Social(ash).FriendSelect(bay.NetworkName);
+            // Choosing a friend whose horse is in the world asks them to play together at once:
+            // the row's own button, clicked once the list has slid in.
+            table.Frames(40);
+            GameObject choose = Social(ash).listGrid!.Rows[0].Find("ChooseButton")!;
+            Assert.True(ash.Host.GetSystem<Engine.UI.UISystem>()!.Click(choose.GetComponent<Engine.UI.Button>()!), "the Choose button could not be clicked");
         }
         else
         {
