@@ -57,6 +57,7 @@ public sealed class ThirdPersonNetwork : Component
     public void UpdateTmesh()
     {
         GetComponent<PlayerMoveController>()?.IsLocalPlayer(OwnedHere);
+        GetComponent<MovementMotor>()?.IsLocalPlayer(OwnedHere);
         if (nameTag is null)
         {
             return;
