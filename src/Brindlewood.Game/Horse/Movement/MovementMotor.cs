@@ -10,7 +10,7 @@ namespace Brindlewood.Game.Horse.Movement;
 /// The horse's motor and its network state: where it is heading, and the movement stream that
 /// keeps the other players' copies of the horse in step with its owner.
 /// </summary>
-public abstract class MovementMotor : Component
+public abstract class MovementMotor : Component, IOwnershipListener
 {
     /// <summary>Below this distance a remote copy glides to the streamed place; at or beyond it, it jumps there.</summary>
     public const float GlideDistance = 4f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -56,8 +56,10 @@ public sealed class ThirdPersonNetwork : Component
     /// <summary>Sets up local or remote control and refreshes the name tag (also after each level-up).</summary>
     public void UpdateTmesh()
     {
-        GetComponent<PlayerMoveController>()?.IsLocalPlayer(OwnedHere);
-        GetComponent<MovementMotor>()?.IsLocalPlayer(OwnedHere);
+        foreach (IOwnershipListener part in GameObject.GetComponents<IOwnershipListener>().ToArray())
+        {
+            part.IsLocalPlayer(OwnedHere);
+        }
         if (nameTag is null)
         {
             return;

@@ -89,11 +89,22 @@ public sealed partial class QuestController : Component, IFindImages
     public DialogBox? dialog;
     public FloatingTextDisplay? hud;
 
-    // Found in the scene.
+    /// <summary>The world's game controller (zoom, levels), handed over by the world's builder.</summary>
+    public GameController? Controller { get => controller; set => controller = value; }
+
+    /// <summary>The world session, whose horse the quests follow.</summary>
+    public GameManager? Session { get => manager; set => manager = value; }
+
+    /// <summary>The quests with a friend, when the world has them: a quest of theirs counts as running.</summary>
+    public SocialQuests? Social { get => social; set => social = value; }
+
+    // Handed over by the installers.
     private GameController? controller;
     private GameManager? manager;
-    private QuestParameters? parameters;
     private SocialQuests? social;
+
+    // Found in the scene.
+    private QuestParameters? parameters;
 
     // What the running quest opened, for closing it again.
     private GameObject? openCourse;
@@ -154,9 +165,6 @@ public sealed partial class QuestController : Component, IFindImages
     protected override void Start()
     {
         courseHiddenGroup?.SetActive(true);
-        controller = Scene.FindWithTag(GameController.ObjectName)?.GetComponent<GameController>();
-        manager = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<GameManager>();
-        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<SocialQuests>();
         FindProgression();
         questNumber = CurrentQuest;
         UnlockIfNeeded(false);

@@ -42,7 +42,8 @@ public static class SocialQuestsInstaller
             ?? throw new InvalidOperationException("The quests with a friend need the world session's object.");
         QuestController engine = scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>()
             ?? throw new InvalidOperationException("The quests with a friend need the quest engine.");
-        var q = new SocialQuests { transitions = w.Ui.Transitions, dialog = w.Ui.Dialog };
+        var q = new SocialQuests { transitions = w.Ui.Transitions, dialog = w.Ui.Dialog, Engine = engine };
+        engine.Social = q;
         for (int a = 1; a <= SocialQuests.Areas; a++)
         {
             q.areaGroups[a] = engine.findAreas[a];
