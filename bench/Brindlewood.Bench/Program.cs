@@ -9,16 +9,7 @@ if (args is ["net-serve", string kind, string port])
 
 // Whole-system figures, printed as medians and ratios. Nothing here passes or fails.
 string only = args.Length > 0 ? args[0] : "all";
-if (only is "all" or "store")
-{
-    StoreBench.Run();
-}
-
-if (only is "all" or "engine")
-{
-    EngineBench.Run();
-}
-
+// The codec, store and engine micro figures are BenchmarkDotNet's, in bench/Brindlewood.Micro.
 if (only is "all" or "physics")
 {
     PhysicsBench.Run();

@@ -35,6 +35,7 @@ public sealed class RoomServerHost : IDisposable
         {
             // Bounded, so one flood cannot hold the loop; far above what 10,000 players send in a millisecond.
             MaxPacketPerManualReceive = 4096,
+            EnableStatistics = true,
             IPv6Enabled = bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6,
             DisconnectTimeout = 5000,
             AutoRecycle = true,
@@ -66,6 +67,9 @@ public sealed class RoomServerHost : IDisposable
 
     /// <summary>Peers disconnected because too much waited to be sent to them. Read after Dispose.</summary>
     public int SlowReaders { get; private set; }
+
+    /// <summary>UDP datagrams the server has sent, acknowledgements and pings included.</summary>
+    public long DatagramsSent => manager.Statistics.PacketsSent;
 
     /// <summary>The most bytes that ever waited here for one peer. Read after Dispose.</summary>
     public long PeakQueuedBytes { get; private set; }
