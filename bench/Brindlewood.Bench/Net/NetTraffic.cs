@@ -44,7 +44,7 @@ internal static class NetTraffic
             switch (MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)))
             {
                 case WelcomeMessage:
-                    Send(new CreateRoomMessage("Traffic " + name, new WireRoomOptions(true, true, 12), true));
+                    Send(new CreateRoomMessage("Traffic " + name + " Lev 1", new WireRoomOptions(true, true, 12), true));
                     break;
                 case RoomEnteredMessage entered:
                     number = entered.LocalNumber;

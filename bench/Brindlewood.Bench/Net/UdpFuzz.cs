@@ -171,7 +171,7 @@ internal static class UdpFuzz
             switch (message)
             {
                 case WelcomeMessage:
-                    Send(new CreateRoomMessage("Fuzz", new WireRoomOptions(true, true, 12), true), DeliveryMethod.ReliableOrdered);
+                    Send(new CreateRoomMessage("Fuzz Lev 1", new WireRoomOptions(true, true, 12), true), DeliveryMethod.ReliableOrdered);
                     break;
                 case RoomEnteredMessage entered:
                     number = entered.LocalNumber;

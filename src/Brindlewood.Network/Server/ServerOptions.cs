@@ -2,12 +2,15 @@ using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Server;
 
-/// <summary>What a room server enforces. The in-process room of riding alone has nobody to defend against.</summary>
-public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000)
+/// <summary>
+/// What a room server enforces: rates, slots and room names in a world's form. The in-process
+/// room of riding alone has nobody to defend against.
+/// </summary>
+public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000, bool EnforceWorldNaming = true)
 {
     public static ServerOptions Network { get; } = new();
 
-    public static ServerOptions InProcess { get; } = new(EnforceRates: false);
+    public static ServerOptions InProcess { get; } = new(EnforceRates: false, EnforceWorldNaming: false);
 
     /// <summary>The hidden room that holds every stable chat visitor; every other room is a world room.</summary>
     public const string StableChatRoom = "StableChat";
