@@ -3,7 +3,7 @@ using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Server;
 using Brindlewood.Server;
 
-// The dedicated room server: brindlewood-server [--port N] [--bind ADDR] [--cluster ...]
+// The dedicated room server: brindlewood-server [--port N] [--bind ADDR] [limits] [--cluster ...]
 if (ServerArguments.Parse(args) is not { } options)
 {
     Console.Error.WriteLine(ServerArguments.Usage);
@@ -35,7 +35,7 @@ if (options.Cluster is { } cluster)
     ClusterNode node;
     try
     {
-        node = await ClusterNode.StartAsync(settings, options.Bind, options.Port, settings.Advertise.ToString(), Log);
+        node = await ClusterNode.StartAsync(settings, options.Bind, options.Port, settings.Advertise.ToString(), Log, options.Limits);
     }
 #pragma warning disable CA1031 // Whatever stops the node from joining is told in one line, and the exit code says so.
     catch (Exception e)
@@ -57,7 +57,7 @@ if (options.Cluster is { } cluster)
 RoomServerHost host;
 try
 {
-    host = RoomServerHost.Start(options.Bind, options.Port, Log);
+    host = RoomServerHost.Start(options.Bind, options.Port, Log, options.Limits);
 }
 catch (InvalidOperationException e)
 {

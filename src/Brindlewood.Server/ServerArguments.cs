@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Brindlewood.Cluster.Node;
 using Brindlewood.Network;
+using Brindlewood.Network.Server;
 
 namespace Brindlewood.Server;
 
@@ -11,9 +12,17 @@ namespace Brindlewood.Server;
 /// </summary>
 public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments? Cluster)
 {
-    public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [--cluster [cluster options]]\n" +
+    /// <summary>The limits the server holds its clients to: the defaults, or as the flags set them.</summary>
+    public ServerOptions Limits { get; init; } = ServerOptions.Network;
+
+    public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [limits] [--cluster [cluster options]]\n" +
         "  --port N               the UDP port players connect to, 1..65535 (default 27960)\n" +
         "  --bind ADDR            the address to listen on (default 0.0.0.0, every IPv4 address)\n" +
+        "limits (docs/hosting.md tells each):\n" +
+        "  --max-players N              players connected at once (default 5000)\n" +
+        "  --connections-per-address N  connections one address may hold (default 32)\n" +
+        "  --starting-per-address N     connections of one address not yet heard from (default 8)\n" +
+        "  --handshakes-per-second N    connection attempts of one address a second, bursts of 4x (default 5)\n" +
         "  --cluster              run as one node of a cluster of room servers with one lobby\n" +
         "cluster options (only with --cluster):\n" +
         "  --silo-port N          the TCP port the cluster's servers talk on (default 11111)\n" +
@@ -35,6 +44,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         string? redis = null;
         IPAddress? publicAddress = null;
         string clusterId = ClusterSettings.DefaultClusterId;
+        ServerOptions limits = ServerOptions.Network;
         for (int i = 0; i < args.Count; i++)
         {
             string? value = i + 1 < args.Count ? args[i + 1] : null;
@@ -46,6 +56,18 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     break;
                 case "--bind" when value is not null && IPAddress.TryParse(value, out IPAddress? a):
                     bind = a;
+                    break;
+                case "--max-players" when CountOf(value) is { } n:
+                    limits = limits with { MaxClients = n };
+                    break;
+                case "--connections-per-address" when CountOf(value) is { } n:
+                    limits = limits with { ConnectionsPerAddress = n };
+                    break;
+                case "--starting-per-address" when CountOf(value) is { } n:
+                    limits = limits with { StartingPerAddress = n };
+                    break;
+                case "--handshakes-per-second" when CountOf(value) is { } n:
+                    limits = limits with { HandshakesPerSecond = n };
                     break;
                 case "--cluster":
                     cluster = true;
@@ -87,8 +109,12 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
             return null;
         }
 
-        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null);
+        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null) { Limits = limits };
     }
+
+    /// <summary>A limit: a whole number from 1 to a million.</summary>
+    private static int? CountOf(string? value) =>
+        value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 1_000_000 ? n : null;
 
     private static int? PortOf(string? value) =>
         value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p is >= 1 and <= 65535 ? p : null;

@@ -18,7 +18,7 @@ internal static class NetTraffic
 
     public static List<Case> Run(int streamRate, double seconds)
     {
-        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null);
+        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null, NetBench.OneAddress);
         List<Case> cases = [];
         foreach ((string name, double stopsPerSecond, double playsPerSecond) in new[]
         {

@@ -20,7 +20,7 @@ internal static class UdpFuzz
 
     public static Result Run(long count, double maxSeconds, int seed = 7)
     {
-        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null);
+        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null, NetBench.OneAddress);
         IPEndPoint server = new(IPAddress.Loopback, host.Port);
         using Proxy proxy = new(server);
         using Peer ann = new(server, "000000000001Ann");

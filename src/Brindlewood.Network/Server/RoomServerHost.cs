@@ -16,14 +16,18 @@ public sealed class RoomServerHost : IDisposable
     private readonly Dictionary<int, PeerLink> links = [];
     private readonly Action<string> log;
     private readonly Thread loop;
+    private readonly AddressSlots slots;
+    private readonly HashSet<PeerLink> starting = [];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double nextStartCheck;
     private volatile bool running = true;
 
     private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby)
     {
         this.log = log ?? (_ => { });
         QuietTransportLog.Install();
-        Stopwatch clock = Stopwatch.StartNew();
         Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, options, lobby: lobby);
+        slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
             // The room server relays at once: a short update keeps a relayed record's delay low.
@@ -80,6 +84,7 @@ public sealed class RoomServerHost : IDisposable
             try
             {
                 manager.PollEvents();
+                CheckStarting();
                 Server.Tick();
                 manager.TriggerUpdate();
             }
@@ -106,16 +111,51 @@ public sealed class RoomServerHost : IDisposable
             return;
         }
 
+        // The address is told apart from its port, so one machine's many sockets share its slots.
+        IPAddress address = request.RemoteEndPoint.Address;
+        if (slots.Admit(address, clock.Elapsed.TotalSeconds) is { } unfair)
+        {
+            log($"refused: connection from {address}: {unfair}");
+            request.Reject(Handshake.ReasonBytes(unfair));
+            return;
+        }
+
         NetPeer peer = request.Accept();
         PeerLink link = new(this, peer);
         links[peer.Id] = link;
+        starting.Add(link);
         Server.Connected(link, handshake!);
+    }
+
+    /// <summary>A connection is started once any packet of it arrives after the accept; until then it holds one of its address's starting slots.</summary>
+    private void CheckStarting()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        if (starting.Count == 0 || now < nextStartCheck)
+        {
+            return;
+        }
+
+        nextStartCheck = now + 0.05;
+        foreach (PeerLink link in starting.Where(l => l.Peer.Statistics.PacketsReceived > 0).ToArray())
+        {
+            Started(link);
+        }
+    }
+
+    private void Started(PeerLink link)
+    {
+        if (starting.Remove(link))
+        {
+            slots.Started(link.Peer.Address);
+        }
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
         if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
         {
+            Started(link);
             Server.Receive(link, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
         }
     }
@@ -125,6 +165,7 @@ public sealed class RoomServerHost : IDisposable
         if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
         {
             links.Remove(peer.Id);
+            slots.Left(peer.Address, started: !starting.Remove(link));
             Server.Disconnected(link, info.Reason.ToString());
         }
     }

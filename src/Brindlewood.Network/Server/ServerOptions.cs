@@ -8,6 +8,15 @@ namespace Brindlewood.Network.Server;
 /// </summary>
 public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000, bool EnforceWorldNaming = true)
 {
+    /// <summary>Connections one address may hold: a family, or a classroom behind one router.</summary>
+    public int ConnectionsPerAddress { get; init; } = 32;
+
+    /// <summary>Connections of one address accepted but not yet heard from (a half-open handshake stays so until it times out).</summary>
+    public int StartingPerAddress { get; init; } = 8;
+
+    /// <summary>Connection attempts one address may make a second, with bursts of four times as many.</summary>
+    public double HandshakesPerSecond { get; init; } = 5;
+
     public static ServerOptions Network { get; } = new();
 
     public static ServerOptions InProcess { get; } = new(EnforceRates: false, EnforceWorldNaming: false);
