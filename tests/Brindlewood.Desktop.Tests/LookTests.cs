@@ -64,6 +64,7 @@ public class SpriteAndSoundTests
     [InlineData("portrait/3")]
     [InlineData("portrait/4")]
     [InlineData("portrait/5")]
+    [InlineData("portrait/friends")]
     [InlineData("icon/horseshoe")]
     [InlineData("icon/gem")]
     [InlineData("icon/music")]

@@ -19,16 +19,13 @@ public class NetworkViewTests
         });
         var sender = new NetworkPlayer(2, "Other", isLocal: false);
 
-        Assert.True(view!.Deliver("Greet", [7], new MessageInfo(sender, 1.5)));
+        Assert.True(view!.Deliver(new Greet(7), new MessageInfo(sender, 1.5)));
         Assert.Equal(7, receiver!.Value);
         Assert.Same(sender, receiver.Sender);
 
-        // Public methods that were not registered, private ones, wrong counts and wrong types: all dropped.
-        Assert.False(view.Deliver(nameof(Receiver.Reset), [], new MessageInfo(sender, 2)));
-        Assert.False(view.Deliver("Secret", [], new MessageInfo(sender, 2)));
-        Assert.False(view.Deliver("Greet", [7, 8], new MessageInfo(sender, 2)));
-        Assert.False(view.Deliver("Greet", ["7"], new MessageInfo(sender, 2)));
-        Assert.False(view.Deliver("Greet", [null], new MessageInfo(sender, 2)));
+        // Calls nobody on this view answers are dropped, whatever the components' methods are called.
+        Assert.False(view.Deliver(new Reset(), new MessageInfo(sender, 2)));
+        Assert.False(view.Deliver(new Secret(), new MessageInfo(sender, 2)));
         Assert.Equal(7, receiver.Value);
         Assert.False(receiver.SecretRan);
     }
@@ -47,7 +44,7 @@ public class NetworkViewTests
         Assert.Equal(42, seen.ViewId);
         Assert.False(seen.WasMine);
         Assert.Equal(new Vector3(1, 2, 3), seen.Place);
-        Assert.Empty(template.GetComponent<NetworkView>()!.Calls.Names);
+        Assert.Empty(template.GetComponent<NetworkView>()!.Calls.Types);
     }
 
     private sealed class Receiver : Component
@@ -58,7 +55,7 @@ public class NetworkViewTests
 
         public bool SecretRan { get; private set; }
 
-        protected internal override void Awake() => GetComponent<NetworkView>()!.Calls.Register<int>("Greet", Greet);
+        protected internal override void Awake() => GetComponent<NetworkView>()!.On<Greet>((call, info) => Greet(call.Value, info));
 
         public void Reset() => Value = 0;
 
@@ -85,7 +82,15 @@ public class NetworkViewTests
             ViewId = view.ViewId;
             WasMine = view.IsMine;
             Place = Transform.Position;
-            view.Calls.Register("Ping", _ => { });
+            view.On<Ping>((_, _) => { });
         }
     }
+
+    private sealed record Greet(int Value) : IRemoteCall;
+
+    private sealed record Reset : IRemoteCall;
+
+    private sealed record Secret : IRemoteCall;
+
+    private sealed record Ping : IRemoteCall;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Tests;
 
@@ -12,13 +13,13 @@ internal sealed class CallLog : Component
 
     protected override void Awake()
     {
-        RemoteCallHandlers calls = GameObject.GetComponent<NetworkView>()!.Calls;
-        calls.Register<int, int, int>("SetColour", (viewId, breed, coat, info) => Lines.Add($"SetColour {viewId} {breed} {coat} from {info.Sender.Name}"));
-        calls.Register<int, int>("SetTrail", (viewId, trail, info) => Lines.Add($"SetTrail {viewId} {trail} from {info.Sender.Name}"));
-        calls.Register<string, string, string>("SendChatMessageGlobal", (text, sender, _, info) => Lines.Add($"Global {text} {sender} from {info.Sender.Name}"));
-        calls.Register<string, string, string>("SendChatMessagePrivate", (text, _, _, info) => Lines.Add($"Private {text} from {info.Sender.Name}"));
-        calls.Register("PlayMoveSounds", info => Lines.Add($"Play from {info.Sender.Name}"));
-        calls.Register("StopMoveSounds", info => Lines.Add($"Stop from {info.Sender.Name}"));
+        NetworkView view = GameObject.GetComponent<NetworkView>()!;
+        view.On<SetColour>((c, info) => Lines.Add($"SetColour {c.ViewId} {c.Breed} {c.Coat} from {info.Sender.Name}"));
+        view.On<SetTrail>((c, info) => Lines.Add($"SetTrail {c.ViewId} {c.Trail} from {info.Sender.Name}"));
+        view.On<SendChatMessageGlobal>((c, info) => Lines.Add($"Global {c.Text} {c.Sender} from {info.Sender.Name}"));
+        view.On<SendChatMessagePrivate>((c, info) => Lines.Add($"Private {c.Text} from {info.Sender.Name}"));
+        view.On<PlayMoveSounds>((_, info) => Lines.Add($"Play from {info.Sender.Name}"));
+        view.On<StopMoveSounds>((_, info) => Lines.Add($"Stop from {info.Sender.Name}"));
     }
 
     /// <summary>Not a remote call: nothing from the network may reach it.</summary>

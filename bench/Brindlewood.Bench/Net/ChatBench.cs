@@ -5,6 +5,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Social.Chat;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Bench.Net;
 
@@ -107,7 +108,7 @@ internal static class ChatBench
             host.RegisterScene("StableChat", s =>
             {
                 view = s.CreateObject("StableChatChat").AddComponent(new NetworkView { ViewId = ChatNames.StableChatViewId });
-                view.Calls.Register<string, string, string>("SendChatMessageGlobal", Heard);
+                view.On<SendChatMessageGlobal>((line, info) => Heard(line.Text, line.Sender, line.Target, info));
             });
             host.LoadSceneNow("StableChat");
             client.Connect(Brindlewood.Game.BrindlewoodGame.GameVersion, Name);
@@ -149,7 +150,7 @@ internal static class ChatBench
                 nextSend += Stopwatch.Frequency;
                 int seq = Interlocked.Increment(ref sent);
                 string text = string.Create(CultureInfo.InvariantCulture, $"{seq} {Stopwatch.GetTimestamp()}");
-                view.Rpc("SendChatMessageGlobal", RpcTarget.All, text, client.LocalPlayer!.Name, ChatNames.Everyone);
+                view.Send(new SendChatMessageGlobal(text, client.LocalPlayer!.Name, ChatNames.Everyone));
             }
         }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Bench.Net;
@@ -42,7 +44,7 @@ internal static class NetFuzz
             if (tried % 100 == 0)
             {
                 server.Receive(a, MessageCodec.Encode(new StreamMessage(MessageType.Stream, 0, annView, [StreamRecordCodec.RawMarker, .. new byte[MotionCodec.Size]])));
-                server.Receive(a, MessageCodec.Encode(new CallMessage(MessageType.Call, 1, CallTarget.Others, 0, GameRemoteCalls.Table.Find("SetTrail")!.Id, [0, (int)(tried % 6)])));
+                server.Receive(a, MessageCodec.Encode(new CallMessage(MessageType.Call, 1, CallTarget.Others, 0, GameRemoteCalls.Table.Of<SetTrail>().Id, [0, (int)(tried % 6)])));
                 expected += 2;
             }
 
@@ -69,7 +71,8 @@ internal static class NetFuzz
     private static byte[][] Corpus(int annView, int number)
     {
         int own = NetworkIds.Make(number, 1);
-        byte Id(string call) => GameRemoteCalls.Table.Find(call)!.Id;
+        byte Id<T>()
+            where T : IRemoteCall => GameRemoteCalls.Table.Of<T>().Id;
         IWireMessage[] messages =
         [
             new CreateRoomMessage("Meadow Lev 1", new WireRoomOptions(true, true, 12), false),
@@ -78,14 +81,14 @@ internal static class NetFuzz
             new FindFriendsMessage(["000000000001Ann", "000000000009Zed"]),
             new SetPropertiesMessage(new Dictionary<string, object> { ["PlayerLevel"] = 4, ["Temp"] = 1, ["BioGender"] = "Mare" }),
             new ObjectMessage(MessageType.Instantiate, own, 0, "Horse3Prefab", new Vector3(4, 1, 9), Quaternion.Identity),
-            new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id("SetColour"), [own, 3, 2]),
-            new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id("SetColour"), [annView, 3, 2]),
-            new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id("SetTrail"), [own, 1]),
-            new CallMessage(MessageType.Call, own, CallTarget.All, 0, Id("StopMoveSounds"), []),
-            new CallMessage(MessageType.Call, annView, CallTarget.All, 0, Id("PlayMoveSounds"), []),
-            new CallMessage(MessageType.Call, 2, CallTarget.All, 0, Id("SendChatMessageGlobal"), ["hello", "000000000666Mal", "EVERYONE"]),
-            new CallMessage(MessageType.Call, 2, CallTarget.Player, 2, Id("SendChatMessagePrivate"), ["psst", "000000000666Mal", "000000000002Ben"]),
-            new CallMessage(MessageType.Call, 1, CallTarget.Player, 1, Id("AcceptSocialRPC"), ["000000000001Ann", "000000000666Mal", 1, 2, 5, 1, new[] { 3, 1, 4, 1, 5 }]),
+            new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id<SetColour>(), [own, 3, 2]),
+            new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id<SetColour>(), [annView, 3, 2]),
+            new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id<SetTrail>(), [own, 1]),
+            new CallMessage(MessageType.Call, own, CallTarget.All, 0, Id<StopMoveSounds>(), []),
+            new CallMessage(MessageType.Call, annView, CallTarget.All, 0, Id<PlayMoveSounds>(), []),
+            new CallMessage(MessageType.Call, 2, CallTarget.All, 0, Id<SendChatMessageGlobal>(), ["hello", "000000000666Mal", "EVERYONE"]),
+            new CallMessage(MessageType.Call, 2, CallTarget.Player, 2, Id<SendChatMessagePrivate>(), ["psst", "000000000666Mal", "000000000002Ben"]),
+            new CallMessage(MessageType.Call, 1, CallTarget.Player, 1, Id<AcceptSocialRPC>(), ["000000000001Ann", "000000000666Mal", 1, 2, 5, 1, new[] { 3, 1, 4, 1, 5 }]),
             new StreamMessage(MessageType.Stream, 0, own, [StreamRecordCodec.RawMarker, .. new byte[MotionCodec.Size]]),
             new StreamMessage(MessageType.Stream, 0, annView, [StreamRecordCodec.RawMarker, .. new byte[MotionCodec.Size]]),
             new ViewMessage(MessageType.Destroy, annView),

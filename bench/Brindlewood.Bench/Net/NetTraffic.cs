@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Numerics;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Server;
 using LiteNetLib;
 
@@ -65,8 +66,8 @@ internal static class NetTraffic
         }
 
         int view = NetworkIds.Make(number, 1);
-        byte[] stop = MessageCodec.Encode(new CallMessage(MessageType.Call, view, CallTarget.All, 0, GameRemoteCalls.Table.Find("StopMoveSounds")!.Id, []));
-        byte[] play = MessageCodec.Encode(new CallMessage(MessageType.Call, view, CallTarget.All, 0, GameRemoteCalls.Table.Find("PlayMoveSounds")!.Id, []));
+        byte[] stop = MessageCodec.Encode(new CallMessage(MessageType.Call, view, CallTarget.All, 0, GameRemoteCalls.Table.Of<StopMoveSounds>().Id, []));
+        byte[] play = MessageCodec.Encode(new CallMessage(MessageType.Call, view, CallTarget.All, 0, GameRemoteCalls.Table.Of<PlayMoveSounds>().Id, []));
         byte[] stream = MessageCodec.Encode(new StreamMessage(MessageType.Stream, 0, view,
             [StreamRecordCodec.RawMarker, .. MotionCodec.Encode(new MotionState(new Vector3(10, 2, 30), 3, false, Quaternion.Identity), MotionBounds.World)]));
         peer.Send(stop, DeliveryMethod.ReliableOrdered);

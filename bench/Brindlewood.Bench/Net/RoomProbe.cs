@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Net;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
 using LiteNetLib;
 
@@ -39,7 +41,9 @@ internal sealed class RoomProbe : IDisposable
     /// <summary>The port of the server the probe is connected to now.</summary>
     public int Port { get; private set; }
 
-    public IReadOnlyList<RoomEntry> List { get; private set; } = [];
+    private readonly LobbyRooms rooms = new();
+
+    public IReadOnlyList<RoomInfo> List => rooms.Rooms;
 
     /// <summary>Waits for the lobby; the time it took, in ms.</summary>
     public double Connect(double seconds = 10)
@@ -128,7 +132,7 @@ internal sealed class RoomProbe : IDisposable
                 welcomed = true;
                 break;
             case RoomListMessage list:
-                List = list.Rooms;
+                rooms.Apply(list);
                 break;
             case RoomEnteredMessage room:
                 entered = room;

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Numerics;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Server;
 using LiteNetLib;
 
@@ -139,7 +140,7 @@ internal static class UdpFuzz
         private int View => NetworkIds.Make(number, 1);
 
         public void SendCall(int trail) =>
-            Send(new CallMessage(MessageType.Call, 1, CallTarget.Others, 0, GameRemoteCalls.Table.Find("SetTrail")!.Id, [0, trail]), DeliveryMethod.ReliableOrdered);
+            Send(new CallMessage(MessageType.Call, 1, CallTarget.Others, 0, GameRemoteCalls.Table.Of<SetTrail>().Id, [0, trail]), DeliveryMethod.ReliableOrdered);
 
         public void SendRecord() =>
             Send(new StreamMessage(MessageType.Stream, 0, View, [StreamRecordCodec.RawMarker, .. new byte[MotionCodec.Size]]), DeliveryMethod.Sequenced);
@@ -148,11 +149,11 @@ internal static class UdpFuzz
         public void Play(double t)
         {
             SendRecord();
-            Send(new CallMessage(MessageType.Call, View, CallTarget.All, 0, GameRemoteCalls.Table.Find("StopMoveSounds")!.Id, []), DeliveryMethod.ReliableOrdered);
+            Send(new CallMessage(MessageType.Call, View, CallTarget.All, 0, GameRemoteCalls.Table.Of<StopMoveSounds>().Id, []), DeliveryMethod.ReliableOrdered);
             if ((int)(t * 100) % 20 == 0)
             {
-                Send(new CallMessage(MessageType.Call, 1, CallTarget.All, 0, GameRemoteCalls.Table.Find("SetColour")!.Id, [View, 2, 1]), DeliveryMethod.ReliableOrdered);
-                Send(new CallMessage(MessageType.Call, 2, CallTarget.All, 0, GameRemoteCalls.Table.Find("SendChatMessageGlobal")!.Id, ["hi all", "000000000666Mal", "EVERYONE"]), DeliveryMethod.ReliableOrdered);
+                Send(new CallMessage(MessageType.Call, 1, CallTarget.All, 0, GameRemoteCalls.Table.Of<SetColour>().Id, [View, 2, 1]), DeliveryMethod.ReliableOrdered);
+                Send(new CallMessage(MessageType.Call, 2, CallTarget.All, 0, GameRemoteCalls.Table.Of<SendChatMessageGlobal>().Id, ["hi all", "000000000666Mal", "EVERYONE"]), DeliveryMethod.ReliableOrdered);
                 Send(new SetPropertiesMessage(new Dictionary<string, object> { ["PlayerLevel"] = 3 }), DeliveryMethod.ReliableOrdered);
             }
         }

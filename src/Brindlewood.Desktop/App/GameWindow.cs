@@ -39,8 +39,11 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
         var input = new InputFeeder(settings.MouseIsTouch);
         var windowState = new WindowStateWatcher();
         int frame = 0;
+        // The loop paces itself (below) so that it can watch the input while it waits.
+        Raylib.SetTargetFPS(0);
         while (!Raylib.WindowShouldClose())
         {
+            double frameStart = Raylib.GetTime();
             if (host.Services.TryGet<IApplicationService>() is { QuitRequested: true })
             {
                 break;
@@ -61,9 +64,35 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
             {
                 return saved ? 0 : 1;
             }
+
+            WaitOutFrame(frameStart, input, host);
         }
 
         return 0;
+    }
+
+    /// <summary>Polling interval while a frame waits for its time: a click this short is still seen.</summary>
+    private const double PollSeconds = 0.002;
+
+    /// <summary>
+    /// Waits for the frame's time while polling the window, so a click or tap that is pressed and let
+    /// go while the game waits is seen as two events rather than missed between two looks.
+    /// </summary>
+    private static void WaitOutFrame(double frameStart, InputFeeder input, GameHost host)
+    {
+        double end = frameStart + 1.0 / WindowSettings.TargetFps;
+        while (Raylib.GetTime() + PollSeconds < end)
+        {
+            Raylib.WaitTime(PollSeconds);
+            Raylib.PollInputEvents();
+            input.Collect(host.Input);
+        }
+
+        double left = end - Raylib.GetTime();
+        if (left > 0)
+        {
+            Raylib.WaitTime(left);
+        }
     }
 
     /// <summary>

@@ -6,24 +6,98 @@ using Raylib_cs;
 namespace Brindlewood.Desktop.App;
 
 /// <summary>
-/// Hands the window's keyboard and mouse to the game each frame. In a phone build the mouse is the
-/// finger: while the button is held it is touch 0, moving or still.
+/// Hands the window's keyboard and mouse to the game as events, once a frame. Key presses come
+/// from the window's own queue of presses, so a key pressed and let go between two frames still
+/// counts; the game's input state then shows the press in one frame and the release in the next.
+/// In a phone build the mouse is the finger: while the button is held it is touch 0.
 /// </summary>
 internal sealed class InputFeeder(bool mouseIsTouch)
 {
     private static readonly (KeyCode Key, KeyboardKey[] Keys)[] KeyMap = BuildKeyMap();
-    private readonly StringBuilder typed = new();
-    private Vector2 lastTouch;
-    private bool touching;
+    private static readonly Dictionary<KeyboardKey, KeyCode> KeyOf = KeyMap
+        .SelectMany(m => m.Keys.Select(k => (k, m.Key))).ToDictionary(p => p.k, p => p.Key);
 
+    private readonly StringBuilder typed = new();
+    private readonly HashSet<KeyCode> down = new();
+    private bool pointerDown;
+    private Vector2 lastPointer = new(float.NaN);
+    private float scroll;
+
+    /// <summary>Hands over this frame's input: what <see cref="Collect"/> gathered and what the last poll saw.</summary>
     public void Feed(InputState input)
     {
-        foreach ((KeyCode key, KeyboardKey[] keys) in KeyMap)
+        Collect(input);
+        input.PointerIsTouch = mouseIsTouch;
+        input.TypedText = typed.ToString();
+        input.Scroll = scroll;
+        typed.Clear();
+        scroll = 0f;
+    }
+
+    /// <summary>
+    /// Takes what the window saw at its last poll of events. The window forgets its presses and
+    /// typed characters at each poll, so this runs after every poll, not only once a frame.
+    /// </summary>
+    public void Collect(InputState input)
+    {
+        FeedKeys(input);
+        FeedPointer(input);
+        FeedText();
+        scroll += Raylib.GetMouseWheelMove();
+    }
+
+    private void FeedKeys(InputState input)
+    {
+        // Every press the window saw since the last frame, in order; a key let go and pressed
+        // again in between is a release and a new press.
+        for (KeyboardKey k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            input.SetKey(key, keys.Any(k => Raylib.IsKeyDown(k)));
+            if (KeyOf.TryGetValue(k, out KeyCode key))
+            {
+                if (!down.Add(key))
+                {
+                    input.Enqueue(InputEvent.Release(key));
+                }
+
+                input.Enqueue(InputEvent.Press(key));
+            }
         }
 
-        typed.Clear();
+        // Then the keys as they stand: let go since, or held without a press seen (the window
+        // was given the focus with the key down).
+        foreach ((KeyCode key, KeyboardKey[] keys) in KeyMap)
+        {
+            bool isDown = keys.Any(k => Raylib.IsKeyDown(k));
+            if (!isDown && down.Remove(key))
+            {
+                input.Enqueue(InputEvent.Release(key));
+            }
+            else if (isDown && down.Add(key))
+            {
+                input.Enqueue(InputEvent.Press(key));
+            }
+        }
+    }
+
+    private void FeedPointer(InputState input)
+    {
+        Vector2 pointer = Raylib.GetMousePosition();
+        if (pointer != lastPointer)
+        {
+            input.Enqueue(InputEvent.PointerTo(pointer));
+            lastPointer = pointer;
+        }
+
+        bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (isDown != pointerDown)
+        {
+            input.Enqueue(isDown ? InputEvent.PointerDown(pointer) : InputEvent.PointerUp(pointer));
+            pointerDown = isDown;
+        }
+    }
+
+    private void FeedText()
+    {
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
             if (c >= 0x20 && c != 0x7F && c <= 0x10FFFF && c is < 0xD800 or > 0xDFFF)
@@ -31,36 +105,6 @@ internal sealed class InputFeeder(bool mouseIsTouch)
                 typed.Append(char.ConvertFromUtf32(c));
             }
         }
-
-        input.TypedText = typed.ToString();
-        Vector2 pointer = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.SetPointer(pointer, down);
-        input.Scroll = Raylib.GetMouseWheelMove();
-        if (mouseIsTouch)
-        {
-            FeedTouch(input, pointer, down);
-        }
-    }
-
-    private void FeedTouch(InputState input, Vector2 pointer, bool down)
-    {
-        if (down)
-        {
-            TouchPhase phase = !touching ? TouchPhase.Began : pointer != lastTouch ? TouchPhase.Moved : TouchPhase.Stationary;
-            input.SetTouches([new Touch(0, pointer, phase)]);
-        }
-        else if (touching)
-        {
-            input.SetTouches([new Touch(0, pointer, TouchPhase.Ended)]);
-        }
-        else
-        {
-            input.SetTouches([]);
-        }
-
-        touching = down;
-        lastTouch = pointer;
     }
 
     private static (KeyCode, KeyboardKey[])[] BuildKeyMap()

@@ -71,6 +71,35 @@ internal static partial class Portraits
         b.Rect(0.68f, 0.38f, 0.13f, 0.07f, 0.02f, "#ffd166");
     }
 
+    /// <summary>Two horses side by side, a heart between them: a quest with a friend.</summary>
+    public static void Friends(SpriteBrush b)
+    {
+        b.Rect(0, 0, 1, 1, 0.16f, "#e3f4d7");
+        HorseHead(b, 0.3f, "#8a4f28", "#9b5a2e", "#3b2416");
+        HorseHead(b, 0.7f, "#d8d2c4", "#ece7dc", "#6b6259");
+        b.Circle(0.465f, 0.2f, 0.045f, "#e0527a");
+        b.Circle(0.535f, 0.2f, 0.045f, "#e0527a");
+        b.Triangle(0.423f, 0.215f, 0.577f, 0.215f, 0.5f, 0.31f, "#e0527a");
+    }
+
+    // A small horse's head centred at x: ears, face with a blaze, muzzle, eyes and forelock.
+    private static void HorseHead(SpriteBrush b, float x, string coat, string face, string mane)
+    {
+        b.Rect(x - 0.12f, 0.7f, 0.24f, 0.3f, 0.03f, coat);
+        b.Triangle(x - 0.12f, 0.36f, x - 0.08f, 0.2f, x - 0.03f, 0.34f, coat);
+        b.Triangle(x + 0.12f, 0.36f, x + 0.08f, 0.2f, x + 0.03f, 0.34f, coat);
+        b.Ellipse(x, 0.52f, 0.13f, 0.2f, face);
+        b.Ellipse(x, 0.5f, 0.025f, 0.11f, "#fbf7f0");
+        b.Ellipse(x, 0.7f, 0.11f, 0.08f, "#c58a5a");
+        b.Ellipse(x - 0.04f, 0.72f, 0.016f, 0.024f, "#4a2a18");
+        b.Ellipse(x + 0.04f, 0.72f, 0.016f, 0.024f, "#4a2a18");
+        b.Circle(x - 0.08f, 0.47f, 0.025f, "#2a1a12");
+        b.Circle(x + 0.08f, 0.47f, 0.025f, "#2a1a12");
+        b.Circle(x - 0.073f, 0.46f, 0.008f, "#ffffff");
+        b.Circle(x + 0.087f, 0.46f, 0.008f, "#ffffff");
+        b.Ellipse(x, 0.33f, 0.06f, 0.05f, mane);
+    }
+
     /// <summary>Something locked that gems open now: a padlock with a gem before it.</summary>
     public static void GemLock(SpriteBrush b)
     {

@@ -15,6 +15,7 @@ internal static class SpriteCatalogue
         ["portrait/4"] = Portraits.Camera,
         ["portrait/5"] = Portraits.WiseWillow,
         ["portrait/gemlock"] = Portraits.GemLock,
+        ["portrait/friends"] = Portraits.Friends,
         ["icon/horseshoe"] = Icons.Horseshoe,
         ["icon/gem"] = Icons.Gem,
         ["icon/music"] = Icons.Music,

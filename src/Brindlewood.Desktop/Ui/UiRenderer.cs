@@ -74,6 +74,9 @@ internal sealed partial class UiRenderer(UiFonts fonts, IDiagnosticLog log) : ID
             case FloatingTextDisplay floating:
                 DrawFloating(floating, r, alpha);
                 break;
+            case DirectionArrow arrow:
+                DrawArrow(arrow, r, alpha);
+                break;
         }
     }
 

@@ -94,6 +94,7 @@ public sealed class GameHost
     /// <summary>Runs one frame of <paramref name="frameSeconds"/>.</summary>
     public void Step(double frameSeconds)
     {
+        Input.BeginFrame();
         Clock.BeginFrame(frameSeconds);
         Scene? scene = ActiveScene;
         Lifecycle.RunStarts();

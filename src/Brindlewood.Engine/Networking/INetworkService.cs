@@ -6,7 +6,7 @@ namespace Brindlewood.Engine.Networking;
 /// <summary>
 /// The real-time networking service the game plays through: a lobby with a room list, rooms of
 /// players with properties and a master client, networked copies of templates with views,
-/// remote calls by name and per-view state streams. All callbacks arrive on the main thread during
+/// typed remote calls and per-view state streams. All callbacks arrive on the main thread during
 /// <see cref="Service"/>, which the host calls once per frame.
 /// </summary>
 public interface INetworkService
@@ -72,10 +72,10 @@ public interface INetworkService
     void Destroy(GameObject networkedObject);
 
     /// <summary>Sends a remote call on a view to a group of players.</summary>
-    void Rpc(NetworkView view, string method, RpcTarget target, params object[] arguments);
+    void Send(NetworkView view, IRemoteCall call, RpcTarget target);
 
     /// <summary>Sends a remote call on a view to one player.</summary>
-    void Rpc(NetworkView view, string method, NetworkPlayer target, params object[] arguments);
+    void Send(NetworkView view, IRemoteCall call, NetworkPlayer target);
 
     /// <summary>Delivers queued messages and raises callbacks. Called by the host each frame.</summary>
     void Service(Scene? scene);

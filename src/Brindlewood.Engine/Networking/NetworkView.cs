@@ -4,7 +4,7 @@ namespace Brindlewood.Engine.Networking;
 
 /// <summary>
 /// Makes an object networked: it has a view id and an owner, answers the remote calls its
-/// components registered in <see cref="Calls"/>, and streams the state of its observed component.
+/// components gave with <see cref="On{T}"/>, and streams the state of its observed component.
 /// A networked copy gets its id and owner before any of its components wake
 /// (<see cref="NetworkedCopies"/>), so every component can ask <see cref="IsMine"/> in Awake.
 /// </summary>
@@ -25,24 +25,30 @@ public sealed class NetworkView : Component
 
     private INetworkService Network => Services.Get<INetworkService>();
 
-    public void Rpc(string method, RpcTarget target, params object[] arguments) => Network.Rpc(this, method, target, arguments);
+    /// <summary>Answers calls of type <typeparamref name="T"/> on this view (given in Awake).</summary>
+    public void On<T>(Action<T, MessageInfo> handler)
+        where T : IRemoteCall => Calls.On(handler);
 
-    public void Rpc(string method, NetworkPlayer target, params object[] arguments) => Network.Rpc(this, method, target, arguments);
+    /// <summary>Sends a call on this view to a group of players (offline: runs it here at once).</summary>
+    public void Send(IRemoteCall call, RpcTarget target = RpcTarget.All) => Network.Send(this, call, target);
+
+    /// <summary>Sends a call on this view to one player.</summary>
+    public void Send(IRemoteCall call, NetworkPlayer target) => Network.Send(this, call, target);
 
     /// <summary>
-    /// Delivers a received call to the handler registered under its name. A call to anything
-    /// else, or with other arguments than the handler declares, is dropped with a log line.
+    /// Delivers a received call to the handlers of its type. A call this view does not answer is
+    /// dropped with a log line.
     /// </summary>
-    public bool Deliver(string method, object?[] arguments, MessageInfo info)
+    public bool Deliver(IRemoteCall call, MessageInfo info)
     {
-        if (Calls.TryDeliver(method, arguments, info, out string refusal))
+        if (Calls.TryDeliver(call, info))
         {
             return true;
         }
 
         if (GameObject?.Scene is not null)
         {
-            Log.Warning($"Dropped a remote call on view {ViewId} from {info.Sender}: {refusal}.");
+            Log.Warning($"Dropped a remote call on view {ViewId} from {info.Sender}: it does not answer {call.GetType().Name}.");
         }
 
         return false;

@@ -14,6 +14,7 @@ public sealed class UISystem : IHostSystem
 {
     private Button? pressed;
     private InputLine? focused;
+    private long focusedOnFrame = -1;
     private readonly ScrollDrag drag = new();
 
     public UISystem(GameHost host)
@@ -174,8 +175,9 @@ public sealed class UISystem : IHostSystem
             {
                 SetFocus(null);
             }
-            else
+            else if (focusedOnFrame != Host.Clock.FrameCount)
             {
+                // The key that opened the line this frame (Enter) is not also the one that sends it.
                 Type(f, input);
             }
         }
@@ -184,7 +186,7 @@ public sealed class UISystem : IHostSystem
     public void SceneUnloaded(Scene scene)
     {
         pressed = null;
-        focused = null;
+        SetFocus(null);
     }
 
     private void SetFocus(InputLine? line)
@@ -195,21 +197,31 @@ public sealed class UISystem : IHostSystem
         }
 
         focused = line;
+        focusedOnFrame = Host.Clock.FrameCount;
         if (line is not null)
         {
             line.IsFocused = true;
         }
+
+        Host.Input.SetTyping(line is not null);
     }
 
-    private static void Type(InputLine line, InputState input)
+    private void Type(InputLine line, InputState input)
     {
+        if (input.GetTypingKeyDown(KeyCode.Escape))
+        {
+            // Escape closes the line and keeps what was written for the next time it opens.
+            SetFocus(null);
+            return;
+        }
+
         string text = line.Text;
         if (input.TypedText.Length > 0)
         {
             text += input.TypedText;
         }
 
-        if (input.GetKeyDown(KeyCode.Backspace) && text.Length > 0)
+        if (input.GetTypingKeyDown(KeyCode.Backspace) && text.Length > 0)
         {
             text = text[..^1];
         }
@@ -219,7 +231,7 @@ public sealed class UISystem : IHostSystem
             line.SetTextAndNotify(text);
         }
 
-        if (input.GetKeyDown(KeyCode.Return))
+        if (input.GetTypingKeyDown(KeyCode.Return))
         {
             line.Submit();
         }

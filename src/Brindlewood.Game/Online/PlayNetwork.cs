@@ -143,9 +143,9 @@ public sealed partial class PlayNetwork : INetworkService, IDisposable
 
     public void Destroy(GameObject networkedObject) => Current.Destroy(networkedObject);
 
-    public void Rpc(NetworkView view, string method, RpcTarget target, params object[] arguments) => Current.Rpc(view, method, target, arguments);
+    public void Send(NetworkView view, IRemoteCall call, RpcTarget target) => Current.Send(view, call, target);
 
-    public void Rpc(NetworkView view, string method, NetworkPlayer target, params object[] arguments) => Current.Rpc(view, method, target, arguments);
+    public void Send(NetworkView view, IRemoteCall call, NetworkPlayer target) => Current.Send(view, call, target);
 
     /// <summary>Services the one in use; the other only keeps its connection alive (or lets it go).</summary>
     public void Service(Scene? scene)

@@ -18,10 +18,13 @@ public static class DialogBoxBuilder
     private const float BodyWidth = 620f;
     private const float BodyHeight = 292f;
 
-    public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5", GemLockSprite];
+    public static readonly string[] PictureSprites = ["portrait/1", "portrait/2", "portrait/3", "portrait/4", "portrait/5", GemLockSprite, FriendsSprite];
 
     /// <summary>The picture of every offer to unlock with gems (child 6, after the callers' five).</summary>
     public const string GemLockSprite = "portrait/gemlock";
+
+    /// <summary>The picture of a quest with a friend (child 7): two horses side by side.</summary>
+    public const string FriendsSprite = "portrait/friends";
 
     private static readonly Colour[] ButtonColours =
     [

@@ -42,6 +42,9 @@ public static class DialogLayouts
     public const int GemOfferLayout = 15;
     public const int GemLockPicture = 6;
 
+    /// <summary>Two horses side by side: a quest asked of, or accepted by, a friend.</summary>
+    public const int FriendsPicture = 7;
+
     public static DialogLayout For(int layout) =>
         Table.TryGetValue(layout, out DialogLayout? l) ? l : TextsOnly with { Number = layout };
 

@@ -16,7 +16,7 @@ public abstract partial class RoomClient
             inbox.Clear();
             EndRedirects();
             ClearRoom();
-            rooms = [];
+            rooms.Clear();
             Disconnected?.Invoke(reason);
             return;
         }
@@ -59,8 +59,7 @@ public abstract partial class RoomClient
                 JoinedLobby?.Invoke();
                 break;
             case RoomListMessage list:
-                rooms = list.Rooms.Select(r => new RoomInfo(r.Name, r.Players, r.MaxPlayers)).ToList();
-                if (!redirected)
+                if (rooms.Apply(list) && !redirected)
                 {
                     // Kept quietly while moving to a room's server: the game's lobby must not rebuild its list then.
                     RoomListUpdated?.Invoke();

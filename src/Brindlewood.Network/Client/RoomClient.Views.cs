@@ -64,9 +64,9 @@ public abstract partial class RoomClient
         networkedObject.Scene?.Host.Destroy(networkedObject);
     }
 
-    public void Rpc(NetworkView view, string method, RpcTarget target, params object[] arguments)
+    public void Send(NetworkView view, IRemoteCall call, RpcTarget target)
     {
-        if (CheckCall(method, arguments) is not { } call)
+        if (Pack(call) is not { } packed)
         {
             return;
         }
@@ -75,47 +75,49 @@ public abstract partial class RoomClient
         // the others after this one, as it does everywhere else.
         if (InRoom)
         {
-            Send(new CallMessage(MessageType.Call, view.ViewId, target == RpcTarget.All ? CallTarget.All : CallTarget.Others, 0, call.Id, arguments));
+            Send(new CallMessage(MessageType.Call, view.ViewId, target == RpcTarget.All ? CallTarget.All : CallTarget.Others, 0, packed.Id, packed.Arguments));
         }
 
         if (target == RpcTarget.All && LocalPlayer is { } me)
         {
-            view.Deliver(method, arguments, new MessageInfo(me, 0));
+            view.Deliver(call, new MessageInfo(me, 0));
         }
     }
 
-    public void Rpc(NetworkView view, string method, NetworkPlayer target, params object[] arguments)
+    public void Send(NetworkView view, IRemoteCall call, NetworkPlayer target)
     {
-        if (CheckCall(method, arguments) is not { } call)
+        if (Pack(call) is not { } packed)
         {
             return;
         }
 
         if (target.IsLocal)
         {
-            view.Deliver(method, arguments, new MessageInfo(target, 0));
+            view.Deliver(call, new MessageInfo(target, 0));
         }
         else if (InRoom)
         {
-            Send(new CallMessage(MessageType.Call, view.ViewId, CallTarget.Player, target.Number, call.Id, arguments));
+            Send(new CallMessage(MessageType.Call, view.ViewId, CallTarget.Player, target.Number, packed.Id, packed.Arguments));
         }
     }
 
-    private RemoteCall? CheckCall(string method, object[] arguments)
+    /// <summary>The call's number and arguments, checked as the server will check them; null (and a log line) when it may not travel.</summary>
+    private (byte Id, object[] Arguments)? Pack(IRemoteCall call)
     {
-        if (GameRemoteCalls.Table.Find(method) is not { } call)
+        if (GameRemoteCalls.Table.Find(call.GetType()) is not { } declared)
         {
-            Log($"{method} is not a remote call; it was not sent.");
+            Log($"{call.GetType().Name} is not a remote call; it was not sent.");
             return null;
         }
 
-        if (RemoteCallTable.CheckShape(call, arguments) is { } fault)
+        object[] arguments = declared.Pack(call);
+        if (RemoteCallTable.CheckShape(declared, arguments) is { } fault)
         {
             Log($"Remote call not sent: {fault}.");
             return null;
         }
 
-        return call;
+        return (declared.Id, arguments);
     }
 
     private int NextViewId(int number)
@@ -232,7 +234,13 @@ public abstract partial class RoomClient
             return;
         }
 
-        view.Deliver(declared.Name, call.Arguments, new MessageInfo(sender, 0));
+        if (declared.Unpack(call.Arguments, out string? fault) is not { } received)
+        {
+            Log($"Dropped a remote call on view {call.ViewId} from {sender}: {fault}.");
+            return;
+        }
+
+        view.Deliver(received, new MessageInfo(sender, 0));
     }
 
     private void ReceiveStream(StreamMessage stream)

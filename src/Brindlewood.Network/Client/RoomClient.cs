@@ -17,7 +17,7 @@ public abstract partial class RoomClient : INetworkService
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly List<NetworkPlayer> players = [];
     private readonly WireWriter writer = new(256);
-    private List<RoomInfo> rooms = [];
+    private readonly LobbyRooms rooms = new();
     private List<FriendInfo> friends = [];
     private string? lostReason;
     private int masterNumber;
@@ -60,7 +60,7 @@ public abstract partial class RoomClient : INetworkService
 
     public string RoomName { get; private set; } = "";
 
-    public IReadOnlyList<RoomInfo> RoomList => rooms;
+    public IReadOnlyList<RoomInfo> RoomList => rooms.Rooms;
 
     public IReadOnlyList<FriendInfo> Friends => friends;
 

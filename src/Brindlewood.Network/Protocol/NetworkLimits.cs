@@ -23,8 +23,24 @@ public static class NetworkLimits
 
     public const int StableChatPlayers = 200;
 
-    /// <summary>Most rooms listed to the lobby at once (fullest first would be unfair: first made first).</summary>
+    /// <summary>Most rooms a client keeps in its list, and most in one list message.</summary>
     public const int MaxListedRooms = 500;
+
+    /// <summary>
+    /// The rooms of each world the lobby lists: the first made of them, as many as a player is
+    /// shown (fullest first would be unfair: first made first).
+    /// </summary>
+    public const int RoomsPerWorldPage = 100;
+
+    /// <summary>
+    /// Largest list message: under LiteNetLib's smallest MTU, so a list is never fragmented and
+    /// every list fits whatever the room names (a 64-character name of three-byte characters is
+    /// 206 bytes of entry).
+    /// </summary>
+    public const int MaxListMessageBytes = 1000;
+
+    /// <summary>Seconds between two sendings of list changes at least (changes meanwhile go in one batch).</summary>
+    public const double ListBatchSeconds = 0.25;
 
     /// <summary>Room creations and joins a client may ask for in a minute.</summary>
     public const int RoomRequestsPerMinute = 30;

@@ -1,3 +1,5 @@
+using Brindlewood.Engine.Networking;
+
 namespace Brindlewood.Network.Protocol;
 
 /// <summary>Who is asking to validate a call: the real sender, as the server knows it.</summary>
@@ -18,37 +20,37 @@ public interface ICallSender
 public sealed class RemoteCallTable
 {
     private readonly List<RemoteCall> calls = [];
-    private readonly Dictionary<string, RemoteCall> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, RemoteCall> byType = [];
 
     public IReadOnlyList<RemoteCall> Calls => calls;
 
-    /// <summary>Declares a call; numbers are given in declaration order from 1, so the order is part of the protocol.</summary>
-    public RemoteCallTable Declare(string name, params RemoteArgument[] arguments) => Add(name, false, arguments);
-
-    /// <summary>Declares a call only the owner of the view may make (its horse's sounds, say).</summary>
-    public RemoteCallTable DeclareOwnerOnly(string name, params RemoteArgument[] arguments) => Add(name, true, arguments);
-
-    private RemoteCallTable Add(string name, bool ownerOnly, RemoteArgument[] arguments)
+    /// <summary>Declares a call by its record; numbers are given in declaration order from 1, so the order is part of the protocol.</summary>
+    public RemoteCallTable Declare<T>()
+        where T : IRemoteCall
     {
         if (calls.Count >= byte.MaxValue)
         {
             throw new InvalidOperationException("The call table holds at most 255 calls.");
         }
 
-        if (byName.ContainsKey(name))
+        if (byType.ContainsKey(typeof(T)))
         {
-            throw new InvalidOperationException($"The call {name} is declared twice.");
+            throw new InvalidOperationException($"The call {typeof(T).Name} is declared twice.");
         }
 
-        RemoteCall call = new(name, (byte)(calls.Count + 1), arguments, ownerOnly);
+        RemoteCall call = RemoteCall.Describe(typeof(T), (byte)(calls.Count + 1));
         calls.Add(call);
-        byName.Add(name, call);
+        byType.Add(typeof(T), call);
         return this;
     }
 
-    public RemoteCall? Find(string name) => byName.GetValueOrDefault(name);
+    public RemoteCall? Find(Type type) => byType.GetValueOrDefault(type);
 
     public RemoteCall? Find(byte id) => id >= 1 && id <= calls.Count ? calls[id - 1] : null;
+
+    /// <summary>The declaration of a call record the table is known to hold.</summary>
+    public RemoteCall Of<T>()
+        where T : IRemoteCall => Find(typeof(T)) ?? throw new InvalidOperationException($"{typeof(T).Name} is not in the call table.");
 
     /// <summary>Why the arguments do not fit the call, or null when they do (checked before sending).</summary>
     public static string? CheckShape(RemoteCall call, IReadOnlyList<object?> arguments)

@@ -16,34 +16,77 @@ public sealed record WelcomeMessage(string ServerNote) : IWireMessage
     }
 }
 
-public readonly record struct RoomEntry(string Name, int Players, int MaxPlayers);
+/// <summary>A listed room; Order is when it was made, and a list is kept sorted by it.</summary>
+public readonly record struct RoomEntry(string Name, int Players, int MaxPlayers, long Order = 0);
 
-/// <summary>The lobby's rooms that can be joined: visible, open and not full.</summary>
-public sealed record RoomListMessage(IReadOnlyList<RoomEntry> Rooms) : IWireMessage
+/// <summary>
+/// The lobby's rooms that can be joined (visible, open and not full), or changes to them. A whole
+/// list replaces what the client had; otherwise the rooms named are added or updated and the gone
+/// ones removed. A list too long for one message goes in several, all but the last marked More,
+/// and the client tells the game once the last has come.
+/// </summary>
+public sealed record RoomListMessage(IReadOnlyList<RoomEntry> Rooms, IReadOnlyList<string> Gone, bool Whole = true, bool More = false) : IWireMessage
 {
+    private const byte WholeFlag = 1;
+    private const byte MoreFlag = 2;
+
+    public RoomListMessage(IReadOnlyList<RoomEntry> rooms)
+        : this(rooms, [])
+    {
+    }
+
     public MessageType Type => MessageType.RoomList;
+
+    /// <summary>The bytes one room adds to a message, and one gone name.</summary>
+    public static int EntryBytes(RoomEntry room) => 2 + System.Text.Encoding.UTF8.GetByteCount(room.Name) + 2 + 2 + 8;
+
+    public static int GoneBytes(string name) => 2 + System.Text.Encoding.UTF8.GetByteCount(name);
+
+    /// <summary>The bytes of a message with no rooms and none gone.</summary>
+    public const int EmptyBytes = 1 + 1 + 2 + 2;
 
     public void WriteBody(WireWriter w)
     {
+        w.Byte((byte)((Whole ? WholeFlag : 0) | (More ? MoreFlag : 0)));
         w.UInt16((ushort)Rooms.Count);
         foreach (RoomEntry room in Rooms)
         {
             w.String(room.Name);
             w.UInt16((ushort)room.Players);
             w.UInt16((ushort)room.MaxPlayers);
+            w.Int64(room.Order);
+        }
+
+        w.UInt16((ushort)Gone.Count);
+        foreach (string name in Gone)
+        {
+            w.String(name);
         }
     }
 
     public static RoomListMessage? TryRead(ref WireReader r)
     {
-        int count = r.Count(NetworkLimits.MaxListedRooms, 6);
+        byte flags = r.Byte();
+        if ((flags & ~(WholeFlag | MoreFlag)) != 0)
+        {
+            r.Fail();
+        }
+
+        int count = r.Count(NetworkLimits.MaxListedRooms, 14);
         RoomEntry[] rooms = new RoomEntry[count];
         for (int i = 0; i < count; i++)
         {
-            rooms[i] = new RoomEntry(r.String(NetworkLimits.MaxRoomNameChars), r.UInt16(), r.UInt16());
+            rooms[i] = new RoomEntry(r.String(NetworkLimits.MaxRoomNameChars), r.UInt16(), r.UInt16(), r.Int64());
         }
 
-        return r.Ok ? new RoomListMessage(rooms) : null;
+        int goneCount = r.Count(NetworkLimits.MaxListedRooms, 2);
+        string[] gone = new string[goneCount];
+        for (int i = 0; i < goneCount; i++)
+        {
+            gone[i] = r.String(NetworkLimits.MaxRoomNameChars);
+        }
+
+        return r.Ok ? new RoomListMessage(rooms, gone, (flags & WholeFlag) != 0, (flags & MoreFlag) != 0) : null;
     }
 }
 

@@ -50,6 +50,8 @@ public ref struct WireReader
 
     public int Int32() => Take(4) is { Length: 4 } s ? BinaryPrimitives.ReadInt32LittleEndian(s) : 0;
 
+    public long Int64() => Take(8) is { Length: 8 } s ? BinaryPrimitives.ReadInt64LittleEndian(s) : 0;
+
     /// <summary>A finite float; NaN and infinities fail the message (they would poison positions).</summary>
     public float Float()
     {

@@ -32,6 +32,8 @@ public sealed class WireWriter
 
     public void Int32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Take(4), value);
 
+    public void Int64(long value) => BinaryPrimitives.WriteInt64LittleEndian(Take(8), value);
+
     public void Float(float value) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), value);
 
     public void Vector3(Vector3 v)

@@ -33,6 +33,9 @@ public sealed class Room
 
     internal int NextNumber { get; set; } = 1;
 
+    /// <summary>When the room was made on this server, counting up: the lobby lists rooms in this order.</summary>
+    public long Order { get; internal init; }
+
     public bool IsFull => Players.Count >= MaxPlayers;
 
     /// <summary>Listed in the lobby: visible, open and with a free place.</summary>

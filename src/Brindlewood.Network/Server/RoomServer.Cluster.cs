@@ -164,29 +164,30 @@ public sealed partial class RoomServer
     }
 
     /// <summary>
-    /// The cluster's room list: the listed rooms of the other servers as the lobby last heard
-    /// them, and this server's own with their live counts, in the order the rooms were made (a
-    /// room of this server the lobby has not heard of yet comes last).
+    /// The cluster's listed rooms: those of the other servers as the lobby last heard them, and
+    /// this server's own with their live counts, in the order the rooms were made (a room of this
+    /// server the lobby has not heard of yet comes last, in the order it was made here).
     /// </summary>
-    private RoomListMessage ClusterListMessage(IClusterLobby cluster)
+    private List<RoomEntry> ClusterListed(IClusterLobby cluster)
     {
         Dictionary<string, long> orderOf = new(StringComparer.Ordinal);
-        List<(long Order, RoomEntry Entry)> listed = [];
+        List<RoomEntry> listed = [];
         foreach (ClusterRoom r in cluster.Rooms)
         {
             if (orderOf.TryAdd(r.Name, r.Order) && r.Listed && !r.OnThisServer && directory.Find(r.Name) is null)
             {
-                listed.Add((r.Order, new RoomEntry(r.Name, r.Players, r.MaxPlayers)));
+                listed.Add(new RoomEntry(r.Name, r.Players, r.MaxPlayers, r.Order));
             }
         }
 
         foreach (Room r in directory.Rooms.Where(r => r.IsListed))
         {
-            listed.Add((orderOf.GetValueOrDefault(r.Name, long.MaxValue), new RoomEntry(r.Name, r.Players.Count, r.MaxPlayers)));
+            long order = orderOf.TryGetValue(r.Name, out long heard) ? heard : (long.MaxValue / 2) + r.Order;
+            listed.Add(new RoomEntry(r.Name, r.Players.Count, r.MaxPlayers, order));
         }
 
-        // A stable sort: this server's rooms the lobby has not heard of keep the order they were made in.
-        return new(listed.OrderBy(x => x.Order).Take(NetworkLimits.MaxListedRooms).Select(x => x.Entry).ToArray());
+        // A stable sort: rooms of one order keep the order they were made in.
+        return listed.OrderBy(x => x.Order).ToList();
     }
 
     /// <summary>Still connected here: an answer for a client gone meanwhile is dropped.</summary>

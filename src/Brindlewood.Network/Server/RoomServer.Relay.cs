@@ -6,9 +6,6 @@ namespace Brindlewood.Network.Server;
 // checked against the sender the connection proves, never against what the message claims.
 public sealed partial class RoomServer
 {
-    /// <summary>The calls that carry chat lines, held to the chat rate on top of the call rate.</summary>
-    private static readonly HashSet<string> ChatCalls = new(StringComparer.Ordinal) { "SendChatMessageGlobal", "SendChatMessagePrivate" };
-
     private void SetProperties(ServerClient client, SetPropertiesMessage set, double now)
     {
         if (Options.EnforceRates && !client.PropertyChanges.TryTake(now))
@@ -102,7 +99,7 @@ public sealed partial class RoomServer
             return;
         }
 
-        if (Options.EnforceRates && ChatCalls.Contains(declared.Name) && !client.ChatLines.TryTake(now))
+        if (Options.EnforceRates && declared.IsChatLine && !client.ChatLines.TryTake(now))
         {
             Drop(client, $"is chatting too fast ({declared.Name})");
             return;

@@ -5,12 +5,6 @@ namespace Brindlewood.Network.Server;
 // The lobby and rooms: create, join, leave, the list, the master hand-over and find-friends.
 public sealed partial class RoomServer
 {
-    private RoomListMessage ListMessage() => lobby is not null ? ClusterListMessage(lobby) : new(directory.Rooms
-        .Where(r => r.IsListed)
-        .Take(NetworkLimits.MaxListedRooms)
-        .Select(r => new RoomEntry(r.Name, r.Players.Count, r.MaxPlayers))
-        .ToArray());
-
     private void CreateRoom(ServerClient client, CreateRoomMessage create, double now)
     {
         if (!AllowRoomRequest(client, now, true))
@@ -81,16 +75,16 @@ public sealed partial class RoomServer
     /// A room as asked, within its capacity. The stable chat is everybody's: always hidden, open
     /// and as large as it may be, whatever its first visitor asked.
     /// </summary>
-    private static Room NewRoom(CreateRoomMessage create)
+    private Room NewRoom(CreateRoomMessage create)
     {
         int capacity = ServerOptions.RoomCapacity(create.Room);
         if (create.Room == ServerOptions.StableChatRoom)
         {
-            return new Room(create.Room, visible: false, open: true, capacity);
+            return new Room(create.Room, visible: false, open: true, capacity) { Order = NextRoomOrder() };
         }
 
         int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
-        return new Room(create.Room, create.Options.Visible, create.Options.Open, max);
+        return new Room(create.Room, create.Options.Visible, create.Options.Open, max) { Order = NextRoomOrder() };
     }
 
     private void JoinRoom(ServerClient client, string name, double now, bool counted = false)
@@ -263,7 +257,7 @@ public sealed partial class RoomServer
         if (notify)
         {
             Send(client, new EmptyMessage(MessageType.RoomLeft));
-            Send(client, ListMessage());
+            SendWholeList(client);
         }
     }
 

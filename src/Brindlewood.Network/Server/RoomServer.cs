@@ -80,7 +80,7 @@ public sealed partial class RoomServer
         ReportPresence(client.Name);
         log($"connect {client}");
         Send(client, new WelcomeMessage("Brindlewood room server " + NetworkLimits.ProtocolVersion));
-        Send(client, ListMessage());
+        SendWholeList(client);
         return client;
     }
 
@@ -151,19 +151,7 @@ public sealed partial class RoomServer
         RunPosted();
         double now = clock();
         TickLobby(now);
-        if (listDirty && now >= nextListTime)
-        {
-            listDirty = false;
-            nextListTime = now + 0.25;
-            byte[] list = Encode(ListMessage());
-            foreach (ServerClient client in clients.Values)
-            {
-                if (client.Room is null && !client.Closing)
-                {
-                    Deliver(client, list, Delivery.ReliableOrdered);
-                }
-            }
-        }
+        TickList(now);
 
         if (now >= nextSecond)
         {

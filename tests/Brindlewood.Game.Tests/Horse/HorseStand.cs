@@ -7,6 +7,7 @@ using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Horse.Sound;
 using EngineAnimator = Brindlewood.Engine.Animation.Animator;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Horse;
 
@@ -99,8 +100,8 @@ internal sealed class SoundCallCounter : Component
     protected override void Awake()
     {
         NetworkView view = GetComponent<NetworkView>()!;
-        view.Calls.Register(PlayerSounds.PlayMoveSoundsCall, _ => plays++);
-        view.Calls.Register(PlayerSounds.StopMoveSoundsCall, _ => stops++);
+        view.On<PlayMoveSounds>((_, _) => plays++);
+        view.On<StopMoveSounds>((_, _) => stops++);
     }
 
     public void Reset()

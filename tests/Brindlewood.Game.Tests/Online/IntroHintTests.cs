@@ -4,6 +4,9 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Tests.Quests;
 using Brindlewood.Game.Tests.Worlds;
 
 namespace Brindlewood.Game.Tests.Online;
@@ -27,13 +30,38 @@ public class IntroHintTests
     }
 
     [Theory]
+    [InlineData(SceneNames.Main1, 2)]
     [InlineData(SceneNames.Main1, 5)]
     [InlineData(SceneNames.Main2, 1)]
-    public void Later_in_the_story_or_in_the_second_world_it_stays_hidden(string world, int quest)
+    public void Once_the_first_quest_is_done_or_in_the_second_world_it_stays_hidden(string world, int quest)
     {
         using var ride = new WorldRide(world, prefs: s => s.Protected.SetInt(Keys.CurrentQuest, quest));
         ride.Host.Frames(2);
         GameObject hint = ride.Scene.AllObjects().Single(o => o.Name == WorldSessionInstaller.IntroHintName);
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void While_the_first_quest_runs_the_hint_leaves_the_quest_panel_free_and_does_not_come_back()
+    {
+        using var rig = new QuestRig(currentQuest: 1);
+        rig.Frames(2);
+        GameObject hint = rig.Scene.AllObjects().Single(o => o.Name == WorldSessionInstaller.IntroHintName);
+        Assert.True(hint.ActiveInHierarchy);
+        Vector3 spawn = rig.Horse.Transform.Position;
+
+        rig.Quest.QuestDialog(QuestController.MandyPicture);
+        rig.Seconds(0.3);
+        rig.Click(rig.Dialog.ButtonContainer.GetChild(QuestInstaller.BeginButton));
+        rig.Frames(3);
+        Assert.True(rig.Quest.inQuestHud!.ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+
+        // The key found, back at the spawn: the first quest is behind the player now.
+        rig.Put(rig.Targets[0]);
+        Assert.Equal(2, rig.CurrentQuest);
+        rig.Put(spawn);
+        rig.Frames(3);
         Assert.False(hint.ActiveInHierarchy);
     }
 }

@@ -2,6 +2,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Horse.Sound;
 using Brindlewood.Game.Tests.Horse.Movement;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 using Xunit.Abstractions;
 
 namespace Brindlewood.Game.Tests.Online;
@@ -20,7 +21,7 @@ public class StandingTrafficTests(ITestOutputHelper output)
         rig.Wide.OfflineMode = false;
         NetworkView view = rig.Horse.GetComponent<NetworkView>()!;
         int stops = 0;
-        view.Calls.Register(PlayerSounds.StopMoveSoundsCall, _ => stops++);
+        view.On<StopMoveSounds>((_, _) => stops++);
 
         rig.RideAhead();
         rig.Host.Seconds(1);
@@ -29,7 +30,7 @@ public class StandingTrafficTests(ITestOutputHelper output)
         rig.Host.Seconds(3);
 
         int callBytes = MessageCodec.Encode(new CallMessage(MessageType.Call, view.ViewId, CallTarget.All, 0,
-            GameRemoteCalls.Table.Find(PlayerSounds.StopMoveSoundsCall)!.Id, [])).Length;
+            GameRemoteCalls.Table.Of<StopMoveSounds>().Id, [])).Length;
         int datagram = callBytes + ReliableHeader + UdpIpHeaders;
         output.WriteLine($"StopMoveSounds: {callBytes} B of message, {datagram} B a datagram; standing, every step: {50 * datagram} B/s; as sent: {stops} stop(s), {stops * datagram} B over 3 s of standing");
         Assert.Equal(1, stops);

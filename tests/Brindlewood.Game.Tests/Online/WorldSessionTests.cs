@@ -6,6 +6,7 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Tests.Horse.Movement;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Online;
 
@@ -53,11 +54,11 @@ public class WorldSessionTests
         view.ViewId = 7;
         view.Owner = owner;
         NetworkView session = rig.Manager.GetComponent<NetworkView>()!;
-        session.Deliver(nameof(GameManager.SetColour), [7, 2, 3], new MessageInfo(stranger, 0));
+        session.Deliver(new SetColour(7, 2, 3), new MessageInfo(stranger, 0));
         Assert.Equal(1, rig.Horse.GetComponent<HorseLook>()!.coat);
-        session.Deliver(nameof(GameManager.SetColour), [7, 2, 3], new MessageInfo(owner, 0));
+        session.Deliver(new SetColour(7, 2, 3), new MessageInfo(owner, 0));
         Assert.Equal(3, rig.Horse.GetComponent<HorseLook>()!.coat);
-        session.Deliver(nameof(GameManager.SetTrail), [8, 2], new MessageInfo(owner, 0));
+        session.Deliver(new SetTrail(8, 2), new MessageInfo(owner, 0));
         Assert.Equal(0, rig.Horse.GetComponent<HorseLook>()!.trail);
     }
 

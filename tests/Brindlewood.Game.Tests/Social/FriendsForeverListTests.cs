@@ -49,4 +49,24 @@ public class FriendsForeverListTests
         Assert.True(warnings > 0);
         Assert.DoesNotContain("000000000002Late", FriendsForeverList.Read(stores.Arrays));
     }
+
+    [Fact]
+    public void A_friend_is_kept_once_and_removing_blanks_every_copy_an_older_list_holds()
+    {
+        using ProfileStores stores = ProfileStores.OpenInMemory(new RecordingLog());
+        var log = new List<string>();
+        Assert.Equal(0, FriendsForeverList.Add(stores.Arrays, "000000000001Ash", log.Add, () => { }));
+        Assert.Equal(1, FriendsForeverList.Add(stores.Arrays, "000000000002Bay", log.Add, () => { }));
+        Assert.Equal(0, FriendsForeverList.Add(stores.Arrays, "000000000001Ash", log.Add, () => { }));
+        Assert.Equal(["000000000001Ash", "000000000002Bay", ""], FriendsForeverList.Read(stores.Arrays)[..3]);
+        Assert.Equal(2, log.Count);
+
+        // A list written before names were kept once holds Ash twice, round Bay.
+        string[] list = FriendsForeverList.Read(stores.Arrays);
+        list[2] = "000000000001Ash";
+        stores.Arrays.SetStringArray(Keys.FriendsForever, list);
+        FriendsForeverList.Remove(stores.Arrays, "000000000001Ash");
+        Assert.Equal(["", "000000000002Bay", "", ""], FriendsForeverList.Read(stores.Arrays)[..4]);
+        Assert.Equal(1, FriendsForeverList.Count(stores.Arrays));
+    }
 }

@@ -5,6 +5,8 @@ using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Social.Bios;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
+using Brindlewood.Network.Protocol.Calls;
+using Label = Brindlewood.Engine.UI.Label;
 
 namespace Brindlewood.Game.Tests.Social;
 
@@ -29,13 +31,17 @@ public class FriendsOnlineTests
         Assert.True(ashList.PlayersGrid!.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
         Assert.Equal("Level " + OwnLevel(bay), ashList.PlayersGrid.Rows[0].GetChild(2).GetComponent<Engine.UI.Label>()!.Text);
 
-        // Ash offers; Bay sees the request and its notice; Ash's add button goes.
+        // Ash offers; Bay sees the request and its notice; Ash's add button gives way to "Request sent".
+        Assert.False(ashList.PlayersGrid.Rows[0].Find(PlayerList.RequestSentName)!.ActiveSelf);
         ashList.AddFriendSelected(bay.NetworkName);
         PlayerList bayList = List(bay);
         table.Until(() => bayList.requestsReceived.Contains(ash.NetworkName), "Ash's offer reaching Bay");
         Assert.True(bayList.RequestNotification!.ActiveSelf);
         Assert.Contains(bay.NetworkName, ashList.requestsSent);
         Assert.False(ashList.PlayersGrid.Rows[0].GetChild(PlayerList.PlayerRowAddButton).ActiveSelf);
+        Label sent = ashList.PlayersGrid.Rows[0].Find(PlayerList.RequestSentName)!.GetComponent<Label>()!;
+        Assert.True(sent.GameObject.ActiveSelf);
+        Assert.Equal("Request\nsent", sent.Text);
         bayList.OpenPlayList();
         table.Frames(40);
         Assert.Equal([ash.NetworkName], Rows(bayList.RequestsGrid));
@@ -48,6 +54,7 @@ public class FriendsOnlineTests
         Assert.Equal(bay.NetworkName, Stored(ash)[0]);
         Assert.Empty(bayList.requestsReceived.OfType<string>());
         Assert.Equal([ash.NetworkName], Rows(bayList.FriendsGrid));
+        Assert.False(ashList.PlayersGrid.Rows[0].Find(PlayerList.RequestSentName)!.ActiveSelf);
 
         // Both restart: new games on the same profile folders, this time into the second world.
         table.Leave(ash);
@@ -117,10 +124,10 @@ public class FriendsOnlineTests
         table.Until(() => bayList.requestsReceived.Contains(ash.NetworkName), "Ash's offer reaching Bay");
 
         // Cob claims to be Bay accepting: the server drops the call with another player's name as its sender.
-        View(cob).Rpc("FriendRequestAcceptedRPC", RpcTarget.All, ash.NetworkName, bay.NetworkName);
+        View(cob).Send(new FriendRequestAcceptedRPC(ash.NetworkName, bay.NetworkName));
         // Cob accepts in its own name an offer that was never made to it: Ash ignores it.
         cobList.FriendRequestAccepted(ash.NetworkName);
-        View(cob).Rpc("FriendRequestAcceptedRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName);
+        View(cob).Send(new FriendRequestAcceptedRPC(ash.NetworkName, cob.NetworkName));
         table.Frames(60);
         Assert.Empty(ashList.FriendsInRoom());
         Assert.Equal(0, FriendsForeverList.Count(ash.Host.Services.Get<ProfileStores>().Arrays));
@@ -128,7 +135,7 @@ public class FriendsOnlineTests
 
         // Even past a server that let it through, Ash judges the call by who really sent it.
         NetworkPlayer cobAtAsh = ash.Host.Services.Get<INetworkService>().PlayerList.Single(p => p.Name == cob.NetworkName);
-        View(ash).Deliver("FriendRequestAcceptedRPC", [ash.NetworkName, bay.NetworkName], new MessageInfo(cobAtAsh, 0));
+        View(ash).Deliver(new FriendRequestAcceptedRPC(ash.NetworkName, bay.NetworkName), new MessageInfo(cobAtAsh, 0));
         Assert.Empty(ashList.FriendsInRoom());
         Assert.Contains(bay.NetworkName, ashList.requestsSent);
 
@@ -193,6 +200,53 @@ public class FriendsOnlineTests
         // The offer of the rider who left is gone, and nothing is left behind in the freed slot.
         Assert.Empty(cobList.requestsReceived.OfType<string>());
         Assert.Equal(1, cobList.mayOffer[3]);
+    }
+
+    [Theory]
+    // Bay accepts first and Ash's stale row is clicked after; or both accept in the same frame.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Offers_that_cross_make_one_friendship_that_one_removal_ends(bool atOnce)
+    {
+        using var ashProfile = new TempProfile();
+        using var bayProfile = new TempProfile();
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = MeetInARoom(table, ashProfile, bayProfile, world: 1);
+        PlayerList ashList = List(ash), bayList = List(bay);
+        ashList.AddFriendSelected(bay.NetworkName);
+        bayList.AddFriendSelected(ash.NetworkName);
+        table.Until(() => bayList.requestsReceived.Contains(ash.NetworkName) && ashList.requestsReceived.Contains(bay.NetworkName), "both offers arriving");
+
+        bayList.FriendRequestAccepted(ash.NetworkName);
+        if (atOnce)
+        {
+            ashList.FriendRequestAccepted(bay.NetworkName);
+        }
+        else
+        {
+            table.Until(() => ashList.FriendsInRoom().Contains(bay.NetworkName), "Bay's acceptance at Ash");
+            // Accepting answered Bay's own offer too: Ash has no request row left for it.
+            Assert.DoesNotContain(bay.NetworkName, ashList.requestsReceived);
+            Assert.DoesNotContain(ash.NetworkName, bayList.requestsSent);
+            ashList.OpenPlayList();
+            table.Frames(2);
+            Assert.Empty(Rows(ashList.RequestsGrid));
+            // A click on the row as it showed a moment ago makes nothing twice.
+            ashList.FriendRequestAccepted(bay.NetworkName);
+        }
+
+        table.Until(() => FriendNumber(ashList, bay) == Number(bay) && FriendNumber(bayList, ash) == Number(ash), "friends knowing each other's number");
+        table.Frames(30);
+        Assert.Single(Stored(ash), n => n == bay.NetworkName);
+        Assert.Single(Stored(bay), n => n == ash.NetworkName);
+        Assert.Empty(ashList.requestsReceived.OfType<string>().Concat(ashList.requestsSent.OfType<string>()));
+        Assert.Empty(bayList.requestsReceived.OfType<string>().Concat(bayList.requestsSent.OfType<string>()));
+
+        ashList.FriendRemove(bay.NetworkName);
+        table.Until(() => ashList.FriendsInRoom().Count == 0 && bayList.FriendsInRoom().Count == 0, "the friendship removed on both sides");
+        Assert.DoesNotContain(bay.NetworkName, Stored(ash));
+        Assert.DoesNotContain(ash.NetworkName, Stored(bay));
+        Assert.Equal(1, ashList.mayOffer[ashList.SlotOf(bay.NetworkName)]);
     }
 
     private static (LivePlayer Ash, LivePlayer Bay) MeetInARoom(LiveTable table, TempProfile ashProfile, TempProfile bayProfile, int world, Action<LivePlayer>? beforeBay = null)

@@ -1,4 +1,5 @@
 using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Tests.ClusterNodes;
@@ -89,7 +90,7 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
         Assert.All(visitors, f => Assert.Equal(ServerOptions.StableChatRoom, f.Network.RoomName));
         Assert.Single(kit.Nodes, n => n.Logged($"room created \"{ServerOptions.StableChatRoom}\""));
 
-        visitors[0].SessionView.Rpc("SendChatMessageGlobal", RpcTarget.All, "hello stable", "000000000011Hal", "EVERYONE");
+        visitors[0].SessionView.Send(new SendChatMessageGlobal("hello stable", "000000000011Hal", "EVERYONE"));
         kit.Until(() => visitors[1..].All(f => f.Calls.Lines.Contains("Global hello stable 000000000011Hal from 000000000011Hal")), "the line reaches both others");
 
         // The stable chat is hidden: no lobby lists it.

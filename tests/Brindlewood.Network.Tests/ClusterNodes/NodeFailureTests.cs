@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brindlewood.Cluster.Node;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Tests.ClusterNodes;
 
@@ -58,7 +59,7 @@ public class NodeFailureTests
         foreach ((string room, GameFixture a, GameFixture b) in kept)
         {
             Assert.True(a.Network.InRoom && b.Network.InRoom, room);
-            a.SessionView.Rpc("SetTrail", RpcTarget.Others, 0, 3);
+            a.SessionView.Send(new SetTrail(0, 3), RpcTarget.Others);
             kit.Until(() => b.Calls.Lines.Contains($"SetTrail 0 3 from {a.Network.LocalPlayer!.Name}"), $"{room} still plays");
         }
 

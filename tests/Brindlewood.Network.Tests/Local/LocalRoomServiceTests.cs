@@ -2,6 +2,8 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Local;
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Tests.Local;
 
@@ -32,9 +34,9 @@ public class LocalRoomServiceTests
         Assert.True(mover.MineAtAwake);
         Assert.True(view.ViewId > 1000);
 
-        f.SessionView.Rpc("SetColour", RpcTarget.All, view.ViewId, 3, 2);
-        f.SessionView.Rpc("SetTrail", local.LocalPlayer!, view.ViewId, 4);
-        f.SessionView.Rpc("SetTrail", RpcTarget.Others, view.ViewId, 5);
+        f.SessionView.Send(new SetColour(view.ViewId, 3, 2));
+        f.SessionView.Send(new SetTrail(view.ViewId, 4), local.LocalPlayer!);
+        f.SessionView.Send(new SetTrail(view.ViewId, 5), RpcTarget.Others);
         Assert.Equal(
             [$"SetColour {view.ViewId} 3 2 from 123456789012Bella", $"SetTrail {view.ViewId} 4 from 123456789012Bella"],
             f.Calls.Lines);
@@ -57,12 +59,15 @@ public class LocalRoomServiceTests
         List<string> log = [];
         LocalRoomService local = new("123456789012Bella", log.Add);
         GameFixture f = new(local);
-        f.SessionView.Rpc("Secret", RpcTarget.All);
-        f.SessionView.Rpc("SetColour", RpcTarget.All, 1, "two", 3);
-        f.SessionView.Rpc("SetTrail", RpcTarget.All, 1);
+        f.SessionView.Send(new Secret());
+        f.SessionView.Send(new SendChatMessageGlobal(new string('x', GameRemoteCalls.ChatChars + 1), "123456789012Bella", "EVERYONE"));
+        f.SessionView.Send(new SendChatMessagePrivate(null!, "123456789012Bella", "EVERYONE"));
         Assert.Empty(f.Calls.Lines);
         string[] refusals = log.Where(l => l.Contains("not")).ToArray();
         Assert.Equal(3, refusals.Length);
         Assert.Contains("Secret is not a remote call", refusals[0]);
     }
+
+    /// <summary>A call no table declares.</summary>
+    private sealed record Secret : IRemoteCall;
 }

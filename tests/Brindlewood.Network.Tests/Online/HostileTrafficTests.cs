@@ -4,6 +4,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 using LiteNetLib;
 
 namespace Brindlewood.Network.Tests.Online;
@@ -21,21 +22,21 @@ public class HostileTrafficTests
 
     private static readonly Dictionary<string, Action<RawClient, Scene, int, int>> Attacks = new()
     {
-        ["a truncated call"] = (h, _, _, _) => h.Send(Call(h, 1, "SetTrail", 0, 1)[..9]),
+        ["a truncated call"] = (h, _, _, _) => h.Send(Call<SetTrail>(h, 1, 0, 1)[..9]),
         ["an oversized message"] = (h, _, _, _) => h.Send([(byte)MessageType.Call, .. new byte[5000]]),
         ["an unknown message type"] = (h, _, _, _) => h.Send([200, 1, 2, 3, 4]),
         ["a server message from a client"] = (h, _, _, _) => h.Send(new WelcomeMessage("I am the server")),
         ["a call to a method that is not remote-callable"] = (h, _, _, _) =>
             h.Send(new CallMessage(MessageType.Call, GameFixture.SessionViewId, CallTarget.All, 0, 250, [])),
         ["a call with arguments of the wrong types"] = (h, _, _, _) =>
-            h.Send(new CallMessage(MessageType.Call, GameFixture.SessionViewId, CallTarget.All, 0, Id("SetColour"), [0, "two", 3])),
+            h.Send(new CallMessage(MessageType.Call, GameFixture.SessionViewId, CallTarget.All, 0, Id<SetColour>(), [0, "two", 3])),
         ["a call with a string over its limit"] = (h, _, _, _) =>
-            h.Send(new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id("SendChatMessageGlobal"), [new string('x', 300), h.Name, "EVERYONE"])),
-        ["a forged sender name"] = (h, _, _, _) => h.Send(Call(h, GameFixture.SessionViewId, "SendChatMessageGlobal", "I am Ann", Ann, "EVERYONE")),
-        ["a look for another player's horse"] = (h, _, view, _) => h.Send(Call(h, GameFixture.SessionViewId, "SetColour", view, 8, 3)),
-        ["sounds on another player's horse"] = (h, _, view, _) => h.Send(Call(h, view, "PlayMoveSounds")),
+            h.Send(new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id<SendChatMessageGlobal>(), [new string('x', 300), h.Name, "EVERYONE"])),
+        ["a forged sender name"] = (h, _, _, _) => h.Send(Call<SendChatMessageGlobal>(h, GameFixture.SessionViewId, "I am Ann", Ann, "EVERYONE")),
+        ["a look for another player's horse"] = (h, _, view, _) => h.Send(Call<SetColour>(h, GameFixture.SessionViewId, view, 8, 3)),
+        ["sounds on another player's horse"] = (h, _, view, _) => h.Send(Call<PlayMoveSounds>(h, view)),
         ["a call to a player not in the room"] = (h, _, _, _) =>
-            h.Send(new CallMessage(MessageType.Call, 1, CallTarget.Player, 77, Id("SetTrail"), [0, 1])),
+            h.Send(new CallMessage(MessageType.Call, 1, CallTarget.Player, 77, Id<SetTrail>(), [0, 1])),
         ["a stream for another player's view"] = (h, _, view, _) =>
             h.Send(new StreamMessage(MessageType.Stream, 0, view, Forged()), DeliveryMethod.Sequenced),
         ["destroying another player's horse"] = (h, _, view, _) => h.Send(new ViewMessage(MessageType.Destroy, view)),
@@ -60,12 +61,12 @@ public class HostileTrafficTests
         {
             for (int i = 0; i < 40; i++)
             {
-                h.Send(Call(h, GameFixture.SessionViewId, "SendChatMessageGlobal", "line " + i, h.Name, "EVERYONE"));
+                h.Send(Call<SendChatMessageGlobal>(h, GameFixture.SessionViewId, "line " + i, h.Name, "EVERYONE"));
             }
         },
         ["a flood of calls"] = (h, _, _, _) =>
         {
-            byte[] call = Call(h, GameFixture.SessionViewId, "SetTrail", 0, 1);
+            byte[] call = Call<SetTrail>(h, GameFixture.SessionViewId, 0, 1);
             for (int i = 0; i < 3000; i++)
             {
                 h.Send(call);
@@ -97,7 +98,7 @@ public class HostileTrafficTests
 
         // The innocent still hear each other: a call and fresh stream records.
         int records = b.HorseOf(view)!.Received.Count;
-        a.SessionView.Rpc("SetTrail", RpcTarget.Others, 0, 4);
+        a.SessionView.Send(new SetTrail(0, 4), RpcTarget.Others);
         kit.Until(() => b.Calls.Lines.Contains($"SetTrail 0 4 from {Ann}"), "ben gets ann's call after the attack");
         kit.Until(() => b.HorseOf(view)!.Received.Count > records + 3, "ben keeps getting ann's records");
 
@@ -126,10 +127,13 @@ public class HostileTrafficTests
         }
     }
 
-    private static byte Id(string call) => GameRemoteCalls.Table.Find(call)!.Id;
+    private static byte Id<T>()
+        where T : IRemoteCall => GameRemoteCalls.Table.Of<T>().Id;
 
-    private static byte[] Call(RawClient h, int view, string name, params object[] arguments) =>
-        MessageCodec.Encode(new CallMessage(MessageType.Call, view, CallTarget.All, 0, Id(name), arguments));
+    // Raw arguments, not the record: an attacker sends whatever it likes.
+    private static byte[] Call<T>(RawClient h, int view, params object[] arguments)
+        where T : IRemoteCall =>
+        MessageCodec.Encode(new CallMessage(MessageType.Call, view, CallTarget.All, 0, Id<T>(), arguments));
 
     private static byte[] Forged() =>
         [StreamRecordCodec.RawMarker, .. MotionCodec.Encode(new MotionState(new Vector3(99, 99, 99), 3, false, Quaternion.Identity), MotionBounds.World)];

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Tests.Online;
 
@@ -134,10 +135,10 @@ public class RoomTests
         GameFixture c = kit.Player("000000000003Cid");
         kit.Seat("Chat Lev 1", a, b, c);
 
-        a.SessionView.Rpc("SetTrail", RpcTarget.All, 0, 1);
-        a.SessionView.Rpc("SetTrail", RpcTarget.Others, 0, 2);
+        a.SessionView.Send(new SetTrail(0, 1));
+        a.SessionView.Send(new SetTrail(0, 2), RpcTarget.Others);
         NetworkPlayer ben = a.Network.PlayerList.Single(p => p.Name.EndsWith("Ben", StringComparison.Ordinal));
-        a.SessionView.Rpc("SendChatMessagePrivate", ben, "psst", "000000000001Ann", ben.Name);
+        a.SessionView.Send(new SendChatMessagePrivate("psst", "000000000001Ann", ben.Name), ben);
         kit.Until(() => b.Calls.Lines.Count == 3 && c.Calls.Lines.Count == 2, "the calls arrive");
         Assert.Equal(["SetTrail 0 1 from 000000000001Ann"], a.Calls.Lines);
         Assert.Equal(["SetTrail 0 1 from 000000000001Ann", "SetTrail 0 2 from 000000000001Ann", "Private psst from 000000000001Ann"], b.Calls.Lines);
@@ -147,7 +148,7 @@ public class RoomTests
         c.Network.IsMessageQueueRunning = false;
         for (int trail = 0; trail < 6; trail++)
         {
-            a.SessionView.Rpc("SetTrail", RpcTarget.Others, 0, trail);
+            a.SessionView.Send(new SetTrail(0, trail), RpcTarget.Others);
         }
 
         kit.Until(() => b.Calls.Lines.Count == 9, "ben gets the six");
@@ -167,14 +168,14 @@ public class RoomTests
         kit.Seat("Relay Lev 1", a, b);
 
         // Ann's own copy of the first call answers with a second one, as a quest's end does.
-        a.SessionView.Calls.Register<int, int>("SetTrail", (_, trail, info) =>
+        a.SessionView.On<SetTrail>((call, info) =>
         {
-            if (trail == 1 && info.Sender.IsLocal)
+            if (call.Trail == 1 && info.Sender.IsLocal)
             {
-                a.SessionView.Rpc("SetTrail", RpcTarget.All, 0, 2);
+                a.SessionView.Send(new SetTrail(0, 2));
             }
         });
-        a.SessionView.Rpc("SetTrail", RpcTarget.All, 0, 1);
+        a.SessionView.Send(new SetTrail(0, 1));
         kit.Until(() => b.Calls.Lines.Count == 2, "both calls arrive");
         Assert.Equal(["SetTrail 0 1 from 000000000001Ann", "SetTrail 0 2 from 000000000001Ann"], b.Calls.Lines);
         Assert.Equal(["SetTrail 0 1 from 000000000001Ann", "SetTrail 0 2 from 000000000001Ann"], a.Calls.Lines);

@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Client;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Tests.Online;
 
@@ -16,8 +17,8 @@ public class WaitingCallTests
 
         NetworkView chat = Board(a, 500);
         NetworkView never = Board(a, 501);
-        chat.Rpc("SetTrail", RpcTarget.Others, 0, 3);
-        never.Rpc("SetTrail", RpcTarget.Others, 0, 4);
+        chat.Send(new SetTrail(0, 3), RpcTarget.Others);
+        never.Send(new SetTrail(0, 4), RpcTarget.Others);
         kit.For(1.0);
 
         CallLog late = Board(b, 500).GetComponent<CallLog>()!;

@@ -23,7 +23,8 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
     public float speedJump = HorseRig.JumpSpeed;
     public float speedTarget = 2f;
     public float velocityGain = 50f;
-    public float turnGain = 0.3f;
+    /// <summary>Turning speed per radian off the facing, per second: the horse closes most of a gap in a fifth of a second.</summary>
+    public float turnGain = 10f;
 
     private Rigidbody? body;
     private GameWide? wide;
@@ -60,8 +61,8 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
             return;
         }
 
-        // Degrees taken as radians a second: a horse far off its heading swings round fast.
-        float angle = MathUtil.DeltaAngle(MathUtil.Heading(Transform.Forward), MathUtil.Heading(facing));
+        // The gap is measured in degrees but the body turns in radians a second.
+        float angle = MathUtil.DeltaAngle(MathUtil.Heading(Transform.Forward), MathUtil.Heading(facing)) * MathUtil.Deg2Rad;
         body.AngularVelocity = Vector3.UnitY * (angle * turnGain);
     }
 

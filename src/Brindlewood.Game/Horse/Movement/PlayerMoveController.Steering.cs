@@ -10,6 +10,12 @@ public sealed partial class PlayerMoveController
     /// <summary>Squared heading length below which the heading is left unnormalised.</summary>
     private const float NormaliseAbove = 0.001f;
 
+    /// <summary>Within this many degrees of the facing the keys asked for, the body has caught up.</summary>
+    private const float CaughtUpDegrees = 1f;
+
+    /// <summary>The facing Left and Right are turning toward (degrees); null while the heading follows the body.</summary>
+    private float? keyYaw;
+
     protected override void FixedUpdate()
     {
         switch (steeringReference)
@@ -41,7 +47,7 @@ public sealed partial class PlayerMoveController
         Vector2 stick = leftStick?.stick ?? Vector2.Zero;
         if (moveMode.mode is >= MoveMode.NotStarted and <= MoveMode.Gallop)
         {
-            motor.heading = Steer(motor.heading, keyboard, Horizontal, Vertical, stick);
+            motor.heading = Steer(motor.heading, keyboard, Horizontal, Vertical, stick, moveMode.mode);
         }
 
         if (motor.heading.LengthSquared() > NormaliseAbove)
@@ -66,12 +72,22 @@ public sealed partial class PlayerMoveController
         FollowWithCamera();
     }
 
-    private Vector3 Steer(Vector3 current, bool keyboard, float h, float v, Vector2 stick)
+    /// <summary>
+    /// Degrees a second that Left or Right turns the horse in the 3D view: brisk at a walk, wider
+    /// curves at speed, so a quarter-second tap turns 30, 25 or 20 degrees.
+    /// </summary>
+    public static float KeyTurnRate(int gait) => gait switch
+    {
+        MoveMode.Trot => 100f,
+        MoveMode.Gallop => 80f,
+        _ => 120f,
+    };
+
+    private Vector3 Steer(Vector3 current, bool keyboard, float h, float v, Vector2 stick, int gait)
     {
         if (steeringReference == SteerByHorse && keyboard)
         {
-            Vector3 wanted = h * steeringSide + v * steeringAhead;
-            return h != 0f ? Vector3.Lerp(current, wanted, HeadingBlend) : v * steeringAhead;
+            return SteerWithKeys(h, v, gait);
         }
 
         if (steeringReference == SteerByHorse)
@@ -85,6 +101,31 @@ public sealed partial class PlayerMoveController
         }
 
         return keyboard ? h * steeringSide + v * steeringAhead : stick.X * steeringSide + stick.Y * steeringAhead;
+    }
+
+    /// <summary>
+    /// The 3D view's keys: Left and Right swing the wanted facing round at the gait's turn rate and
+    /// the body follows it, so the turn depends on how long the key is held, never on the frame
+    /// rate. Up goes on toward the facing the keys left until the body has caught up, so a tap's
+    /// turn is kept whole; after that the heading is the horse's own facing again (as after a
+    /// teleport). Down turns about.
+    /// </summary>
+    private Vector3 SteerWithKeys(float h, float v, int gait)
+    {
+        float facing = MathUtil.Heading(steeringAhead);
+        if (h != 0f)
+        {
+            keyYaw = (keyYaw ?? facing) + h * KeyTurnRate(gait) * Clock.DeltaTime;
+            return Vector3.Transform(Vector3.UnitZ, MathUtil.Yaw(keyYaw.Value));
+        }
+
+        if (v > 0f && keyYaw is float wanted && MathF.Abs(MathUtil.DeltaAngle(facing, wanted)) > CaughtUpDegrees)
+        {
+            return Vector3.Transform(Vector3.UnitZ, MathUtil.Yaw(wanted));
+        }
+
+        keyYaw = null;
+        return v * steeringAhead;
     }
 
     private void FollowWithCamera()

@@ -4,6 +4,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Horse.Sound;
 
@@ -17,9 +18,6 @@ namespace Brindlewood.Game.Horse.Sound;
 /// </summary>
 public sealed class PlayerSounds : Component
 {
-    public const string PlayMoveSoundsCall = "PlayMoveSounds";
-    public const string StopMoveSoundsCall = "StopMoveSounds";
-
     /// <summary>A change of ground speed this large (units per second) is worth a new sound.</summary>
     public const float SpeedChangeForSound = 1f;
 
@@ -53,8 +51,8 @@ public sealed class PlayerSounds : Component
         lastSpeed = playerAnimation?.groundSpeed ?? 0f;
         if (networkView is not null)
         {
-            networkView.Calls.Register(PlayMoveSoundsCall, _ => PlayMoveSounds());
-            networkView.Calls.Register(StopMoveSoundsCall, _ => StopMoveSounds());
+            networkView.On<PlayMoveSounds>((_, _) => PlayMoveSounds());
+            networkView.On<StopMoveSounds>((_, _) => StopMoveSounds());
         }
     }
 
@@ -161,7 +159,7 @@ public sealed class PlayerSounds : Component
         else
         {
             stopAnnounced = false;
-            networkView.Rpc(PlayMoveSoundsCall, RpcTarget.All);
+            networkView.Send(new PlayMoveSounds());
         }
     }
 
@@ -174,7 +172,7 @@ public sealed class PlayerSounds : Component
         else if (!stopAnnounced)
         {
             stopAnnounced = true;
-            networkView.Rpc(StopMoveSoundsCall, RpcTarget.All);
+            networkView.Send(new StopMoveSounds());
         }
     }
 

@@ -19,6 +19,9 @@ public sealed partial class GameManager
 
     public GameObject? IntroHint { get; set; }
 
+    /// <summary>Whether a quest runs, told by the world's quests (none in a world without them).</summary>
+    public Func<bool> QuestUnderWay { get; set; } = () => false;
+
     /// <summary>The world's barriers in the order their labels are checked; each carries its label on its <see cref="Worlds.AreaBarrier"/>.</summary>
     public IReadOnlyList<GameObject> Barriers { get; set; } = [];
 
@@ -108,13 +111,13 @@ public sealed partial class GameManager
             return;
         }
 
-        if (Scene.Name != SceneNames.Main1 || spawnPoint is null || Vector3.Distance(spawnPoint.Position, horse) >= NearDistance)
+        // Only before the first quest is done (it speaks of the first quest), and never over the
+        // running quest's panel in the same place.
+        bool due = Scene.Name == SceneNames.Main1 && spawnPoint is not null && Vector3.Distance(spawnPoint.Position, horse) < NearDistance &&
+            Stores.Protected.GetInt(Keys.CurrentQuest) < 2 && !QuestUnderWay();
+        if (IntroHint.ActiveSelf != due)
         {
-            IntroHint.SetActive(false);
-        }
-        else if (Stores.Protected.GetInt(Keys.CurrentQuest) <= 2)
-        {
-            IntroHint.SetActive(true);
+            IntroHint.SetActive(due);
         }
     }
 }

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -55,12 +56,12 @@ public sealed partial class GameManager
             localHorse = horse.Transform;
             localViewId = horse.GetComponent<NetworkView>()?.ViewId ?? 0;
             HideForBreed(breed);
-            view?.Rpc(nameof(SetColour), RpcTarget.All, localViewId, breed, HorseColour);
+            view?.Send(new SetColour(localViewId, breed, HorseColour));
             LocalHorseSpawned?.Invoke(horse.Transform);
         }
 
         // Sent even when no horse could be made, with view id 0.
-        view?.Rpc(nameof(SetTrail), RpcTarget.All, localViewId, Trail);
+        view?.Send(new SetTrail(localViewId, Trail));
     }
 
     private void HideForBreed(int breed)
@@ -80,8 +81,8 @@ public sealed partial class GameManager
     private void OnPlayerJoined(NetworkPlayer player)
     {
         // A newcomer learns everybody's looks, and everybody's looks are refreshed.
-        view?.Rpc(nameof(SetColour), RpcTarget.All, localViewId, HorseBreed, HorseColour);
-        view?.Rpc(nameof(SetTrail), RpcTarget.All, localViewId, Trail);
+        view?.Send(new SetColour(localViewId, HorseBreed, HorseColour));
+        view?.Send(new SetTrail(localViewId, Trail));
     }
 
     /// <summary>Shows a coat on the horse with that view id (every horse when riding alone).</summary>
@@ -93,8 +94,8 @@ public sealed partial class GameManager
     /// <summary>The looks calls as they arrive from the room: only a horse's owner may dress it.</summary>
     private void RegisterRemoteCalls()
     {
-        view?.Calls.Register<int, int, int>(nameof(SetColour), (viewId, breed, coat, info) => SetColourFrom(viewId, breed, coat, info.Sender));
-        view?.Calls.Register<int, int>(nameof(SetTrail), (viewId, trail, info) => SetTrailFrom(viewId, trail, info.Sender));
+        view?.On<SetColour>((call, info) => SetColourFrom(call.ViewId, call.Breed, call.Coat, info.Sender));
+        view?.On<SetTrail>((call, info) => SetTrailFrom(call.ViewId, call.Trail, info.Sender));
     }
 
     private void SetColourFrom(int viewId, int breed, int coat, NetworkPlayer? sender)

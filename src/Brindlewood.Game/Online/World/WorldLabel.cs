@@ -73,7 +73,8 @@ public sealed class WorldLabel : Component
         return r.X < area.X + area.Width && area.X < r.X + r.Width && r.Y < area.Y + height && area.Y < r.Y + r.Height;
     }
 
-    // Found once and kept; looked for again only while there is none (or it has gone).
+    // The camera the world is drawn through: the 3D view's camera behind the horse while it is on,
+    // else the main camera (found once and kept; looked for again only while there is none or it has gone).
     private Camera? MainCamera()
     {
         if (mainCamera is null || !mainCamera.GameObject.ActiveInHierarchy)
@@ -81,7 +82,7 @@ public sealed class WorldLabel : Component
             mainCamera = Scene.FindWithTag(Worlds.WorldNames.MainCameraTag)?.GetComponent<Camera>();
         }
 
-        return mainCamera;
+        return Camera.Main(Scene) is { } drawn && drawn.Depth > (mainCamera?.Depth ?? float.MinValue) ? drawn : mainCamera;
     }
 
     /// <summary>Where a world point appears on the canvas (top-left origin), or null behind the camera.</summary>

@@ -50,6 +50,7 @@ public static class WorldSessionInstaller
         manager.PlaceLabel = Floating(ui.Canvas, "PlaceLabel");
         manager.GuideLabel = Floating(ui.Canvas, "GuideLabel");
         FindPlaces(scene, landscape, manager);
+        sessionObject.AddComponent(new LandmarkLabels { Canvas = ui.Canvas });
         manager.NetworkInfo = UiBuilder.Label(hudRoot, "NetworkInfo", "", UiBuilder.BottomLeft, new Vector2(180, -300), new Vector2(340, 100), 20, Colour.White, TextAlignment.Left);
         manager.NetworkInfo.GameObject.SetActive(false);
 

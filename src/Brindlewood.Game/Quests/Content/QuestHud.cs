@@ -10,7 +10,7 @@ namespace Brindlewood.Game.Quests.Content;
 
 /// <summary>
 /// The quests' part of the riding HUD: the pictures of what to find, the panel of the running
-/// quest, the course countdown, the random-quest button (hidden while a course runs), the hint for
+/// quest, the course countdown, the random-quest button (hidden while a quest runs), the hint for
 /// a new player, the label over the current touch point, and the development skip field.
 /// </summary>
 public static class QuestHud
@@ -52,8 +52,9 @@ public static class QuestHud
         GameObject hidden = phone
             ? UiBuilder.Group(hudRoot, QuestNames.CourseHidden, UiBuilder.TopRight, new Vector2(-150, 330), new Vector2(240, 64))
             : UiBuilder.Group(hudRoot, QuestNames.CourseHidden, UiBuilder.TopLeft, new Vector2(150, 330), new Vector2(240, 64));
-        UiBuilder.Button(hidden, QuestNames.RandomQuestButton, QuestTexts.RandomQuestButton, UiBuilder.Centre, Vector2.Zero,
+        Button random = UiBuilder.Button(hidden, QuestNames.RandomQuestButton, QuestTexts.RandomQuestButton, UiBuilder.Centre, Vector2.Zero,
             new Vector2(240, 64), UiStyle.Gold, engine.RandomQuest);
+        hidden.AddComponent(new RandomQuestButtonShown { Engine = engine, Button = random.GameObject });
         engine.courseHiddenGroup = hidden;
 
         // Beside the random-quest button, on the side towards the middle, leaving the column below it to the chat.

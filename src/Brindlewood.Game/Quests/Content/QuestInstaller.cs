@@ -39,6 +39,7 @@ public static class QuestInstaller
 
         new QuestContentBuilder(scene, w.Table, TableFor(w.Table.Scene), w.Landscape.Terrain).Build(engine);
         QuestHud.Build(w.Ui.Canvas, w.HudRoot, engine, w.Controller.DebugObjects);
+        Guide.GuideHud.Build(w.HudRoot);
         engine.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<Brindlewood.Engine.UI.FloatingTextDisplay>();
         engine.questLogReceiver = scene.FindWithTag(FacebookInstaller.ObjectName);
 
@@ -63,6 +64,10 @@ public static class QuestInstaller
         }
 
         o.AddComponent(engine);
+        if (scene.FindWithTag(Online.World.GameManager.ObjectTag)?.GetComponent<Online.World.GameManager>() is { } manager)
+        {
+            manager.QuestUnderWay = () => engine.QuestRunning;
+        }
 
         w.Ui.Dialog.Bind(BeginButton, engine.BeginQuest, QuestTexts.OfferLayout);
         w.Ui.Dialog.Bind(CloseButton, engine.CloseDialog, QuestTexts.OfferLayout);

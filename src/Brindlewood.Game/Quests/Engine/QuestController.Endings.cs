@@ -7,6 +7,12 @@ public sealed partial class QuestController
 {
     public void QuestCompleted()
     {
+        if (!questActive)
+        {
+            Log.Info("QuestController: no quest runs; nothing to complete.");
+            return;
+        }
+
         AddHorseShoes(Reward);
         timerRunning = false;
         bool story = !isRandomQuest;
@@ -30,6 +36,10 @@ public sealed partial class QuestController
         SetGiverTrigger(true);
         completionSound?.Play();
         questActive = false;
+        // Nothing of a finished quest stays to be reported later (a touch course's gifts are not
+        // quest objects and stay where they were left).
+        RemoveAllObjects();
+        ClearFindImages();
         touchLabelActive = false;
         courseHiddenGroup?.SetActive(true);
         HideTouchCourse();
@@ -43,6 +53,11 @@ public sealed partial class QuestController
     /// <summary>Fails a chase once too many animals got away, or an obstacle course whose clock ran out.</summary>
     public void CheckQuestFailed()
     {
+        if (!questActive)
+        {
+            return;
+        }
+
         if (questType == TypeChase)
         {
             if (escapedCount < countOrCourse - areaOrRequired)
@@ -68,6 +83,7 @@ public sealed partial class QuestController
     {
         Say(QuestTexts.Failed, ShortHud);
         RemoveAllObjects();
+        ClearFindImages();
         SetGiverTrigger(true);
         inQuestHud?.SetActive(false);
         failureSound?.Play();
@@ -84,6 +100,7 @@ public sealed partial class QuestController
         }
 
         Say(QuestTexts.Ended, ShortHud);
+        ClearFindImages();
         SetGiverTrigger(true);
         inQuestHud?.SetActive(false);
         questActive = false;

@@ -12,6 +12,13 @@ public sealed partial class QuestController
     /// <summary>A giver offers the next story quest, or says why not (daily limit, end of the chain).</summary>
     public void QuestDialog(int picture)
     {
+        // An offer loads its record over the running quest's, which would strand that quest's objects.
+        if (QuestRunning)
+        {
+            Log.Info("QuestController: no offer while a quest runs.");
+            return;
+        }
+
         giverPicture = picture;
         bool allowed = CheckProceed();
         questNumber = CurrentQuest;
@@ -45,12 +52,26 @@ public sealed partial class QuestController
     /// <summary>The length of the chain (written at the first start; a profile without it has the whole chain).</summary>
     private int MaxQuests => Stores.Prefs.GetInt(Keys.MaxQuests) is int max and > 0 ? max : Core.Initialise.MaxQuestsValue;
 
-    /// <summary>The HUD's random-quest button: the offer follows half a second later.</summary>
-    public void RandomQuest() => Invoke(RandomQuestDelay, RandomQuestDelaySeconds);
+    /// <summary>The HUD's random-quest button: the offer follows half a second later. Refused while a quest runs.</summary>
+    public void RandomQuest()
+    {
+        if (RefuseRandomQuest())
+        {
+            return;
+        }
 
-    /// <summary>Offers a replay of an earlier story quest, never the one completed last.</summary>
+        Invoke(RandomQuestDelay, RandomQuestDelaySeconds);
+    }
+
+    /// <summary>Offers a replay of an earlier story quest, never the one completed last; never over a running quest.</summary>
     public void RandomQuestDelay()
     {
+        // Checked again here: a quest may have begun during the half second.
+        if (RefuseRandomQuest())
+        {
+            return;
+        }
+
         isRandomQuest = true;
         ClearFindImages();
         int last = CurrentQuest - 2;
@@ -63,6 +84,13 @@ public sealed partial class QuestController
     /// <summary>The offer's begin button: opens the quest in the world.</summary>
     public void BeginQuest()
     {
+        // A second begin (a stale click) must not open the quest twice over itself.
+        if (questActive)
+        {
+            Log.Info("QuestController: a quest already runs; begin ignored.");
+            return;
+        }
+
         newPlayerHint?.SetActive(false);
         dialog?.DialogHide();
         SetGiverTrigger(false);
@@ -101,8 +129,26 @@ public sealed partial class QuestController
         questActive = true;
     }
 
-    /// <summary>The offer's close button.</summary>
-    public void CloseDialog() => dialog?.DialogHide();
+    /// <summary>The offer's close button: the offer goes, and with it the picture of what it asked to find.</summary>
+    public void CloseDialog()
+    {
+        dialog?.DialogHide();
+        if (!QuestRunning)
+        {
+            ClearFindImages();
+        }
+    }
+
+    private bool RefuseRandomQuest()
+    {
+        if (!QuestRunning)
+        {
+            return false;
+        }
+
+        Log.Info("QuestController: no random quest while a quest runs.");
+        return true;
+    }
 
     /// <summary>Fetches the record of <see cref="questNumber"/> and reads its fields.</summary>
     private void LoadRecord()

@@ -145,6 +145,11 @@ public sealed partial class QuestController
 
     public void Type1_Found()
     {
+        if (!Counts(TypeFind, nameof(Type1_Found)))
+        {
+            return;
+        }
+
         foundCount++;
         Say(QuestTexts.Found(foundCount, countOrCourse), ShortHud);
         if (foundCount >= countOrCourse)
@@ -158,6 +163,11 @@ public sealed partial class QuestController
 
     public void Type2_Chased()
     {
+        if (!Counts(TypeChase, nameof(Type2_Chased)))
+        {
+            return;
+        }
+
         chasedCount++;
         Say(QuestTexts.Chased(chasedCount, areaOrRequired), ShortHud);
         if (chasedCount >= areaOrRequired)
@@ -170,6 +180,11 @@ public sealed partial class QuestController
 
     public void Type3_Obstacle()
     {
+        if (!Counts(TypeObstacle, nameof(Type3_Obstacle)))
+        {
+            return;
+        }
+
         if (!timerRunning)
         {
             courseStartTime = (float)Clock.Time;
@@ -182,8 +197,28 @@ public sealed partial class QuestController
 
     public void Type3_Jump()
     {
+        if (!Counts(TypeObstacle, nameof(Type3_Jump)))
+        {
+            return;
+        }
+
         Say(QuestTexts.GoodJump, ShortHud);
         CountCourseItem();
+    }
+
+    /// <summary>
+    /// A report counts only for a running quest of its own type: one from an object left over from
+    /// another quest, or arriving after the quest ended, would otherwise pay for nothing.
+    /// </summary>
+    private bool Counts(int type, string report)
+    {
+        if (questActive && questType == type)
+        {
+            return true;
+        }
+
+        Log.Info($"QuestController: {report} with no quest of that kind running counts for nothing.");
+        return false;
     }
 
     /// <summary>One more item of the course passed; the last one completes the quest.</summary>
@@ -200,7 +235,7 @@ public sealed partial class QuestController
 
     public void Type4_Touched()
     {
-        if (openTouchCourse is null || touchStep >= openTouchCourse.ChildCount)
+        if (!Counts(TypeTouch, nameof(Type4_Touched)) || openTouchCourse is null || touchStep >= openTouchCourse.ChildCount)
         {
             return;
         }

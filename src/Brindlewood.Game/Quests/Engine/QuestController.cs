@@ -6,6 +6,7 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Engine;
@@ -93,6 +94,7 @@ public sealed partial class QuestController : Component
     private GameController? controller;
     private GameManager? manager;
     private QuestParameters? parameters;
+    private SocialQuests? social;
 
     // What the running quest opened, for closing it again.
     private GameObject? openCourse;
@@ -110,6 +112,9 @@ public sealed partial class QuestController : Component
         get => Stores.Protected.GetInt(Keys.CurrentQuest);
         set => Stores.Protected.SetInt(Keys.CurrentQuest, value);
     }
+
+    /// <summary>A quest of this engine or one with a friend is under way: no other quest may be offered over it.</summary>
+    public bool QuestRunning => questActive || social is { active: true };
 
     /// <summary>The touch marker now standing at the current touch point, if any.</summary>
     public GameObject? TouchMarker => touchMarker;
@@ -152,6 +157,7 @@ public sealed partial class QuestController : Component
         courseHiddenGroup?.SetActive(true);
         controller = Scene.FindWithTag(GameController.ObjectName)?.GetComponent<GameController>();
         manager = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<GameManager>();
+        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<SocialQuests>();
         FindProgression();
         questNumber = CurrentQuest;
         UnlockIfNeeded(false);

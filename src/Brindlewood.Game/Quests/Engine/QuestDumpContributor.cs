@@ -41,5 +41,12 @@ public sealed class QuestDumpContributor : IDumpContributor
             ["timer"] = timer,
             ["targets"] = targets,
         };
+
+        if (scene.FindObjectOfType<Guide.QuestGuide>() is { } guide)
+        {
+            dump["guide"] = guide.Reading is { } r
+                ? new JsonObject { ["name"] = r.Name, ["distance"] = Math.Round(r.Distance, 1), ["angle"] = Math.Round(r.ScreenAngle, 1) }
+                : null;
+        }
     }
 }

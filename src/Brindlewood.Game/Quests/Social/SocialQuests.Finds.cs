@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Objectives;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Quests.Social;
 
@@ -16,13 +17,14 @@ public sealed partial class SocialQuests
         opener?.SetActive(false);
         inQuestGroup?.SetActive(true);
         Log.Info("creating hidden objects for social quest");
-        Say("Find " + count + " objects", Yellow);
         HideOwnImages();
         imageGroup?.SetActive(true);
         if (atArea >= 1 && atArea <= Areas)
         {
             spawnGroup = areaGroups[atArea];
         }
+
+        Say(SocialQuestTexts.FindWhere(count, WhereTheyAre(order)), Yellow);
 
         GameObject? template = kind >= 1 && kind <= Kinds ? templates[kind] : null;
         for (int i = 0; i < count && i < order.Length; i++)
@@ -52,6 +54,24 @@ public sealed partial class SocialQuests
         remaining = total = Scene.FindObjectsWithTag(QuestNames.FindObjectTag).Count();
     }
 
+    /// <summary>The place nearest the middle of the spawn points the objects go to.</summary>
+    private string? WhereTheyAre(int[] order)
+    {
+        if (spawnGroup is null || spawnGroup.ChildCount == 0)
+        {
+            return null;
+        }
+
+        Vector3[] points = order.Where(i => i >= 0 && i < spawnGroup.ChildCount).Select(i => spawnGroup.GetChild(i).Transform.Position).ToArray();
+        if (points.Length == 0)
+        {
+            return null;
+        }
+
+        Vector3 middle = points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Length;
+        return Worlds.PlaceNames.Nearest(Scene, middle);
+    }
+
     /// <summary>The player's own horse touched an object of the quest (from the object).</summary>
     public void FoundObject(string playerName, int objectNumber)
     {
@@ -59,7 +79,7 @@ public sealed partial class SocialQuests
         // Out to the room first, then here: the end this find may bring is sent after it, so the
         // partner hears of the find before the end.
         string to = partner;
-        view?.Rpc(nameof(FoundObjectRPC), Brindlewood.Engine.Networking.RpcTarget.Others, to, OwnName, objectNumber);
+        view?.Send(new FoundObjectRPC(to, OwnName, objectNumber), Brindlewood.Engine.Networking.RpcTarget.Others);
         FoundObjectRPC(to, OwnName, objectNumber);
     }
 
@@ -104,23 +124,23 @@ public sealed partial class SocialQuests
         }
     }
 
-    private void FinishAtPartner()
+    private void FinishAtPartner() => Finish(ownScore, SocialQuestTexts.OtherWon);
+
+    private void FinishAtFinder(int score) => Finish(score, SocialQuestTexts.OtherWonFinder);
+
+    /// <summary>
+    /// The end of the quest on this screen. Against each other, more than half of the objects
+    /// wins and an even split is a draw; both screens judge the same two scores, so they agree.
+    /// </summary>
+    private void Finish(int score, string otherWon)
     {
         if (mode == Against)
         {
             Log.Info((total / 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (total / 2 < ownScore)
-            {
-                Say(SocialQuestTexts.Won, Green);
-                EndSocialQuest();
-                beginSound?.Play();
-            }
-            else
-            {
-                Say(SocialQuestTexts.OtherWon, Red);
-                EndSocialQuest();
-                endSound?.Play();
-            }
+            int verdict = Verdict(score, total);
+            Say(verdict > 0 ? SocialQuestTexts.Won : verdict == 0 ? SocialQuestTexts.Draw : otherWon, verdict > 0 ? Green : verdict == 0 ? Yellow : Red);
+            EndSocialQuest();
+            (verdict >= 0 ? beginSound : endSound)?.Play();
         }
         else if (mode == Together)
         {
@@ -128,29 +148,8 @@ public sealed partial class SocialQuests
         }
     }
 
-    private void FinishAtFinder(int score)
-    {
-        if (mode == Against)
-        {
-            Log.Info((total / 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (score < total / 2)
-            {
-                Say(SocialQuestTexts.OtherWonFinder, Red);
-                EndSocialQuest();
-                endSound?.Play();
-            }
-            else
-            {
-                Say(SocialQuestTexts.Won, Green);
-                EndSocialQuest();
-                beginSound?.Play();
-            }
-        }
-        else if (mode == Together)
-        {
-            PayTeamwork();
-        }
-    }
+    /// <summary>1 when <paramref name="score"/> of <paramref name="of"/> objects is more than half, 0 for exactly half, -1 for less.</summary>
+    public static int Verdict(int score, int of) => Math.Sign((2 * score) - of);
 
     /// <summary>Takes the quest's objects with that number out of the world at once (gone for good at the frame's end).</summary>
     private List<FindObjectCollision> RemoveNumbered(int objectNumber)
@@ -173,7 +172,7 @@ public sealed partial class SocialQuests
     {
         if (active)
         {
-            view?.Rpc(nameof(EndSocialQuestRPC), Brindlewood.Engine.Networking.RpcTarget.All, partner, OwnName);
+            view?.Send(new EndSocialQuestRPC(partner, OwnName));
         }
     }
 
@@ -189,6 +188,12 @@ public sealed partial class SocialQuests
         }
 
         Log.Info("trying to remove all social objects");
+        EndHere();
+    }
+
+    /// <summary>Ends the quest on this side only: its objects go, the opener comes back.</summary>
+    private void EndHere()
+    {
         RaiseRemoveAll();
         inQuestGroup?.SetActive(false);
         active = false;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Social;
 using Brindlewood.Game.Social.Friends;
+using Brindlewood.Game.Ui;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Quests.Social;
 
@@ -30,7 +32,7 @@ public sealed partial class SocialQuests
         }
 
         requestedFrom = partner;
-        view?.Rpc(nameof(SocialQuestRequest), RpcTarget.All, partner, OwnName, requestMode);
+        view?.Send(new SocialQuestRequest(partner, OwnName, requestMode));
         mode = requestMode;
         Say(SocialQuestTexts.RequestSent + PlayerList.DisplayName(partner), Brindlewood.Engine.UI.Colour.White);
     }
@@ -42,32 +44,32 @@ public sealed partial class SocialQuests
             return;
         }
 
-        view.Calls.Register<string, string, int>(nameof(SocialQuestRequest), (target, from, m, info) =>
+        view.On<SocialQuestRequest>((call, info) =>
         {
-            if (FromSender(from, info))
+            if (FromSender(call.Sender, info))
             {
-                SocialQuestRequest(target, from, m);
+                SocialQuestRequest(call.Partner, call.Sender, call.Mode);
             }
         });
-        view.Calls.Register<string, string, int, int, int, int, int[]>(nameof(AcceptSocialRPC), (to, accepter, one, kind, count, at, order, info) =>
+        view.On<AcceptSocialRPC>((call, info) =>
         {
-            if (FromSender(accepter, info))
+            if (FromSender(call.Accepter, info))
             {
-                AcceptSocialRPC(to, accepter, one, kind, count, at, order);
+                AcceptSocialRPC(call.Requester, call.Accepter, call.One, call.Kind, call.Count, call.Area, call.Order);
             }
         });
-        view.Calls.Register<string, string, int>(nameof(FoundObjectRPC), (finderPartner, finder, number, info) =>
+        view.On<FoundObjectRPC>((call, info) =>
         {
-            if (FromSender(finder, info))
+            if (FromSender(call.Finder, info))
             {
-                FoundObjectRPC(finderPartner, finder, number);
+                FoundObjectRPC(call.FinderPartner, call.Finder, call.Number);
             }
         });
-        view.Calls.Register<string, string>(nameof(EndSocialQuestRPC), (senderPartner, sender, info) =>
+        view.On<EndSocialQuestRPC>((call, info) =>
         {
-            if (FromSender(sender, info))
+            if (FromSender(call.Sender, info))
             {
-                EndSocialQuestRPC(senderPartner, sender);
+                EndSocialQuestRPC(call.Partner, call.Sender);
             }
         });
     }
@@ -123,7 +125,7 @@ public sealed partial class SocialQuests
         HideOwnImages();
         engine?.DeactivateFindImages();
         ShowEngineImage(kind);
-        dialog?.DialogShow(3, 4, SocialQuestTexts.Title, SocialQuestTexts.RequestHeading,
+        dialog?.DialogShow(3, DialogLayouts.FriendsPicture, SocialQuestTexts.Title, SocialQuestTexts.RequestHeading,
             "Find " + count + " objects with " + PlayerList.DisplayName(from) + ". Do you accept?");
         requester = from;
         mode = requestMode;
@@ -172,7 +174,7 @@ public sealed partial class SocialQuests
             (order[i], order[j]) = (order[j], order[i]);
         }
 
-        view?.Rpc(nameof(AcceptSocialRPC), RpcTarget.All, requester, OwnName, 1, objectKind, objectCount, area, order);
+        view?.Send(new AcceptSocialRPC(requester, OwnName, 1, objectKind, objectCount, area, order));
         Say(SocialQuestTexts.Beginning + PlayerList.DisplayName(requester), Yellow);
         ownScore = 0;
         partner = requester;
@@ -219,7 +221,7 @@ public sealed partial class SocialQuests
         HideOwnImages();
         engine?.DeactivateFindImages();
         ShowEngineImage(kind);
-        dialog?.DialogShow(2, 4, SocialQuestTexts.Title, PlayerList.DisplayName(accepter) + " Accepted",
+        dialog?.DialogShow(2, DialogLayouts.FriendsPicture, SocialQuestTexts.Title, PlayerList.DisplayName(accepter) + " Accepted",
             "Find " + count + " objects with " + PlayerList.DisplayName(accepter));
         Say(SocialQuestTexts.Beginning + PlayerList.DisplayName(accepter), Yellow);
         ownScore = 0;

@@ -103,7 +103,10 @@ public sealed partial class SocialQuests : Component
         // Found here, as the player list may ask for a refresh from its own start, before this one's.
         friends = GetComponent<PlayerList>();
         RegisterRemoteCalls();
+        Network.PlayerLeft += OnPlayerLeft;
     }
+
+    protected override void OnDestroy() => Network.PlayerLeft -= OnPlayerLeft;
 
     protected override void Start()
     {
@@ -184,7 +187,7 @@ public sealed partial class SocialQuests : Component
                 GameObject nameChild = row.GetChild(1);
                 if (nameChild.GetComponent<Label>() is { } label)
                 {
-                    label.Text = PlayerList.DisplayName(name);
+                    OneLineText.Set(label, PlayerList.DisplayName(name));
                 }
 
                 (nameChild.GetComponent<FullName>() ?? nameChild.AddComponent<FullName>()).fullName = name;
@@ -197,7 +200,8 @@ public sealed partial class SocialQuests : Component
             listGrid.Reposition();
         }
 
-        if (!inRoom.Contains(partner, StringComparer.Ordinal))
+        // The partner of a running quest stays until the quest ends (a partner who leaves ends it).
+        if (!active && !inRoom.Contains(partner, StringComparer.Ordinal))
         {
             partner = "";
             ShowNoFriendSelected();

@@ -5,21 +5,17 @@ using Brindlewood.Engine.UI;
 
 namespace Brindlewood.Game.Social.Chat;
 
-// The chat from the keyboard: Enter starts typing, Enter again sends and gives the keys back to
-// riding, Tab moves to the next conversation.
+// The chat from the keyboard: Enter opens the line (the keys are then text, never riding), Enter
+// again sends and gives the keys back to riding, Escape closes the line, Tab moves to the next
+// conversation.
 public abstract partial class ChatBase
 {
-    private bool submittedThisFrame;
-
     /// <summary>Enter in the input line: the line is sent and the keys go back to riding.</summary>
     private void Submitted()
     {
-        submittedThisFrame = true;
         sendClicked();
         Host.GetSystem<UISystem>()?.Focus(null);
     }
-
-    protected override void LateUpdate() => submittedThisFrame = false;
 
     protected override void Update()
     {
@@ -29,13 +25,13 @@ public abstract partial class ChatBase
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.Tab))
+        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetTypingKeyDown(KeyCode.Tab))
         {
             NextTarget();
         }
 
-        // While typing, the input line's own Enter sends.
-        if (Input.GetKeyDown(KeyCode.Return) && !ui.IsTyping && !submittedThisFrame)
+        // While typing, keys belong to the line: its own Enter sends.
+        if (Input.GetKeyDown(KeyCode.Return) && !ui.IsTyping)
         {
             ui.Focus(input);
         }

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.Lobby;
 using Brindlewood.Game.Ui;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Chat;
 
@@ -66,7 +67,7 @@ public abstract partial class ChatBase
             return;
         }
 
-        view.Rpc("SendChatMessageGlobal", RpcTarget.All, outgoingText, OwnName, currentTarget);
+        view.Send(new SendChatMessageGlobal(outgoingText, OwnName, currentTarget));
         outgoingText = "";
     }
 
@@ -81,7 +82,7 @@ public abstract partial class ChatBase
         // (whose own-name check discards it) or to nobody.
         if (Network.PlayerList.FirstOrDefault(p => p.Number == privateNumber) is { } target)
         {
-            view.Rpc("SendChatMessagePrivate", target, outgoingText, OwnName, currentTarget);
+            view.Send(new SendChatMessagePrivate(outgoingText, OwnName, currentTarget), target);
         }
 
         if (Window(outgoingWindow) is { } window)

@@ -5,6 +5,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Chat;
 
@@ -69,8 +70,8 @@ public abstract partial class ChatBase : Component
     {
         if (View is { } view)
         {
-            view.Calls.Register<string, string, string>("SendChatMessageGlobal", ReceiveGlobal);
-            view.Calls.Register<string, string, string>("SendChatMessagePrivate", ReceivePrivate);
+            view.On<SendChatMessageGlobal>((line, info) => ReceiveGlobal(line.Text, line.Sender, line.Target, info));
+            view.On<SendChatMessagePrivate>((line, info) => ReceivePrivate(line.Text, line.Sender, line.Target, info));
         }
     }
 

@@ -6,6 +6,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Chat;
 
@@ -48,8 +49,8 @@ public class ChatFriendsList : Component, IChatFriends
     {
         if (GetComponent<NetworkView>() is { } view)
         {
-            view.Calls.Register<string, int>("UpdateID", UpdateID);
-            view.Calls.Register<string, int>("UpdateIDReturn", UpdateIDReturn);
+            view.On<UpdateID>((call, info) => UpdateID(call.Name, call.Number, info));
+            view.On<UpdateIDReturn>((call, info) => UpdateIDReturn(call.Name, call.Number, info));
         }
     }
 
@@ -190,7 +191,7 @@ public class ChatFriendsList : Component, IChatFriends
     {
         if (Network.LocalPlayer is { } me && GetComponent<NetworkView>() is { } view)
         {
-            view.Rpc("UpdateID", RpcTarget.All, me.Name, me.Number);
+            view.Send(new UpdateID(me.Name, me.Number));
         }
     }
 
@@ -209,7 +210,7 @@ public class ChatFriendsList : Component, IChatFriends
                 friends[slot, 1] = number.ToString(CultureInfo.InvariantCulture);
                 if (Network.LocalPlayer is { } me && GetComponent<NetworkView>() is { } view)
                 {
-                    view.Rpc("UpdateIDReturn", RpcTarget.All, me.Name, me.Number);
+                    view.Send(new UpdateIDReturn(me.Name, me.Number));
                 }
             }
         }

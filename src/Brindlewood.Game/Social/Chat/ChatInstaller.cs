@@ -23,18 +23,19 @@ public static class ChatInstaller
         // joystick takes the lower left, so the chat sits low in the middle above the quest panel.
         ChatPanelParts parts = HudPlacement.IsPhone(w.HudRoot)
             ? ChatPanel.Build<ChatTargetSelect>(w.HudRoot, new Vector2(0.65f, 1f), new Vector2(-135f, -96f), lines: 5, windowWidth: ChatPanel.PhoneWindowWidth)
-            : ChatPanel.Build<ChatTargetSelect>(w.HudRoot, UiBuilder.TopLeft, new Vector2(20f, 384f), lines: 5);
+            : ChatPanel.Build<ChatTargetSelect>(w.HudRoot, UiBuilder.TopLeft, new Vector2(20f, 384f), lines: 6, windowWidth: ChatPanel.WorldWindowWidth);
         if (HudPlacement.IsPhone(w.HudRoot))
         {
             // Centred on the point halfway between the joystick's right edge and the action buttons.
             parts.Root.GetComponent<UIElement>()!.Pivot = UiBuilder.Bottom;
 
             // The private-message pop-up over the windows: beside them the action buttons are.
-            PanelSlide popup = parts.Popup;
-            var above = new Vector2(0f, -50f);
-            popup.HiddenOffset = above + (popup.HiddenOffset - popup.ShownOffset);
-            popup.ShownOffset = above;
-            popup.SetHidden();
+            MovePopup(parts.Popup, new Vector2(0f, -50f));
+        }
+        else
+        {
+            // Under the input line: beside the target column the rider's own horse stands.
+            MovePopup(parts.Popup, new Vector2(0f, parts.Root.GetComponent<UIElement>()!.Size.Y + 4f));
         }
 
         GameObject owner = w.Scene.FindWithTag(GameManager.ObjectTag) ?? w.Scene.CreateObject("ChatOwner");
@@ -68,6 +69,13 @@ public static class ChatInstaller
         }
 
         return chat;
+    }
+
+    private static void MovePopup(PanelSlide popup, Vector2 shown)
+    {
+        popup.HiddenOffset = shown + (popup.HiddenOffset - popup.ShownOffset);
+        popup.ShownOffset = shown;
+        popup.SetHidden();
     }
 
     /// <summary>Sizes the list's chat-target row to the chat's target column.</summary>

@@ -34,6 +34,9 @@ public static class ChatPanel
     public const float WindowWidth = 470f;
     public const float WindowHeight = 210f;
     public const float PhoneWindowWidth = 430f;
+
+    /// <summary>The world chat's windows on a desktop: with the target column they end left of the rider's own horse in the middle.</summary>
+    public const float WorldWindowWidth = 280f;
     public const float TargetWidth = 170f;
     public const float RowHeight = 40f;
     public const float LineSize = 23f;

@@ -4,6 +4,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Social.Chat;
 
@@ -38,7 +39,7 @@ public sealed class StableChatList : ChatFriendsList
             GameObject row = Instantiate(playerRowTemplate, Vector3.Zero, Quaternion.Identity, playersGrid);
             row.Name = "Player" + row.SiblingIndex;
             GameObject label = row.Find(ChatNames.LabelName)!;
-            label.GetComponent<Label>()!.Text = ChatText.Plain(ChatNames.DisplayName(player.Name));
+            OneLineText.Set(label.GetComponent<Label>()!, ChatText.Plain(ChatNames.DisplayName(player.Name)));
             label.GetComponent<FullName>()!.fullName = player.Name;
             row.SetActive(true);
         }

@@ -6,6 +6,7 @@ namespace Brindlewood.Game.Social.Friends;
 /// The friends the player keeps across sessions: 5000 full network names under
 /// "FriendsForever", free entries empty. Entries never move: a new friend takes the first free
 /// entry and a removed one is blanked in place, so the array is read and written back whole.
+/// A name is kept once: two offers crossing in the room must not leave a copy that outlives removal.
 /// </summary>
 public static class FriendsForeverList
 {
@@ -21,11 +22,18 @@ public static class FriendsForeverList
     /// <summary>
     /// Stores the name in the first free entry. <paramref name="warn"/> runs once for every
     /// occupied entry at 4000 or above that the scan passes; a full list stays as it is.
-    /// Returns the entry used, or -1 when none was free.
+    /// A name already kept stays where it is and nothing is written.
+    /// Returns the entry used (or already holding the name), or -1 when none was free.
     /// </summary>
     public static int Add(StringArrayStore arrays, string name, Action<string> log, Action warn)
     {
         string[] list = Read(arrays);
+        int kept = IndexOf(list, name);
+        if (kept >= 0)
+        {
+            return kept;
+        }
+
         int used = -1;
         for (int i = 0; i < list.Length; i++)
         {
@@ -47,18 +55,31 @@ public static class FriendsForeverList
         return used;
     }
 
-    /// <summary>Blanks the first entry equal to the name (ordinal), leaving every other entry where it is.</summary>
+    /// <summary>
+    /// Blanks every entry equal to the name (ordinal), leaving every other entry where it is: a
+    /// list written before names were kept once may hold a friend twice.
+    /// </summary>
     public static void Remove(StringArrayStore arrays, string name)
     {
         string[] list = Read(arrays);
-        int at = Array.FindIndex(list, e => string.Equals(e, name, StringComparison.Ordinal));
-        if (at >= 0)
+        bool changed = false;
+        for (int i = 0; i < list.Length; i++)
         {
-            list[at] = "";
+            if (string.Equals(list[i], name, StringComparison.Ordinal))
+            {
+                list[i] = "";
+                changed = true;
+            }
         }
 
-        arrays.SetStringArray(Keys.FriendsForever, list);
+        if (changed)
+        {
+            arrays.SetStringArray(Keys.FriendsForever, list);
+        }
     }
+
+    private static int IndexOf(string[] list, string name) =>
+        Array.FindIndex(list, e => string.Equals(e, name, StringComparison.Ordinal));
 
     /// <summary>How many entries hold a name.</summary>
     public static int Count(StringArrayStore arrays) => Read(arrays).Count(e => !IsFree(e));

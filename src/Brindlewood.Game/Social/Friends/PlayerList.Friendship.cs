@@ -1,4 +1,5 @@
 using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Friends;
 
@@ -9,16 +10,16 @@ namespace Brindlewood.Game.Social.Friends;
 public sealed partial class PlayerList
 {
     public void AddFriendSelected(string name) =>
-        view?.Rpc(nameof(AddFriendSelectedRPC), RpcTarget.All, name, OwnName);
+        view?.Send(new AddFriendSelectedRPC(name, OwnName));
 
     public void FriendRequestAccepted(string name) =>
-        view?.Rpc(nameof(FriendRequestAcceptedRPC), RpcTarget.All, name, OwnName);
+        view?.Send(new FriendRequestAcceptedRPC(name, OwnName));
 
     public void FriendRequestReject(string name) =>
-        view?.Rpc(nameof(FriendRequestRejectRPC), RpcTarget.All, name, OwnName);
+        view?.Send(new FriendRequestRejectRPC(name, OwnName));
 
     public void FriendRemove(string name) =>
-        view?.Rpc(nameof(FriendRemoveRPC), RpcTarget.All, name, OwnName);
+        view?.Send(new FriendRemoveRPC(name, OwnName));
 
     private void RegisterRemoteCalls()
     {
@@ -27,12 +28,12 @@ public sealed partial class PlayerList
             return;
         }
 
-        view.Calls.Register<string, string>(nameof(AddFriendSelectedRPC), (target, sender, info) => { if (FromSender(sender, info)) { AddFriendSelectedRPC(target, sender); } });
-        view.Calls.Register<string, string>(nameof(FriendRequestAcceptedRPC), (requester, accepter, info) => { if (FromSender(accepter, info)) { FriendRequestAcceptedRPC(requester, accepter); } });
-        view.Calls.Register<string, string>(nameof(FriendRequestRejectRPC), (requester, rejecter, info) => { if (FromSender(rejecter, info)) { FriendRequestRejectRPC(requester, rejecter); } });
-        view.Calls.Register<string, string>(nameof(FriendRemoveRPC), (removed, remover, info) => { if (FromSender(remover, info)) { FriendRemoveRPC(removed, remover); } });
-        view.Calls.Register<string, int>(nameof(UpdateID), (name, number, info) => { if (FromSender(name, info, number)) { UpdateID(name, number); } });
-        view.Calls.Register<string, int>(nameof(UpdateIDReturn), (name, number, info) => { if (FromSender(name, info, number)) { UpdateIDReturn(name, number); } });
+        view.On<AddFriendSelectedRPC>((call, info) => { if (FromSender(call.Sender, info)) { AddFriendSelectedRPC(call.Target, call.Sender); } });
+        view.On<FriendRequestAcceptedRPC>((call, info) => { if (FromSender(call.Accepter, info)) { FriendRequestAcceptedRPC(call.Requester, call.Accepter); } });
+        view.On<FriendRequestRejectRPC>((call, info) => { if (FromSender(call.Rejecter, info)) { FriendRequestRejectRPC(call.Requester, call.Rejecter); } });
+        view.On<FriendRemoveRPC>((call, info) => { if (FromSender(call.Remover, info)) { FriendRemoveRPC(call.Removed, call.Remover); } });
+        view.On<UpdateID>((call, info) => { if (FromSender(call.Name, info, call.Number)) { UpdateID(call.Name, call.Number); } });
+        view.On<UpdateIDReturn>((call, info) => { if (FromSender(call.Name, info, call.Number)) { UpdateIDReturn(call.Name, call.Number); } });
     }
 
     /// <summary>The call's sender argument is its real sender (and, when given, so is the number).</summary>
@@ -95,21 +96,22 @@ public sealed partial class PlayerList
     {
         if (IsOwn(requester) && !IsOwn(accepter))
         {
-            // Only an offer this player made can be accepted.
+            // Only an offer this player made can be accepted. Two offers that crossed may both be
+            // accepted at once: the second acceptance finds the friendship made already.
             if (!requestsSent.Any(s => Same(s, accepter)))
             {
+                if (FriendsInRoom().Contains(accepter, StringComparer.Ordinal))
+                {
+                    Log.Info($"{DisplayName(accepter)} accepted an offer already answered; you are friends.");
+                    return;
+                }
+
                 Log.Warning($"Ignored an acceptance from {PlainText.Line(accepter)}, who was offered no friendship.");
                 return;
             }
 
-            for (int i = 0; i < Slots; i++)
-            {
-                if (Same(requestsSent[i], accepter))
-                {
-                    requestsSent[i] = null;
-                }
-            }
-
+            // An offer the accepter made here meanwhile is answered by this friendship too.
+            ClearOffers(accepter);
             int slot = SlotOf(accepter);
             if (InTable(slot))
             {
@@ -130,14 +132,9 @@ public sealed partial class PlayerList
                 return;
             }
 
-            for (int i = 0; i < Slots; i++)
-            {
-                if (Same(requestsReceived[i], requester))
-                {
-                    requestsReceived[i] = null;
-                }
-            }
-
+            // The offer this player sent the requester is answered by this friendship too: left
+            // standing, the requester could accept it and make the friendship twice.
+            ClearOffers(requester);
             int slot = SlotOf(requester);
             if (InTable(slot))
             {
@@ -154,7 +151,24 @@ public sealed partial class PlayerList
         }
     }
 
-    private void SendOwnNumber() => view?.Rpc(nameof(UpdateID), RpcTarget.All, OwnName, OwnNumber);
+    /// <summary>Clears every offer sent to or received from the player, in any slot.</summary>
+    private void ClearOffers(string player)
+    {
+        for (int i = 0; i < Slots; i++)
+        {
+            if (Same(requestsSent[i], player))
+            {
+                requestsSent[i] = null;
+            }
+
+            if (Same(requestsReceived[i], player))
+            {
+                requestsReceived[i] = null;
+            }
+        }
+    }
+
+    private void SendOwnNumber() => view?.Send(new UpdateID(OwnName, OwnNumber));
 
     /// <summary>The rejecter turns the requester's offer down.</summary>
     public void FriendRequestRejectRPC(string requester, string rejecter)

@@ -2,6 +2,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Social.Friends;
 
@@ -87,6 +88,7 @@ public sealed partial class PlayerList
                 int slot = SlotOf(player.Name);
                 GameObject? row = AddRow(PlayersGrid, PlayerRowTemplate, player.Name, "Level " + (LevelText(player) ?? "..."));
                 row?.GetChild(PlayerRowAddButton).SetActive(slot < Slots && mayOffer[slot] == 1);
+                row?.Find(RequestSentName)?.SetActive(slot < Slots && Same(requestsSent[slot], player.Name));
             }
 
             for (int slot = 0; slot < Slots; slot++)
@@ -130,6 +132,11 @@ public sealed partial class PlayerList
     /// <summary>The add-friend button's place on a player row.</summary>
     public const int PlayerRowAddButton = 3;
 
+    /// <summary>The note that stands where the add button was while this player's offer waits for an answer.</summary>
+    public const string RequestSentName = "RequestSent";
+
+    public const string RequestSentText = "Request\nsent";
+
     private static GameObject? AddRow(PlayerListGrid? grid, GameObject? template, string networkName, string? level, string? shown = null)
     {
         if (grid is null || template is null)
@@ -141,7 +148,7 @@ public sealed partial class PlayerList
         GameObject nameChild = row.GetChild(1);
         if (nameChild.GetComponent<Label>() is { } nameLabel)
         {
-            nameLabel.Text = shown ?? DisplayName(networkName);
+            OneLineText.Set(nameLabel, shown ?? DisplayName(networkName));
         }
 
         (nameChild.GetComponent<FullName>() ?? nameChild.AddComponent<FullName>()).fullName = networkName;

@@ -1,4 +1,5 @@
 using Brindlewood.Engine.Networking;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Friends;
 
@@ -76,7 +77,7 @@ public sealed partial class PlayerList
             }
         }
 
-        view?.Rpc(nameof(UpdateID), RpcTarget.All, OwnName, OwnNumber);
+        view?.Send(new UpdateID(OwnName, OwnNumber));
     }
 
     private void MoveTo(string?[] table, string name, int j)
@@ -104,7 +105,7 @@ public sealed partial class PlayerList
             if (Same(friends[i, 0], name))
             {
                 friends[i, 1] = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                view?.Rpc(nameof(UpdateIDReturn), RpcTarget.All, OwnName, OwnNumber);
+                view?.Send(new UpdateIDReturn(OwnName, OwnNumber));
             }
         }
     }

@@ -88,6 +88,7 @@ public static class PlayerListInstaller
         list.FriendsGrid = Column(p, "Friends here", right, 386f, 280f);
 
         list.PlayerRowTemplate = Row(p, "PlayerRow", UiStyle.Sky, [("Add", UiStyle.Leaf, typeof(AddFriendButtonClick)), ("Bio", UiStyle.Saddle, typeof(ViewBioButtonClick))]);
+        AddSentNote(list.PlayerRowTemplate);
         list.RequestRowTemplate = Row(p, "RequestRow", UiStyle.Gold, [("Yes", UiStyle.Leaf, typeof(FriendAcceptedButtonClick)), ("No", UiStyle.Berry, typeof(FriendRejectedButtonClick)), ("Bio", UiStyle.Saddle, typeof(ViewBioButtonClick))]);
         list.FriendRowTemplate = Row(p, "FriendRow", UiStyle.Leaf, [("Remove", UiStyle.Berry, typeof(FriendRemoveClick)), ("Bio", UiStyle.Saddle, typeof(ViewBioButtonClick))]);
 
@@ -130,6 +131,15 @@ public static class PlayerListInstaller
 
         r.SetActive(false);
         return r;
+    }
+
+    /// <summary>Where the add button was, once pressed: the offer is on its way (last child, hidden).</summary>
+    private static void AddSentNote(GameObject row)
+    {
+        Vector2 addButton = row.GetChild(PlayerList.PlayerRowAddButton).GetComponent<UIElement>()!.Offset;
+        Label sent = UiBuilder.Label(row, PlayerList.RequestSentName, PlayerList.RequestSentText, new Vector2(1f, 0.5f), addButton, new Vector2(80, 50), 18, UiStyle.InkSoft);
+        sent.Bold = true;
+        sent.GameObject.SetActive(false);
     }
 
     /// <summary>A chat-target row: 0 a badge, 1 "LabelName", 2 the waiting-message marker (hidden).</summary>

@@ -4,6 +4,7 @@ using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Horse.Sound;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Horse.Sound;
 
@@ -145,13 +146,13 @@ public class PlayerSoundsTests
         HorseStand stand = HorseStand.Build(offline: false, remote: true);
         stand.Move.mode = MoveMode.Trot;
         stand.Move.isSlow = true;
-        NetworkViewOf(stand).Deliver(PlayerSounds.PlayMoveSoundsCall, [], default);
+        NetworkViewOf(stand).Deliver(new PlayMoveSounds(), default(Brindlewood.Engine.Networking.MessageInfo));
         Assert.Equal([HorseSoundClips.TrotSource], stand.PlayingSources());
 
         // A horse that stands still on its owner's screen: the stop call silences it.
         stand.Stand(10);
         stand.Calls.Reset();
-        NetworkViewOf(stand).Deliver(PlayerSounds.StopMoveSoundsCall, [], default);
+        NetworkViewOf(stand).Deliver(new StopMoveSounds(), default(Brindlewood.Engine.Networking.MessageInfo));
         Assert.Empty(stand.PlayingSources());
 
         stand.Move.mode = MoveMode.Gallop;

@@ -9,6 +9,7 @@ using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Quests.Social;
 
@@ -68,9 +69,11 @@ public class SocialQuestsOnlineTests
 
     [Theory]
     // count, who finds each object in turn (A Ash, B Bay), what Ash and Bay are told at the end.
-    [InlineData(4, "ABAB", "Other player won!", "You won!")]
-    // The last finder holds 1 of 3, the other 2: each side's own test says "You won!".
-    [InlineData(3, "AAB", "You won!", "You won!")]
+    // An even split is a draw on both screens, whoever found last.
+    [InlineData(4, "ABAB", "It's a draw!", "It's a draw!")]
+    [InlineData(2, "BA", "It's a draw!", "It's a draw!")]
+    // The last finder holds 1 of 3, the other 2: more than half wins, so only the other player won.
+    [InlineData(3, "AAB", "You won!", "Other player won")]
     // 4 against 1: the player with 4 wins on both screens, whoever finds last.
     [InlineData(5, "AAAAB", "You won!", "Other player won")]
     [InlineData(5, "BAAAA", "You won!", "Other player won!")]
@@ -93,6 +96,45 @@ public class SocialQuestsOnlineTests
         Assert.Equal(toldAsh, LastVerdict(ash));
         Assert.Equal(toldBay, LastVerdict(bay));
         Assert.Equal(ashShoes, Shoes(ash));
+    }
+
+    [Theory]
+    [InlineData(SocialQuests.Together)]
+    [InlineData(SocialQuests.Against)]
+    public void A_partner_who_leaves_ends_the_quest_for_the_one_left_with_a_notice_and_no_reward(int mode)
+    {
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = Friends(table);
+        int ashShoes = Shoes(ash);
+        Start(table, ash, bay, mode, count: 3);
+        Touch(ash, 1);
+        table.Until(() => Social(bay).remaining == 2, "Ash's find reaching Bay");
+
+        table.Leave(bay);
+        table.Until(() => !Social(ash).active, "the quest ended at Ash's");
+        Assert.Contains(Hud(ash), t => t == "Bay left the room. The quest is over.");
+        Assert.Empty(Numbers(ash));
+        Assert.Equal("", Social(ash).partner);
+        Assert.True(Opener(ash).ActiveSelf);
+        Assert.False(Social(ash).inQuestGroup!.ActiveSelf);
+        table.Frames(30);
+        Assert.Equal(ashShoes, Shoes(ash));
+        Assert.DoesNotContain(Hud(ash), t => t.StartsWith("Great Teamwork", StringComparison.Ordinal) || t == "You won!");
+    }
+
+    [Fact]
+    public void A_request_from_a_friend_who_then_leaves_is_taken_down()
+    {
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = Friends(table);
+        Social(ash).FriendSelect(bay.NetworkName);
+        table.Until(() => (bool)bay.Dump()["dialog"]!["shown"]! && bay.Dump()["dialog"]!["heading"]?.GetValue<string>() == "Quest Request", "the request dialog at Bay's");
+
+        table.Leave(ash);
+        table.Until(() => !(bool)bay.Dump()["dialog"]!["shown"]!, "the request taken down at Bay's");
+        Assert.Contains(Hud(bay), t => t == "Ash left the room before you could answer.");
+        Assert.Equal("", Social(bay).requester);
+        Assert.False(Social(bay).active);
     }
 
     [Fact]
@@ -167,8 +209,8 @@ public class SocialQuestsOnlineTests
         Social(ash).FriendSelect(bay.NetworkName);
         table.Until(() => Social(bay).requester == ash.NetworkName, "the request reaching Bay");
         int[] order = [0, 1, 2, 3];
-        View(cob).Rpc("AcceptSocialRPC", RpcTarget.All, ash.NetworkName, bay.NetworkName, 1, 3, 3, 2, order);
-        View(cob).Rpc("AcceptSocialRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName, 1, 3, 3, 2, order);
+        View(cob).Send(new AcceptSocialRPC(ash.NetworkName, bay.NetworkName, 1, 3, 3, 2, order));
+        View(cob).Send(new AcceptSocialRPC(ash.NetworkName, cob.NetworkName, 1, 3, 3, 2, order));
         table.Frames(60);
         Assert.False(Social(ash).active);
         Assert.Contains(table.ServerLog, l => l.Contains("AcceptSocialRPC") && l.Contains("names another player as its sender"));
@@ -179,12 +221,12 @@ public class SocialQuestsOnlineTests
         table.Until(() => Social(ash).active && Social(ash).total == 3, "the quest at Ash's");
 
         // Cob claims finds: in Bay's name (dropped by the server, and by Ash past a server that let it through), and in its own.
-        View(cob).Rpc("FoundObjectRPC", RpcTarget.All, ash.NetworkName, bay.NetworkName, 0);
-        View(cob).Rpc("FoundObjectRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName, 1);
-        View(cob).Rpc("EndSocialQuestRPC", RpcTarget.All, ash.NetworkName, cob.NetworkName);
+        View(cob).Send(new FoundObjectRPC(ash.NetworkName, bay.NetworkName, 0));
+        View(cob).Send(new FoundObjectRPC(ash.NetworkName, cob.NetworkName, 1));
+        View(cob).Send(new EndSocialQuestRPC(ash.NetworkName, cob.NetworkName));
         NetworkPlayer cobAtAsh = ash.Host.Services.Get<INetworkService>().PlayerList.Single(p => p.Name == cob.NetworkName);
-        View(ash).Deliver("FoundObjectRPC", [ash.NetworkName, bay.NetworkName, 2], new MessageInfo(cobAtAsh, 0));
-        View(ash).Deliver("EndSocialQuestRPC", [ash.NetworkName, bay.NetworkName], new MessageInfo(cobAtAsh, 0));
+        View(ash).Deliver(new FoundObjectRPC(ash.NetworkName, bay.NetworkName, 2), new MessageInfo(cobAtAsh, 0));
+        View(ash).Deliver(new EndSocialQuestRPC(ash.NetworkName, bay.NetworkName), new MessageInfo(cobAtAsh, 0));
         table.Frames(60);
         Assert.True(Social(ash).active);
         Assert.Equal(3, Social(ash).remaining);
@@ -235,11 +277,14 @@ public class SocialQuestsOnlineTests
         table.Until(() => (bool)bay.Dump()["dialog"]!["shown"]! && bay.Dump()["dialog"]!["heading"]?.GetValue<string>() == "Quest Request", "the request dialog at Bay's");
         Assert.Equal(mode, Social(bay).mode);
         Assert.Equal("Find " + Social(bay).objectCount + " objects with Ash. Do you accept?", bay.Dump()["dialog"]!["body"]!.GetValue<string>());
+        Assert.Equal(Brindlewood.Game.Ui.DialogBoxBuilder.FriendsSprite, ShownPicture(bay));
         Bay(bay).objectCount = count;
         bay.Scene.FindObjectOfType<Brindlewood.Game.Ui.DialogBox>()!.ButtonClicked(SocialQuestsInstaller.YesButton);
         table.Until(() => Social(ash).active && Social(ash).total == count && Social(bay).total == count, "the quest running on both sides");
         Assert.Equal(bay.NetworkName, Social(ash).partner);
         Assert.Equal(ash.NetworkName, Social(bay).partner);
+        Assert.Equal("Bay Accepted", ash.Dump()["dialog"]!["heading"]?.GetValue<string>());
+        Assert.Equal(Brindlewood.Game.Ui.DialogBoxBuilder.FriendsSprite, ShownPicture(ash));
         Assert.False(Opener(ash).ActiveSelf);
         Assert.Equal(Places(ash), Places(bay));
     }
@@ -271,8 +316,14 @@ public class SocialQuestsOnlineTests
     private static string[] Places(LivePlayer p) =>
         Objects(p).OrderBy(f => f.socialId).Select(f => $"{f.socialId}:{f.Transform.Position.X:F2},{f.Transform.Position.Z:F2}").ToArray();
 
+    private static string ShownPicture(LivePlayer p)
+    {
+        GameObject pictures = p.Scene.FindObjectOfType<Brindlewood.Game.Ui.DialogBox>()!.PictureContainer;
+        return pictures.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Engine.UI.Image>()!.Sprite!).Single();
+    }
+
     private static string? LastVerdict(LivePlayer p) =>
-        Hud(p).LastOrDefault(t => t is "You won!" or "Other player won!" or "Other player won");
+        Hud(p).LastOrDefault(t => t is "You won!" or "Other player won!" or "Other player won" or "It's a draw!");
 
     private static string[] Hud(LivePlayer p) =>
         ((System.Text.Json.Nodes.JsonArray)p.Dump()["hud"]!).Select(n => (string)n!).ToArray();

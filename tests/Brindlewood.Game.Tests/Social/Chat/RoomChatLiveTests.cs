@@ -5,6 +5,7 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Tests.Online.Live;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Social.Chat;
 
@@ -67,10 +68,10 @@ public class RoomChatLiveTests
         eve.Client.JoinRoom(room);
         table.Until(() => eve.Client.InRoom, "Eve in the room");
         var view = new GameObject("EveChat").AddComponent(new NetworkView { ViewId = ChatNames.WorldChatViewId });
-        eve.Client.Rpc(view, "SendChatMessageGlobal", RpcTarget.Others, "I am Ash", ash.NetworkName, ChatNames.Everyone);
-        eve.Client.Rpc(view, "SendChatMessageGlobal", RpcTarget.Others, "Into your window", "000000000999Eve", bay.NetworkName);
+        eve.Client.Send(view, new SendChatMessageGlobal("I am Ash", ash.NetworkName, ChatNames.Everyone), RpcTarget.Others);
+        eve.Client.Send(view, new SendChatMessageGlobal("Into your window", "000000000999Eve", bay.NetworkName), RpcTarget.Others);
         NetworkPlayer bayThere = eve.Client.PlayerList.Single(p => p.Name == bay.NetworkName);
-        eve.Client.Rpc(view, "SendChatMessagePrivate", bayThere, "Psst", "000000000999Eve", bay.NetworkName);
+        eve.Client.Send(view, new SendChatMessagePrivate("Psst", "000000000999Eve", bay.NetworkName), bayThere);
         table.Until(() => Lines(bay, 0).Contains("Eve: Into your window") && Lines(bay, 2).Contains("Eve: Psst"), "Eve's lines at Bay");
         table.Frames(20);
         Assert.DoesNotContain(Lines(bay, 0).Concat(Lines(bay, 1)), l => l.Contains("I am Ash"));
@@ -80,7 +81,7 @@ public class RoomChatLiveTests
         // Should a forged name ever get past a server, the receiver still shows the real sender,
         // and a line break cannot start a row of its own.
         NetworkPlayer cobAtBay = bay.Host.Services.Get<INetworkService>().PlayerList.Single(p => p.Name == cob.NetworkName);
-        ChatOf(bay).GetComponent<NetworkView>()!.Deliver("SendChatMessageGlobal", ["Not me\nAsh says I owe Cob a horse", ash.NetworkName, ChatNames.Everyone], new MessageInfo(cobAtBay, 0));
+        ChatOf(bay).GetComponent<NetworkView>()!.Deliver(new SendChatMessageGlobal("Not me\nAsh says I owe Cob a horse", ash.NetworkName, ChatNames.Everyone), new MessageInfo(cobAtBay, 0));
         Assert.Equal("Cob: Not me Ash says I owe Cob a horse", Lines(bay, 0).Last());
     }
 }

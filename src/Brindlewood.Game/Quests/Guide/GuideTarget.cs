@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Objectives;
+using Brindlewood.Game.Worlds;
+
+namespace Brindlewood.Game.Quests.Guide;
+
+/// <summary>
+/// Where the guide points: in a running quest the nearest thing to find or catch, the next
+/// checkpoint or jump of a course in its order, or the current touch point; while a quest with a
+/// friend runs, its nearest object; otherwise the character who gives the next story quest.
+/// </summary>
+public static class GuideTarget
+{
+    public const string MandyName = "Mandy";
+    public const string WillowName = "Wise Willow";
+    public const string CheckpointName = "Checkpoint";
+    public const string JumpName = "Jump";
+    public const string TouchName = "Next stop";
+    public const string FriendFindName = "Friend Quest";
+
+    public static (string Name, Vector3 At)? Pick(Scene scene, QuestController q, Vector3 horse, int currentQuest)
+    {
+        IReadOnlyList<Vector3> targets = QuestTargets.Of(scene, q);
+        if (!q.questActive)
+        {
+            return targets.Count > 0 ? (FriendFindName, Nearest(targets, horse)) : Giver(scene, currentQuest);
+        }
+
+        if (targets.Count == 0)
+        {
+            return null;
+        }
+
+        return q.questType switch
+        {
+            QuestController.TypeFind => (KindName(QuestMeshes.FindKinds, q.kindOrSeconds), Nearest(targets, horse)),
+            QuestController.TypeChase => (KindName(QuestMeshes.AnimalKinds, q.kindOrSeconds), Nearest(targets, horse)),
+            QuestController.TypeObstacle => (IsJump(q, targets[0]) ? JumpName : CheckpointName, targets[0]),
+            _ => (TouchName, targets[0]),
+        };
+    }
+
+    /// <summary>The giver of the next story quest; Mandy once the chain is over.</summary>
+    public static (string Name, Vector3 At)? Giver(Scene scene, int currentQuest)
+    {
+        bool willow = QuestCatalogue.Contains(currentQuest) && !QuestCatalogue.Get(currentQuest).IsMandys;
+        GameObject? giver = scene.FindByName(willow ? WorldNames.WillowGiver : WorldNames.MandyGiver);
+        return giver is null ? null : (willow ? WillowName : MandyName, giver.Transform.Position);
+    }
+
+    /// <summary>"clue-lantern" is shown as "Clue lantern".</summary>
+    public static string KindName(string[] kinds, int kind)
+    {
+        string raw = kind >= 1 && kind < kinds.Length ? kinds[kind] : "";
+        return raw.Length == 0 ? "Target" : char.ToUpperInvariant(raw[0]) + raw[1..].Replace('-', ' ');
+    }
+
+    private static Vector3 Nearest(IReadOnlyList<Vector3> targets, Vector3 horse) =>
+        targets.MinBy(t => Flat(t - horse).LengthSquared());
+
+    private static bool IsJump(QuestController q, Vector3 at) =>
+        q.OpenCourse?.Children.Any(c => c.GetComponent<JumpObstacleCollision>() is not null && Flat(c.Transform.Position - at).LengthSquared() < 1e-4f) == true;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Engine;
+
+namespace Brindlewood.Game.Quests.Guide;
+
+/// <summary>
+/// The HUD's guide: an arrow toward the next giver, find, animal or checkpoint (see
+/// <see cref="GuideTarget"/>), turned as the view looks, with the name and the distance under it.
+/// It reads the way the view faces from the steering frame, which is the main camera's in the
+/// quest view and the horse's own in the 3D view, so "up" is always "ahead on the screen".
+/// </summary>
+public sealed class QuestGuide : Component
+{
+    public DirectionArrow? Arrow { get; set; }
+
+    public Label? NameLabel { get; set; }
+
+    public Label? DistanceLabel { get; set; }
+
+    /// <summary>What the guide shows now; null while it has nothing to point to (it is then hidden).</summary>
+    public GuideReading? Reading { get; private set; }
+
+    private QuestController? quest;
+    private GameManager? manager;
+
+    protected override void LateUpdate() => Refresh();
+
+    /// <summary>Reads the world again and turns the arrow (each frame after everything has moved).</summary>
+    public void Refresh()
+    {
+        quest ??= Scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>();
+        manager ??= Scene.FindObjectOfType<GameManager>();
+        Transform? horse = manager?.localHorse;
+        if (quest is null || horse is null || horse.GameObject.IsDestroyed)
+        {
+            Show(null);
+            return;
+        }
+
+        int current = Services.Get<ProfileStores>().Protected.GetInt(Keys.CurrentQuest);
+        if (GuideTarget.Pick(Scene, quest, horse.Position, current) is not { } target)
+        {
+            Show(null);
+            return;
+        }
+
+        Vector3 ahead = horse.GameObject.GetComponent<PlayerMoveController>()?.steeringAhead ?? Vector3.UnitZ;
+        Show(Read(target.Name, target.At, horse.Position, ahead));
+    }
+
+    /// <summary>The reading for a target seen from the horse, with the view facing <paramref name="ahead"/>.</summary>
+    public static GuideReading Read(string name, Vector3 target, Vector3 horse, Vector3 ahead)
+    {
+        var way = new Vector3(target.X - horse.X, 0f, target.Z - horse.Z);
+        float angle = way.LengthSquared() < 1e-6f ? 0f : MathUtil.DeltaAngle(MathUtil.Heading(ahead), MathUtil.Heading(way));
+        return new GuideReading(name, target, way.Length(), angle);
+    }
+
+    /// <summary>How the distance is written: whole metres.</summary>
+    public static string DistanceText(float metres) => Math.Round(metres).ToString(CultureInfo.InvariantCulture) + " m";
+
+    private void Show(GuideReading? reading)
+    {
+        Reading = reading;
+        if (reading is not { } r)
+        {
+            SetShown(false);
+            return;
+        }
+
+        SetShown(true);
+        if (Arrow is not null)
+        {
+            Arrow.Angle = r.ScreenAngle;
+        }
+
+        if (NameLabel is not null)
+        {
+            NameLabel.Text = r.Name;
+        }
+
+        if (DistanceLabel is not null)
+        {
+            DistanceLabel.Text = DistanceText(r.Distance);
+        }
+    }
+
+    // The panel stays active (so this keeps running) and goes see-through when there is nothing to show.
+    private void SetShown(bool shown)
+    {
+        if (GetComponent<UIElement>() is { } panel)
+        {
+            panel.Alpha = shown ? 1f : 0f;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Guide;
+using Brindlewood.Game.Worlds;
+
+namespace Brindlewood.Game.Tests.Quests.Guide;
+
+/// <summary>The HUD's guide points to the next giver or to what the running quest asks for, with the distance.</summary>
+public class GuideTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f)]
+    [InlineData(0f, 10f, 0f, 90f)]
+    [InlineData(0f, -10f, 0f, -90f)]
+    [InlineData(90f, 0f, 10f, -90f)]
+    [InlineData(90f, 10f, 0f, 0f)]
+    [InlineData(180f, 0f, 10f, 180f)]
+    public void The_arrow_turns_with_the_way_the_view_faces(float viewHeading, float dx, float dz, float angle)
+    {
+        Vector3 ahead = Vector3.Transform(Vector3.UnitZ, MathUtil.Yaw(viewHeading));
+        GuideReading r = QuestGuide.Read("Mandy", new Vector3(5 + dx, 9, 5 + dz), new Vector3(5, 0, 5), ahead);
+        Assert.Equal(MathF.Abs(angle), MathF.Abs(r.ScreenAngle), 2);
+        if (MathF.Abs(angle) < 179f)
+        {
+            Assert.Equal(angle, r.ScreenAngle, 2);
+        }
+
+        Assert.Equal(10f, r.Distance, 3);
+        Assert.Equal("10 m", QuestGuide.DistanceText(r.Distance));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Main1, 1, "Mandy", WorldNames.MandyGiver)]
+    [InlineData(SceneNames.Main2, 1, "Mandy", WorldNames.MandyGiver)]
+    [InlineData(SceneNames.Main1, 14, "Wise Willow", WorldNames.WillowGiver)]
+    [InlineData(SceneNames.Main2, 15, "Wise Willow", WorldNames.WillowGiver)]
+    public void Between_quests_it_points_to_the_giver_of_the_next_one(string world, int quest, string name, string giver)
+    {
+        using var rig = new QuestRig(quest, world);
+        rig.Frames(2);
+        GuideReading r = Reading(rig);
+        Vector3 at = rig.Scene.FindByName(giver)!.Transform.Position;
+        Assert.Equal(name, r.Name);
+        Assert.Equal(Flat(at - rig.Horse.Transform.Position).Length(), r.Distance, 1);
+        Assert.Equal(name, rig.Scene.FindObjectOfType<QuestGuide>()!.NameLabel!.Text);
+        Assert.Equal(QuestGuide.DistanceText(r.Distance), rig.Scene.FindObjectOfType<QuestGuide>()!.DistanceLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "Key")]
+    [InlineData(2, "Raccoon")]
+    [InlineData(3, "Coin")]
+    [InlineData(5, "Checkpoint")]
+    [InlineData(15, "Checkpoint")]
+    public void In_a_quest_it_points_to_the_nearest_find_or_animal_or_the_next_checkpoint(int quest, string name)
+    {
+        using var rig = new QuestRig(quest, setup: s => s.Prefs.SetInt(Game.Core.Stores.Keys.CanGallop, 1));
+        rig.TakeQuestFrom(quest >= 14 ? WorldNames.WillowGiver : WorldNames.MandyGiver);
+        rig.Frames(2);
+        GuideReading r = Reading(rig);
+        Vector3 horse = rig.Horse.Transform.Position;
+        IReadOnlyList<Vector3> targets = rig.Targets;
+        Vector3 expected = rig.Quest.questType == 3 ? targets[0] : targets.MinBy(t => Flat(t - horse).Length());
+        Assert.Equal(name, r.Name);
+        Assert.Equal(expected, r.Target);
+        Assert.Equal(Flat(expected - horse).Length(), r.Distance, 1);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Main1)]
+    [InlineData(SceneNames.Main2)]
+    public void Both_givers_are_named_from_the_far_side_of_the_world(string world)
+    {
+        using var rig = new QuestRig(1, world);
+        rig.Put(rig.Scene.FindByName(WorldNames.MandyGiver)!.Transform.Position + new Vector3(140, 0, 140));
+        rig.Frames(2);
+        var shown = rig.Scene.FindObjectOfType<LandmarkLabels>()!.Shown.Where(l => l.Shown).Select(l => l.Text).ToArray();
+        Assert.Contains(LandmarkLabels.MandyLabel, shown);
+        Assert.Contains(LandmarkLabels.WillowLabel, shown);
+    }
+
+    [Fact]
+    public void Places_are_named_from_well_before_the_horse_is_there()
+    {
+        using var rig = new QuestRig(1);
+        // The Quest Center, about thirty metres from the spawn point: its near label is not up yet.
+        rig.Frames(2);
+        var shown = rig.Scene.FindObjectOfType<LandmarkLabels>()!.Shown.Where(l => l.Shown).Select(l => l.Text).ToArray();
+        Assert.Contains(WorldNames.QuestCenterLabel, shown);
+        Assert.Contains("Firelight\nVillage", shown);
+        Assert.DoesNotContain("The Highlands", shown);
+    }
+
+    private static GuideReading Reading(QuestRig rig) =>
+        rig.Scene.FindObjectOfType<QuestGuide>()!.Reading ?? throw new Xunit.Sdk.XunitException("the guide points nowhere");
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
+
+/// <summary>The quest with a friend says where its objects are hidden.</summary>
+public class FriendQuestWhereTests
+{
+    [Theory]
+    [InlineData(SceneNames.Main1, 2)]
+    [InlineData(SceneNames.Main1, 8)]
+    [InlineData(SceneNames.Main2, 5)]
+    public void The_quest_names_the_place_nearest_its_objects(string world, int area)
+    {
+        using var rig = new QuestRig(20, world);
+        var social = rig.Scene.FindObjectOfType<Game.Quests.Social.SocialQuests>()!;
+        social.CreateHiddenObject(1, 3, area, [0, 1, 2]);
+        rig.Frames(2);
+        Vector3[] objects = rig.Targets.ToArray();
+        Assert.Equal(3, objects.Length);
+        Vector3 middle = objects.Aggregate(Vector3.Zero, (a, b) => a + b) / 3f;
+        PlaceMarker nearest = rig.Scene.FindObjectsOfType<PlaceMarker>().Where(m => m.Label != WorldNames.GuideLabel)
+            .MinBy(m => Vector2.Distance(new(m.Transform.Position.X, m.Transform.Position.Z), new(middle.X, middle.Z)))!;
+        string line = Assert.Single(rig.Hud, l => l.StartsWith("Find 3 objects", StringComparison.Ordinal));
+        Assert.Equal("Find 3 objects near " + nearest.Label.Replace('\n', ' ') + ": follow the arrow!", line);
+        Assert.Equal(GuideTarget.FriendFindName, rig.Scene.FindObjectOfType<QuestGuide>()!.Reading!.Value.Name);
+    }
+}
