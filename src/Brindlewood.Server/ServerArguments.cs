@@ -21,7 +21,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "limits (docs/hosting.md tells each):\n" +
         "  --max-players N              players connected at once (default 5000)\n" +
         "  --connections-per-address N  connections one address may hold (default 32)\n" +
-        "  --starting-per-address N     connections of one address not yet heard from (default 8)\n" +
+        "  --starting-per-address N     connections of one address not yet heard from (default 16)\n" +
         "  --handshakes-per-second N    connection attempts of one address a second, bursts of 4x (default 5)\n" +
         "  --cluster              run as one node of a cluster of room servers with one lobby\n" +
         "cluster options (only with --cluster):\n" +

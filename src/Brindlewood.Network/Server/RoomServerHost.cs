@@ -38,6 +38,9 @@ public sealed class RoomServerHost : IDisposable
 
             // A client's largest message (2048 bytes) takes at most five fragments; far longer ones are never reassembled.
             MaxFragmentsCount = 16,
+
+            // A connection is started once any packet of it arrives after the accept (its ack of the welcome, within milliseconds).
+            EnableStatistics = true,
         };
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnReceive;

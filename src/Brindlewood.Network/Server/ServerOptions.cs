@@ -12,7 +12,7 @@ public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 50
     public int ConnectionsPerAddress { get; init; } = 32;
 
     /// <summary>Connections of one address accepted but not yet heard from (a half-open handshake stays so until it times out).</summary>
-    public int StartingPerAddress { get; init; } = 8;
+    public int StartingPerAddress { get; init; } = 16;
 
     /// <summary>Connection attempts one address may make a second, with bursts of four times as many.</summary>
     public double HandshakesPerSecond { get; init; } = 5;

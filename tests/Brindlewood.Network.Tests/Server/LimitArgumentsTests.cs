@@ -10,7 +10,7 @@ public class LimitArgumentsTests
     public void Without_flags_the_server_keeps_its_defaults()
     {
         Assert.Equal(ServerOptions.Network, ServerArguments.Parse([])!.Limits);
-        Assert.Equal((5000, 32, 8, 5.0), (ServerOptions.Network.MaxClients, ServerOptions.Network.ConnectionsPerAddress, ServerOptions.Network.StartingPerAddress, ServerOptions.Network.HandshakesPerSecond));
+        Assert.Equal((5000, 32, 16, 5.0), (ServerOptions.Network.MaxClients, ServerOptions.Network.ConnectionsPerAddress, ServerOptions.Network.StartingPerAddress, ServerOptions.Network.HandshakesPerSecond));
     }
 
     [Theory]
