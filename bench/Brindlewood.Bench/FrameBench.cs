@@ -9,7 +9,7 @@ namespace Brindlewood.Bench;
 
 /// <summary>
 /// Whole frames in the real window at 1280x720 (input, one game step, the world, the interface,
-/// the swap), uncapped: the rider galloping through Main1 alone, then with herds of 12 and 50
+/// the swap), uncapped: the rider galloping through Main1 alone, then with herds of 12, 50, 200 and 400
 /// horses in view, then 12 horses with a chase of four animals and an open obstacle course.
 /// Medians and 99th percentiles over 600 frames after a warm-up.
 /// </summary>
@@ -44,7 +44,7 @@ internal static class FrameBench
             ScenerySetup.Register(catalogue, materials, () => world.Host.ActiveScene);
             using var painter = new FramePainter(catalogue, materials, new DiagnosticLog(TextWriter.Null), gallery: null);
             double? alone = null;
-            foreach (int horses in new[] { 1, 12, 50 })
+            foreach (int horses in new[] { 1, 12, 50, 200, 400 })
             {
                 world.BackToStart();
                 if (horses > 1)

@@ -45,6 +45,9 @@ public sealed class BuyHorses : Component
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 
+    /// <summary>What the refused horse is priced in, for the refusal to speak of it.</summary>
+    private Currency refusedCurrency = Currency.Horseshoes;
+
     private int SelectedBreed => Stores.Protected.GetInt(Keys.HorseBreed);
 
     private int SelectedCoat => Stores.Protected.GetInt(Keys.HorseColour);
@@ -93,6 +96,7 @@ public sealed class BuyHorses : Component
 
         if (!Wallet.TrySpend(Stores, entry.Price!))
         {
+            refusedCurrency = entry.Price!.Currency;
             CancelInvoke(nameof(NotEnough));
             Invoke(nameof(NotEnough), NotEnoughDelay);
             return;
@@ -112,7 +116,7 @@ public sealed class BuyHorses : Component
     {
         if (Services.Get<IPlatformInfo>().IsDesktop())
         {
-            Dialog.DialogShow(ShopTexts.OkLayout, ShopTexts.DialogPicture, ShopTexts.Sorry, ShopTexts.NotEnoughHeading, ShopTexts.NotEnoughBody);
+            Dialog.DialogShow(ShopTexts.OkLayout, ShopTexts.DialogPicture, ShopTexts.Sorry, ShopTexts.NotEnoughHeading, ShopTexts.NotEnoughFor(refusedCurrency));
             return;
         }
 

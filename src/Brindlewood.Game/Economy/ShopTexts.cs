@@ -6,6 +6,10 @@ public static class ShopTexts
     public const string Sorry = "Sorry!";
     public const string NotEnoughHeading = "Not enough!";
     public const string NotEnoughBody = "You don't have enough to buy this horse yet.\nHorseshoes are earned by completing quests.";
+    public const string NotEnoughGemsForHorseBody = "You don't have enough Gems to buy this horse yet.";
+
+    /// <summary>Why a horse cannot be bought yet, in the currency it is priced in.</summary>
+    public static string NotEnoughFor(Horse.Currency currency) => currency == Horse.Currency.Gems ? NotEnoughGemsForHorseBody : NotEnoughBody;
     public const string TooManyAdsHeading = "Too many ads today!";
     public const string TooManyAdsBody = "Come back tomorrow for more.";
     public const string AdsRemainingSuffix = " Ads Remaining Today.";

@@ -94,8 +94,9 @@ public static partial class HorseCatalogue
         new(5, 1, "Bay Clydesdale", "Horse5Color1", null, SecondMaterialKind.None, "Horse5Unlock", CoatLockKind.Level, Quest | Shop, ShopPrice.Horseshoes(550)),
         new(5, 2, "Dapple Grey Clydesdale", "Horse5Color2", null, SecondMaterialKind.None, "Horse5Colour2Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(125)),
         new(5, 3, "Black Clydesdale", "Horse5Color3", null, SecondMaterialKind.None, "Horse5Colour3Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(200)),
-        new(6, 1, "Foal", "Horse6Color1", "Horse6Color1Tail", SecondMaterialKind.Tail, "Horse6Colour1Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(120)),
-        new(6, 2, "Foal", "Horse6Color2", "Horse6Color2Tail", SecondMaterialKind.Tail, "Horse6Colour2Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(140)),
+        // Each foal's coat has a name of its own: two buttons both saying "Foal" left a child guessing.
+        new(6, 1, "Palomino Foal", "Horse6Color1", "Horse6Color1Tail", SecondMaterialKind.Tail, "Horse6Colour1Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(120)),
+        new(6, 2, "Bay Foal", "Horse6Color2", "Horse6Color2Tail", SecondMaterialKind.Tail, "Horse6Colour2Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(140)),
         // No separate coat-3 tail: the black foal wears the coat-2 tail.
         new(6, 3, "Black Foal (Rare)", "Horse6Color3", "Horse6Color2Tail", SecondMaterialKind.Tail, "Horse6Colour3Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(150)),
         new(7, 1, "Pegasus", "Horse7Color1", "Horse7Color1Wings", SecondMaterialKind.Wings, "Horse7Colour1Unlock", CoatLockKind.Purchase, Shop, ShopPrice.Gems(200),

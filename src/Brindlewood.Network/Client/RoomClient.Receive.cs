@@ -130,8 +130,7 @@ public abstract partial class RoomClient
                 ReceiveStream(stream);
                 break;
             case FriendsFoundMessage found:
-                friends = found.Friends.Select(f => new FriendInfo(f.Name, f.Online, f.InRoom, f.Room)).ToList();
-                FriendListUpdated?.Invoke();
+                FriendsAnswered(found);
                 break;
         }
     }

@@ -38,6 +38,7 @@ public abstract partial class RoomClient
 
         // Whatever the old server still said belongs to the server left behind.
         inbox.Clear();
+        ForgetFriendQuery();
         if (redirects >= MaxRedirects)
         {
             Log($"A redirect to {redirect.Host}:{redirect.Port} for \"{redirect.Room}\" came after {MaxRedirects} in a row; giving up.");

@@ -81,6 +81,7 @@ public abstract partial class RoomClient : INetworkService
         inbox.Clear();
         lostReason = null;
         EndRedirects();
+        ForgetFriendQuery();
         LocalPlayer = new NetworkPlayer(0, playerName, true);
         State = ConnectionState.Connecting;
         handshake = new Handshake(gameVersion, playerName);
@@ -111,14 +112,6 @@ public abstract partial class RoomClient : INetworkService
         if (InRoom)
         {
             Send(new EmptyMessage(MessageType.LeaveRoom));
-        }
-    }
-
-    public void FindFriends(IReadOnlyList<string> names)
-    {
-        if (IsConnected)
-        {
-            Send(new FindFriendsMessage(names.Where(n => n.Length <= NetworkLimits.MaxPlayerNameChars).Take(NetworkLimits.MaxFriendQuery).ToArray()));
         }
     }
 

@@ -18,6 +18,17 @@ public readonly record struct WireRoomOptions(bool Visible, bool Open, int MaxPl
     public static WireRoomOptions Read(ref WireReader r) => new(r.Bool(), r.Bool(), r.UInt16());
 }
 
+/// <summary>How the room names of requests are read.</summary>
+public static class RoomRequestNames
+{
+    /// <summary>
+    /// A request's room name is read whole up to what the message can carry, so a name too long
+    /// for a room is refused with a reason (<see cref="RoomRefusals.NameNotValid"/>) rather than
+    /// dropped unanswered, which would leave the client joining for ever.
+    /// </summary>
+    public const int ReadChars = NetworkLimits.MaxClientMessageBytes;
+}
+
 public sealed record CreateRoomMessage(string Room, WireRoomOptions Options, bool JoinIfExists) : IWireMessage
 {
     public MessageType Type => JoinIfExists ? MessageType.JoinOrCreateRoom : MessageType.CreateRoom;
@@ -30,7 +41,7 @@ public sealed record CreateRoomMessage(string Room, WireRoomOptions Options, boo
 
     public static CreateRoomMessage? TryRead(ref WireReader r, bool joinIfExists)
     {
-        string room = r.String(NetworkLimits.MaxRoomNameChars);
+        string room = r.String(RoomRequestNames.ReadChars);
         WireRoomOptions options = WireRoomOptions.Read(ref r);
         return r.Ok ? new CreateRoomMessage(room, options, joinIfExists) : null;
     }
@@ -44,7 +55,7 @@ public sealed record JoinRoomMessage(string Room) : IWireMessage
 
     public static JoinRoomMessage? TryRead(ref WireReader r)
     {
-        string room = r.String(NetworkLimits.MaxRoomNameChars);
+        string room = r.String(RoomRequestNames.ReadChars);
         return r.Ok ? new JoinRoomMessage(room) : null;
     }
 }

@@ -26,11 +26,21 @@ public sealed partial class RoomServer
             return;
         }
 
+        // Only what changed is news: a value set again as it was is not sent to the room.
+        Dictionary<string, object> changed = new(StringComparer.Ordinal);
+        foreach ((string key, object value) in set.Properties)
+        {
+            if (!client.Properties.TryGetValue(key, out object? was) || !was.Equals(value))
+            {
+                changed[key] = value;
+            }
+        }
+
         client.Properties = merged;
 
-        if (client.Room is { } room)
+        if (client.Room is { } room && changed.Count > 0)
         {
-            SendToRoom(room, new PropertiesChangedMessage(client.Number, set.Properties), client);
+            SendToRoom(room, new PropertiesChangedMessage(client.Number, changed), client);
         }
     }
 

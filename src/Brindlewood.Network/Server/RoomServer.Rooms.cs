@@ -94,9 +94,15 @@ public sealed partial class RoomServer
             return;
         }
 
+        // A name no room can have is not worth a look, nor a question to the lobby.
+        if (RoomNameFault(name) is { } fault)
+        {
+            Refuse(client, false, fault);
+            return;
+        }
+
         Room? room = directory.Find(name);
-        // A name no room can have is not worth a question to the lobby.
-        if (room is null && lobby is not null && RoomNameFault(name) is null)
+        if (room is null && lobby is not null)
         {
             LocateForJoin(client, name);
             return;
@@ -105,9 +111,9 @@ public sealed partial class RoomServer
         string? refusal = room switch
         {
             null => $"There is no room called \"{name}\".",
-            { IsOpen: false } => "That room is closed.",
-            { IsFull: true } => "That room is full.",
-            _ when room == client.Room => "You are in that room already.",
+            { IsOpen: false } => RoomRefusals.Closed,
+            { IsFull: true } => RoomRefusals.Full,
+            _ when room == client.Room => RoomRefusals.AlreadyIn,
             _ => null,
         };
         if (refusal is not null)
@@ -146,7 +152,7 @@ public sealed partial class RoomServer
     }
 
     private string? RoomNameFault(string name) =>
-        name.Length == 0 || name.Trim().Length == 0 || name.Any(char.IsControl) ? "That room name is not valid."
+        name.Length is 0 or > NetworkLimits.MaxRoomNameChars || name.Trim().Length == 0 || name.Any(char.IsControl) ? RoomRefusals.NameNotValid
         : Options.EnforceWorldNaming && !RoomWorlds.HasWorldNaming(name) ? RoomWorlds.NamingRefusal
         : null;
 

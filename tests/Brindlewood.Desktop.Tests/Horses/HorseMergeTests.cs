@@ -149,6 +149,47 @@ public class HorseMergeTests
         Assert.True(distant < far, $"{meshName}: the distant horse has {distant} triangles, the far one {far}");
     }
 
+    [Theory]
+    [MemberData(nameof(BodiesAndCoats))]
+    public void A_silhouette_keeps_the_horse_its_size_with_far_fewer_triangles(string meshName, int coat)
+    {
+        DressedGeometry horse = Dressed(meshName, coat);
+        float height = horse.Skeleton.Shape.Height;
+        JointGeometry?[] silhouette = horse.SilhouetteJoints;
+        var small = new[] { HorseJoint.EarLeft, HorseJoint.EarRight };
+        for (int j = 0; j < HorseJoints.Count; j++)
+        {
+            JointGeometry? full = horse.Joints[j], simple = silhouette[j];
+            // Ears are dropped at that distance; every other part that moves keeps a shape.
+            Assert.Equal(full is null || small.Contains((HorseJoint)j), simple is null);
+            if (full is null || simple is null)
+            {
+                continue;
+            }
+
+            Assert.All(simple.Indices, i => Assert.InRange(i, 0, simple.VertexCount - 1));
+            Assert.All(simple.Normals, n => Assert.Equal(1f, n.Length(), 3));
+            Assert.All(simple.Colours, c => Assert.InRange(c.R, full.Colours.Min(k => k.R), full.Colours.Max(k => k.R)));
+        }
+
+        if (horse.Joints[(int)HorseJoint.Body] is not null)
+        {
+            // The legs still reach the ground and the body keeps its length and height.
+            (Vector3 lo, Vector3 hi) = Extent(horse.Joints[(int)HorseJoint.Body]!.Positions);
+            (Vector3 slo, Vector3 shi) = Extent(silhouette[(int)HorseJoint.Body]!.Positions);
+            Assert.True(Vector3.Distance(lo, slo) < height * 0.1f && Vector3.Distance(hi, shi) < height * 0.1f, "the body changed size");
+            var skeleton = horse.Skeleton;
+            float footLow = silhouette[(int)HorseJoint.ForeLeftLower]!.Positions
+                .Min(p => p.Y + skeleton.Rest(HorseJoint.ForeLeftLower).Y);
+            Assert.InRange(footLow, -0.02f * height, 0.03f * height);
+        }
+
+        // A body loses its legs' detail, eyes and ears; a separate tail or pair of wings only its rings.
+        int distant = Triangles(horse.DistantJoints), far = Triangles(silhouette);
+        bool body = horse.Joints[(int)HorseJoint.Body] is not null;
+        Assert.True(far < distant * (body ? 0.75 : 1.0), $"{meshName}: the silhouette has {far} triangles, the distant horse {distant}");
+    }
+
     [Fact]
     public void A_dress_is_known_by_its_mesh_and_each_of_its_materials()
     {

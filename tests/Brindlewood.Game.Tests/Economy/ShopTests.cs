@@ -96,6 +96,26 @@ public class ShopTests
         Assert.Equal(29, f.Stores.Protected.GetInt(Keys.HShoes));
     }
 
+    [Theory]
+    [InlineData(1, 2, "Horseshoes", "Gems")]
+    [InlineData(2, 3, "Gems", "Horseshoes")]
+    public void On_desktop_the_refusal_speaks_of_the_currency_the_horse_is_priced_in(int breed, int coat, string priced, string other)
+    {
+        using var f = new MenuFixture(RuntimePlatform.Linux, s => s.Protected.SetInt(Keys.HShoes, 500));
+        Assert.Equal(priced, HorseCatalogue.LockableCoat(HorseCatalogue.LockableIndex(breed, coat))!.Price!.Currency.ToString());
+        f.Menu.BreedCoatSelect(breed, coat);
+        if (priced == "Horseshoes")
+        {
+            f.Stores.Protected.SetInt(Keys.HShoes, 0);
+        }
+
+        f.Shop.BuyHorseAttempt();
+        f.Host.Seconds(0.7);
+        Assert.Equal("Not enough!", f.Dialog.Heading.Text);
+        Assert.Contains(priced, f.Dialog.Body.Text);
+        Assert.DoesNotContain(other, f.Dialog.Body.Text);
+    }
+
     [Fact]
     public void The_pegasus_first_shows_its_trailer_and_charges_nothing_then_sells_for_200_gems()
     {

@@ -25,8 +25,8 @@ public class HorseCatalogueTests
     [InlineData(5, 1, "Bay Clydesdale", "Horse5Color1", null, "Horse5Unlock", CoatLockKind.Level, Quest | Shop, 550, Currency.Horseshoes, 11)]
     [InlineData(5, 2, "Dapple Grey Clydesdale", "Horse5Color2", null, "Horse5Colour2Unlock", CoatLockKind.Purchase, Shop, 125, Currency.Gems, 12)]
     [InlineData(5, 3, "Black Clydesdale", "Horse5Color3", null, "Horse5Colour3Unlock", CoatLockKind.Purchase, Shop, 200, Currency.Gems, 13)]
-    [InlineData(6, 1, "Foal", "Horse6Color1", "Horse6Color1Tail", "Horse6Colour1Unlock", CoatLockKind.Purchase, Shop, 120, Currency.Gems, 14)]
-    [InlineData(6, 2, "Foal", "Horse6Color2", "Horse6Color2Tail", "Horse6Colour2Unlock", CoatLockKind.Purchase, Shop, 140, Currency.Gems, 15)]
+    [InlineData(6, 1, "Palomino Foal", "Horse6Color1", "Horse6Color1Tail", "Horse6Colour1Unlock", CoatLockKind.Purchase, Shop, 120, Currency.Gems, 14)]
+    [InlineData(6, 2, "Bay Foal", "Horse6Color2", "Horse6Color2Tail", "Horse6Colour2Unlock", CoatLockKind.Purchase, Shop, 140, Currency.Gems, 15)]
     [InlineData(6, 3, "Black Foal (Rare)", "Horse6Color3", "Horse6Color2Tail", "Horse6Colour3Unlock", CoatLockKind.Purchase, Shop, 150, Currency.Gems, 16)]
     [InlineData(7, 1, "Pegasus", "Horse7Color1", "Horse7Color1Wings", "Horse7Colour1Unlock", CoatLockKind.Purchase, Shop, 200, Currency.Gems, 17)]
     [InlineData(7, 2, "Black Pegasus (Rare)", "Horse7Color2", "Horse7Color2Wings", "Horse7Colour2Unlock", CoatLockKind.Purchase, Shop, 200, Currency.Gems, 18)]
@@ -73,6 +73,12 @@ public class HorseCatalogueTests
         Assert.Equal(20, HorseCatalogue.ShopPriceTable.Count);
         Assert.Equal((1, 2), (HorseCatalogue.LockableCoats[0].Breed, HorseCatalogue.LockableCoats[0].Coat));
         Assert.Equal((8, 1), (HorseCatalogue.LockableCoats[19].Breed, HorseCatalogue.LockableCoats[19].Coat));
+    }
+
+    [Fact]
+    public void Coat_NoTwoCoatsShareADisplayName()
+    {
+        Assert.Equal(HorseCatalogue.Coats.Count, HorseCatalogue.Coats.Select(c => c.DisplayName).Distinct().Count());
     }
 
     [Fact]

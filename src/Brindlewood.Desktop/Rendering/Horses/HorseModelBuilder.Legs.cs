@@ -60,6 +60,15 @@ internal static partial class HorseModelBuilder
             new(new Vector3(joint.X, fetlock, joint.Z - 0.1f * bone), forward, bone * 1.15f, bone * 1.35f),
             new(new Vector3(joint.X, hoofHeight * 1.05f, joint.Z + 0.35f * bone), forward, bone * 0.95f, bone * 1.05f),
         ];
+        if (d.Silhouette)
+        {
+            // From afar a leg is one tapering stick down to the ground, its hoof painted on its end.
+            Ring[] stick = [lowerRings[0], new(foot + new Vector3(0f, 0f, 0.35f * bone), forward, bone * 1.2f, bone * 1.3f)];
+            Loft.Build(lower, stick, d.Sides(7), capStart: false, capEnd: true);
+            yield return lower;
+            yield break;
+        }
+
         Loft.Build(lower, d.Rings(lowerRings), d.Sides(7), capStart: false, capEnd: false);
         yield return lower;
 

@@ -44,8 +44,13 @@ internal static partial class HorseModelBuilder
                 parts.Add(Barrel(shape, sculpt, d));
                 parts.Add(Neck(shape, sculpt, d));
                 parts.Add(Head(shape, sculpt, d));
-                parts.Add(Eyes(shape, sculpt));
-                parts.AddRange(Ears(skeleton, sculpt, d));
+                if (!d.Silhouette)
+                {
+                    // A few pixels at a silhouette's distance: nobody sees eyes or ears there.
+                    parts.Add(Eyes(shape, sculpt));
+                    parts.AddRange(Ears(skeleton, sculpt, d));
+                }
+
                 parts.AddRange(Mane(shape, sculpt, d));
                 parts.AddRange(Legs(skeleton, sculpt, d));
                 if (!ownTail)
@@ -202,6 +207,9 @@ internal static partial class HorseModelBuilder
     }
 
     /// <summary>How finely the tubes are built: the full model's sides scaled down, never below four (so a tube stays as wide to both sides).</summary>
+    /// <summary>Detail at or below this builds a silhouette (see <see cref="Detail.Silhouette"/>).</summary>
+    public const float SilhouetteScale = 0.25f;
+
     private readonly record struct Detail(float Scale)
     {
         public int Sides(int full) => Math.Max(4, (int)MathF.Round(full * Math.Clamp(Scale, 0f, 1f)));
@@ -209,10 +217,19 @@ internal static partial class HorseModelBuilder
         /// <summary>How many of a repeated piece (feathers) to make: the full count scaled down, never below three.</summary>
         public int Count(int full) => Math.Max(3, (int)MathF.Round(full * Math.Clamp(Scale, 0f, 1f)));
 
-        /// <summary>At half detail or less, every other inner cross-section goes (the ends stay).</summary>
-        public IReadOnlyList<Ring> Rings(IReadOnlyList<Ring> rings) =>
-            Scale > 0.5f || rings.Count <= 4
+        /// <summary>The coarsest level, for horses far across a field: the shape of a horse and no more.</summary>
+        public bool Silhouette => Scale <= SilhouetteScale;
+
+        /// <summary>
+        /// At half detail or less, every other inner cross-section goes; for a silhouette, two of
+        /// every three (the ends stay).
+        /// </summary>
+        public IReadOnlyList<Ring> Rings(IReadOnlyList<Ring> rings)
+        {
+            int keepEvery = Silhouette ? 3 : 2;
+            return Scale > 0.5f || rings.Count <= 4 && !Silhouette
                 ? rings
-                : rings.Where((_, i) => i % 2 == 0 || i == rings.Count - 1).ToArray();
+                : rings.Where((_, i) => i % keepEvery == 0 || i == rings.Count - 1).ToArray();
+        }
     }
 }

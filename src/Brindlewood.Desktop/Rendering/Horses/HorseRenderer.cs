@@ -32,8 +32,14 @@ internal sealed class HorseRenderer(LitShader shader) : IDisposable
     /// <summary>Horses further than this from the camera wear their parts built with fewer sides (all but the nearest horse).</summary>
     public const float FarDistance = 8f;
 
-    /// <summary>Horses further than this wear their coarsest parts.</summary>
+    /// <summary>Horses further than this wear their coarse parts.</summary>
     public const float DistantDistance = 16f;
+
+    /// <summary>
+    /// Horses further than this are drawn as silhouettes: under software GL every vertex costs, and
+    /// a herd across a field is mostly far horses a few dozen pixels tall.
+    /// </summary>
+    public const float SilhouetteDistance = 26f;
 
     public static bool IsHorseMesh(string meshName) => meshName.StartsWith(HorseMeshName.Prefix, StringComparison.OrdinalIgnoreCase);
 
@@ -68,7 +74,8 @@ internal sealed class HorseRenderer(LitShader shader) : IDisposable
         bool followed = nearest.Offer(whose, distance);
         JointGeometry?[] parts = followed || distance <= FarDistance ? horse.Joints
             : distance <= DistantDistance ? horse.FarJoints
-            : horse.DistantJoints;
+            : distance <= SilhouetteDistance ? horse.DistantJoints
+            : horse.SilhouetteJoints;
         Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
         for (int j = 0; j < HorseJoints.Count; j++)
         {

@@ -1,7 +1,7 @@
 namespace Brindlewood.Desktop.Rendering.Horses;
 
-/// <summary>A dressed horse ready to be posed: one part per joint that has one, at three levels of detail.</summary>
-internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] joints, JointGeometry?[] farJoints, JointGeometry?[] distantJoints)
+/// <summary>A dressed horse ready to be posed: one part per joint that has one, at four levels of detail.</summary>
+internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] joints, JointGeometry?[] farJoints, JointGeometry?[] distantJoints, JointGeometry?[] silhouetteJoints)
 {
     public HorseSkeleton Skeleton { get; } = skeleton;
 
@@ -12,6 +12,9 @@ internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] j
 
     /// <summary>Coarser still, for horses only a few dozen pixels tall.</summary>
     public JointGeometry?[] DistantJoints { get; } = distantJoints;
+
+    /// <summary>Only the shape of a horse (no eyes, ears or hooves), for horses far across a field.</summary>
+    public JointGeometry?[] SilhouetteJoints { get; } = silhouetteJoints;
 }
 
 /// <summary>
@@ -22,7 +25,7 @@ internal sealed class DressedGeometry(HorseSkeleton skeleton, JointGeometry?[] j
 internal sealed class HorseWardrobe
 {
     /// <summary>How many of the full model's sides the far and the distant horses keep.</summary>
-    public const float FarDetail = 0.6f, DistantDetail = 0.4f;
+    public const float FarDetail = 0.6f, DistantDetail = 0.4f, SilhouetteDetail = HorseModelBuilder.SilhouetteScale;
 
     private readonly Dictionary<(string, float), List<PartShape>> shapes = new();
     private readonly Dictionary<(string Mesh, string[] Materials), DressedGeometry?> dressed = new(new DressKeyComparer());
@@ -46,7 +49,7 @@ internal sealed class HorseWardrobe
             }
 
             JointGeometry?[] full = Dress(1f, out HorseSkeleton skeleton);
-            horse = new DressedGeometry(skeleton, full, Dress(FarDetail, out _), Dress(DistantDetail, out _));
+            horse = new DressedGeometry(skeleton, full, Dress(FarDetail, out _), Dress(DistantDetail, out _), Dress(SilhouetteDetail, out _));
         }
 
         dressed[(meshName, materials.ToArray())] = horse;

@@ -2,6 +2,7 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Game.Online.Lobby;
 
@@ -116,7 +117,11 @@ public sealed partial class Connect
     private void OnJoinRoomFailed(string reason)
     {
         Log.Info($"Joining a room failed: {reason}");
-        Dialog.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture, LobbyTexts.JoinFailedTitle, LobbyTexts.JoinFailedHeading, LobbyTexts.JoinFailedBody);
+        // There is one stable chat and no other to try: say why, and when to come back.
+        string body = !stableChatMode ? LobbyTexts.JoinFailedBody
+            : reason == RoomRefusals.Full ? LobbyTexts.StableChatFullBody
+            : LobbyTexts.StableChatFailedBody;
+        Dialog.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture, LobbyTexts.JoinFailedTitle, LobbyTexts.JoinFailedHeading, body);
         ReloadAfterFailure();
     }
 

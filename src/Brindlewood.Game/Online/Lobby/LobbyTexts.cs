@@ -36,6 +36,8 @@ public static class LobbyTexts
     public const string JoinFailedTitle = "Join Failed";
     public const string JoinFailedHeading = "Cannot Join";
     public const string JoinFailedBody = "Please try another room.";
+    public const string StableChatFullBody = "Stable Chat is full right now.\nPlease try again in a little while.";
+    public const string StableChatFailedBody = "Stable Chat could not be joined right now.\nPlease try again in a little while.";
 
     // A connection that fails, or a room the service will not create, is said so with a way back.
     public const string ConnectFailedHeading = "Cannot Connect";

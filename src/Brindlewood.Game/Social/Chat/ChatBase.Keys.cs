@@ -13,8 +13,11 @@ public abstract partial class ChatBase
     /// <summary>Enter in the input line: the line is sent and the keys go back to riding.</summary>
     private void Submitted()
     {
-        sendClicked();
-        Host.GetSystem<UISystem>()?.Focus(null);
+        // A line that must wait for the chat rate stays in the open line for the next Enter.
+        if (Send())
+        {
+            Host.GetSystem<UISystem>()?.Focus(null);
+        }
     }
 
     protected override void Update()
@@ -44,9 +47,15 @@ public abstract partial class ChatBase
         {
             GameObject? label = row.Find(ChatNames.LabelName);
             string name = label?.GetComponent<Label>()?.Text == ChatNames.Everyone ? ChatNames.Everyone : label?.GetComponent<FullName>()?.fullName ?? "";
+            bool chosen = name == currentTarget;
             if (row.GetComponent<Button>() is { } button)
             {
-                button.Colour = name == currentTarget ? ChatNames.SelectedRow : ChatNames.OtherRow;
+                button.Colour = !chosen ? ChatNames.OtherRow : name == ChatNames.Everyone ? ChatNames.SelectedRow : ChatNames.SelectedPrivateRow;
+            }
+
+            if (label?.GetComponent<Label>() is { } text)
+            {
+                text.Colour = chosen ? ChatNames.SelectedRowText : ChatNames.OtherRowText;
             }
         }
     }

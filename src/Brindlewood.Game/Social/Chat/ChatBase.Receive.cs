@@ -28,7 +28,7 @@ public abstract partial class ChatBase
         incomingWindow = WalkTo(ChatNames.Everyone, show: true);
         if (Over13 && Window(incomingWindow) is { } window)
         {
-            AddLine(window, real, text);
+            AddLine(window, real, text, ChatNames.LineColour);
             roomSound?.Play();
         }
     }
@@ -75,11 +75,11 @@ public abstract partial class ChatBase
                 return;
             }
 
-            AddLine(window, real, text, " (private)");
+            AddLine(window, real, text, ChatNames.PrivateLineColour, " (private)");
         }
         else
         {
-            AddLine(window, real, text);
+            AddLine(window, real, text, ChatNames.PrivateLineColour);
         }
 
         privatePopup?.GameObject.SetActive(true);
@@ -137,12 +137,12 @@ public abstract partial class ChatBase
         return index;
     }
 
-    private static void AddLine(FloatingTextDisplay window, string sender, string text, string note = "")
+    private static void AddLine(FloatingTextDisplay window, string sender, string text, Colour colour, string note = "")
     {
         string line = ChatText.Plain(ChatNames.DisplayName(sender)) + note + ": " + ChatText.Plain(text);
         foreach (string part in ChatText.Split(line))
         {
-            window.Add(part, ChatNames.LineColour, ChatNames.LineSeconds);
+            window.Add(part, colour, ChatNames.LineSeconds);
         }
     }
 }

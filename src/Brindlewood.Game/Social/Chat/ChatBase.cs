@@ -41,6 +41,11 @@ public abstract partial class ChatBase : Component
     public InputLine? input;
     public Button? sendButton;
 
+    /// <summary>Says over the windows whom the input line writes to.</summary>
+    public ChatTargetBanner? banner;
+
+    private INetworkService? watched;
+
     /// <summary>The friend rows whose waiting-message marker is lit (network names), for the dump.</summary>
     public IEnumerable<string> LitMarkers =>
         TargetRows().Skip(1).Where(r => r.ChildCount > ChatNames.MarkerChild && r.GetChild(ChatNames.MarkerChild).ActiveSelf)
@@ -96,6 +101,9 @@ public abstract partial class ChatBase : Component
             {
                 HideInput();
             }
+
+            watched = Network;
+            watched.PlayerLeft += OnPlayerLeft;
         }
         else
         {
@@ -103,6 +111,30 @@ public abstract partial class ChatBase : Component
         }
 
         TargetSelect(ChatNames.Everyone);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (watched is not null)
+        {
+            watched.PlayerLeft -= OnPlayerLeft;
+        }
+    }
+
+    /// <summary>
+    /// The friend being written to has gone: their row goes with them (the friends list sees to
+    /// it), their window says so, and lines written to them now are shown as not delivered.
+    /// </summary>
+    private void OnPlayerLeft(NetworkPlayer player)
+    {
+        if (toEveryone || player.Name != currentTarget)
+        {
+            return;
+        }
+
+        string shown = ChatText.Plain(ChatNames.DisplayName(player.Name));
+        Window(outgoingWindow)?.Add(ChatNames.LeftNotice(shown), ChatNames.NoticeColour, ChatNames.LineSeconds);
+        banner?.ShowPrivate(shown, present: false);
     }
 
     /// <summary>Riding alone there is nobody to talk to: the chat stays out of the way.</summary>
@@ -167,18 +199,27 @@ public abstract partial class ChatBase : Component
         if (name == ChatNames.Everyone)
         {
             toEveryone = true;
+            banner?.ShowRoom();
             return;
         }
 
         toEveryone = false;
-        if (friends is null)
+        banner?.ShowPrivate(ChatText.Plain(ChatNames.DisplayName(name)), Network.PlayerList.Any(p => p.Name == name));
+        ResolvePrivateNumber();
+    }
+
+    /// <summary>The private number from the friends table, once the current target's number is learnt.</summary>
+    private void ResolvePrivateNumber()
+    {
+        if (friends is null || toEveryone)
         {
             return;
         }
 
         for (int slot = 0; slot < IChatFriends.Slots; slot++)
         {
-            if (friends.FriendName(slot) == name && friends.FriendNumber(slot) is { } number && int.TryParse(number, out int parsed))
+            if (friends.FriendName(slot) == currentTarget && friends.FriendNumber(slot) is { } number && int.TryParse(number, out int parsed)
+                && parsed != privateNumber)
             {
                 privateNumber = parsed;
                 Log.Info("private chat to ID: " + privateNumber);
@@ -212,6 +253,11 @@ public abstract partial class ChatBase : Component
     /// <summary>Announces a newcomer in window 0, whatever the player's age.</summary>
     public void PlayerJoined(string networkName)
     {
+        if (!toEveryone && networkName == currentTarget)
+        {
+            banner?.ShowPrivate(ChatText.Plain(ChatNames.DisplayName(networkName)), present: true);
+        }
+
         incomingWindow = 0;
         if (Window(0) is { } window)
         {

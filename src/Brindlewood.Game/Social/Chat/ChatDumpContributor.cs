@@ -34,6 +34,7 @@ public sealed class ChatDumpContributor : IDumpContributor
         dump["chat"] = new JsonObject
         {
             ["target"] = chat.currentTarget,
+            ["heading"] = chat.banner?.Heading ?? "",
             ["toEveryone"] = chat.toEveryone,
             ["privateNumber"] = chat.privateNumber,
             ["windows"] = windows,

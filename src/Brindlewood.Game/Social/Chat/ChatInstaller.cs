@@ -107,6 +107,7 @@ public static class ChatInstaller
         chat.privatePopup = parts.Popup;
         chat.roomSound = parts.RoomSound;
         chat.privateSound = parts.PrivateSound;
+        chat.banner = parts.Banner;
         return chat;
     }
 }

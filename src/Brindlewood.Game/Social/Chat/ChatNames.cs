@@ -44,10 +44,42 @@ public static class ChatNames
     public const string Under13Notice = "Chat is for players aged 13 and over.";
     public const string PopupText = "New private message!";
 
+    /// <summary>
+    /// The chosen conversation's row is lit in its window's colour (green for the room, plum for a
+    /// friend); the other rows are plain grey, so no other row reads as the highlighted one.
+    /// </summary>
     public static readonly Colour SelectedRow = Brindlewood.Game.Ui.UiStyle.Leaf;
-    public static readonly Colour OtherRow = Brindlewood.Game.Ui.UiStyle.Sky;
+    public static readonly Colour SelectedPrivateRow = Colour.Hex("#8e3f9e");
+    public static readonly Colour OtherRow = Colour.Hex("#5c5c5ccc");
+    public static readonly Colour SelectedRowText = Colour.White;
+    public static readonly Colour OtherRowText = Colour.Hex("#d8d8d8");
 
     public static readonly Colour LineColour = Colour.White;
+
+    /// <summary>Private lines, sent and received, in their own colour on their own tint of window.</summary>
+    public static readonly Colour PrivateLineColour = Colour.Hex("#ffc6ee");
+    public static readonly Colour RoomWindowTint = Colour.Hex("#0000007a");
+    public static readonly Colour PrivateWindowTint = Colour.Hex("#4a1856b0");
+
+    /// <summary>A line that reached nobody, and the chat's own notes (slow down, a friend left).</summary>
+    public static readonly Colour NoticeColour = Colour.Hex("#ffd27a");
+
+    public const string ToEveryoneHeading = "To everyone here";
+    public const string ToEveryonePrompt = "Press Enter to chat with everyone";
+
+    /// <summary>The window's heading while writing privately to a friend (display name).</summary>
+    public static string PrivateHeading(string friend) => "Private chat with " + friend;
+
+    public static string PrivatePrompt(string friend) => "Press Enter to write to " + friend + " only";
+
+    public static string LeftHeading(string friend) => friend + " has left";
+
+    public static string LeftPrompt(string friend) => "Lines to " + friend + " are not delivered";
+
+    public static string LeftNotice(string friend) => friend + " has left the room.";
+
+    public const string NotDelivered = " (not delivered)";
+    public const string SlowDown = "Slow down! Wait a moment, then send your line again.";
     public static readonly Colour JoinedGreen = Colour.Hex("#7ee07e");
     public static readonly Colour JoinedBlue = Colour.Hex("#8cc8ff");
 

@@ -22,6 +22,9 @@ public sealed record ChatPanelParts(
 {
     /// <summary>The message windows' and targets' panels: a player who may not read chat sees neither.</summary>
     public List<GameObject> ReadPanels { get; init; } = [];
+
+    /// <summary>The heading over the windows that says whom the input line writes to.</summary>
+    public ChatTargetBanner? Banner { get; init; }
 }
 
 /// <summary>
@@ -42,6 +45,12 @@ public static class ChatPanel
     public const float LineSize = 23f;
     public const float PopupWidth = 250f;
 
+    /// <summary>
+    /// The heading at the top of the windows (whom the input line writes to) takes the room of the
+    /// first line: the windows show one line fewer, and the panel keeps its size.
+    /// </summary>
+    public const float HeadingHeight = 34f;
+
     public static ChatPanelParts Build<TSelect>(GameObject parent, Vector2 anchor, Vector2 offset, int lines = 7, float windowWidth = WindowWidth)
         where TSelect : ChatTargetSelectBase, new()
     {
@@ -52,15 +61,22 @@ public static class ChatPanel
         Image back = UiBuilder.Panel(root, "ChatWindows", UiBuilder.TopLeft, Vector2.Zero, new Vector2(windowWidth, height), Colour.Hex("#0000007a"), 14);
         back.Pivot = Vector2.Zero;
         back.BlocksPointer = false;
+        Label heading = UiBuilder.Label(back.GameObject, "ChatTo", ChatNames.ToEveryoneHeading, UiBuilder.TopLeft, new Vector2(14f, 6f),
+            new Vector2(windowWidth - 28f, HeadingHeight - 8f), 20f, ChatNames.LineColour, TextAlignment.Left);
+        heading.Pivot = Vector2.Zero;
+        heading.Bold = true;
         var windows = new List<GameObject>();
         for (int i = 0; i < ChatNames.WindowCount; i++)
         {
             var w = new GameObject("MessageWindow" + i, back.GameObject);
             w.AddComponent(new FloatingTextDisplay
             {
-                Stretch = 10f,
+                Anchor = UiBuilder.TopLeft,
+                Pivot = Vector2.Zero,
+                Offset = new Vector2(10f, HeadingHeight),
+                Size = new Vector2(windowWidth - 20f, height - HeadingHeight - 10f),
                 FontSize = LineSize,
-                MaxLines = lines,
+                MaxLines = lines - 1,
                 Alignment = TextAlignment.Left,
             });
             w.AddComponent<ChatReservedFor>();
@@ -74,7 +90,7 @@ public static class ChatPanel
             Pivot = Vector2.Zero,
             Offset = new Vector2(0f, height + 8f),
             Size = new Vector2(windowWidth - 110f, 44f),
-            Placeholder = "Press Enter to chat",
+            Placeholder = ChatNames.ToEveryonePrompt,
             FontSize = 22f,
             TextColour = UiStyle.Ink,
             Background = UiStyle.PanelCream,
@@ -111,6 +127,7 @@ public static class ChatPanel
         return new ChatPanelParts(root, windows, input, send, notice.GameObject, popup, gridObject, template, roomSound, privateSound)
         {
             ReadPanels = [back.GameObject, targetsBack.GameObject],
+            Banner = heading.GameObject.AddComponent(new ChatTargetBanner { heading = heading, windows = back, input = input }),
         };
     }
 

@@ -263,16 +263,16 @@ public sealed class MenuScreens
     {
         Image row = UiBuilder.Panel(parent, "Trails", UiBuilder.Top, new Vector2(0, 340), new Vector2(380, 120), UiStyle.PanelCream.WithAlpha(0.94f), 20);
         row.Outline = UiStyle.PanelEdge;
-        UiBuilder.Label(row.GameObject, "Title", "Trail", UiBuilder.Top, new Vector2(0, 24), new Vector2(300, 34), 24, UiStyle.Ink).Bold = true;
+        UiBuilder.Label(row.GameObject, TrailPicker.TitleName, TrailPicker.Title(HorseCatalogue.NoTrail), UiBuilder.Top, new Vector2(0, 24), new Vector2(340, 34), 24, UiStyle.Ink).Bold = true;
         Button none = add(UiBuilder.Button(row.GameObject, "Trail0", "None", UiBuilder.TopLeft, new Vector2(38, 78), new Vector2(56, 48), UiStyle.InkSoft));
         none.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 18;
         SelectedFrame(none);
         foreach (TrailEntry trail in HorseCatalogue.Trails)
         {
             Vector4 c = trail.Look.Colours[0];
-            Button b = add(UiBuilder.Button(row.GameObject, "Trail" + trail.Number, trail.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Button b = add(UiBuilder.Button(row.GameObject, "Trail" + trail.Number, TrailPicker.ButtonCaption(trail),
                 UiBuilder.TopLeft, new Vector2(38 + trail.Number * 61, 78), new Vector2(56, 48), new Colour(c.X, c.Y, c.Z)));
-            b.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 22;
+            b.GameObject.GetChild(0).GetComponent<Label>()!.FontSize = 14;
             SelectedFrame(b);
         }
 

@@ -1,19 +1,30 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
+using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Game.Ui.Menu;
 
 /// <summary>
-/// The trail row of the horse choice: it marks the button of the trail the player wears, and shows
-/// that trail on the horse on the stand, streaming in a slow loop over its hindquarters (a
+/// The trail row of the horse choice: it marks the button of the trail the player wears, names it
+/// in the row's title, and shows that trail on the horse on the stand, streaming in a slow loop over its hindquarters (a
 /// standing horse leaves no trail of its own). Breeds that never wear a trail show none.
 /// </summary>
 public sealed class TrailPicker : Component
 {
     public const string SelectedFrameName = "Selected";
     public const string PreviewName = "TrailPreview";
+    public const string TitleName = "Title";
+    public const string NoTrailName = "None";
+
+    /// <summary>The row's title: the worn trail by its name.</summary>
+    public static string Title(int trail) => "Trail: " + (HorseCatalogue.Trail(trail)?.Look.Name ?? NoTrailName);
+
+    /// <summary>A trail's button: the first word of its name, which tells the five apart on a small button.</summary>
+    public static string ButtonCaption(TrailEntry trail) => trail.Look.Name.Split(' ')[0];
+
+    private Label? title;
 
     /// <summary>The loop over the horse's hindquarters: its radius, its height over the withers and its speed.</summary>
     private const float LoopRadius = 0.42f;
@@ -38,6 +49,7 @@ public sealed class TrailPicker : Component
             }
         }
 
+        title = GameObject.Find(TitleName)?.GetComponent<Label>();
     }
 
     protected override void LateUpdate()
@@ -47,6 +59,11 @@ public sealed class TrailPicker : Component
         foreach ((int t, GameObject frame) in frames)
         {
             frame.SetActive(t == trail);
+        }
+
+        if (title is not null)
+        {
+            title.Text = Title(trail);
         }
 
         ShowOnModel(trail, stores.Protected.GetInt(Keys.HorseBreed));

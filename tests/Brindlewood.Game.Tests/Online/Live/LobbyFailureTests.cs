@@ -67,6 +67,31 @@ public class LobbyFailureTests
         Assert.True(player.Host.Services.Get<INetworkService>().IsMessageQueueRunning);
     }
 
+    [Fact]
+    public void A_full_stable_chat_is_told_as_full_with_no_other_room_to_try_and_the_menu_comes_back()
+    {
+        using var table = new LiveTable();
+        var visitors = Enumerable.Range(0, Network.Protocol.NetworkLimits.StableChatPlayers)
+            .Select(i => table.Raw($"{i + 500:D12}Visitor")).ToList();
+        table.Until(() => visitors.All(v => v.Client.InLobby), "the visitors in the lobby");
+        foreach (RawClient v in visitors)
+        {
+            v.Client.JoinOrCreateRoom(Connect.StableChatRoom, new RoomOptions(IsVisible: false, IsOpen: true, MaxPlayers: Connect.StableChatMaxPlayers));
+        }
+
+        table.Until(() => visitors.All(v => v.Client.InRoom), "the stable chat filled");
+        LivePlayer player = table.Seat("Kit");
+        table.Until(() => player.Scene.Name == SceneNames.Connect, "the menu");
+        table.Frames(3);
+        player.Connect.StableChat();
+        player.Connect.CheckStableChatBeforeEnv();
+        table.Until(() => player.Dump()["dialog"]!["heading"]?.GetValue<string>() == LobbyTexts.JoinFailedHeading, "the refusal told");
+        Assert.Equal(LobbyTexts.StableChatFullBody, player.Dump()["dialog"]!["body"]!.GetValue<string>());
+        Assert.DoesNotContain("another room", LobbyTexts.StableChatFullBody + LobbyTexts.StableChatFailedBody);
+        table.Until(() => player.Scene.Name == SceneNames.Connect && !player.Dump()["dialog"]!["shown"]!.GetValue<bool>(), "the menu again");
+        Assert.All(visitors, v => Assert.True(v.Client.InRoom));
+    }
+
     private static void Step(LivePlayer player, int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -51,4 +51,24 @@ public class TrailPickerTests
         Assert.Equal("Trail0", Marked(f)?.Name);
         Assert.DoesNotContain(f.Scene.FindObjectsOfType<TrailStyle>(), s => s.IsActiveAndEnabled);
     }
+
+    [Theory]
+    [InlineData(1, "Trail: Rainbow Ribbon")]
+    [InlineData(4, "Trail: Pink Hearts")]
+    [InlineData(0, "Trail: None")]
+    public void The_row_names_the_chosen_trail_and_its_buttons_carry_names_not_numbers(int trail, string title)
+    {
+        using var f = new MenuFixture();
+        UISystem ui = f.Host.GetSystem<UISystem>()!;
+        Assert.True(ui.ClickByName(f.Scene, "ChooseHorse", out string opened), opened);
+        f.Host.Seconds(1);
+        Assert.True(ui.ClickByName(f.Scene, "Trail" + trail, out string error), error);
+        f.Host.Frames(2);
+
+        GameObject row = f.Scene.FindByName("Trails")!;
+        Assert.Equal(title, row.Find(TrailPicker.TitleName)!.GetComponent<Label>()!.Text);
+        string[] captions = Enumerable.Range(1, HorseCatalogue.LastTrail)
+            .Select(t => row.Find("Trail" + t)!.GetComponentInChildren<Label>()!.Text).ToArray();
+        Assert.Equal(["Rainbow", "Golden", "Blue", "Pink", "Green"], captions);
+    }
 }
