@@ -52,7 +52,7 @@ public class RoomServerTests
         Link link = Connect(server, "000000000001Ann");
         for (int i = 0; i < 12; i++)
         {
-            server.Receive(link, MessageCodec.Encode(new JoinRoomMessage("Nowhere")));
+            server.Receive(link, MessageCodec.Encode(new JoinRoomMessage("Nowhere Lev 1")));
         }
 
         string[] reasons = link.Received.OfType<RoomRefusedMessage>().Select(r => r.Reason).ToArray();
