@@ -50,6 +50,18 @@ public static class RoomWorlds
 
     private static bool IsTyped(string typed) => typed.Any(c => !char.IsWhiteSpace(c));
 
+    /// <summary>The name the player typed: a room's name without its world's mark (the whole name when it has none).</summary>
+    public static string TypedName(string roomName)
+    {
+        if (roomName.EndsWith(" " + SecondWorldMarker, StringComparison.Ordinal))
+        {
+            return roomName[..^(SecondWorldMarker.Length + 1)];
+        }
+
+        int lev = roomName.LastIndexOf(" Lev ", StringComparison.Ordinal);
+        return lev >= 0 && roomName[(lev + 5)..] is { Length: > 0 } level && level.All(char.IsAsciiDigit) ? roomName[..lev] : roomName;
+    }
+
     public static string Of(string roomName) =>
         roomName == ServerOptions.StableChatRoom ? Stable : IsSecondWorld(roomName) ? Second : First;
 }
