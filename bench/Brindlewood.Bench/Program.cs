@@ -9,16 +9,7 @@ if (args is ["net-serve", string kind, string port])
 
 // Whole-system figures, printed as medians and ratios. Nothing here passes or fails.
 string only = args.Length > 0 ? args[0] : "all";
-if (only is "all" or "store")
-{
-    StoreBench.Run();
-}
-
-if (only is "all" or "engine")
-{
-    EngineBench.Run();
-}
-
+// The codec, store and engine micro figures are BenchmarkDotNet's, in bench/Brindlewood.Micro.
 if (only is "all" or "physics")
 {
     PhysicsBench.Run();
@@ -34,8 +25,13 @@ if (only is "all" or "frames")
     FrameBench.Run();
 }
 
-// Not part of "all": it takes about a minute and a half and starts its own server processes.
-if (only is "net")
+// Not part of "all": it takes about a minute and a half and starts its own server processes;
+// with --scale it steps the player count for the relay and the echo, up to 20 minutes.
+if (only is "net" && args.Contains("--scale"))
+{
+    NetScaleBench.Run();
+}
+else if (only is "net")
 {
     NetBench.Run();
 }

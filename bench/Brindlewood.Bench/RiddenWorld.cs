@@ -46,6 +46,7 @@ internal sealed class RiddenWorld : IDisposable
         }
 
         Rider = Manager.localHorse?.GameObject ?? throw new InvalidOperationException("no horse was spawned in Main1");
+        CloseDialogs();
         start = (Rider.Transform.Position, Rider.Transform.Rotation);
         Host.Input.SetKey(KeyCode.UpArrow, true);
         Step(30);
@@ -77,6 +78,35 @@ internal sealed class RiddenWorld : IDisposable
         Rider.Transform.Position = start.Position;
         Rider.Transform.Rotation = start.Rotation;
         Step(1);
+    }
+
+    /// <summary>
+    /// Answers whatever dialog the world opened on arrival (a fresh profile's welcome) with its
+    /// first button, as the player would: an open dialog holds every horse still. The quest
+    /// givers' triggers are switched off too: riding alone, every horse of the herd counts as the
+    /// player's, and one passing a giver would open her dialog and stop them all.
+    /// </summary>
+    private void CloseDialogs()
+    {
+        foreach (Game.Quests.Objectives.QuestCollider giver in Host.ActiveScene!.FindObjectsOfType<Game.Quests.Objectives.QuestCollider>().ToArray())
+        {
+            foreach (Collider trigger in giver.GameObject.GetComponents<Collider>())
+            {
+                trigger.Enabled = false;
+            }
+        }
+
+        Step(60);
+        for (int i = 0; i < 10 && Host.ActiveScene?.FindObjectOfType<Game.Ui.DialogBox>() is { IsShown: true } dialog; i++)
+        {
+            dialog.ButtonClicked(dialog.VisibleButtons.First());
+            Step(60);
+        }
+
+        if (Host.Services.Get<GameWide>().OverlayState != GameWide.OverlayNone)
+        {
+            throw new InvalidOperationException($"something still covers Main1 (overlay {Host.Services.Get<GameWide>().OverlayState}): no horse would move");
+        }
     }
 
     public void Step(int frames)

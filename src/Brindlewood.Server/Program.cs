@@ -35,7 +35,7 @@ if (options.Cluster is { } cluster)
     ClusterNode node;
     try
     {
-        node = await ClusterNode.StartAsync(settings, options.Bind, options.Port, settings.Advertise.ToString(), Log, options.Limits);
+        node = await ClusterNode.StartAsync(settings, options.Bind, options.Port, settings.Advertise.ToString(), Log, options.Options);
     }
 #pragma warning disable CA1031 // Whatever stops the node from joining is told in one line, and the exit code says so.
     catch (Exception e)
@@ -57,7 +57,7 @@ if (options.Cluster is { } cluster)
 RoomServerHost host;
 try
 {
-    host = RoomServerHost.Start(options.Bind, options.Port, Log, options.Limits);
+    host = RoomServerHost.Start(options.Bind, options.Port, Log, options.Options);
 }
 catch (InvalidOperationException e)
 {

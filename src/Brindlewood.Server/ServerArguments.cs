@@ -12,13 +12,17 @@ namespace Brindlewood.Server;
 /// </summary>
 public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments? Cluster)
 {
-    /// <summary>The limits the server holds its clients to: the defaults, or as the flags set them.</summary>
-    public ServerOptions Limits { get; init; } = ServerOptions.Network;
+    /// <summary>The limits and sending the server runs with (the defaults, or as the command line set them).</summary>
+    public ServerOptions Options { get; init; } = ServerOptions.Network;
 
     public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [limits] [--cluster [cluster options]]\n" +
         "  --port N               the UDP port players connect to, 1..65535 (default 27960)\n" +
         "  --bind ADDR            the address to listen on (default 0.0.0.0, every IPv4 address)\n" +
-        "limits (docs/hosting.md tells each):\n" +
+        "  --peer-queue-kb N      KiB that may wait to be sent to one player before it is\n" +
+        "                         disconnected as a slow reader, 64..1048576 (default 2048)\n" +
+        "  --send-ms N            milliseconds movement records are gathered before they are\n" +
+        "                         sent, 1..50 (default 10)\n" +
+        "limits, each 1..1000000 (docs/hosting.md tells each):\n" +
         "  --max-players N              players connected at once (default 5000)\n" +
         "  --connections-per-address N  connections one address may hold (default 32)\n" +
         "  --starting-per-address N     connections of one address not yet heard from (default 16)\n" +
@@ -44,7 +48,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         string? redis = null;
         IPAddress? publicAddress = null;
         string clusterId = ClusterSettings.DefaultClusterId;
-        ServerOptions limits = ServerOptions.Network;
+        ServerOptions serverOptions = ServerOptions.Network;
         for (int i = 0; i < args.Count; i++)
         {
             string? value = i + 1 < args.Count ? args[i + 1] : null;
@@ -57,17 +61,23 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                 case "--bind" when value is not null && IPAddress.TryParse(value, out IPAddress? a):
                     bind = a;
                     break;
+                case "--peer-queue-kb" when NumberOf(value, 64, 1024 * 1024) is { } kb:
+                    serverOptions = serverOptions with { MaxQueuedBytes = kb * 1024L };
+                    break;
+                case "--send-ms" when NumberOf(value, 1, 50) is { } ms:
+                    serverOptions = serverOptions with { SendIntervalMs = ms };
+                    break;
                 case "--max-players" when CountOf(value) is { } n:
-                    limits = limits with { MaxClients = n };
+                    serverOptions = serverOptions with { MaxClients = n };
                     break;
                 case "--connections-per-address" when CountOf(value) is { } n:
-                    limits = limits with { ConnectionsPerAddress = n };
+                    serverOptions = serverOptions with { ConnectionsPerAddress = n };
                     break;
                 case "--starting-per-address" when CountOf(value) is { } n:
-                    limits = limits with { StartingPerAddress = n };
+                    serverOptions = serverOptions with { StartingPerAddress = n };
                     break;
                 case "--handshakes-per-second" when CountOf(value) is { } n:
-                    limits = limits with { HandshakesPerSecond = n };
+                    serverOptions = serverOptions with { HandshakesPerSecond = n };
                     break;
                 case "--cluster":
                     cluster = true;
@@ -109,15 +119,16 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
             return null;
         }
 
-        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null) { Limits = limits };
+        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null) { Options = serverOptions };
     }
 
-    /// <summary>A limit: a whole number from 1 to a million.</summary>
-    private static int? CountOf(string? value) =>
-        value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 1_000_000 ? n : null;
+    private static int? PortOf(string? value) => NumberOf(value, 1, 65535);
 
-    private static int? PortOf(string? value) =>
-        value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p is >= 1 and <= 65535 ? p : null;
+    private static int? NumberOf(string? value, int min, int max) =>
+        value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max ? n : null;
+
+    /// <summary>A limit: a whole number from 1 to a million.</summary>
+    private static int? CountOf(string? value) => NumberOf(value, 1, 1_000_000);
 
     /// <summary>HOST:PORT with a plain host name or address, nothing more (no options smuggled into the connection string).</summary>
     private static bool HostAndPort(string value)

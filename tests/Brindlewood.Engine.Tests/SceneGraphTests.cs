@@ -87,6 +87,39 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void Messages_and_timed_calls_by_name_reach_public_operations_only()
+    {
+        Keeper? keeper = null;
+        GameHost host = TestHost.WithScene(s => keeper = s.CreateObject("K").AddComponent<Keeper>());
+
+        Assert.False(keeper!.GameObject.SendMessage("Hidden"));
+        Assert.False(keeper.GameObject.SendMessage("Awake"));
+        keeper.Invoke("Hidden", 0.01f);
+        host.Step(0.1);
+        Assert.Equal(0, keeper.HiddenRuns);
+        Assert.Equal(1, keeper.Awakened);
+
+        Assert.True(keeper.GameObject.SendMessage(nameof(Keeper.Shown)));
+        Assert.Equal(1, keeper.ShownCount);
+    }
+
+    private sealed class Keeper : Component
+    {
+        public int Awakened { get; private set; }
+
+        public int ShownCount { get; private set; }
+
+        public int HiddenRuns { get; private set; }
+
+        public void Shown() => ShownCount++;
+
+        protected internal override void Awake() => Awakened++;
+
+        // Reached by the message "Hidden" only if names could open private members.
+        private void Hidden() => HiddenRuns++;
+    }
+
+    [Fact]
     public void World_transforms_compose_through_parents_with_yaw_turning_forward_towards_right()
     {
         var parent = new GameObject("P");

@@ -38,6 +38,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
         using var painter = new FramePainter(catalogue, materials, log, gallery);
         var input = new InputFeeder(settings.MouseIsTouch);
         var windowState = new WindowStateWatcher();
+        var pacer = new FramePacer();
         int frame = 0;
         // The loop paces itself (below) so that it can watch the input while it waits.
         Raylib.SetTargetFPS(0);
@@ -65,7 +66,13 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
                 return saved ? 0 : 1;
             }
 
-            WaitOutFrame(frameStart, input, host);
+            if (input.TakeActivity())
+            {
+                pacer.InputSeen(Raylib.GetTime());
+            }
+
+            int fps = pacer.TargetFps(host.ActiveScene?.Name, Raylib.GetTime(), Raylib.IsWindowMinimized());
+            WaitOutFrame(frameStart, fps, input, host, pacer);
         }
 
         return 0;
@@ -78,14 +85,20 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
     /// Waits for the frame's time while polling the window, so a click or tap that is pressed and let
     /// go while the game waits is seen as two events rather than missed between two looks.
     /// </summary>
-    private static void WaitOutFrame(double frameStart, InputFeeder input, GameHost host)
+    private static void WaitOutFrame(double frameStart, int fps, InputFeeder input, GameHost host, FramePacer pacer)
     {
-        double end = frameStart + 1.0 / WindowSettings.TargetFps;
+        double end = frameStart + 1.0 / fps;
         while (Raylib.GetTime() + PollSeconds < end)
         {
             Raylib.WaitTime(PollSeconds);
             Raylib.PollInputEvents();
             input.Collect(host.Input);
+            if (fps < WindowSettings.TargetFps && input.TakeActivity())
+            {
+                // A slow frame ends as soon as the player does something, and the full rate is back.
+                pacer.InputSeen(Raylib.GetTime());
+                end = Math.Min(end, frameStart + 1.0 / WindowSettings.TargetFps);
+            }
         }
 
         double left = end - Raylib.GetTime();

@@ -22,6 +22,7 @@ internal sealed class InputFeeder(bool mouseIsTouch)
     private bool pointerDown;
     private Vector2 lastPointer = new(float.NaN);
     private float scroll;
+    private bool active;
 
     /// <summary>Hands over this frame's input: what <see cref="Collect"/> gathered and what the last poll saw.</summary>
     public void Feed(InputState input)
@@ -43,7 +44,23 @@ internal sealed class InputFeeder(bool mouseIsTouch)
         FeedKeys(input);
         FeedPointer(input);
         FeedText();
-        scroll += Raylib.GetMouseWheelMove();
+        float wheel = Raylib.GetMouseWheelMove();
+        scroll += wheel;
+        active |= wheel != 0f;
+    }
+
+    /// <summary>True once anything came in since the last call (the frame pacer's sign of a player).</summary>
+    public bool TakeActivity()
+    {
+        bool seen = active;
+        active = false;
+        return seen;
+    }
+
+    private void Enqueue(InputState input, InputEvent e)
+    {
+        input.Enqueue(e);
+        active = true;
     }
 
     private void FeedKeys(InputState input)
@@ -56,10 +73,10 @@ internal sealed class InputFeeder(bool mouseIsTouch)
             {
                 if (!down.Add(key))
                 {
-                    input.Enqueue(InputEvent.Release(key));
+                    Enqueue(input, InputEvent.Release(key));
                 }
 
-                input.Enqueue(InputEvent.Press(key));
+                Enqueue(input, InputEvent.Press(key));
             }
         }
 
@@ -70,11 +87,11 @@ internal sealed class InputFeeder(bool mouseIsTouch)
             bool isDown = keys.Any(k => Raylib.IsKeyDown(k));
             if (!isDown && down.Remove(key))
             {
-                input.Enqueue(InputEvent.Release(key));
+                Enqueue(input, InputEvent.Release(key));
             }
             else if (isDown && down.Add(key))
             {
-                input.Enqueue(InputEvent.Press(key));
+                Enqueue(input, InputEvent.Press(key));
             }
         }
     }
@@ -84,14 +101,14 @@ internal sealed class InputFeeder(bool mouseIsTouch)
         Vector2 pointer = Raylib.GetMousePosition();
         if (pointer != lastPointer)
         {
-            input.Enqueue(InputEvent.PointerTo(pointer));
+            Enqueue(input, InputEvent.PointerTo(pointer));
             lastPointer = pointer;
         }
 
         bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (isDown != pointerDown)
         {
-            input.Enqueue(isDown ? InputEvent.PointerDown(pointer) : InputEvent.PointerUp(pointer));
+            Enqueue(input, isDown ? InputEvent.PointerDown(pointer) : InputEvent.PointerUp(pointer));
             pointerDown = isDown;
         }
     }
@@ -103,6 +120,7 @@ internal sealed class InputFeeder(bool mouseIsTouch)
             if (c >= 0x20 && c != 0x7F && c <= 0x10FFFF && c is < 0xD800 or > 0xDFFF)
             {
                 typed.Append(char.ConvertFromUtf32(c));
+                active = true;
             }
         }
     }

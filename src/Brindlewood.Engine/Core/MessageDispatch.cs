@@ -4,13 +4,17 @@ using System.Reflection;
 namespace Brindlewood.Engine.Core;
 
 /// <summary>
-/// Calls operations by name: messages sent to objects and timed calls by name. Remote calls never
-/// come this way: they reach only the handlers registered on a view (<see cref="Networking.RemoteCallHandlers"/>).
+/// Calls operations by name: messages sent to objects and timed calls by name. Only public methods
+/// are reached, so a name can never open what a component keeps to itself. Remote calls never come
+/// this way: they reach only the handlers given on a view (<see cref="Networking.RemoteCallHandlers"/>).
 /// Methods are looked up once per type and name.
 /// </summary>
 public static class MessageDispatch
 {
-    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public;
+
+    // The lifecycle hooks are protected: only whether a type overrides them is read, nothing is called.
+    private const BindingFlags HookFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Cache = new();
 
     public static MethodInfo? Find(Type type, string name, int argumentCount) =>
@@ -59,5 +63,5 @@ public static class MessageDispatch
         ]);
 
     private static bool Declared(Type t, string name) =>
-        t.GetMethod(name, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        t.GetMethod(name, HookFlags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

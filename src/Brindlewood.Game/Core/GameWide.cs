@@ -16,6 +16,9 @@ public sealed class GameWide
     /// <summary>Riding alone: checks for this client's own horse pass for every horse.</summary>
     public bool OfflineMode { get; set; }
 
+    /// <summary>A dialog the next scene shows again when it starts (see <see cref="DialogNotice"/>).</summary>
+    public DialogNotice? NoticeAfterLoad { get; set; }
+
     /// <summary>The root transforms of every horse created through the network, in creation order.</summary>
     public List<Engine.Core.Transform> PlayerRegistry { get; } = new();
 }

@@ -40,8 +40,8 @@ public sealed class BuyHorses : Component
 
     public BuyHorseshoes CurrencyScreen { get; set; } = null!;
 
-    /// <summary>The object that logs purchases as app events (it answers "HorseBuyLog"); optional.</summary>
-    public GameObject? BuyLogReceiver { get; set; }
+    /// <summary>A coat was bought, with its shop code ("h2c1"): the app-event log listens.</summary>
+    public event Action<string>? HorseBought;
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 
@@ -105,7 +105,10 @@ public sealed class BuyHorses : Component
         Stores.Protected.SetInt(key, 1);
         Menu.BreedCoatSelect(breed, coat);
         UpdateHorseBuy();
-        BuyLogReceiver?.SendMessage("HorseBuyLog", entry.ShopLogCode);
+        if (entry.ShopLogCode is { } code)
+        {
+            HorseBought?.Invoke(code);
+        }
     }
 
     /// <summary>

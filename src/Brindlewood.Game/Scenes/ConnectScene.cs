@@ -32,7 +32,6 @@ public static class ConnectScene
         AudioSource lockSound = new GameObject("Lock", sounds).AddComponent(new AudioSource { Clip = "fx/lock", ClipLength = 0.4f });
 
         Ui.Sharing.FacebookController facebook = Ui.Sharing.FacebookInstaller.Install(scene, ui);
-        GameObject appEvents = facebook.GameObject;
         Ui.Rating.RatingController rating = Ui.Rating.RatingInstaller.Install(scene, ui);
         Ui.Story.StoryLogInstaller.InstallInMenu(scene, ui);
         screens["Share"].OnClick(facebook.FBLogin);
@@ -59,8 +58,8 @@ public static class ConnectScene
             Dialog = ui.Dialog,
             Transitions = ui.Transitions,
             CurrencyScreen = currency,
-            BuyLogReceiver = appEvents,
         });
+        shop.HorseBought += facebook.HorseBuyLog;
         var trails = controllerObject.AddComponent<BuyTrails>();
         MenuController menu = controllerObject.AddComponent(new MenuController
         {

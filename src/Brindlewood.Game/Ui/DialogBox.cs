@@ -107,6 +107,11 @@ public sealed partial class DialogBox : Component
         StartRoutine(DialogPopup(0.01f));
     }
 
+    /// <summary>The dialog now on screen, to be shown again after a scene load; none when it is closed.</summary>
+    public DialogNotice? ShownNotice => IsShown ? new DialogNotice(Layout, Picture, Title.Text, Heading.Text, Body.Text) : null;
+
+    public void DialogShow(DialogNotice notice) => DialogShow(notice.Layout, notice.Picture, notice.Title, notice.Heading, notice.Body);
+
     public void DialogHide()
     {
         Wide.OverlayState = GameWide.OverlayNone;

@@ -7,8 +7,9 @@ namespace Brindlewood.Game.Ui;
 /// <summary>
 /// Switches the screens of a scene by sliding numbered groups of panels. <c>In&lt;n&gt;</c> and
 /// <c>Out&lt;n&gt;</c> slide one group; <c>Trans&lt;a&gt;to&lt;b&gt;</c> slides group a out and,
-/// 0.25 s later, the target group in. The operations are a table (<see cref="TransitionTable"/>)
-/// reached by name, so buttons and other components call them as "Trans2to5", "In1" and so on.
+/// 0.25 s later, the target group in. Components call <see cref="Trans"/>, <see cref="In"/> and
+/// <see cref="Out"/>; the operations are also a table (<see cref="TransitionTable"/>) reached by
+/// name, so scenario scripts call them as "Trans2to5", "In1" and so on.
 /// </summary>
 public sealed class GUITransition : Component, INamedOperations
 {
@@ -46,7 +47,7 @@ public sealed class GUITransition : Component, INamedOperations
         }
 
         Out(from);
-        Invoke("In" + slidesIn, TransitionDelay);
+        Invoke(() => In(slidesIn), TransitionDelay);
     }
 
     public bool TryInvokeOperation(string name, object?[] arguments)

@@ -47,6 +47,17 @@ public abstract partial class RoomClient
             return;
         }
 
+        if (!IsRoomServerAddress(redirect.Host))
+        {
+            // The cluster names its nodes by address. A name would be looked up on the game's own
+            // thread, where a slow lookup freezes the game, and broadcast or multicast would have
+            // the game knock on every machine of the player's network.
+            Log($"A redirect named \"{PlainLine(redirect.Host)}\", which is not the address of one server; giving up.");
+            Close();
+            Lost(RoomServerUnreachable);
+            return;
+        }
+
         redirects++;
         redirected = true;
         awaitingRedirectWelcome = true;
@@ -59,6 +70,24 @@ public abstract partial class RoomClient
         Log($"The room \"{redirect.Room}\" is on the server at {redirect.Host}:{redirect.Port}; moving there.");
         Reopen(redirect.Host, redirect.Port, handshake);
     }
+
+    /// <summary>A redirect may only name a server by its unicast IP address.</summary>
+    public static bool IsRoomServerAddress(string host)
+    {
+        if (!System.Net.IPAddress.TryParse(host, out System.Net.IPAddress? address) || address.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork)
+        {
+            return false;
+        }
+
+        byte[] b = address.GetAddressBytes();
+        bool unspecified = b.All(x => x == 0);
+        bool broadcast = b.All(x => x == 255);
+        bool multicast = b[0] is >= 224 and <= 239;
+        return !(unspecified || broadcast || multicast);
+    }
+
+    private static string PlainLine(string text) =>
+        new(text.Select(c => char.IsControl(c) ? ' ' : c).ToArray());
 
     /// <summary>
     /// The new server welcomed the client: its properties go first (the new server never had

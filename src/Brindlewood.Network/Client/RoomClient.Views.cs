@@ -151,6 +151,12 @@ public abstract partial class RoomClient
             return;
         }
 
+        if (Placement.Fault(made.Position, made.Rotation, Bounds) is { } fault)
+        {
+            Log($"View {made.ViewId} of {made.Template} was asked for at {fault}; the copy was not made.");
+            return;
+        }
+
         GameObject copy = NetworkedCopies.Instantiate(scene, template, made.Position, made.Rotation, made.ViewId, owner);
         views[made.ViewId] = copy.GetComponent<NetworkView>()!;
     }

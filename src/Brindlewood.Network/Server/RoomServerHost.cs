@@ -6,48 +6,55 @@ using LiteNetLib;
 namespace Brindlewood.Network.Server;
 
 /// <summary>
-/// A room server on a UDP port, over LiteNetLib. One thread runs the room logic: it takes the
-/// transport's events, ticks the server and wakes the transport to send at once. Dispose stops it.
+/// A room server on a UDP port, over LiteNetLib in its manual mode: one thread receives, runs the
+/// room logic and sends, so no lock is fought over. It receives about every millisecond. Room
+/// traffic (calls, joins, properties) leaves at once, as before; stream records are gathered for
+/// a few milliseconds (<see cref="ServerOptions.SendIntervalMs"/>), so what a peer is sent
+/// meanwhile leaves in one datagram, or as few as fit its MTU. Dispose stops it.
 /// </summary>
 public sealed class RoomServerHost : IDisposable
 {
     private readonly NetManager manager;
     private readonly EventBasedNetListener listener = new();
     private readonly Dictionary<int, PeerLink> links = [];
+    private readonly List<PeerLink> fed = [];
     private readonly Action<string> log;
+    private readonly ServerOptions options;
     private readonly Thread loop;
     private readonly AddressSlots slots;
     private readonly HashSet<PeerLink> starting = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double nextStartCheck;
     private volatile bool running = true;
+    private bool reliableWaiting;
 
     private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby)
     {
         this.log = log ?? (_ => { });
+        this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, options, lobby: lobby);
+        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby);
         slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
-            // The room server relays at once: a short update keeps a relayed record's delay low.
-            UpdateTime = 5,
+            // Bounded, so one flood cannot hold the loop; far above what 10,000 players send in a millisecond.
+            MaxPacketPerManualReceive = 4096,
+
+            // The queue bound reads the bytes waiting per peer; a connection is started once any packet of it arrives after the accept.
+            EnableStatistics = true,
             IPv6Enabled = bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6,
             DisconnectTimeout = 5000,
             AutoRecycle = true,
 
             // A client's largest message (2048 bytes) takes at most five fragments; far longer ones are never reassembled.
             MaxFragmentsCount = 16,
-
-            // A connection is started once any packet of it arrives after the accept (its ack of the welcome, within milliseconds).
-            EnableStatistics = true,
         };
         listener.ConnectionRequestEvent += OnRequest;
         listener.NetworkReceiveEvent += OnReceive;
         listener.PeerDisconnectedEvent += OnDisconnected;
         bool started = bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6
-            ? manager.Start(IPAddress.Any, bind, port)
-            : manager.Start(bind, IPAddress.IPv6Any, port);
+            ? manager.StartInManualMode(IPAddress.Any, bind, port)
+            : manager.StartInManualMode(bind, IPAddress.IPv6Any, port);
         if (!started)
         {
             throw new InvalidOperationException($"Could not listen on {bind}:{port} (is another server there?).");
@@ -63,6 +70,15 @@ public sealed class RoomServerHost : IDisposable
 
     /// <summary>The room logic. Read its figures only from the host's thread or after Dispose.</summary>
     public RoomServer Server { get; }
+
+    /// <summary>Peers disconnected because too much waited to be sent to them. Read after Dispose.</summary>
+    public int SlowReaders { get; private set; }
+
+    /// <summary>UDP datagrams the server has sent, acknowledgements and pings included.</summary>
+    public long DatagramsSent => manager.Statistics.PacketsSent;
+
+    /// <summary>The most bytes that ever waited here for one peer. Read after Dispose.</summary>
+    public long PeakQueuedBytes { get; private set; }
 
     /// <summary>Starts a server on the address and port (0 picks a free port); with a lobby, as one server of a cluster.</summary>
     public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
@@ -82,6 +98,8 @@ public sealed class RoomServerHost : IDisposable
 
     private void Run()
     {
+        Stopwatch watch = Stopwatch.StartNew();
+        double lastSend = 0;
         while (running)
         {
             try
@@ -89,7 +107,14 @@ public sealed class RoomServerHost : IDisposable
                 manager.PollEvents();
                 CheckStarting();
                 Server.Tick();
-                manager.TriggerUpdate();
+                double now = watch.Elapsed.TotalMilliseconds;
+                if (reliableWaiting || now - lastSend >= options.SendIntervalMs)
+                {
+                    reliableWaiting = false;
+                    FeedWaiting();
+                    manager.ManualUpdate((float)(now - lastSend));
+                    lastSend = now;
+                }
             }
 #pragma warning disable CA1031 // The loop must never die of one event; the fault is logged.
             catch (Exception e)
@@ -100,6 +125,32 @@ public sealed class RoomServerHost : IDisposable
 
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>Lets every link hand its waiting messages to the transport as far as it has room.</summary>
+    private void FeedWaiting()
+    {
+        fed.Clear();
+        foreach (PeerLink link in links.Values)
+        {
+            if (link.HasWaiting)
+            {
+                fed.Add(link);
+            }
+        }
+
+        foreach (PeerLink link in fed)
+        {
+            PeakQueuedBytes = Math.Max(PeakQueuedBytes, link.QueuedBytes);
+            link.Feed();
+        }
+    }
+
+    private void Overflowed(PeerLink link, string what)
+    {
+        SlowReaders++;
+        log($"refused: {link.Address} disconnected as a slow reader: {what}");
+        link.Disconnect(PeerLink.SlowReaderReason);
     }
 
     private void OnRequest(ConnectionRequest request)
@@ -124,7 +175,7 @@ public sealed class RoomServerHost : IDisposable
         }
 
         NetPeer peer = request.Accept();
-        PeerLink link = new(this, peer);
+        PeerLink link = new(manager, peer, options.MaxQueuedBytes, Overflowed, () => reliableWaiting = true);
         links[peer.Id] = link;
         starting.Add(link);
         Server.Connected(link, handshake!);
@@ -171,17 +222,5 @@ public sealed class RoomServerHost : IDisposable
             slots.Left(peer.Address, started: !starting.Remove(link));
             Server.Disconnected(link, info.Reason.ToString());
         }
-    }
-
-    private sealed class PeerLink(RoomServerHost host, NetPeer peer) : IClientLink
-    {
-        public NetPeer Peer { get; } = peer;
-
-        public string Address => Peer.ToString() ?? "?";
-
-        public void Send(byte[] data, Delivery delivery) =>
-            Peer.Send(data, delivery == Delivery.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
-
-        public void Disconnect(string reason) => host.manager.DisconnectPeer(Peer, Handshake.ReasonBytes(reason));
     }
 }

@@ -3,11 +3,18 @@ using Brindlewood.Network.Protocol;
 namespace Brindlewood.Network.Server;
 
 /// <summary>
-/// What a room server enforces: rates, slots and room names in a world's form. The in-process
-/// room of riding alone has nobody to defend against.
+/// What a room server enforces, and how it sends: rates, slots and room names in a world's form.
+/// The in-process room of riding alone has nobody to defend against. MaxQueuedBytes: the
+/// reliable bytes that may wait for one peer before it is disconnected as a slow reader (the
+/// largest legal join, the stable chat's 200 players with every property and object, is about
+/// 1.6 MB). SendIntervalMs: how long the host gathers what it sends before it sends it.
 /// </summary>
-public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000, bool EnforceWorldNaming = true)
+public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000, long MaxQueuedBytes = ServerOptions.DefaultMaxQueuedBytes, int SendIntervalMs = ServerOptions.DefaultSendIntervalMs, bool EnforceWorldNaming = true)
 {
+    public const long DefaultMaxQueuedBytes = 2 * 1024 * 1024;
+
+    public const int DefaultSendIntervalMs = 10;
+
     /// <summary>Connections one address may hold: a family, or a classroom behind one router.</summary>
     public int ConnectionsPerAddress { get; init; } = 32;
 

@@ -121,6 +121,26 @@ public class QuestModelTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void Mandy_in_the_world_is_the_girl_of_her_portrait()
+    {
+        var catalogue = new MeshCatalogue();
+        ScenerySetup.Register(catalogue, new MaterialLibrary(), () => null);
+        MeshModel mandy = catalogue.Find(QuestMeshes.Mandy)!;
+        MeshData painted = mandy.Parts.Single(p => p.DefaultMaterial == ScenerySetup.Painted).Data;
+        var golden = Raylib_cs.Raylib.ColorFromNormalized(new Vector4(0xe2 / 255f, 0xa7 / 255f, 0x3c / 255f, 1f));
+
+        // Golden hair on her head and a ponytail hanging below it, as the portrait paints her.
+        List<Vector3> hair = Enumerable.Range(0, painted.VertexCount).Where(i => Same(painted.Colours[i], golden)).Select(i => painted.Positions[i]).ToList();
+        Assert.True(hair.Count > 0, "no golden hair");
+        Assert.True(hair.Max(p => p.Y) > 1.65f && hair.Min(p => p.Y) < 1.4f, "no ponytail below the head");
+        // The red of her shirt also ties the bandana over her crown; brown is only her boots.
+        Assert.True(mandy.Parts.Single(p => p.DefaultMaterial == "Red").Data.Positions.Max(p => p.Y) > 1.7f, "no bandana over the crown");
+        Assert.True(mandy.Parts.Single(p => p.DefaultMaterial == "Brown").Data.Positions.Max(p => p.Y) < 0.2f, "brown hair, or brown above the boots");
+    }
+
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => Math.Abs(a.R - b.R) <= 1 && Math.Abs(a.G - b.G) <= 1 && Math.Abs(a.B - b.B) <= 1;
+
     [Theory]
     [MemberData(nameof(PictureNames))]
     public void Every_find_kind_and_animal_has_a_hud_picture(string name) => Assert.True(SpriteCatalogue.Knows(name), $"no picture '{name}'");

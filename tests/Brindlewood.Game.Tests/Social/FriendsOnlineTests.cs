@@ -33,7 +33,9 @@ public class FriendsOnlineTests
 
         // Ash offers; Bay sees the request and its notice; Ash's add button gives way to "Request sent".
         Assert.False(ashList.PlayersGrid.Rows[0].Find(PlayerList.RequestSentName)!.ActiveSelf);
-        ashList.AddFriendSelected(bay.NetworkName);
+        // The panel slides in before its buttons take a click.
+        table.Frames(40);
+        Click(ash, ashList.PlayersGrid.Rows[0].Find("AddButton")!);
         PlayerList bayList = List(bay);
         table.Until(() => bayList.requestsReceived.Contains(ash.NetworkName), "Ash's offer reaching Bay");
         Assert.True(bayList.RequestNotification!.ActiveSelf);

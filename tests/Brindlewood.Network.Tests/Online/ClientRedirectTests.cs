@@ -56,6 +56,34 @@ public class ClientRedirectTests
         Assert.Equal(2, client.Reopened.Count);
     }
 
+    [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("10.0.0.2", true)]
+    [InlineData("0.0.0.0", false)]
+    [InlineData("255.255.255.255", false)]
+    [InlineData("224.0.0.251", false)]
+    [InlineData("::1", false)]
+    [InlineData("rooms.example", false)]
+    [InlineData("", false)]
+    public void A_redirect_is_followed_only_to_the_address_of_one_server(string host, bool followed)
+    {
+        Assert.Equal(followed, RoomClient.IsRoomServerAddress(host));
+        if (host.Length == 0)
+        {
+            return;
+        }
+
+        ScriptedClient client = ScriptedClient.ConnectedInLobby();
+        client.JoinRoom("Meadow Lev1");
+        client.Say(new RedirectMessage(host, 4000, "Meadow Lev1", RoomIntent.Join, Options));
+        client.Say();
+        Assert.Equal(followed ? 1 : 0, client.Reopened.Count);
+        if (!followed)
+        {
+            Assert.Equal(["disconnected: " + RoomClient.RoomServerUnreachable], client.Heard.Where(h => h.StartsWith("disconnected", StringComparison.Ordinal)));
+        }
+    }
+
     /// <summary>A room client whose server is the test: it says what the server would, and notes what the client sends.</summary>
     private sealed class ScriptedClient : RoomClient
     {

@@ -30,7 +30,9 @@ public class FindFriendsTests
         Assert.Equal(new FriendInfo(Ann, true, true, "Meadow Lev 1"), cid.Network.Friends[1234]);
         Assert.Equal(new FriendInfo(Ben, true, false, ""), cid.Network.Friends[4999]);
         Assert.Equal(4998, cid.Network.Friends.Count(f => !f.IsOnline));
-        Assert.DoesNotContain(kit.ServerLog, l => l.Contains("Cid", StringComparison.Ordinal) && !l.StartsWith("connect ", StringComparison.Ordinal));
+        // An honest client is never taken for a misbehaving one.
+        Assert.DoesNotContain(kit.ServerLog, l => l.StartsWith("dropped:", StringComparison.Ordinal) || l.StartsWith("refused:", StringComparison.Ordinal));
+        Assert.Equal(0, kit.Host.Server.DroppedMessages);
 
         // Asked again before the first answer is back: only the second question is answered.
         cid.Network.FindFriends(list);

@@ -9,7 +9,7 @@ public class LimitArgumentsTests
     [Fact]
     public void Without_flags_the_server_keeps_its_defaults()
     {
-        Assert.Equal(ServerOptions.Network, ServerArguments.Parse([])!.Limits);
+        Assert.Equal(ServerOptions.Network, ServerArguments.Parse([])!.Options);
         Assert.Equal((5000, 32, 16, 5.0), (ServerOptions.Network.MaxClients, ServerOptions.Network.ConnectionsPerAddress, ServerOptions.Network.StartingPerAddress, ServerOptions.Network.HandshakesPerSecond));
     }
 
@@ -20,7 +20,7 @@ public class LimitArgumentsTests
     [InlineData("--handshakes-per-second", 12)]
     public void A_limit_flag_sets_its_limit_alone(string flag, int value)
     {
-        ServerOptions limits = ServerArguments.Parse(["--port", "28000", flag, value.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.Limits;
+        ServerOptions limits = ServerArguments.Parse(["--port", "28000", flag, value.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.Options;
         ServerOptions expected = flag switch
         {
             "--max-players" => ServerOptions.Network with { MaxClients = value },

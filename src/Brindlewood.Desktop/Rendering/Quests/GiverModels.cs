@@ -7,7 +7,7 @@ namespace Brindlewood.Desktop.Rendering.Quests;
 /// <summary>
 /// The two quest givers, about 1.6 tall and facing +Z. Their first three parts take the materials
 /// the world gives a giver (skin, their coat's colour, brown) over white vertex shades; the rest is
-/// painted: Mandy, the cheerful young stable hand waving hello, and Wise Willow, calm and old, with
+/// painted: Mandy, the cheerful young stable hand waving hello as her portrait shows her, and Wise Willow, calm and old, with
 /// her shawl and staff.
 /// </summary>
 internal static class GiverModels
@@ -15,41 +15,88 @@ internal static class GiverModels
     private static readonly Color White = Rgb("#ffffff");
     private static readonly Color Shade = Rgb("#d8d8d8");
 
-    /// <summary>Mandy: a red shirt with rolled sleeves, jeans and boots, a brown ponytail, one hand up in a wave.</summary>
+    /// <summary>
+    /// Mandy as her portrait shows her: a young stable hand with a golden ponytail under a red
+    /// bandana, freckles and a big grin, a checked red shirt with an open white collar and a
+    /// horseshoe pin, jeans and boots, one hand up in a wave.
+    /// </summary>
     public static MeshModel Mandy()
     {
-        MeshData skin = new(), shirt = new(), brown = new(), painted = new();
-        Color jeans = Rgb("#3f6fb8");
-        // Boots and jeans.
-        foreach (float x in new[] { -0.11f, 0.11f })
+        MeshData skin = new(), red = new(), brown = new(), painted = new();
+        Color jeans = Rgb("#3f6fb8"), hair = Rgb("#e2a73c"), hairShade = Rgb("#c48a25"), check = Rgb("#f2a89a");
+        // Boots and slim jeans.
+        foreach (float x in new[] { -0.09f, 0.09f })
         {
-            Box(brown, new Vector3(0.14f, 0.14f, 0.24f), White, At(x, 0.07f, 0.03f));
-            Tube(painted, [new Vector3(x, 0.12f, 0), new Vector3(x * 0.9f, 0.8f, 0)], [0.075f, 0.09f], [jeans, jeans], 6, Matrix4x4.Identity);
+            Box(brown, new Vector3(0.12f, 0.13f, 0.22f), White, At(x, 0.065f, 0.03f));
+            Tube(painted, [new Vector3(x, 0.12f, 0), new Vector3(x * 0.9f, 0.8f, 0)], [0.065f, 0.08f], [jeans, jeans], 6, Matrix4x4.Identity);
         }
 
-        Ball(painted, new Vector3(0.2f, 0.1f, 0.14f), 7, 3, jeans, At(0, 0.82f, 0));
-        Box(painted, new Vector3(0.36f, 0.05f, 0.24f), Rgb("#6e4424"), At(0, 0.86f, 0));
-        Box(painted, new Vector3(0.07f, 0.05f, 0.02f), Rgb("#f2c23a"), At(0, 0.86f, 0.125f));
-        // The shirt: a body, shoulders and sleeves.
-        Lathe(shirt, [new(0f, 0.84f), new(0.19f, 0.85f), new(0.21f, 1.05f), new(0.22f, 1.25f), new(0.14f, 1.34f), new(0f, 1.35f)], 8, [White, White, White, White, Shade, Shade], Matrix4x4.Identity);
-        Box(painted, new Vector3(0.1f, 0.06f, 0.02f), Rgb("#f4f2ee"), At(0.1f, 1.2f, 0.205f));
-        // Arms: the left hangs, the right waves.
-        Tube(shirt, [new Vector3(-0.22f, 1.28f, 0), new Vector3(-0.28f, 1.08f, 0.02f)], 0.06f, White, 6, Matrix4x4.Identity);
-        Tube(skin, [new Vector3(-0.28f, 1.1f, 0.02f), new Vector3(-0.3f, 0.88f, 0.05f)], 0.045f, White, 5, Matrix4x4.Identity);
-        Ball(skin, new Vector3(0.05f), 5, 3, White, At(-0.3f, 0.85f, 0.05f));
-        Tube(shirt, [new Vector3(0.22f, 1.28f, 0), new Vector3(0.36f, 1.4f, 0.02f)], 0.06f, White, 6, Matrix4x4.Identity);
-        Tube(skin, [new Vector3(0.35f, 1.39f, 0.02f), new Vector3(0.42f, 1.6f, 0.04f)], 0.045f, White, 5, Matrix4x4.Identity);
-        Ball(skin, new Vector3(0.055f, 0.065f, 0.03f), 5, 3, White, At(0.43f, 1.66f, 0.04f));
-        // A yellow neckerchief.
-        PrimitiveMeshes.OutwardFacet(painted, new Vector3(0, 1.3f, 0), Rgb("#ffd43a"), new Vector3(-0.1f, 1.36f, 0.12f), new Vector3(0.1f, 1.36f, 0.12f), new Vector3(0, 1.24f, 0.2f));
-        // Head, hair and ponytail.
-        Tube(skin, [new Vector3(0, 1.32f, 0), new Vector3(0, 1.42f, 0)], 0.05f, White, 5, Matrix4x4.Identity);
+        Ball(painted, new Vector3(0.17f, 0.1f, 0.12f), 7, 3, jeans, At(0, 0.82f, 0));
+        Box(painted, new Vector3(0.32f, 0.05f, 0.22f), Rgb("#6e4424"), At(0, 0.86f, 0));
+        // The checked shirt: a slim body with a waist, light checks across and down it.
+        Lathe(red, [new(0f, 0.84f), new(0.17f, 0.85f), new(0.16f, 1.0f), new(0.19f, 1.22f), new(0.13f, 1.33f), new(0f, 1.34f)], 8, [White, White, White, White, Shade, Shade], Matrix4x4.Identity);
+        foreach ((float y, float r) in new[] { (0.95f, 0.165f), (1.1f, 0.175f) })
+        {
+            Torus(painted, r, 0.012f, 8, 3, check, At(0, y, 0));
+        }
+
+        foreach (float x in new[] { -0.1f, 0.1f })
+        {
+            Box(painted, new Vector3(0.014f, 0.34f, 0.02f), check, At(x, 1.03f, 0.15f));
+            Box(painted, new Vector3(0.014f, 0.34f, 0.02f), check, At(x, 1.03f, -0.15f));
+        }
+
+        // An open white collar, and the little horseshoe pin on her chest.
+        PrimitiveMeshes.OutwardFacet(painted, new Vector3(0, 1.3f, 0), Rgb("#ffffff"), new Vector3(-0.09f, 1.35f, 0.1f), new Vector3(-0.01f, 1.33f, 0.13f), new Vector3(-0.05f, 1.25f, 0.16f));
+        PrimitiveMeshes.OutwardFacet(painted, new Vector3(0, 1.3f, 0), Rgb("#ffffff"), new Vector3(0.01f, 1.33f, 0.13f), new Vector3(0.09f, 1.35f, 0.1f), new Vector3(0.05f, 1.25f, 0.16f));
+        Torus(painted, 0.022f, 0.01f, 6, 3, Rgb("#8d99a6"), Turned(new Vector3(0.09f, 1.18f, 0.185f), pitch: 90f), 270f, 135f);
+        // Arms in rolled sleeves: the left hangs, the right waves.
+        Tube(red, [new Vector3(-0.19f, 1.27f, 0), new Vector3(-0.25f, 1.1f, 0.02f)], 0.055f, White, 6, Matrix4x4.Identity);
+        Tube(skin, [new Vector3(-0.25f, 1.12f, 0.02f), new Vector3(-0.27f, 0.89f, 0.05f)], 0.04f, White, 5, Matrix4x4.Identity);
+        Ball(skin, new Vector3(0.045f), 5, 3, White, At(-0.27f, 0.86f, 0.05f));
+        Tube(red, [new Vector3(0.19f, 1.27f, 0), new Vector3(0.32f, 1.39f, 0.02f)], 0.055f, White, 6, Matrix4x4.Identity);
+        Tube(skin, [new Vector3(0.31f, 1.38f, 0.02f), new Vector3(0.38f, 1.6f, 0.04f)], 0.04f, White, 5, Matrix4x4.Identity);
+        Ball(skin, new Vector3(0.05f, 0.06f, 0.03f), 5, 3, White, At(0.39f, 1.65f, 0.04f));
+        // Head, golden hair with a fringe, and the ponytail swinging out behind.
+        Tube(skin, [new Vector3(0, 1.32f, 0), new Vector3(0, 1.42f, 0)], 0.045f, White, 5, Matrix4x4.Identity);
         Ball(skin, new Vector3(0.13f, 0.15f, 0.13f), 8, 5, White, At(0, 1.55f, 0));
-        Ball(brown, new Vector3(0.14f, 0.1f, 0.14f), 8, 4, White, At(0, 1.63f, -0.02f));
-        Ball(brown, new Vector3(0.05f, 0.05f, 0.03f), 5, 3, White, At(0.05f, 1.66f, 0.12f));
-        Tube(brown, [new Vector3(0, 1.62f, -0.13f), new Vector3(0, 1.55f, -0.22f), new Vector3(0, 1.4f, -0.22f)], [0.055f, 0.05f, 0.02f], [White, White, White], 5, Matrix4x4.Identity);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Ball(skin, new Vector3(0.025f, 0.035f, 0.02f), 4, 2, White, At(side * 0.13f, 1.55f, 0));
+        }
+
+        Ball(painted, new Vector3(0.14f, 0.11f, 0.145f), 7, 4, hair, At(0, 1.62f, -0.02f));
+        foreach (float x in new[] { -0.07f, 0f, 0.07f })
+        {
+            Ball(painted, new Vector3(0.04f, 0.03f, 0.025f), 4, 2, hair, At(x, 1.64f, 0.11f));
+        }
+
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // Locks framing her face down to the chin.
+            Tube(painted, [new Vector3(side * 0.12f, 1.63f, 0.04f), new Vector3(side * 0.135f, 1.5f, 0.05f), new Vector3(side * 0.12f, 1.43f, 0.04f)], [0.035f, 0.03f, 0.015f], [hair, hair, hairShade], 3, Matrix4x4.Identity);
+        }
+
+        Tube(painted, [new Vector3(-0.05f, 1.64f, -0.12f), new Vector3(-0.2f, 1.56f, -0.17f), new Vector3(-0.26f, 1.4f, -0.12f), new Vector3(-0.25f, 1.3f, -0.08f)], [0.06f, 0.055f, 0.04f, 0.015f], [hairShade, hair, hair, hair], 4, Matrix4x4.Identity);
+        // The red bandana tied over the crown, white-spotted, its knot and ends at the side.
+        Ball(red, new Vector3(0.148f, 0.075f, 0.152f), 8, 3, White, At(0, 1.665f, -0.02f));
+        foreach (float angle in new[] { 50f, 90f, 130f })
+        {
+            float rad = Rad(angle);
+            Ball(painted, new Vector3(0.01f), 3, 2, Rgb("#ffffff"), At(MathF.Cos(rad) * 0.13f, 1.69f, -0.02f + MathF.Sin(rad) * 0.13f));
+        }
+
+        Ball(red, new Vector3(0.035f), 4, 3, White, At(0.13f, 1.66f, -0.08f));
+        PrimitiveMeshes.OutwardFacet(red, new Vector3(0.13f, 1.66f, -0.12f), White, new Vector3(0.14f, 1.67f, -0.09f), new Vector3(0.17f, 1.6f, -0.16f), new Vector3(0.14f, 1.59f, -0.12f));
+        PrimitiveMeshes.OutwardFacet(red, new Vector3(0.13f, 1.66f, -0.12f), White, new Vector3(0.14f, 1.65f, -0.09f), new Vector3(0.12f, 1.58f, -0.15f), new Vector3(0.15f, 1.57f, -0.1f));
         Face(painted, new Vector3(0, 1.55f, 0), 0.13f, smiling: true);
-        return new MeshModel([new MeshPart(skin, "Skin"), new MeshPart(shirt, "Red"), new MeshPart(brown, "Brown"), new MeshPart(painted, Scenery.ScenerySetup.Painted)]);
+        // Freckles over her cheeks.
+        foreach ((float x, float y) in new[] { (-0.06f, 1.535f), (-0.045f, 1.522f), (0.06f, 1.535f), (0.045f, 1.522f) })
+        {
+            Ball(painted, new Vector3(0.006f), 3, 2, Rgb("#c8845e"), At(x, y, 0.123f));
+        }
+
+        return new MeshModel([new MeshPart(skin, "Skin"), new MeshPart(red, "Red"), new MeshPart(brown, "Brown"), new MeshPart(painted, Scenery.ScenerySetup.Painted)]);
     }
 
     /// <summary>Wise Willow: a long sage dress, a shawl round her shoulders, silver hair in a bun, leaning a little on a tall staff.</summary>

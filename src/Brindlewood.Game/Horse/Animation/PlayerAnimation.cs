@@ -59,6 +59,9 @@ public sealed partial class PlayerAnimation : Component
     private bool isLocal;
     private bool flies;
 
+    /// <summary>The physics time of the last measurement of a body the physics moves.</summary>
+    private double measuredAtFixedTime;
+
     /// <summary>Whether this component drives the horse (decided once, when the horse starts).</summary>
     public bool IsLocal => isLocal;
 
@@ -75,6 +78,7 @@ public sealed partial class PlayerAnimation : Component
         body ??= horse.GetComponent<Rigidbody>();
         bodyTransform ??= body?.Transform ?? horse.Transform;
         previousBodyPosition = bodyTransform.Position;
+        measuredAtFixedTime = Clock.FixedTime;
         hipForward = bodyTransform.Forward;
         hipForwardGoal = hipForward;
         CaptureBoneRest();
@@ -137,6 +141,21 @@ public sealed partial class PlayerAnimation : Component
     private void MeasureMotion(float dt)
     {
         Vector3 position = bodyTransform!.Position;
+        if (body is { IsKinematic: false })
+        {
+            // The physics moves the body only in its steps, which do not line up with frames: a
+            // frame without a step would read a walking horse as standing (and the sounds would
+            // restart ten times a second), so the body's motion is measured over physics time.
+            double stepped = Clock.FixedTime - measuredAtFixedTime;
+            if (stepped <= 0)
+            {
+                return;
+            }
+
+            measuredAtFixedTime = Clock.FixedTime;
+            dt = (float)stepped;
+        }
+
         if (dt > 0f)
         {
             worldVelocity = (position - previousBodyPosition) / dt;

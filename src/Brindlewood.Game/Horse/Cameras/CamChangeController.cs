@@ -53,13 +53,13 @@ public sealed class CamChangeController : Component
         if (Prefs.GetInt(Keys.CameraMode) == QuestView)
         {
             Prefs.SetInt(Keys.CameraMode, ThreeDView);
-            SelectOnLocalHorses("Camera1Select");
+            SelectOnLocalHorses(h => h.Camera1Select());
             ShowNotice(ThreeDViewText);
         }
         else
         {
             Prefs.SetInt(Keys.CameraMode, QuestView);
-            SelectOnLocalHorses("Camera0Select");
+            SelectOnLocalHorses(h => h.Camera0Select());
             ShowNotice(QuestViewText);
         }
     }
@@ -69,14 +69,17 @@ public sealed class CamChangeController : Component
 
     public void TypewriterFinishedInvoked() => notice?.GameObject.SetActive(false);
 
-    private void SelectOnLocalHorses(string selection)
+    private void SelectOnLocalHorses(Action<IViewSwitchListener> select)
     {
         foreach (GameObject horse in horses)
         {
             if (!horse.IsDestroyed && HorseLocality.IsLocal(horse, Services))
             {
                 // The steering controller on the horse owns the steering frame and the anchors.
-                horse.SendMessage(selection);
+                foreach (IViewSwitchListener listener in horse.GetComponents<IViewSwitchListener>().ToArray())
+                {
+                    select(listener);
+                }
             }
         }
     }

@@ -13,7 +13,8 @@ public static partial class HorseRig
 
     /// <summary>
     /// Adds the body, the movement modes, the steering, the motor, the ground alignment, the view
-    /// (observing the motor), the world-session link and the hide-until-placed rule.
+    /// (observing the motor) and the world-session link. The hide-until-placed rule comes last, from
+    /// <see cref="BuildWorldTemplate"/>.
     /// </summary>
     public static GameObject InstallMovement(GameObject template, int breed)
     {
@@ -33,7 +34,6 @@ public static partial class HorseRig
         template.AddComponent<PlayerMoveController>();
         template.AddComponent(new NetworkView { Observed = motor });
         template.AddComponent<ThirdPersonNetwork>();
-        template.AddComponent<InactiveHorse>();
         template.AddComponent<HorseLook>();
         return template;
     }

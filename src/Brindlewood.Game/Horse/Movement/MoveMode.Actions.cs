@@ -27,7 +27,7 @@ public sealed partial class MoveMode
         ShowButton(HudNames.SpeedDownButton, true);
         if (mode == Trot && Stores.Prefs.GetInt(Keys.CanGallop) == 0)
         {
-            questController?.SendMessage("DeactivateFindImages");
+            questController?.DeactivateFindImages();
             dialog?.DialogShow(2, 2, "Locked", "Level Up Needed", "You must level up before being able to Gallop!");
             refusalSound?.Play();
             return;

@@ -100,7 +100,7 @@ public sealed partial class MoveMode
     /// <summary>An action not learned yet: the dialog that offers to unlock it with gems.</summary>
     private void OfferUnlock(string id, int gems, string body)
     {
-        questController?.SendMessage("DeactivateFindImages");
+        questController?.DeactivateFindImages();
         dialog?.DialogShow(15, 4, "Locked", "Level Up Needed", body);
         dialog?.GemCostAndIdentify(gems, id);
         refusalSound?.Play();

@@ -29,7 +29,8 @@ public sealed partial class MoveMode
     private DialogBox? dialog;
     private GameController? controller;
     private GameObject? gameControllerObject;
-    private GameObject? questController;
+    private IFindImages? questController;
+    private IBioPublisher? bios;
     private NetworkView? view;
 
     /// <summary>The horse is the player's own (or the game runs alone).</summary>
@@ -56,7 +57,7 @@ public sealed partial class MoveMode
         if (IsLocal)
         {
             foodSlider = Scene.FindWithTag(HudNames.FoodSlider)?.GetComponent<Slider>();
-            gameControllerObject?.SendMessage("InitBio");
+            bios?.InitBio();
         }
 
         Subscribe();
@@ -70,7 +71,7 @@ public sealed partial class MoveMode
         {
             network.SetLocalPlayerProperties(new Dictionary<string, object> { ["Temp"] = 1 });
             // The bio fields follow as their own properties, published by the bio component.
-            gameControllerObject?.SendMessage("PublishBioProperties");
+            bios?.PublishBioProperties();
         }
     }
 
@@ -111,7 +112,8 @@ public sealed partial class MoveMode
         gameControllerObject = Scene.FindWithTag(GameController.ObjectName);
         controller = gameControllerObject?.GetComponent<GameController>();
         dialog = Scene.FindObjectOfType<DialogBox>();
-        questController = Scene.FindWithTag(HudNames.QuestController);
+        questController = Scene.FindWithTag(HudNames.QuestController)?.GetComponent<IFindImages>();
+        bios = gameControllerObject?.GetComponent<IBioPublisher>();
     }
 
     private void Subscribe()

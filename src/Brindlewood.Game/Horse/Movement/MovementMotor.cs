@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Physics;
+using Brindlewood.Game.Core;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -8,7 +10,7 @@ namespace Brindlewood.Game.Horse.Movement;
 /// The horse's motor and its network state: where it is heading, and the movement stream that
 /// keeps the other players' copies of the horse in step with its owner.
 /// </summary>
-public abstract class MovementMotor : Component
+public abstract class MovementMotor : Component, IOwnershipListener
 {
     /// <summary>Below this distance a remote copy glides to the streamed place; at or beyond it, it jumps there.</summary>
     public const float GlideDistance = 4f;
@@ -35,6 +37,24 @@ public abstract class MovementMotor : Component
         ground = GetComponent<TerrainNormalJS>();
         heading = Vector3.Zero;
         faceToward = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Sent by the world session: whether this device owns the horse. Another player's copy is
+    /// placed by the stream alone, so its body is taken out of the physics: with gravity and the
+    /// ground pulling at it, a copy streamed in the air would sink and bob back up every record.
+    /// </summary>
+    public void IsLocalPlayer(bool local)
+    {
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = !local && !(Services.TryGet<GameWide>()?.OfflineMode ?? false);
+            if (body.IsKinematic)
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
     }
 
     /// <summary>

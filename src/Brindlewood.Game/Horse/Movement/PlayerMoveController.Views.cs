@@ -4,7 +4,7 @@ using Brindlewood.Game.Horse.Cameras;
 namespace Brindlewood.Game.Horse.Movement;
 
 // The view switcher's calls: which way the stick steers, and which of the horse's cameras shows.
-public sealed partial class PlayerMoveController
+public sealed partial class PlayerMoveController : IViewSwitchListener
 {
     /// <summary>Quest view: steer in screen directions; both horse cameras off.</summary>
     public void Camera0Select()

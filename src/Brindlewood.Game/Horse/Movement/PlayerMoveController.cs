@@ -10,7 +10,7 @@ namespace Brindlewood.Game.Horse.Movement;
 /// camera or to the horse itself, and keeps the main camera at the zoom level's distance. Enabled
 /// on the player's own horse only.
 /// </summary>
-public sealed partial class PlayerMoveController : Component
+public sealed partial class PlayerMoveController : Component, IOwnershipListener
 {
     public const int SteerByCamera = 0;
     public const int SteerByHorse = 1;

@@ -63,20 +63,29 @@ public sealed class PlayerSounds : Component
             return;
         }
 
+        // A horse that comes to a stand is only told to be quiet: a play of its gait just before
+        // the stop would restart the hoofbeats for a moment on every device.
         float speed = playerAnimation.groundSpeed;
+        bool standing = speed < StandingSpeed && moveMode.mode is not (MoveMode.Eat or MoveMode.Kick or MoveMode.Rear);
         if (MathF.Abs(speed - lastSpeed) >= SpeedChangeForSound)
         {
             lastSpeed = speed;
-            AnnouncePlay();
+            if (!standing)
+            {
+                AnnouncePlay();
+            }
         }
 
         if (moveMode.mode != lastMode)
         {
             lastMode = moveMode.mode;
-            AnnouncePlay();
+            if (!standing)
+            {
+                AnnouncePlay();
+            }
         }
 
-        if (speed < StandingSpeed && moveMode.mode is not (MoveMode.Eat or MoveMode.Kick or MoveMode.Rear))
+        if (standing)
         {
             AnnounceStop();
         }
@@ -90,7 +99,7 @@ public sealed class PlayerSounds : Component
             return;
         }
 
-        int play = moveMode.mode switch
+        int play = SoundingMode() switch
         {
             MoveMode.Walk => HorseSoundClips.WalkSource,
             MoveMode.Trot => HorseSoundClips.TrotSource,
@@ -123,6 +132,13 @@ public sealed class PlayerSounds : Component
 
         Source(play)?.Play();
     }
+
+    /// <summary>
+    /// The mode whose sound plays: this copy's own, or for another player's horse the streamed one,
+    /// which a copy still hidden at the spawn point has not taken over yet.
+    /// </summary>
+    private int SoundingMode() =>
+        networkView is { IsMine: false } && !moveMode!.received.IsNothingYet ? moveMode.received.Mode : moveMode!.mode;
 
     /// <summary>Riding alone: as <see cref="PlayMoveSounds"/>, but only while the horse moves.</summary>
     public void PlayMoveSoundsOffline()

@@ -151,6 +151,13 @@ public sealed partial class Connect
     private void ReloadAfterFailure()
     {
         CancelInvoke();
-        Invoke(() => Host.LoadScene(SceneNames.Connect), FailedReloadDelay);
+        Invoke(() => ReloadKeepingNotice(Host, Wide, Dialog), FailedReloadDelay);
+    }
+
+    /// <summary>Back to the menu, where the failure still told (if the player has not closed it) stays until read.</summary>
+    public static void ReloadKeepingNotice(Brindlewood.Engine.Core.GameHost host, GameWide wide, Ui.DialogBox? dialog)
+    {
+        wide.NoticeAfterLoad = dialog?.ShownNotice;
+        host.LoadScene(SceneNames.Connect);
     }
 }

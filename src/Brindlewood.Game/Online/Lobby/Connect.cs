@@ -53,6 +53,11 @@ public sealed partial class Connect : Component
         Network.Disconnect();
         environment = 1;
         RoomNameInput.Text = RoomNames.DrawDefault(Random);
+        if (Wide.NoticeAfterLoad is { } notice)
+        {
+            Wide.NoticeAfterLoad = null;
+            Dialog.DialogShow(notice);
+        }
     }
 
     protected override void Update()

@@ -19,8 +19,9 @@ public sealed partial class GameManager
 
         connectionLost = true;
         Log.Info($"The connection to the room was lost: {reason}");
-        Scene.FindObjectOfType<DialogBox>()?.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture, LobbyTexts.Sorry,
+        DialogBox? dialog = Scene.FindObjectOfType<DialogBox>();
+        dialog?.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture, LobbyTexts.Sorry,
             LobbyTexts.ConnectionLostHeading, LobbyTexts.ConnectionLostBody);
-        Invoke(() => Host.LoadScene(SceneNames.Connect), Connect.FailedReloadDelay);
+        Invoke(() => Connect.ReloadKeepingNotice(Host, Wide, dialog), Connect.FailedReloadDelay);
     }
 }

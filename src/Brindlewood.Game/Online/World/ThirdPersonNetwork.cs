@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -55,7 +56,10 @@ public sealed class ThirdPersonNetwork : Component
     /// <summary>Sets up local or remote control and refreshes the name tag (also after each level-up).</summary>
     public void UpdateTmesh()
     {
-        GameObject.SendMessage("IsLocalPlayer", OwnedHere);
+        foreach (IOwnershipListener part in GameObject.GetComponents<IOwnershipListener>().ToArray())
+        {
+            part.IsLocalPlayer(OwnedHere);
+        }
         if (nameTag is null)
         {
             return;

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Objectives;
@@ -35,13 +36,21 @@ public static class QuestInstaller
         GameObject o = scene.CreateObject(QuestController.ObjectName);
         o.Tag = QuestController.ObjectName;
         o.AddComponent<QuestParameters>();
-        var engine = new QuestController { dialog = w.Ui.Dialog };
+        var engine = new QuestController
+        {
+            dialog = w.Ui.Dialog,
+            Controller = w.Controller,
+            Session = scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<GameManager>(),
+        };
 
         new QuestContentBuilder(scene, w.Table, TableFor(w.Table.Scene), w.Landscape.Terrain).Build(engine);
         QuestHud.Build(w.Ui.Canvas, w.HudRoot, engine, w.Controller.DebugObjects);
-        Guide.GuideHud.Build(w.HudRoot);
+        Guide.GuideHud.Build(w.HudRoot, engine);
         engine.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<Brindlewood.Engine.UI.FloatingTextDisplay>();
-        engine.questLogReceiver = scene.FindWithTag(FacebookInstaller.ObjectName);
+        if (scene.FindWithTag(FacebookInstaller.ObjectName)?.GetComponent<FacebookController>() is { } appEvents)
+        {
+            engine.StoryQuestCompleted += appEvents.QuestLog;
+        }
 
         var sounds = new GameObject("Sounds", o);
         engine.offerSound = Sound(sounds, "Offer", "fx/quest-offer", 0.6f);

@@ -44,9 +44,9 @@ public sealed partial class QuestController
         courseHiddenGroup?.SetActive(true);
         HideTouchCourse();
 
-        if (story && questLogReceiver is not null)
+        if (story)
         {
-            SendQuestLog(questLogReceiver, questNumber);
+            StoryQuestCompleted?.Invoke(questNumber);
         }
     }
 
@@ -139,5 +139,6 @@ public sealed partial class QuestController
     }
 
     /// <summary>The story log hears of each story quest completed, by message, so it may live anywhere.</summary>
-    private void SendQuestLog(GameObject receiver, int progress) => receiver.SendMessage("QuestLog", progress);
+    /// <summary>A story quest was completed, with the new story progress (the app-event log listens).</summary>
+    public event Action<int>? StoryQuestCompleted;
 }

@@ -16,7 +16,7 @@ namespace Brindlewood.Game.Quests.Engine;
 /// earlier ones, opens the quest's objects in the world, counts what they report, and closes the
 /// quest with its reward or its failure. One per world, on the object tagged "QuestController".
 /// </summary>
-public sealed partial class QuestController : Component
+public sealed partial class QuestController : Component, IFindImages
 {
     public const string ObjectName = "QuestController";
 
@@ -83,18 +83,28 @@ public sealed partial class QuestController : Component
     public GameObject? courseHiddenGroup;
     public GameObject? newPlayerHint;
     public InputLine? skipInput;
-    public GameObject? questLogReceiver;
     public AudioSource? offerSound;
     public AudioSource? completionSound;
     public AudioSource? failureSound;
     public DialogBox? dialog;
     public FloatingTextDisplay? hud;
 
-    // Found in the scene.
+    /// <summary>The world's game controller (zoom, levels), handed over by the world's builder.</summary>
+    public GameController? Controller { get => controller; set => controller = value; }
+
+    /// <summary>The world session, whose horse the quests follow.</summary>
+    public GameManager? Session { get => manager; set => manager = value; }
+
+    /// <summary>The quests with a friend, when the world has them: a quest of theirs counts as running.</summary>
+    public SocialQuests? Social { get => social; set => social = value; }
+
+    // Handed over by the installers.
     private GameController? controller;
     private GameManager? manager;
-    private QuestParameters? parameters;
     private SocialQuests? social;
+
+    // Found in the scene.
+    private QuestParameters? parameters;
 
     // What the running quest opened, for closing it again.
     private GameObject? openCourse;
@@ -155,9 +165,6 @@ public sealed partial class QuestController : Component
     protected override void Start()
     {
         courseHiddenGroup?.SetActive(true);
-        controller = Scene.FindWithTag(GameController.ObjectName)?.GetComponent<GameController>();
-        manager = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<GameManager>();
-        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<SocialQuests>();
         FindProgression();
         questNumber = CurrentQuest;
         UnlockIfNeeded(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Guide;
@@ -10,7 +11,7 @@ public static class GuideHud
 {
     public const string PanelName = "Guide";
 
-    public static QuestGuide Build(GameObject hudRoot)
+    public static QuestGuide Build(GameObject hudRoot, QuestController quests)
     {
         Image panel = UiBuilder.Panel(hudRoot, PanelName, UiBuilder.Top, new Vector2(45, 54), new Vector2(220, 84), UiStyle.Shade, 18);
         panel.BlocksPointer = false;
@@ -21,6 +22,6 @@ public static class GuideHud
         Label name = UiBuilder.Label(panel.GameObject, "Name", "", UiBuilder.TopLeft, new Vector2(150, 26), new Vector2(136, 30), 21, UiStyle.PanelCream);
         Label distance = UiBuilder.Label(panel.GameObject, "Distance", "", UiBuilder.TopLeft, new Vector2(150, 58), new Vector2(136, 34), 28, Colour.White);
         distance.Bold = true;
-        return panel.GameObject.AddComponent(new QuestGuide { Arrow = arrow, NameLabel = name, DistanceLabel = distance });
+        return panel.GameObject.AddComponent(new QuestGuide { Arrow = arrow, NameLabel = name, DistanceLabel = distance, Quests = quests });
     }
 }

@@ -26,7 +26,8 @@ public sealed class QuestGuide : Component
     /// <summary>What the guide shows now; null while it has nothing to point to (it is then hidden).</summary>
     public GuideReading? Reading { get; private set; }
 
-    private QuestController? quest;
+    /// <summary>The quest engine whose giver or target the arrow points at, handed over by the builder.</summary>
+    public QuestController? Quests { get; set; }
     private GameManager? manager;
 
     protected override void LateUpdate() => Refresh();
@@ -34,7 +35,7 @@ public sealed class QuestGuide : Component
     /// <summary>Reads the world again and turns the arrow (each frame after everything has moved).</summary>
     public void Refresh()
     {
-        quest ??= Scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>();
+        QuestController? quest = Quests;
         manager ??= Scene.FindObjectOfType<GameManager>();
         Transform? horse = manager?.localHorse;
         if (quest is null || horse is null || horse.GameObject.IsDestroyed)

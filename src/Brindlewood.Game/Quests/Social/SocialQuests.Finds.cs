@@ -14,6 +14,7 @@ public sealed partial class SocialQuests
     public void CreateHiddenObject(int kind, int count, int atArea, int[] order)
     {
         active = true;
+        ownFinds.Clear();
         opener?.SetActive(false);
         inQuestGroup?.SetActive(true);
         Log.Info("creating hidden objects for social quest");
@@ -76,6 +77,7 @@ public sealed partial class SocialQuests
     public void FoundObject(string playerName, int objectNumber)
     {
         ownScore += 1;
+        ownFinds.Add(objectNumber);
         // Out to the room first, then here: the end this find may bring is sent after it, so the
         // partner hears of the find before the end.
         string to = partner;
@@ -95,7 +97,13 @@ public sealed partial class SocialQuests
                 return;
             }
 
-            foreach (FindObjectCollision _ in RemoveNumbered(objectNumber))
+            List<FindObjectCollision> removed = RemoveNumbered(objectNumber);
+            if (removed.Count == 0)
+            {
+                SettleSameFind(finder, objectNumber);
+            }
+
+            foreach (FindObjectCollision _ in removed)
             {
                 remaining -= 1;
                 foundSound?.Play();
@@ -121,6 +129,20 @@ public sealed partial class SocialQuests
                     FinishAtFinder(score);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Both riders touched the same object before either heard of the other's find: it counts for
+    /// one of them only, the one whose network name sorts first, which both sides work out alike.
+    /// </summary>
+    private void SettleSameFind(string finder, int objectNumber)
+    {
+        if (ownFinds.Contains(objectNumber) && string.CompareOrdinal(finder, OwnName) < 0)
+        {
+            ownFinds.Remove(objectNumber);
+            ownScore -= 1;
+            Log.Info($"Object {objectNumber} was found here and by {Brindlewood.Game.Social.Friends.PlayerList.DisplayName(finder)} at once; it counts as theirs.");
         }
     }
 

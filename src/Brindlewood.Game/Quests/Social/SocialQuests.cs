@@ -51,6 +51,9 @@ public sealed partial class SocialQuests : Component
     public bool listOpen;
     public GameObject? spawnGroup;
 
+    /// <summary>The numbers of the objects this player found in the running quest.</summary>
+    private readonly HashSet<int> ownFinds = [];
+
     /// <summary>The friend a request went to last, so only that friend's acceptance starts a quest here.</summary>
     public string requestedFrom = "";
 
@@ -76,12 +79,18 @@ public sealed partial class SocialQuests : Component
     public AudioSource? beginSound;
     public AudioSource? endSound;
     public AudioSource? foundSound;
-    public GameObject? sharingReceiver;
     public GUITransition? transitions;
     public DialogBox? dialog;
 
-    // Found in the scene.
+    /// <summary>Both partners found all the objects together (the app-event log listens).</summary>
+    public event Action? TeamworkWon;
+
+    /// <summary>The quest engine, whose find areas, templates and pictures these quests share; handed over by the installer.</summary>
+    public QuestController? Engine { get => engine; set => engine = value; }
+
     private QuestController? engine;
+
+    // Found in the scene.
     private PlayerList? friends;
     private NetworkView? view;
     private readonly bool[] coveredWereShown = new bool[2];
@@ -110,7 +119,6 @@ public sealed partial class SocialQuests : Component
 
     protected override void Start()
     {
-        engine = Scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>();
         if (friends is null)
         {
             Log.Warning("SocialQuests: no player list beside it; there are no friends to play with.");
@@ -285,6 +293,6 @@ public sealed partial class SocialQuests : Component
         game?.GetComponent<HorseShoeController>()?.UpdateHShoes();
         EndSocialQuest();
         beginSound?.Play();
-        sharingReceiver?.SendMessage("SocialQuestCompleted");
+        TeamworkWon?.Invoke();
     }
 }

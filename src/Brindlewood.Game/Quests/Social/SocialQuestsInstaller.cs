@@ -42,7 +42,8 @@ public static class SocialQuestsInstaller
             ?? throw new InvalidOperationException("The quests with a friend need the world session's object.");
         QuestController engine = scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>()
             ?? throw new InvalidOperationException("The quests with a friend need the quest engine.");
-        var q = new SocialQuests { transitions = w.Ui.Transitions, dialog = w.Ui.Dialog };
+        var q = new SocialQuests { transitions = w.Ui.Transitions, dialog = w.Ui.Dialog, Engine = engine };
+        engine.Social = q;
         for (int a = 1; a <= SocialQuests.Areas; a++)
         {
             q.areaGroups[a] = engine.findAreas[a];
@@ -55,7 +56,6 @@ public static class SocialQuestsInstaller
         }
 
         q.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<FloatingTextDisplay>();
-        q.sharingReceiver = scene.FindWithTag(FacebookInstaller.ObjectName);
 
         var sounds = new GameObject("SocialQuestSounds", sessionObject);
         q.requestSound = Sound(sounds, "Request", "fx/request", 0.5f);
@@ -71,9 +71,14 @@ public static class SocialQuestsInstaller
         sessionObject.AddComponent(q);
         w.Ui.Dialog.Bind(YesButton, q.AcceptSocial, RequestLayout);
         w.Ui.Dialog.Bind(NoButton, w.Ui.Dialog.DialogHide, RequestLayout);
+        if (scene.FindWithTag(FacebookInstaller.ObjectName)?.GetComponent<FacebookController>() is { } appEvents)
+        {
+            q.TeamworkWon += appEvents.SocialQuestCompleted;
+        }
+
         if (sessionObject.GetComponent<PlayerList>() is { } list)
         {
-            list.SocialQuestsObject = sessionObject;
+            list.FriendsChanged += q.RefreshSocialList;
         }
 
         return q;

@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social.Friends;
 
@@ -12,7 +13,7 @@ namespace Brindlewood.Game.Social.Bios;
 /// published to the room as player properties when the horse starts in the world. Lives on the
 /// object tagged "GameController".
 /// </summary>
-public sealed partial class BioController : Component
+public sealed partial class BioController : Component, IBioPublisher
 {
     public const int Length = Keys.BioLength;
     public const int FamilyFields = 6;

@@ -47,7 +47,7 @@ public static class ChatInstaller
         if (w.Scene.FindObjectOfType<PlayerList>() is { } list)
         {
             chat.friends = list;
-            list.ChatObject = chatObject;
+            list.PlayerJoinedRoom += chat.PlayerJoined;
             if (list.ChatTargetRowTemplate is { } row)
             {
                 FitTargetRow(row);

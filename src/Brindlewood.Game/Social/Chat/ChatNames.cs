@@ -65,16 +65,13 @@ public static class ChatNames
     public static readonly Colour NoticeColour = Colour.Hex("#ffd27a");
 
     public const string ToEveryoneHeading = "To everyone here";
-    public const string ToEveryonePrompt = "Press Enter to chat with everyone";
+    /// <summary>The empty input line's prompt; the heading over the windows says to whom.</summary>
+    public const string Prompt = "Press Enter to chat";
 
     /// <summary>The window's heading while writing privately to a friend (display name).</summary>
     public static string PrivateHeading(string friend) => "Private chat with " + friend;
 
-    public static string PrivatePrompt(string friend) => "Press Enter to write to " + friend + " only";
-
     public static string LeftHeading(string friend) => friend + " has left";
-
-    public static string LeftPrompt(string friend) => "Lines to " + friend + " are not delivered";
 
     public static string LeftNotice(string friend) => friend + " has left the room.";
 

@@ -90,7 +90,7 @@ public static class ChatPanel
             Pivot = Vector2.Zero,
             Offset = new Vector2(0f, height + 8f),
             Size = new Vector2(windowWidth - 110f, 44f),
-            Placeholder = ChatNames.ToEveryonePrompt,
+            Placeholder = ChatNames.Prompt,
             FontSize = 22f,
             TextColour = UiStyle.Ink,
             Background = UiStyle.PanelCream,
@@ -127,7 +127,7 @@ public static class ChatPanel
         return new ChatPanelParts(root, windows, input, send, notice.GameObject, popup, gridObject, template, roomSound, privateSound)
         {
             ReadPanels = [back.GameObject, targetsBack.GameObject],
-            Banner = heading.GameObject.AddComponent(new ChatTargetBanner { heading = heading, windows = back, input = input }),
+            Banner = heading.GameObject.AddComponent(new ChatTargetBanner { heading = heading, windows = back }),
         };
     }
 

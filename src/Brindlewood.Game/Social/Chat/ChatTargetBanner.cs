@@ -4,33 +4,32 @@ using Brindlewood.Engine.UI;
 namespace Brindlewood.Game.Social.Chat;
 
 /// <summary>
-/// Says whom the input line writes to: the heading over the message windows, the windows' tint
-/// and the input line's prompt, for the room or for one friend (present, or gone).
+/// Says whom the input line writes to: the heading over the message windows and the windows'
+/// tint, for the room or for one friend (present, or gone).
 /// </summary>
 public sealed class ChatTargetBanner : Component
 {
     public Label? heading;
     public Image? windows;
-    public InputLine? input;
 
     public string Heading => heading?.Text ?? "";
 
-    public void ShowRoom() => Show(ChatNames.ToEveryoneHeading, ChatNames.LineColour, ChatNames.RoomWindowTint, ChatNames.ToEveryonePrompt);
+    public void ShowRoom() => Show(ChatNames.ToEveryoneHeading, ChatNames.LineColour, ChatNames.RoomWindowTint);
 
     /// <summary>A friend's conversation; <paramref name="present"/> false once the friend has left.</summary>
     public void ShowPrivate(string friend, bool present)
     {
         if (present)
         {
-            Show(ChatNames.PrivateHeading(friend), ChatNames.PrivateLineColour, ChatNames.PrivateWindowTint, ChatNames.PrivatePrompt(friend));
+            Show(ChatNames.PrivateHeading(friend), ChatNames.PrivateLineColour, ChatNames.PrivateWindowTint);
         }
         else
         {
-            Show(ChatNames.LeftHeading(friend), ChatNames.NoticeColour, ChatNames.PrivateWindowTint, ChatNames.LeftPrompt(friend));
+            Show(ChatNames.LeftHeading(friend), ChatNames.NoticeColour, ChatNames.PrivateWindowTint);
         }
     }
 
-    private void Show(string text, Colour colour, Colour tint, string prompt)
+    private void Show(string text, Colour colour, Colour tint)
     {
         if (heading is not null)
         {
@@ -41,11 +40,6 @@ public sealed class ChatTargetBanner : Component
         if (windows is not null)
         {
             windows.Colour = tint;
-        }
-
-        if (input is not null)
-        {
-            input.Placeholder = prompt;
         }
     }
 }

@@ -124,7 +124,7 @@ public sealed partial class PlayerList
     private void OnPlayerJoined(NetworkPlayer player)
     {
         MembershipChanged();
-        ChatObject?.SendMessage("PlayerJoined", player.Name);
+        PlayerJoinedRoom?.Invoke(player.Name);
     }
 
     private void OnPlayerLeft(NetworkPlayer player) => MembershipChanged();

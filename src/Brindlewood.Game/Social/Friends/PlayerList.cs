@@ -57,11 +57,11 @@ public sealed partial class PlayerList : Component
     public GUITransition? Transitions { get; set; }
     public DialogBox? Dialog { get; set; }
 
-    /// <summary>The room chat's object: told "PlayerJoined" with a newcomer's network name.</summary>
-    public GameObject? ChatObject { get; set; }
+    /// <summary>A player joined the room, with the newcomer's network name (the room chat greets them).</summary>
+    public event Action<string>? PlayerJoinedRoom;
 
-    /// <summary>The quests with a friend, when the world has them: told "RefreshSocialList" after every change of the friends.</summary>
-    public GameObject? SocialQuestsObject { get; set; }
+    /// <summary>The friends changed (the quests with a friend refresh their list).</summary>
+    public event Action? FriendsChanged;
 
     private NetworkView? view;
 
@@ -178,7 +178,7 @@ public sealed partial class PlayerList : Component
             ? PlainText.Line(Convert.ToString(level, System.Globalization.CultureInfo.InvariantCulture))
             : null;
 
-    private void TellSocialList() => SocialQuestsObject?.SendMessage("RefreshSocialList");
+    private void TellSocialList() => FriendsChanged?.Invoke();
 
     private bool Over13 => Stores.Prefs.GetInt(Keys.Over13) == 1;
 }

@@ -109,7 +109,7 @@ public sealed class StoryController : Component
             if (HorseActor is not null)
             {
                 HorseActor.SetActive(true);
-                HorseActor.SendMessage(nameof(StoryHorseWalk.UpdateDestination));
+                HorseActor.GetComponent<StoryHorseWalk>()?.UpdateDestination();
             }
 
             SwitchCamera(2);

@@ -184,7 +184,7 @@ public class CameraTests
     }
 
     /// <summary>Stands in for the steering controller's view selections.</summary>
-    private sealed class SelectRecorder : Component
+    private sealed class SelectRecorder : Component, IViewSwitchListener
     {
         public List<string> calls = new();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Horse.Interactions;
@@ -156,7 +157,7 @@ public class FlyingRulesTests
     private static Collider HorseCollider(HorseStand stand) =>
         stand.Horse.GetComponent<CapsuleCollider>() ?? stand.Horse.AddComponent(new CapsuleCollider());
 
-    // The physics step reports contacts through these hooks; here the test plays the physics.
+    // The physics step reports contacts through these protected hooks; here the test plays the physics.
     private static void Touch(Component receiver, string hook, Collider other) =>
-        Assert.True(MessageDispatch.TryInvoke(receiver, hook, [other]));
+        receiver.GetType().GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Collider)])!.Invoke(receiver, [other]);
 }

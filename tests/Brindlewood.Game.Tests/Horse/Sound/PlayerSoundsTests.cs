@@ -4,6 +4,7 @@ using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Horse.Sound;
+using Brindlewood.Game.Tests.Horse.Movement;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Horse.Sound;
@@ -43,6 +44,41 @@ public class PlayerSoundsTests
 
         stand.RideSeconds(Ahead * 5.2f, 0.5);
         Assert.Equal(1, stand.Calls.plays);
+    }
+
+    /// <summary>
+    /// Ridden by the keys under the game's own physics: frames and physics steps do not line up
+    /// (a 60 Hz frame has no step one time in six), and still the room hears one play as the horse
+    /// sets off and one stop as it stands, not a restart every tenth of a second.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(45)]
+    [InlineData(10)]
+    public void A_ridden_horse_announces_one_play_as_it_sets_off_and_one_stop_as_it_stands(int fps)
+    {
+        using var rig = new RidingRig(offline: false);
+        SoundCallCounter calls = rig.Horse.AddComponent<SoundCallCounter>();
+        rig.Host.Frames(10);
+        calls.Reset();
+
+        rig.RideAhead();
+        RunSeconds(rig, fps, 3);
+        Assert.True(rig.Horse.Transform.Position.Z > 4f, $"the horse walked: {rig.Horse.Transform.Position}");
+        Assert.Equal((1, 0), (calls.plays, calls.stops));
+
+        rig.Hold(Engine.Input.KeyCode.UpArrow, false);
+        RunSeconds(rig, fps, 2);
+        Assert.Equal((1, 1), (calls.plays, calls.stops));
+    }
+
+    private static void RunSeconds(RidingRig rig, int fps, double seconds)
+    {
+        for (int i = 0; i < fps * seconds; i++)
+        {
+            rig.Host.Step(1.0 / fps);
+        }
     }
 
     [Fact]

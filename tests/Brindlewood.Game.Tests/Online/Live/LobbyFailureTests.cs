@@ -22,7 +22,7 @@ public class LobbyFailureTests
             Assert.Equal(LobbyTexts.Connecting, player.Connect.StatusLabel.Text);
             StepUntil(player, () => player.Dump()["dialog"]!["heading"]?.GetValue<string>() == LobbyTexts.ConnectFailedHeading, "the failure told");
             Assert.Equal(LobbyTexts.Sorry, player.Dump()["dialog"]!["title"]!.GetValue<string>());
-            StepUntil(player, () => player.Scene.Name == SceneNames.Connect && !player.Dump()["dialog"]!["shown"]!.GetValue<bool>(), "the menu again");
+            ToldOnTheMenuUntilClosed(player, LobbyTexts.ConnectFailedHeading, c => StepUntil(player, c, "the menu again"), n => Step(player, n));
         }
         finally
         {
@@ -48,7 +48,7 @@ public class LobbyFailureTests
         player.Connect.RoomNameInput.Text = "Taken";
         player.Connect.CreateRoom();
         table.Until(() => player.Dump()["dialog"]!["heading"]?.GetValue<string>() == LobbyTexts.CreateFailedHeading, "the refusal told");
-        table.Until(() => player.Scene.Name == SceneNames.Connect && !player.Dump()["dialog"]!["shown"]!.GetValue<bool>(), "the menu again");
+        ToldOnTheMenuUntilClosed(player, LobbyTexts.CreateFailedHeading, c => table.Until(c, "the menu again"), table.Frames);
         Assert.False(player.Network["inRoom"]!.GetValue<bool>());
     }
 
@@ -90,8 +90,27 @@ public class LobbyFailureTests
         table.Until(() => player.Dump()["dialog"]!["heading"]?.GetValue<string>() == LobbyTexts.JoinFailedHeading, "the refusal told");
         Assert.Equal(LobbyTexts.StableChatFullBody, player.Dump()["dialog"]!["body"]!.GetValue<string>());
         Assert.DoesNotContain("another room", LobbyTexts.StableChatFullBody + LobbyTexts.StableChatFailedBody);
-        table.Until(() => player.Scene.Name == SceneNames.Connect && !player.Dump()["dialog"]!["shown"]!.GetValue<bool>(), "the menu again");
+        ToldOnTheMenuUntilClosed(player, LobbyTexts.JoinFailedHeading, c => table.Until(c, "the menu again"), table.Frames);
         Assert.All(visitors, v => Assert.True(v.Client.InRoom));
+    }
+
+    /// <summary>
+    /// The failure told outlives the way back to the menu: on the menu it still stands, seconds
+    /// later, with its heading, and goes only when the player closes it.
+    /// </summary>
+    internal static void ToldOnTheMenuUntilClosed(LivePlayer player, string heading, Action<Func<bool>> until, Action<int> frames)
+    {
+        Brindlewood.Engine.Core.Scene told = player.Scene;
+        until(() => player.Scene != told && player.Scene.Name == SceneNames.Connect);
+        frames(300);
+        var dialog = (System.Text.Json.Nodes.JsonObject)player.Dump()["dialog"]!;
+        Assert.Equal((true, heading), (dialog["shown"]!.GetValue<bool>(), dialog["heading"]?.GetValue<string>()));
+
+        Game.Ui.DialogBox box = player.Scene.FindObjectOfType<Game.Ui.DialogBox>()!;
+        Brindlewood.Engine.Core.GameObject ok = box.ButtonContainer.GetChild(box.VisibleButtons.Single());
+        Assert.True(player.Host.GetSystem<Brindlewood.Engine.UI.UISystem>()!.ClickByName(player.Scene, ok.Path, out string error), error);
+        frames(30);
+        Assert.False(player.Dump()["dialog"]!["shown"]!.GetValue<bool>());
     }
 
     private static void Step(LivePlayer player, int frames)

@@ -81,7 +81,7 @@ public class MeetingInAWorldTests
             // The copy of the game that hosted the server quits.
             table.Server.Dispose();
             table.Until(() => ash.Dump()["dialog"]!["heading"]?.GetValue<string>() == Game.Online.Lobby.LobbyTexts.ConnectionLostHeading, "the loss told");
-            table.Until(() => ash.Scene.Name == SceneNames.Connect, "the menu again");
+            LobbyFailureTests.ToldOnTheMenuUntilClosed(ash, Game.Online.Lobby.LobbyTexts.ConnectionLostHeading, c => table.Until(c, "the menu again"), table.Frames);
             Assert.False((bool)ash.Network["connected"]!);
         }
         finally

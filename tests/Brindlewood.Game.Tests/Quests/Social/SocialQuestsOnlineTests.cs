@@ -138,6 +138,32 @@ public class SocialQuestsOnlineTests
     }
 
     [Fact]
+    public void One_object_touched_by_both_before_either_heard_counts_once_and_only_one_rider_wins()
+    {
+        using var table = new LiveTable();
+        (LivePlayer ash, LivePlayer bay) = Friends(table);
+        Start(table, ash, bay, SocialQuests.Against, count: 3);
+
+        // Bay hears nothing while both ride onto object 0.
+        INetworkService bayNet = bay.Host.Services.Get<INetworkService>();
+        bayNet.IsMessageQueueRunning = false;
+        Touch(ash, 0);
+        Touch(bay, 0);
+        Assert.Equal((1, 1), (Social(ash).ownScore, Social(bay).ownScore));
+        bayNet.IsMessageQueueRunning = true;
+        table.Until(() => Social(ash).ownScore + Social(bay).ownScore == 1, "the object settled as one rider's");
+        Assert.Equal(Social(ash).ownScore, Social(bay).OtherScore);
+        Assert.Equal(Social(bay).ownScore, Social(ash).OtherScore);
+        Assert.Equal((2, 2), (Social(ash).remaining, Social(bay).remaining));
+
+        Touch(ash, 1);
+        table.Until(() => Social(bay).remaining == 1, "Ash's find reaching Bay");
+        Touch(bay, 2);
+        table.Until(() => !Social(ash).active && !Social(bay).active, "the quest over on both sides");
+        Assert.Single(new[] { LastVerdict(ash), LastVerdict(bay) }, v => v == "You won!");
+    }
+
+    [Fact]
     public void Asked_again_while_a_quest_runs_the_friend_s_acceptance_ends_it_and_starts_a_fresh_one_on_both_sides()
     {
         using var table = new LiveTable();
@@ -266,8 +292,11 @@ public class SocialQuestsOnlineTests
         Social(ash).partner = bay.NetworkName;
         if (mode == SocialQuests.Together)
         {
-            // Choosing a friend whose horse is in the world asks them to play together at once.
-            Social(ash).FriendSelect(bay.NetworkName);
+            // Choosing a friend whose horse is in the world asks them to play together at once:
+            // the row's own button, clicked once the list has slid in.
+            table.Frames(40);
+            GameObject choose = Social(ash).listGrid!.Rows[0].Find("ChooseButton")!;
+            Assert.True(ash.Host.GetSystem<Engine.UI.UISystem>()!.Click(choose.GetComponent<Engine.UI.Button>()!), "the Choose button could not be clicked");
         }
         else
         {

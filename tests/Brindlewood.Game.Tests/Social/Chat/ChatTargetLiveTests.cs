@@ -47,13 +47,12 @@ public class ChatTargetLiveTests
         (LivePlayer ash, LivePlayer bay) = Friends(table);
         ChatBase chat = ChatOf(ash);
         Assert.Equal(ChatNames.ToEveryoneHeading, chat.banner!.Heading);
-        Assert.Equal(ChatNames.ToEveryonePrompt, chat.input!.Placeholder);
 
-        // One Tab: the heading, the prompt and the lit row all say it is Bay now.
+        // One Tab: the heading, the window's tint and the lit row all say it is Bay now.
         TapTab(table, ash);
         Assert.Equal(bay.NetworkName, chat.currentTarget);
         Assert.Equal(ChatNames.PrivateHeading("Bay"), chat.banner.Heading);
-        Assert.Equal(ChatNames.PrivatePrompt("Bay"), chat.input.Placeholder);
+        Assert.Equal(ChatNames.PrivateWindowTint, chat.banner.windows!.Colour);
         List<GameObject> rows = Rows(ash);
         Assert.Equal([ChatNames.Everyone, "Bay"], rows.Select(RowName));
         Assert.Equal([ChatNames.OtherRow, ChatNames.SelectedPrivateRow], rows.Select(RowColour));
@@ -66,6 +65,7 @@ public class ChatTargetLiveTests
         // A second Tab goes back to everyone: room-wide lines keep the room's look.
         TapTab(table, ash);
         Assert.Equal(ChatNames.ToEveryoneHeading, chat.banner.Heading);
+        Assert.Equal(ChatNames.RoomWindowTint, chat.banner.windows!.Colour);
         Assert.Equal([ChatNames.SelectedRow, ChatNames.OtherRow], Rows(ash).Select(RowColour));
         Say(ash, "Hello all");
         table.Until(() => Lines(bay, 0).Contains("Ash: Hello all"), "the room-wide line at Bay");

@@ -1,0 +1,45 @@
+using Brindlewood.Game.Core;
+
+namespace Brindlewood.Desktop.App;
+
+/// <summary>
+/// How often the window draws. A ridden world keeps the full rate; a menu nobody has touched for a
+/// while drops to a lower one (its horses still breathe, only less often), and a minimised window
+/// to a trickle, so a game left open in the menu does not keep cores busy. Any input brings the
+/// full rate back at once.
+/// </summary>
+internal sealed class FramePacer
+{
+    public const int IdleMenuFps = 20;
+    public const int MinimisedFps = 10;
+
+    /// <summary>How long a menu must go without input before it slows down.</summary>
+    public const double IdleAfterSeconds = 2.0;
+
+    private static readonly HashSet<string> Menus = [SceneNames.Startup, SceneNames.Connect];
+
+    private double lastInput = double.NegativeInfinity;
+    private string? lastScene;
+
+    /// <summary>Tells the pacer that the player did something at <paramref name="now"/> (seconds).</summary>
+    public void InputSeen(double now) => lastInput = now;
+
+    /// <summary>Frames a second to draw now, in <paramref name="scene"/>.</summary>
+    public int TargetFps(string? scene, double now, bool minimised)
+    {
+        if (scene != lastScene)
+        {
+            // A new scene counts as something happening: it is shown at full rate first.
+            lastScene = scene;
+            lastInput = now;
+        }
+
+        if (minimised)
+        {
+            return MinimisedFps;
+        }
+
+        bool idle = now - lastInput >= IdleAfterSeconds;
+        return idle && scene is not null && Menus.Contains(scene) ? IdleMenuFps : WindowSettings.TargetFps;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Social.Friends;
+using Brindlewood.Game.Tests.Social.Chat;
+
+namespace Brindlewood.Game.Tests.Online.Live;
+
+using static ChatTable;
+
+/// <summary>Every player's view of the room stays whole through friendship and chat, until players really leave.</summary>
+public class RoomViewTests
+{
+    [Fact]
+    public void A_friendship_and_a_room_wide_line_leave_every_view_of_a_room_of_three_whole()
+    {
+        using var table = new LiveTable();
+        LivePlayer[] seated = SeatChatters(table, "Ash", "Bay", "Cob");
+        (LivePlayer ash, LivePlayer bay, LivePlayer cob) = (seated[0], seated[1], seated[2]);
+        Stores(cob).Prefs.SetInt(Keys.Over13, 0);
+        table.Frames(3);
+        table.MeetInMain1(ash, bay, cob);
+        LivePlayer[] all = [ash, bay, cob];
+        table.Until(() => all.All(p => Whole(p, all)), "the room of three in every view, with the others' horses");
+
+        // Ash, who made the room, offers Bay friendship; Bay accepts; two seconds on, Ash speaks to the room.
+        ash.Scene.FindObjectOfType<PlayerList>()!.AddFriendSelected(bay.NetworkName);
+        table.Until(() => Network(bay).IsConnected && PlayerListOf(bay).requestsReceived.Contains(ash.NetworkName), "Ash's offer at Bay");
+        PlayerListOf(bay).FriendRequestAccepted(ash.NetworkName);
+        StepFor(table, TimeSpan.FromSeconds(2));
+        Say(ash, "Hello everyone!");
+        table.Until(() => Lines(bay, 0).Contains("Ash: Hello everyone!"), "Ash's line at Bay");
+
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(4))
+        {
+            table.Step();
+            Assert.All(all, p => Assert.True(Whole(p, all), $"{p.Name}'s view: [{string.Join(", ", Network(p).PlayerList.Select(x => x.Name))}], master {Network(p).IsMasterClient}"));
+        }
+
+        Assert.Equal(ash.NetworkName, Assert.Single(all, p => Network(p).IsMasterClient).NetworkName);
+
+        // Ash and Cob go: Bay hears both leave, keeps the room alone and is its master, and streams on undisturbed.
+        table.Leave(ash);
+        table.Leave(cob);
+        table.Until(() => Network(bay).PlayerList.Count == 1 && Network(bay).IsMasterClient, "Bay alone and master");
+        Assert.Empty((System.Text.Json.Nodes.JsonArray)bay.Dump()["remoteHorses"]!);
+        StepFor(table, TimeSpan.FromSeconds(2));
+        Assert.True(Network(bay).InRoom);
+        Assert.DoesNotContain(table.ServerLog, l => l.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    private static INetworkService Network(LivePlayer p) => p.Host.Services.Get<INetworkService>();
+
+    private static PlayerList PlayerListOf(LivePlayer p) => p.Scene.FindObjectOfType<PlayerList>()!;
+
+    /// <summary>The player's view holds every one of them, in one room, and shows the others' horses.</summary>
+    private static bool Whole(LivePlayer p, LivePlayer[] all) =>
+        Network(p).InRoom &&
+        Network(p).PlayerList.Select(x => x.Name).Order().SequenceEqual(all.Select(x => x.NetworkName).Order()) &&
+        p.RemoteHorses.Count(h => (bool)h!["shown"]!) == all.Length - 1;
+
+    private static void StepFor(LiveTable table, TimeSpan span)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < span)
+        {
+            table.Step();
+        }
+    }
+}
