@@ -30,7 +30,7 @@ public sealed class RoomServerHost : IDisposable
         this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
         Stopwatch clock = Stopwatch.StartNew();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby);
+        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true };
         manager = new NetManager(listener)
         {
             // Bounded, so one flood cannot hold the loop; far above what 10,000 players send in a millisecond.
@@ -104,6 +104,7 @@ public sealed class RoomServerHost : IDisposable
                 if (reliableWaiting || now - lastSend >= options.SendIntervalMs)
                 {
                     reliableWaiting = false;
+                    Server.FlushStreams();
                     FeedWaiting();
                     manager.ManualUpdate((float)(now - lastSend));
                     lastSend = now;
