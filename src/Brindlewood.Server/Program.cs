@@ -3,7 +3,7 @@ using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Server;
 using Brindlewood.Server;
 
-// The dedicated room server: brindlewood-server [--port N] [--bind ADDR] [--cluster ...]
+// The dedicated room server: brindlewood-server [--port N] [--bind ADDR] [limits] [--cluster ...]
 if (ServerArguments.Parse(args) is not { } options)
 {
     Console.Error.WriteLine(ServerArguments.Usage);

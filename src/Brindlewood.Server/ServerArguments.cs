@@ -15,13 +15,18 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
     /// <summary>The limits and sending the server runs with (the defaults, or as the command line set them).</summary>
     public ServerOptions Options { get; init; } = ServerOptions.Network;
 
-    public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [--cluster [cluster options]]\n" +
+    public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [limits] [--cluster [cluster options]]\n" +
         "  --port N               the UDP port players connect to, 1..65535 (default 27960)\n" +
         "  --bind ADDR            the address to listen on (default 0.0.0.0, every IPv4 address)\n" +
         "  --peer-queue-kb N      KiB that may wait to be sent to one player before it is\n" +
         "                         disconnected as a slow reader, 64..1048576 (default 2048)\n" +
         "  --send-ms N            milliseconds movement records are gathered before they are\n" +
         "                         sent, 1..50 (default 10)\n" +
+        "limits, each 1..1000000 (docs/hosting.md tells each):\n" +
+        "  --max-players N              players connected at once (default 5000)\n" +
+        "  --connections-per-address N  connections one address may hold (default 32)\n" +
+        "  --starting-per-address N     connections of one address not yet heard from (default 16)\n" +
+        "  --handshakes-per-second N    connection attempts of one address a second, bursts of 4x (default 5)\n" +
         "  --cluster              run as one node of a cluster of room servers with one lobby\n" +
         "cluster options (only with --cluster):\n" +
         "  --silo-port N          the TCP port the cluster's servers talk on (default 11111)\n" +
@@ -61,6 +66,18 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     break;
                 case "--send-ms" when NumberOf(value, 1, 50) is { } ms:
                     serverOptions = serverOptions with { SendIntervalMs = ms };
+                    break;
+                case "--max-players" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { MaxClients = n };
+                    break;
+                case "--connections-per-address" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { ConnectionsPerAddress = n };
+                    break;
+                case "--starting-per-address" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { StartingPerAddress = n };
+                    break;
+                case "--handshakes-per-second" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { HandshakesPerSecond = n };
                     break;
                 case "--cluster":
                     cluster = true;
@@ -109,6 +126,9 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
 
     private static int? NumberOf(string? value, int min, int max) =>
         value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max ? n : null;
+
+    /// <summary>A limit: a whole number from 1 to a million.</summary>
+    private static int? CountOf(string? value) => NumberOf(value, 1, 1_000_000);
 
     /// <summary>HOST:PORT with a plain host name or address, nothing more (no options smuggled into the connection string).</summary>
     private static bool HostAndPort(string value)

@@ -97,8 +97,8 @@ internal static class ClusterBench
                 RoomProbe holder = new(entry, $"{900000 + k:000000000000}Holder");
                 holders.Add(holder);
                 holder.Connect();
-                holder.Join($"Probe {k} Lev1", create: true);
-                homes[$"Probe {k} Lev1"] = holder.Port;
+                holder.Join($"Probe {k} Lev 1", create: true);
+                homes[$"Probe {k} Lev 1"] = holder.Port;
             }
 
             List<double> local = [];
@@ -108,7 +108,7 @@ internal static class ClusterBench
             int[] ports = cluster.GamePorts;
             for (int i = 0; i < JoinSamples; i++)
             {
-                string room = $"Probe {i % ProbeRooms} Lev1";
+                string room = $"Probe {i % ProbeRooms} Lev 1";
                 int home = homes[room];
                 int from = i % 2 == 0 ? home : ports[(Array.IndexOf(ports, home) + 1) % ports.Length];
                 using RoomProbe probe = new(from, $"{910000 + i:000000000000}Probe");

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Brindlewood.Network;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
 
 namespace Brindlewood.Bench.Net;
 
@@ -16,6 +17,15 @@ internal static class NetBench
     private const int Rooms = 100;
     private const int PerRoom = 12;
     private const double Window = 10;
+
+    /// <summary>
+    /// A server's limits for bots that all come from one loopback address: the per-address slots
+    /// are lifted so far that only the figures being measured count.
+    /// </summary>
+    public static ServerOptions OneAddress { get; } = ServerOptions.Network with { ConnectionsPerAddress = 1_000_000, StartingPerAddress = 1_000_000, HandshakesPerSecond = 1_000_000 };
+
+    /// <summary>The same for a server process.</summary>
+    public static IReadOnlyList<string> OneAddressFlags { get; } = ["--connections-per-address", "1000000", "--starting-per-address", "1000000", "--handshakes-per-second", "1000000"];
 
     public static void Run()
     {

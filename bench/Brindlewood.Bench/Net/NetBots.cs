@@ -201,7 +201,7 @@ internal sealed class NetBots : IDisposable
             switch ((MessageType)data[0])
             {
                 case MessageType.Welcome:
-                    peer?.Send(MessageCodec.Encode(new CreateRoomMessage($"Bench room {room}", new WireRoomOptions(true, true, 12), true)), DeliveryMethod.ReliableOrdered);
+                    peer?.Send(MessageCodec.Encode(new CreateRoomMessage($"Bench room {room} Lev 1", new WireRoomOptions(true, true, 12), true)), DeliveryMethod.ReliableOrdered);
                     break;
                 case MessageType.RoomEntered when MessageCodec.DecodeFromServer(data) is RoomEnteredMessage entered:
                     viewId = NetworkIds.Make(entered.LocalNumber, 1);

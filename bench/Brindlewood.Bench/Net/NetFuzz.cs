@@ -62,7 +62,7 @@ internal static class NetFuzz
     {
         Link link = new();
         server.Connected(link, new Handshake(NetworkLimits.ProtocolVersion, name));
-        server.Receive(link, MessageCodec.Encode(new CreateRoomMessage("Fuzz", new WireRoomOptions(true, true, 12), true)));
+        server.Receive(link, MessageCodec.Encode(new CreateRoomMessage("Fuzz Lev 1", new WireRoomOptions(true, true, 12), true)));
         link.Number = link.Entered;
         return link;
     }
@@ -75,9 +75,9 @@ internal static class NetFuzz
             where T : IRemoteCall => GameRemoteCalls.Table.Of<T>().Id;
         IWireMessage[] messages =
         [
-            new CreateRoomMessage("Meadow Lev1", new WireRoomOptions(true, true, 12), false),
-            new CreateRoomMessage("Fuzz", new WireRoomOptions(true, true, 12), true),
-            new JoinRoomMessage("Fuzz"),
+            new CreateRoomMessage("Meadow Lev 1", new WireRoomOptions(true, true, 12), false),
+            new CreateRoomMessage("Fuzz Lev 1", new WireRoomOptions(true, true, 12), true),
+            new JoinRoomMessage("Fuzz Lev 1"),
             new FindFriendsMessage(["000000000001Ann", "000000000009Zed"]),
             new SetPropertiesMessage(new Dictionary<string, object> { ["PlayerLevel"] = 4, ["Temp"] = 1, ["BioGender"] = "Mare" }),
             new ObjectMessage(MessageType.Instantiate, own, 0, "Horse3Prefab", new Vector3(4, 1, 9), Quaternion.Identity),

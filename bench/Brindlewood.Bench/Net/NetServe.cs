@@ -13,7 +13,7 @@ internal static class NetServe
 {
     public static int Run(string kind, int port)
     {
-        using IDisposable server = kind == "echo" ? new EchoServer(port) : RoomServerHost.Start(IPAddress.Loopback, port, null);
+        using IDisposable server = kind == "echo" ? new EchoServer(port) : RoomServerHost.Start(IPAddress.Loopback, port, null, NetBench.OneAddress);
         Console.WriteLine("ready");
         Task wait = Task.Run(() => Console.In.ReadToEnd());
         wait.Wait(TimeSpan.FromMinutes(2));

@@ -19,7 +19,7 @@ internal static class NetTraffic
 
     public static List<Case> Run(int streamRate, double seconds)
     {
-        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null);
+        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null, NetBench.OneAddress);
         List<Case> cases = [];
         foreach ((string name, double stopsPerSecond, double playsPerSecond) in new[]
         {
@@ -45,7 +45,7 @@ internal static class NetTraffic
             switch (MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)))
             {
                 case WelcomeMessage:
-                    Send(new CreateRoomMessage("Traffic " + name, new WireRoomOptions(true, true, 12), true));
+                    Send(new CreateRoomMessage("Traffic " + name + " Lev 1", new WireRoomOptions(true, true, 12), true));
                     break;
                 case RoomEnteredMessage entered:
                     number = entered.LocalNumber;

@@ -90,7 +90,7 @@ internal sealed class ServerNodes : IDisposable
         {
             int gamePort = NetBench.FreePort();
             int siloPort = FreeTcpPort();
-            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1"];
+            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", .. NetBench.OneAddressFlags];
             if (cluster)
             {
                 args.AddRange(["--cluster", "--cluster-id", id, "--silo-port", Text(siloPort)]);

@@ -21,7 +21,7 @@ internal static class UdpFuzz
 
     public static Result Run(long count, double maxSeconds, int seed = 7)
     {
-        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null);
+        using RoomServerHost host = RoomServerHost.Start(IPAddress.Loopback, 0, null, NetBench.OneAddress);
         IPEndPoint server = new(IPAddress.Loopback, host.Port);
         using Proxy proxy = new(server);
         using Peer ann = new(server, "000000000001Ann");
@@ -172,7 +172,7 @@ internal static class UdpFuzz
             switch (message)
             {
                 case WelcomeMessage:
-                    Send(new CreateRoomMessage("Fuzz", new WireRoomOptions(true, true, 12), true), DeliveryMethod.ReliableOrdered);
+                    Send(new CreateRoomMessage("Fuzz Lev 1", new WireRoomOptions(true, true, 12), true), DeliveryMethod.ReliableOrdered);
                     break;
                 case RoomEnteredMessage entered:
                     number = entered.LocalNumber;

@@ -18,7 +18,7 @@ internal sealed class InputFeeder(bool mouseIsTouch)
         .SelectMany(m => m.Keys.Select(k => (k, m.Key))).ToDictionary(p => p.k, p => p.Key);
 
     private readonly StringBuilder typed = new();
-    private readonly HashSet<KeyCode> down = new();
+    private readonly KeyEdges keys = new();
     private bool pointerDown;
     private Vector2 lastPointer = new(float.NaN);
     private float scroll;
@@ -65,33 +65,23 @@ internal sealed class InputFeeder(bool mouseIsTouch)
 
     private void FeedKeys(InputState input)
     {
-        // Every press the window saw since the last frame, in order; a key let go and pressed
-        // again in between is a release and a new press.
+        // Every press the window saw since the last poll, in order; then the keys as they stand.
         for (KeyboardKey k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (KeyOf.TryGetValue(k, out KeyCode key))
             {
-                if (!down.Add(key))
+                foreach (InputEvent e in keys.Pressed(key))
                 {
-                    Enqueue(input, InputEvent.Release(key));
+                    Enqueue(input, e);
                 }
-
-                Enqueue(input, InputEvent.Press(key));
             }
         }
 
-        // Then the keys as they stand: let go since, or held without a press seen (the window
-        // was given the focus with the key down).
-        foreach ((KeyCode key, KeyboardKey[] keys) in KeyMap)
+        foreach ((KeyCode key, KeyboardKey[] mapped) in KeyMap)
         {
-            bool isDown = keys.Any(k => Raylib.IsKeyDown(k));
-            if (!isDown && down.Remove(key))
+            if (keys.Standing(key, mapped.Any(k => Raylib.IsKeyDown(k))) is { } e)
             {
-                Enqueue(input, InputEvent.Release(key));
-            }
-            else if (isDown && down.Add(key))
-            {
-                Enqueue(input, InputEvent.Press(key));
+                Enqueue(input, e);
             }
         }
     }

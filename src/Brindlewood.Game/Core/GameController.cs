@@ -16,13 +16,16 @@ namespace Brindlewood.Game.Core;
 public sealed class GameController : Component
 {
     public const string ObjectName = "GameController";
-    public const double IdleTimeoutSeconds = 600;
+    public const double DefaultIdleTimeoutSeconds = 600;
     public const float PhotoConfirmDelay = 1.5f;
     public const string PhotoFileName = "BWDImage";
     public const string PhotoAlbum = "A Brindlewood";
     public const string PhotoFileType = "jpg";
 
     private bool idleLeft;
+
+    /// <summary>How long a player may do nothing before leaving the room (a setting, so tests need not wait ten minutes).</summary>
+    public double IdleTimeoutSeconds { get; set; } = DefaultIdleTimeoutSeconds;
 
     // Scene set-up.
     public List<GameObject> DebugObjects { get; set; } = new();
@@ -221,7 +224,7 @@ public sealed class GameController : Component
         if (!idleLeft)
         {
             idleLeft = true;
-            Log.Info("Idle for 600 s: left the room.");
+            Log.Info($"Idle for {IdleTimeoutSeconds:0} s: left the room.");
             if (!Wide.OfflineMode)
             {
                 Dialog?.DialogShow(2, 2, "Sorry!", "Disconnected", "You were away for a long time, so you have left the room.\nQuit to the menu to play again.");

@@ -94,7 +94,7 @@ public sealed class BuyHorses : Component
             return;
         }
 
-        if (!Wallet.TrySpend(Stores, entry.Price!))
+        if (!Wallet.Of(Stores).TrySpend(entry.Price!))
         {
             refusedCurrency = entry.Price!.Currency;
             CancelInvoke(nameof(NotEnough));

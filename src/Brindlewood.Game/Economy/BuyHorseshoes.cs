@@ -37,8 +37,22 @@ public sealed class BuyHorseshoes : Component
         // A new day resets the advert count before it is shown.
         AdsLimit.ResetIfNewDay();
         ShowAdsRemaining();
+        wallet = Wallet.Of(Stores);
+        wallet.Changed += OnBalanceChanged;
         Refresh();
     }
+
+    private Wallet? wallet;
+
+    protected override void OnDestroy()
+    {
+        if (wallet is not null)
+        {
+            wallet.Changed -= OnBalanceChanged;
+        }
+    }
+
+    private void OnBalanceChanged(Horse.Currency currency) => Refresh();
 
     /// <summary>Shows both balances (and the adverts left today) as they are now.</summary>
     public void Refresh()
@@ -49,11 +63,11 @@ public sealed class BuyHorseshoes : Component
 
     public void UpdateHorseShoesBuyScreen()
     {
-        HorseshoeLabel.Text = Wallet.Caption(Stores.Protected.GetInt(Keys.HShoes));
+        HorseshoeLabel.Text = Wallet.Caption(Wallet.Of(Stores).Horseshoes);
         ShowAdsRemaining();
     }
 
-    public void UpdateGemsBuyScreen() => GemLabel.Text = Wallet.Caption(Stores.Protected.GetInt(Keys.Gems));
+    public void UpdateGemsBuyScreen() => GemLabel.Text = Wallet.Caption(Wallet.Of(Stores).Gems);
 
     public void SelectHorseshoes()
     {

@@ -52,10 +52,36 @@ public sealed class HorseShoeController : Component
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 
+    private Wallet? wallet;
+
+    private Wallet Wallet => wallet ??= Wallet.Of(Stores);
+
     protected override void Start()
     {
+        // The counters follow the balances whoever changes them (a quest, a quest with a friend, a shop).
+        Wallet.Changed += OnBalanceChanged;
         UpdateHShoes();
         UpdateGems();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (wallet is not null)
+        {
+            wallet.Changed -= OnBalanceChanged;
+        }
+    }
+
+    private void OnBalanceChanged(Horse.Currency currency)
+    {
+        if (currency == Horse.Currency.Gems)
+        {
+            UpdateGems();
+        }
+        else
+        {
+            UpdateHShoes();
+        }
     }
 
     /// <summary>
@@ -71,24 +97,16 @@ public sealed class HorseShoeController : Component
     }
 
     /// <summary>Pays horseshoes (two for every completed quest).</summary>
-    public void AddHorseShoes(int amount)
-    {
-        Stores.Protected.SetInt(Keys.HShoes, Stores.Protected.GetInt(Keys.HShoes) + amount);
-        UpdateHShoes();
-    }
+    public void AddHorseShoes(int amount) => Wallet.Earn(Horse.Currency.Horseshoes, amount);
 
     /// <summary>Grants gems; no flow of the game does so yet.</summary>
-    public void AddGems(int amount)
-    {
-        Stores.Protected.SetInt(Keys.Gems, Stores.Protected.GetInt(Keys.Gems) + amount);
-        UpdateGems();
-    }
+    public void AddGems(int amount) => Wallet.Earn(Horse.Currency.Gems, amount);
 
     public void UpdateHShoes()
     {
         if (HorseshoeLabel is not null)
         {
-            HorseshoeLabel.Text = Stores.Protected.GetInt(Keys.HShoes).ToString(CultureInfo.InvariantCulture);
+            HorseshoeLabel.Text = Wallet.Horseshoes.ToString(CultureInfo.InvariantCulture);
         }
 
         Invoke(() => HorseshoePanel?.SlideIn(), CounterSlideDelay);
@@ -102,7 +120,7 @@ public sealed class HorseShoeController : Component
     {
         if (GemLabel is not null)
         {
-            GemLabel.Text = Stores.Protected.GetInt(Keys.Gems).ToString(CultureInfo.InvariantCulture);
+            GemLabel.Text = Wallet.Gems.ToString(CultureInfo.InvariantCulture);
         }
 
         Invoke(() => GemPanel?.SlideIn(), CounterSlideDelay);
@@ -118,7 +136,7 @@ public sealed class HorseShoeController : Component
     public void DailySkipAttempt()
     {
         int price = RequiredForDailySkip();
-        if (!Wallet.TrySpend(Stores, Horse.ShopPrice.Horseshoes(price)))
+        if (!Wallet.TrySpend(Horse.ShopPrice.Horseshoes(price)))
         {
             CancelInvoke(nameof(NotEnoughHorseshoes));
             Invoke(nameof(NotEnoughHorseshoes), NotEnoughDelay);
@@ -126,7 +144,6 @@ public sealed class HorseShoeController : Component
         }
 
         Stores.Protected.SetInt(Keys.QuestsToday, 0);
-        UpdateHShoes();
     }
 
     /// <summary>The gem button of the locked-item dialog: buys what the button names, at the price it shows.</summary>
@@ -139,29 +156,32 @@ public sealed class HorseShoeController : Component
             return;
         }
 
-        if (Stores.Protected.GetInt(Keys.Gems) < price)
+        if (Wallet.Gems < price)
         {
             CancelInvoke(nameof(NotEnoughGems));
             Invoke(nameof(NotEnoughGems), NotEnoughDelay);
             return;
         }
 
+        // An id the game does not sell buys nothing and takes nothing.
         GemUnlock? item = GemUnlocks.ById(GemButton.GetChild(2).Name);
-        if (item?.ActionKey is { } action)
+        if (item is null || (item.ActionKey is null && item.AreaKey is null) || !Wallet.TrySpend(Horse.ShopPrice.Gems(price)))
         {
-            Stores.Protected.SetInt(Keys.Gems, Stores.Protected.GetInt(Keys.Gems) - price);
+            UpdateGems();
+            return;
+        }
+
+        if (item.ActionKey is { } action)
+        {
             Stores.Protected.SetInt(action, 1);
         }
-        else if (item?.AreaKey is { } area)
+        else if (item.AreaKey is { } area)
         {
-            Stores.Protected.SetInt(Keys.Gems, Stores.Protected.GetInt(Keys.Gems) - price);
             // The area stays bought even where a world has no barrier for it: the next world that
             // has one opens it when it starts.
             LevelController.Hide(Levels?.BarrierNamed(item.Barrier!), item.HideWithChildren);
             Stores.Prefs.SetInt(area, 1);
         }
-
-        UpdateGems();
     }
 
     /// <summary>On a desktop build a dialog; on phones the currency screen on its horseshoe page.</summary>

@@ -1,12 +1,9 @@
-using System.Reflection;
-
 namespace Brindlewood.Game.Social;
 
 /// <summary>
-/// Reads the game's plain text lists embedded from Data/*.txt. Format: one entry per line,
-/// UTF-8; blanks at the start and end of a line are trimmed; empty lines and lines starting with
-/// "#" are skipped. An entry that must begin or end with a blank cannot live in such a file and
-/// stays in code.
+/// Reads the game's plain text lists embedded from Data/*.txt, in the format of
+/// <see cref="Brindlewood.Network.Names.TextList"/>. The word lists of the language filter live
+/// with the server, which applies them too (<see cref="Brindlewood.Network.Names.LanguageLists"/>).
 /// </summary>
 internal static class EmbeddedTextList
 {
@@ -14,28 +11,9 @@ internal static class EmbeddedTextList
 
     /// <summary>The entries of Data/<paramref name="fileName"/>, in file order.</summary>
     /// <exception cref="InvalidOperationException">The file is not embedded in the assembly (a build fault).</exception>
-    public static string[] Load(string fileName)
-    {
-        var assembly = typeof(EmbeddedTextList).Assembly;
-        using Stream stream = assembly.GetManifestResourceStream(ResourcePrefix + fileName)
-            ?? throw new InvalidOperationException($"Embedded data file '{fileName}' is missing.");
-        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
-        return Parse(reader.ReadToEnd());
-    }
+    public static string[] Load(string fileName) =>
+        Brindlewood.Network.Names.TextList.Load(typeof(EmbeddedTextList).Assembly, ResourcePrefix + fileName);
 
-    /// <summary>Splits the text of a list file into its entries (see the class summary).</summary>
-    public static string[] Parse(string text)
-    {
-        var entries = new List<string>();
-        foreach (string rawLine in text.Split('\n'))
-        {
-            string line = rawLine.Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
-            {
-                continue;
-            }
-            entries.Add(line);
-        }
-        return [.. entries];
-    }
+    /// <summary>Splits the text of a list file into its entries.</summary>
+    public static string[] Parse(string text) => Brindlewood.Network.Names.TextList.Parse(text);
 }

@@ -1,3 +1,5 @@
+using Brindlewood.Network.Names;
+
 namespace Brindlewood.Game.Social;
 
 /// <summary>
@@ -7,10 +9,8 @@ namespace Brindlewood.Game.Social;
 /// Both checks are pure functions of their argument.
 /// </summary>
 /// <remarks>
-/// The word entries live in Data/filter-words.txt and Data/ban-words.txt and are loaded once.
-/// Entries match anywhere as substrings, also inside longer words; the word entries were chosen so
-/// that ordinary words and place names ("class", "hello", "grass", "Scunthorpe", "saltwater") do not
-/// hit, which is why very short stems appear only in spelled-out forms.
+/// The lists are <see cref="LanguageLists"/>, the one copy the room server applies too; their
+/// word entries live in the network library's Names/filter-words.txt and Names/ban-words.txt.
 /// </remarks>
 public static class LanguageFilter
 {
@@ -20,50 +20,21 @@ public static class LanguageFilter
     /// <summary>Size of the ban list.</summary>
     public const int ProfanityCheckBanCount = 72;
 
-    private static readonly string[] fixedCharacterEntries =
-    [
-        ",", "/", "+", "~", "`", "@", "#", "$", "%", "^", "&", "*", "(", ")", "-", "_", "=", "|",
-        "[", "]", "{", "}", ">", "<", ";", ":", "+",
-        "..", "  ",
-    ];
-
-    private static readonly string[] filterEntries =
-        [.. EmbeddedTextList.Load("filter-words.txt"), .. fixedCharacterEntries];
-
-    private static readonly string[] banEntries = EmbeddedTextList.Load("ban-words.txt");
-
     /// <summary>
     /// The 29 character entries fixed by the game: 27 single characters ("+" twice), two dots and
     /// two blanks. Any text holding one of them fails <see cref="CheckForProfanity"/>.
     /// </summary>
-    public static IReadOnlyList<string> FixedCharacterEntries { get; } = Array.AsReadOnly(fixedCharacterEntries);
+    public static IReadOnlyList<string> FixedCharacterEntries => LanguageLists.FixedCharacterEntries;
 
     /// <summary>The filter list: the 96 word entries of the data file, then the 29 character entries.</summary>
-    public static IReadOnlyList<string> ProfanityCheck { get; } = Array.AsReadOnly(filterEntries);
+    public static IReadOnlyList<string> ProfanityCheck => LanguageLists.Filter;
 
     /// <summary>The ban list: 72 entries of serious language, no single characters.</summary>
-    public static IReadOnlyList<string> ProfanityCheckBan { get; } = Array.AsReadOnly(banEntries);
+    public static IReadOnlyList<string> ProfanityCheckBan => LanguageLists.Ban;
 
     /// <summary>True when the text contains an entry of the filter list (case-blind). The empty text is clean.</summary>
-    public static bool CheckForProfanity(string text) => ContainsAny(text, filterEntries);
+    public static bool CheckForProfanity(string text) => LanguageLists.FailsFilter(text);
 
     /// <summary>True when the text contains an entry of the ban list (case-blind). The empty text is clean.</summary>
-    public static bool CheckForProfanityBan(string text) => ContainsAny(text, banEntries);
-
-    private static bool ContainsAny(string text, string[] entries)
-    {
-        if (string.IsNullOrEmpty(text))
-        {
-            return false;
-        }
-        string lowered = text.ToLowerInvariant();
-        foreach (string entry in entries)
-        {
-            if (lowered.Contains(entry, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public static bool CheckForProfanityBan(string text) => LanguageLists.FailsBan(text);
 }

@@ -96,6 +96,10 @@ public abstract partial class RoomClient
             case RedirectMessage redirect:
                 FollowRedirect(redirect);
                 break;
+            case PlayerNumberMessage { Type: MessageType.PlayerLeft } left when left.Number == LocalPlayer?.Number:
+                // Only this client leaves its room, and it is told so by RoomLeft.
+                Log($"The server said this player left its own room (number {left.Number}); that was ignored.");
+                break;
             case PlayerNumberMessage { Type: MessageType.PlayerLeft } left:
                 if (Player(left.Number) is { } gone)
                 {
@@ -119,6 +123,10 @@ public abstract partial class RoomClient
                 break;
             case ObjectMessage made:
                 MakeRemoteCopy(made, scene!);
+                break;
+            case ViewMessage destroyed when views.TryGetValue(destroyed.ViewId, out NetworkView? own) && own.IsMine:
+                // This player's own objects go only when it destroys them.
+                Log($"The server asked to destroy view {destroyed.ViewId}, which this player owns; it was kept.");
                 break;
             case ViewMessage destroyed:
                 DestroyView(destroyed.ViewId);

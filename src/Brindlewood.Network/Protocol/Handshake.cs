@@ -38,7 +38,8 @@ public sealed record Handshake(string Version, string PlayerName)
             return $"This server plays version {NetworkLimits.ProtocolVersion}; your game is version {Version}. Please update the game.";
         }
 
-        return PlayerName.Length == 0 || PlayerName.Any(char.IsControl) ? "The player name is not valid." : null;
+        return PlayerName.Length == 0 || PlayerName.Any(char.IsControl) ? "The player name is not valid."
+            : Names.NameRules.PlayerNameFault(PlayerName);
     }
 
     public static byte[] ReasonBytes(string reason)

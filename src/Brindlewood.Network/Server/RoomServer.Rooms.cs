@@ -51,9 +51,7 @@ public sealed partial class RoomServer
             return;
         }
 
-        int capacity = ServerOptions.RoomCapacity(create.Room);
-        int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
-        Room room = new(create.Room, create.Options.Visible, create.Options.Open, max) { Order = NextRoomOrder() };
+        Room room = NewRoom(create);
         if (PlanEntry(client, room) is not { } entry)
         {
             Refuse(client, true, "That room cannot be made.");
@@ -71,6 +69,22 @@ public sealed partial class RoomServer
 
         log($"room created \"{room.Name}\" (max {room.MaxPlayers}{(room.IsVisible ? "" : ", hidden")}{(room.IsOpen ? "" : ", closed")}) by {client}");
         Enter(client, room, entry);
+    }
+
+    /// <summary>
+    /// A room as asked, within its capacity. The stable chat is everybody's: always hidden, open
+    /// and as large as it may be, whatever its first visitor asked.
+    /// </summary>
+    private Room NewRoom(CreateRoomMessage create)
+    {
+        int capacity = ServerOptions.RoomCapacity(create.Room);
+        if (create.Room == ServerOptions.StableChatRoom)
+        {
+            return new Room(create.Room, visible: false, open: true, capacity) { Order = NextRoomOrder() };
+        }
+
+        int max = create.Options.MaxPlayers <= 0 ? capacity : Math.Min(create.Options.MaxPlayers, capacity);
+        return new Room(create.Room, create.Options.Visible, create.Options.Open, max) { Order = NextRoomOrder() };
     }
 
     private void JoinRoom(ServerClient client, string name, double now, bool counted = false)
@@ -137,8 +151,10 @@ public sealed partial class RoomServer
         return true;
     }
 
-    private static string? RoomNameFault(string name) =>
-        name.Length is 0 or > NetworkLimits.MaxRoomNameChars || name.Trim().Length == 0 || name.Any(char.IsControl) ? RoomRefusals.NameNotValid : null;
+    private string? RoomNameFault(string name) =>
+        name.Length is 0 or > NetworkLimits.MaxRoomNameChars || name.Trim().Length == 0 || name.Any(char.IsControl) ? RoomRefusals.NameNotValid
+        : Options.EnforceWorldNaming && !RoomWorlds.HasWorldNaming(name) ? RoomWorlds.NamingRefusal
+        : Names.NameRules.RoomNameFault(name);
 
     private void Refuse(ServerClient client, bool create, string reason)
     {

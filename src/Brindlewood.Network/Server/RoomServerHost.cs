@@ -21,6 +21,10 @@ public sealed class RoomServerHost : IDisposable
     private readonly Action<string> log;
     private readonly ServerOptions options;
     private readonly Thread loop;
+    private readonly AddressSlots slots;
+    private readonly HashSet<PeerLink> starting = [];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double nextStartCheck;
     private volatile bool running = true;
     private bool reliableWaiting;
 
@@ -29,12 +33,14 @@ public sealed class RoomServerHost : IDisposable
         this.log = log ?? (_ => { });
         this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
-        Stopwatch clock = Stopwatch.StartNew();
         Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby);
+        slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
             // Bounded, so one flood cannot hold the loop; far above what 10,000 players send in a millisecond.
             MaxPacketPerManualReceive = 4096,
+
+            // The queue bound reads the bytes waiting per peer; a connection is started once any packet of it arrives after the accept.
             EnableStatistics = true,
             IPv6Enabled = bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6,
             DisconnectTimeout = 5000,
@@ -99,6 +105,7 @@ public sealed class RoomServerHost : IDisposable
             try
             {
                 manager.PollEvents();
+                CheckStarting();
                 Server.Tick();
                 double now = watch.Elapsed.TotalMilliseconds;
                 if (reliableWaiting || now - lastSend >= options.SendIntervalMs)
@@ -158,16 +165,51 @@ public sealed class RoomServerHost : IDisposable
             return;
         }
 
+        // The address is told apart from its port, so one machine's many sockets share its slots.
+        IPAddress address = request.RemoteEndPoint.Address;
+        if (slots.Admit(address, clock.Elapsed.TotalSeconds) is { } unfair)
+        {
+            log($"refused: connection from {address}: {unfair}");
+            request.Reject(Handshake.ReasonBytes(unfair));
+            return;
+        }
+
         NetPeer peer = request.Accept();
         PeerLink link = new(manager, peer, options.MaxQueuedBytes, Overflowed, () => reliableWaiting = true);
         links[peer.Id] = link;
+        starting.Add(link);
         Server.Connected(link, handshake!);
+    }
+
+    /// <summary>A connection is started once any packet of it arrives after the accept; until then it holds one of its address's starting slots.</summary>
+    private void CheckStarting()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        if (starting.Count == 0 || now < nextStartCheck)
+        {
+            return;
+        }
+
+        nextStartCheck = now + 0.05;
+        foreach (PeerLink link in starting.Where(l => l.Peer.Statistics.PacketsReceived > 0).ToArray())
+        {
+            Started(link);
+        }
+    }
+
+    private void Started(PeerLink link)
+    {
+        if (starting.Remove(link))
+        {
+            slots.Started(link.Peer.Address);
+        }
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
         if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
         {
+            Started(link);
             Server.Receive(link, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
         }
     }
@@ -177,6 +219,7 @@ public sealed class RoomServerHost : IDisposable
         if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
         {
             links.Remove(peer.Id);
+            slots.Left(peer.Address, started: !starting.Remove(link));
             Server.Disconnected(link, info.Reason.ToString());
         }
     }

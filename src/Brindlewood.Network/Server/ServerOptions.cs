@@ -3,21 +3,30 @@ using Brindlewood.Network.Protocol;
 namespace Brindlewood.Network.Server;
 
 /// <summary>
-/// What a room server enforces, and how it sends. The in-process room of riding alone has nobody
-/// to defend against. MaxQueuedBytes: the reliable bytes that may wait for one peer before it is
-/// disconnected as a slow reader (the largest legal join, the stable chat's 200 players with
-/// every property and object, is about 1.6 MB). SendIntervalMs: how long the host gathers what
-/// it sends before it sends it.
+/// What a room server enforces, and how it sends: rates, slots and room names in a world's form.
+/// The in-process room of riding alone has nobody to defend against. MaxQueuedBytes: the
+/// reliable bytes that may wait for one peer before it is disconnected as a slow reader (the
+/// largest legal join, the stable chat's 200 players with every property and object, is about
+/// 1.6 MB). SendIntervalMs: how long the host gathers what it sends before it sends it.
 /// </summary>
-public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000, long MaxQueuedBytes = ServerOptions.DefaultMaxQueuedBytes, int SendIntervalMs = ServerOptions.DefaultSendIntervalMs)
+public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 5000, long MaxQueuedBytes = ServerOptions.DefaultMaxQueuedBytes, int SendIntervalMs = ServerOptions.DefaultSendIntervalMs, bool EnforceWorldNaming = true)
 {
     public const long DefaultMaxQueuedBytes = 2 * 1024 * 1024;
 
     public const int DefaultSendIntervalMs = 10;
 
+    /// <summary>Connections one address may hold: a family, or a classroom behind one router.</summary>
+    public int ConnectionsPerAddress { get; init; } = 32;
+
+    /// <summary>Connections of one address accepted but not yet heard from (a half-open handshake stays so until it times out).</summary>
+    public int StartingPerAddress { get; init; } = 16;
+
+    /// <summary>Connection attempts one address may make a second, with bursts of four times as many.</summary>
+    public double HandshakesPerSecond { get; init; } = 5;
+
     public static ServerOptions Network { get; } = new();
 
-    public static ServerOptions InProcess { get; } = new(EnforceRates: false);
+    public static ServerOptions InProcess { get; } = new(EnforceRates: false, EnforceWorldNaming: false);
 
     /// <summary>The hidden room that holds every stable chat visitor; every other room is a world room.</summary>
     public const string StableChatRoom = "StableChat";

@@ -66,14 +66,16 @@ public class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Idling_600_seconds_leaves_the_room_and_599_does_not()
+    public void Idling_past_the_time_out_leaves_the_room_and_just_short_of_it_does_not()
     {
         GameController gc = World(SceneNames.Main1);
+        Assert.Equal(600, gc.IdleTimeoutSeconds);
+        gc.IdleTimeoutSeconds = 6;
         GameHost h = host!;
-        h.Seconds(599);
-        Assert.DoesNotContain(h.Log.Recent(50), l => l.Contains("Idle for 600 s"));
-        h.Seconds(2);
-        Assert.Contains(h.Log.Recent(50), l => l.Contains("Idle for 600 s"));
+        h.Seconds(5.5);
+        Assert.DoesNotContain(h.Log.Recent(50), l => l.Contains("Idle for 6 s"));
+        h.Seconds(1);
+        Assert.Contains(h.Log.Recent(50), l => l.Contains("Idle for 6 s"));
         Assert.Equal(SceneNames.Main1, h.ActiveScene!.Name);
         gc.ResetIdleTimer();
         Assert.Equal(h.Clock.Time, gc.LastActivity);
@@ -83,14 +85,17 @@ public class GameControllerTests : IDisposable
     public void Riding_on_the_keyboard_counts_as_activity()
     {
         GameController gc = World(SceneNames.Main1);
+        gc.IdleTimeoutSeconds = 6;
         GameHost h = host!;
-        h.Seconds(300);
+        h.Seconds(3);
         h.Input.SetKey(KeyCode.UpArrow, true);
         h.Frames(1);
         h.Input.SetKey(KeyCode.UpArrow, false);
         Assert.Equal(h.Clock.Time, gc.LastActivity, 3);
-        h.Seconds(400);
-        Assert.DoesNotContain(h.Log.Recent(50), l => l.Contains("Idle for 600 s"));
+        h.Seconds(4);
+        Assert.DoesNotContain(h.Log.Recent(50), l => l.Contains("Idle for 6 s"));
+        h.Seconds(3);
+        Assert.Contains(h.Log.Recent(50), l => l.Contains("Idle for 6 s"));
     }
 
     [Fact]

@@ -14,9 +14,10 @@ public class EmbeddedTextListTests
     [Fact]
     public void Load_ReadsEveryDataFileOfTheGame()
     {
-        Assert.Equal(96, EmbeddedTextList.Load("filter-words.txt").Length);
-        Assert.Equal(72, EmbeddedTextList.Load("ban-words.txt").Length);
         Assert.Equal(57, EmbeddedTextList.Load("fun-facts.txt").Length);
+        // The word lists are embedded with the server's rules, which share them.
+        Assert.Equal(96, Brindlewood.Network.Names.LanguageLists.FilterWords.Count);
+        Assert.Equal(72, Brindlewood.Network.Names.LanguageLists.Ban.Count);
     }
 
     [Fact]

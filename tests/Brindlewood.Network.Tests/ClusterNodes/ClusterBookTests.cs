@@ -33,10 +33,10 @@ public class ClusterBookTests
         now += RoomBook.FillSeconds;
         Assert.Equal(0, book.FillingFor);
 
-        book.Report(A, 1, [Room("Oak Lev1")]);
-        book.Report(B, 1, [Room("Ash Lev2"), Room("Elm Lev3", players: 12)]);
-        book.Report(A, 2, [Room("Oak Lev1", players: 5), Room("Fir Lev4")]);
-        Assert.Equal(["Oak Lev1", "Ash Lev2", "Elm Lev3", "Fir Lev4"], book.List().Select(r => r.Room.Name));
+        book.Report(A, 1, [Room("Oak Lev 1")]);
+        book.Report(B, 1, [Room("Ash Lev 2"), Room("Elm Lev 3", players: 12)]);
+        book.Report(A, 2, [Room("Oak Lev 1", players: 5), Room("Fir Lev 4")]);
+        Assert.Equal(["Oak Lev 1", "Ash Lev 2", "Elm Lev 3", "Fir Lev 4"], book.List().Select(r => r.Room.Name));
         Assert.Equal(5, book.List()[0].Room.Players);
         Assert.False(book.List()[2].Room.Listed);
 
@@ -46,20 +46,20 @@ public class ClusterBookTests
 
         // A server the membership doubts is left out but kept; a dead one is forgotten.
         health[B.Silo] = NodeHealth.Unsure;
-        Assert.Equal(["Oak Lev1", "Fir Lev4"], book.List().Select(r => r.Room.Name));
+        Assert.Equal(["Oak Lev 1", "Fir Lev 4"], book.List().Select(r => r.Room.Name));
         health[B.Silo] = NodeHealth.Up;
         Assert.Equal(4, book.List().Length);
         health[B.Silo] = NodeHealth.Dead;
-        Assert.Equal(RoomWhereKind.Missing, book.Find("Ash Lev2").Kind);
+        Assert.Equal(RoomWhereKind.Missing, book.Find("Ash Lev 2").Kind);
         health[B.Silo] = NodeHealth.Up;
-        Assert.Equal(["Oak Lev1", "Fir Lev4"], book.List().Select(r => r.Room.Name));
+        Assert.Equal(["Oak Lev 1", "Fir Lev 4"], book.List().Select(r => r.Room.Name));
     }
 
     [Fact]
     public async Task A_claimed_name_is_reserved_on_the_chosen_server_until_its_room_is_reported_or_the_reservation_runs_out()
     {
         RoomBook book = new(Health, () => now);
-        book.Report(A, 1, [Room("Oak Lev1")]);
+        book.Report(A, 1, [Room("Oak Lev 1")]);
         int chosen = 0;
         Task<NodeAddress?> ChooseB()
         {
@@ -67,23 +67,23 @@ public class ClusterBookTests
             return Task.FromResult<NodeAddress?>(B);
         }
 
-        Assert.Equal(new RoomWhere(RoomWhereKind.Exists, A), await book.Claim("Oak Lev1", ChooseB));
-        Assert.Equal(new RoomWhere(RoomWhereKind.Reserved, B), await book.Claim("Ash Lev1", ChooseB));
-        Assert.Equal(new RoomWhere(RoomWhereKind.Reserved, B), await book.Claim("Ash Lev1", ChooseB));
-        Assert.Equal(new RoomWhere(RoomWhereKind.Reserved, B), book.Find("Ash Lev1"));
+        Assert.Equal(new RoomWhere(RoomWhereKind.Exists, A), await book.Claim("Oak Lev 1", ChooseB));
+        Assert.Equal(new RoomWhere(RoomWhereKind.Reserved, B), await book.Claim("Ash Lev 1", ChooseB));
+        Assert.Equal(new RoomWhere(RoomWhereKind.Reserved, B), await book.Claim("Ash Lev 1", ChooseB));
+        Assert.Equal(new RoomWhere(RoomWhereKind.Reserved, B), book.Find("Ash Lev 1"));
         Assert.Equal(1, chosen);
 
-        book.Report(B, 1, [Room("Ash Lev1")]);
-        Assert.Equal(new RoomWhere(RoomWhereKind.Exists, B), book.Find("Ash Lev1"));
+        book.Report(B, 1, [Room("Ash Lev 1")]);
+        Assert.Equal(new RoomWhere(RoomWhereKind.Exists, B), book.Find("Ash Lev 1"));
 
         // A reservation nobody comes for lapses, and so does one on a server that died.
-        await book.Claim("Elm Lev1", ChooseB);
+        await book.Claim("Elm Lev 1", ChooseB);
         now += RoomBook.ReservationSeconds + 1;
-        Assert.Equal(RoomWhereKind.Missing, book.Find("Elm Lev1").Kind);
-        await book.Claim("Fir Lev1", ChooseB);
+        Assert.Equal(RoomWhereKind.Missing, book.Find("Elm Lev 1").Kind);
+        await book.Claim("Fir Lev 1", ChooseB);
         health[B.Silo] = NodeHealth.Dead;
-        Assert.Equal(RoomWhereKind.Missing, book.Find("Fir Lev1").Kind);
-        Assert.Equal(RoomWhereKind.NoServer, (await book.Claim("Yew Lev1", () => Task.FromResult<NodeAddress?>(null))).Kind);
+        Assert.Equal(RoomWhereKind.Missing, book.Find("Fir Lev 1").Kind);
+        Assert.Equal(RoomWhereKind.NoServer, (await book.Claim("Yew Lev 1", () => Task.FromResult<NodeAddress?>(null))).Kind);
     }
 
     [Fact]
@@ -112,10 +112,10 @@ public class ClusterBookTests
         PresenceBook book = new(Health);
         Assert.Equal(new PresenceState(false, ""), book.Get());
         book.Set(A.Silo, 1, true, "");
-        book.Set(B.Silo, 1, true, "Oak Lev1");
-        Assert.Equal(new PresenceState(true, "Oak Lev1"), book.Get());
+        book.Set(B.Silo, 1, true, "Oak Lev 1");
+        Assert.Equal(new PresenceState(true, "Oak Lev 1"), book.Get());
         book.Set(B.Silo, 3, false, "");
-        book.Set(B.Silo, 2, true, "Oak Lev1");
+        book.Set(B.Silo, 2, true, "Oak Lev 1");
         Assert.Equal(new PresenceState(true, ""), book.Get());
         health[A.Silo] = NodeHealth.Dead;
         Assert.Equal(new PresenceState(false, ""), book.Get());
@@ -125,10 +125,10 @@ public class ClusterBookTests
     [Fact]
     public void A_filling_directory_keeps_the_rooms_of_up_nodes_it_has_not_heard_from_and_drops_a_dead_nodes()
     {
-        ListedRoom oak = new(Room("Oak Lev1"), A, 1);
-        ListedRoom ash = new(Room("Ash Lev1"), B, 2);
-        ListedRoom elm = new(Room("Elm Lev1"), C, 3);
-        ListedRoom fir = new(Room("Fir Lev1"), A, 4);
+        ListedRoom oak = new(Room("Oak Lev 1"), A, 1);
+        ListedRoom ash = new(Room("Ash Lev 1"), B, 2);
+        ListedRoom elm = new(Room("Elm Lev 1"), C, 3);
+        ListedRoom fir = new(Room("Fir Lev 1"), A, 4);
         health[C.Silo] = NodeHealth.Dead;
 
         // Only A has re-told its rooms: B's stay, C's go (it died), A's are as A told them.

@@ -22,19 +22,19 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
     public void Every_nodes_rooms_list_everywhere_and_joining_one_on_another_node_redirects_there()
     {
         GameFixture ann = kit.Player("000000000001Ann", 0);
-        ann.Network.CreateRoom("Oak Lev1", new RoomOptions());
+        ann.Network.CreateRoom("Oak Lev 1", new RoomOptions());
         kit.Until(() => ann.Network.InRoom, "Ann is in her room");
-        int home = kit.NodeOf("Oak Lev1");
+        int home = kit.NodeOf("Oak Lev 1");
         Assert.InRange(home, 0, 2);
 
         GameFixture bea = kit.Player("000000000002Bea", 1);
         GameFixture cat = kit.Player("000000000003Cat", 2);
         RiderEvents beaSees = new(bea.Network);
         RiderEvents catSees = new(cat.Network);
-        kit.Until(() => new[] { bea, cat }.All(f => f.Network.RoomList.Any(r => r.Name == "Oak Lev1" && r.PlayerCount == 1)), "both lobbies list Ann's room");
+        kit.Until(() => new[] { bea, cat }.All(f => f.Network.RoomList.Any(r => r.Name == "Oak Lev 1" && r.PlayerCount == 1)), "both lobbies list Ann's room");
 
-        bea.Network.JoinRoom("Oak Lev1");
-        cat.Network.JoinRoom("Oak Lev1");
+        bea.Network.JoinRoom("Oak Lev 1");
+        cat.Network.JoinRoom("Oak Lev 1");
         kit.Until(() => new[] { ann, bea, cat }.All(f => f.Network.InRoom && f.Network.PlayerList.Count == 3), "all three ride together");
 
         foreach (GameFixture f in new[] { ann, bea, cat })
@@ -44,7 +44,7 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
 
         // Whoever came from another node was sent to the room's node once, under the same name,
         // and the game saw one joined room and no second lobby.
-        string to = $"to 127.0.0.1:{kit.Nodes[home].GamePort} for \"Oak Lev1\"";
+        string to = $"to 127.0.0.1:{kit.Nodes[home].GamePort} for \"Oak Lev 1\"";
         Assert.Equal(home == 1 ? 0 : 1, kit.Nodes[1].Lines.Count(l => l.Contains("redirect 000000000002Bea " + to, StringComparison.Ordinal)));
         Assert.Equal(home == 2 ? 0 : 1, kit.Nodes[2].Lines.Count(l => l.Contains("redirect 000000000003Cat " + to, StringComparison.Ordinal)));
         Assert.Equal((1, 0), (beaSees.Rooms, beaSees.Lobbies));
@@ -52,20 +52,20 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
 
         // A lobby on any node shows the room's live count.
         GameFixture dan = kit.Player("000000000004Dan", (home + 1) % 3);
-        kit.Until(() => dan.Network.RoomList.Any(r => r.Name == "Oak Lev1" && r.PlayerCount == 3), "another lobby counts three riders");
+        kit.Until(() => dan.Network.RoomList.Any(r => r.Name == "Oak Lev 1" && r.PlayerCount == 3), "another lobby counts three riders");
     }
 
     [Fact]
     public void Find_friends_finds_a_friend_on_any_node()
     {
         GameFixture eve = kit.Player("000000000005Eve", 1);
-        eve.Network.CreateRoom("Elm Lev2", new RoomOptions());
+        eve.Network.CreateRoom("Elm Lev 2", new RoomOptions());
         GameFixture gus = kit.Player("000000000007Gus", 0);
         GameFixture fay = kit.Player("000000000006Fay", 2);
         kit.Until(() => eve.Network.InRoom, "Eve is in her room");
 
         // Presence travels in the background: asked again until the answer is whole.
-        FriendInfo[] expected = [new("000000000005Eve", true, true, "Elm Lev2"), new("000000000007Gus", true, false, ""), new("000000000099Zed", false, false, "")];
+        FriendInfo[] expected = [new("000000000005Eve", true, true, "Elm Lev 2"), new("000000000007Gus", true, false, ""), new("000000000099Zed", false, false, "")];
         kit.Until(
             () =>
             {

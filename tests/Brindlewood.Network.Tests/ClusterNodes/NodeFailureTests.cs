@@ -15,7 +15,7 @@ public class NodeFailureTests
         using ClusterKit kit = ClusterKit.Start(3);
 
         // A room of two riders made from each node; placement spreads them over the nodes.
-        string[] rooms = ["Ash Lev1", "Birch Lev1", "Cedar Lev1", "Dale Lev1", "Elm Lev1"];
+        string[] rooms = ["Ash Lev 1", "Birch Lev 1", "Cedar Lev 1", "Dale Lev 1", "Elm Lev 1"];
         List<(string Room, GameFixture A, GameFixture B)> seated = [];
         bool Enough() => seated.Count >= 3 && seated.Any(s => kit.NodeOf(s.Room) != 0)
             && seated.Select(s => kit.NodeOf(s.Room)).Distinct().Count() >= 2;
@@ -68,8 +68,8 @@ public class NodeFailureTests
         // A node that joins now is the least loaded: it takes the next new room.
         NodeProcess fresh = kit.AddNode();
         GameFixture maker = kit.Player("000000000400Maker", 0);
-        maker.Network.CreateRoom("Fresh Lev1", new RoomOptions());
+        maker.Network.CreateRoom("Fresh Lev 1", new RoomOptions());
         kit.Until(() => maker.Network.InRoom, "the new room is made");
-        Assert.True(kit.NodeOf("Fresh Lev1") == kit.Nodes.IndexOf(fresh), "the new room was not made on the new node:\n" + kit.Logs());
+        Assert.True(kit.NodeOf("Fresh Lev 1") == kit.Nodes.IndexOf(fresh), "the new room was not made on the new node:\n" + kit.Logs());
     }
 }

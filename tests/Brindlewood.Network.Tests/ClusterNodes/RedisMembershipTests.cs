@@ -36,7 +36,7 @@ public class RedisMembershipTests
             GameFixture[] makers = [kit.Player("000000000001Ann", 1), kit.Player("000000000002Bob", 2)];
             GameFixture[] watchers = [kit.Player("000000000011Watch", 1), kit.Player("000000000012Watch", 2)];
             kit.For(1); // the loads reach the placement
-            string[] rooms = ["Redis Lev1", "Redis Lev2"];
+            string[] rooms = ["Redis Lev 1", "Redis Lev 2"];
             for (int i = 0; i < 2; i++)
             {
                 makers[i].Network.CreateRoom(rooms[i], new RoomOptions());
@@ -71,7 +71,7 @@ public class RedisMembershipTests
             }
 
             // Where players are was kept on the dead node too, in part: it is told again, and friends are found.
-            FriendInfo[] expected = [new("000000000001Ann", true, true, "Redis Lev1"), new("000000000002Bob", true, true, "Redis Lev2"), new("000000000021Idle", false, false, "")];
+            FriendInfo[] expected = [new("000000000001Ann", true, true, "Redis Lev 1"), new("000000000002Bob", true, true, "Redis Lev 2"), new("000000000021Idle", false, false, "")];
             kit.Until(
                 () =>
                 {
@@ -83,7 +83,7 @@ public class RedisMembershipTests
 
             // New rooms are still placed and made.
             GameFixture cat = kit.Player("000000000003Cat", 1);
-            cat.Network.CreateRoom("After Lev1", new RoomOptions());
+            cat.Network.CreateRoom("After Lev 1", new RoomOptions());
             kit.Until(() => cat.Network.InRoom, "the survivors still make rooms");
         }
         finally

@@ -14,14 +14,14 @@ public class ClientRedirectTests
     public void A_redirect_with_no_room_asked_for_is_ignored_in_the_lobby_and_in_a_room()
     {
         ScriptedClient client = ScriptedClient.ConnectedInLobby();
-        client.Say(new RedirectMessage("127.0.0.1", 4000, "Meadow Lev1", RoomIntent.Join, Options));
+        client.Say(new RedirectMessage("127.0.0.1", 4000, "Meadow Lev 1", RoomIntent.Join, Options));
         Assert.True(client.InLobby);
 
-        client.JoinRoom("Hills Lev2");
-        client.Say(new RoomEnteredMessage("Hills Lev2", 1, 1), new PlayerJoinedMessage(1, "000000000001Ann", new Dictionary<string, object>(), false), new EmptyMessage(MessageType.RoomReady));
-        client.Say(new RedirectMessage("127.0.0.1", 4000, "Meadow Lev1", RoomIntent.Join, Options));
+        client.JoinRoom("Hills Lev 2");
+        client.Say(new RoomEnteredMessage("Hills Lev 2", 1, 1), new PlayerJoinedMessage(1, "000000000001Ann", new Dictionary<string, object>(), false), new EmptyMessage(MessageType.RoomReady));
+        client.Say(new RedirectMessage("127.0.0.1", 4000, "Meadow Lev 1", RoomIntent.Join, Options));
         Assert.True(client.InRoom);
-        Assert.Equal("Hills Lev2", client.RoomName);
+        Assert.Equal("Hills Lev 2", client.RoomName);
         Assert.Empty(client.Reopened);
         Assert.Equal(2, client.Lines.Count(l => l.Contains("no room was asked for; it was ignored", StringComparison.Ordinal)));
     }
@@ -31,28 +31,28 @@ public class ClientRedirectTests
     {
         ScriptedClient client = ScriptedClient.ConnectedInLobby();
         client.SetLocalPlayerProperties(new Dictionary<string, object> { ["PlayerLevel"] = 3 });
-        client.JoinOrCreateRoom("Brook Lev1", new RoomOptions(MaxPlayers: 6));
+        client.JoinOrCreateRoom("Brook Lev 1", new RoomOptions(MaxPlayers: 6));
         client.Sent.Clear();
-        client.Say(new RedirectMessage("10.0.0.2", 27961, "Brook Lev1", RoomIntent.Create, new WireRoomOptions(true, false, 6)));
+        client.Say(new RedirectMessage("10.0.0.2", 27961, "Brook Lev 1", RoomIntent.Create, new WireRoomOptions(true, false, 6)));
         Assert.Equal(["10.0.0.2:27961 as 000000000001Ann v1.0"], client.Reopened);
 
         // Nothing reaches the new server before its welcome; then the properties, then the request the redirect names.
         client.FindFriends(["000000000002Ben"]);
         Assert.Empty(client.Sent);
-        client.Say(new WelcomeMessage("B"), new RoomListMessage([new RoomEntry("Meadow Lev1", 2, 12)]));
+        client.Say(new WelcomeMessage("B"), new RoomListMessage([new RoomEntry("Meadow Lev 1", 2, 12)]));
         Assert.Equal(ConnectionState.Joining, client.State);
-        Assert.Equal("Meadow Lev1", Assert.Single(client.RoomList).Name);
+        Assert.Equal("Meadow Lev 1", Assert.Single(client.RoomList).Name);
         Assert.Equal(2, client.Sent.Count);
         Assert.Equal(3, Assert.IsType<SetPropertiesMessage>(client.Sent[0]).Properties["PlayerLevel"]);
-        Assert.Equal(new CreateRoomMessage("Brook Lev1", new WireRoomOptions(true, false, 6), false), client.Sent[1]);
+        Assert.Equal(new CreateRoomMessage("Brook Lev 1", new WireRoomOptions(true, false, 6), false), client.Sent[1]);
 
-        client.Say(new RoomRefusedMessage(true, "A room called \"Brook Lev1\" already exists."));
+        client.Say(new RoomRefusedMessage(true, "A room called \"Brook Lev 1\" already exists."));
         Assert.True(client.InLobby);
-        Assert.Equal(["create failed: A room called \"Brook Lev1\" already exists."], client.Heard);
+        Assert.Equal(["create failed: A room called \"Brook Lev 1\" already exists."], client.Heard);
 
         // The next request follows redirects afresh.
-        client.JoinRoom("Meadow Lev1");
-        client.Say(new RedirectMessage("10.0.0.1", 27960, "Meadow Lev1", RoomIntent.Join, Options));
+        client.JoinRoom("Meadow Lev 1");
+        client.Say(new RedirectMessage("10.0.0.1", 27960, "Meadow Lev 1", RoomIntent.Join, Options));
         Assert.Equal(2, client.Reopened.Count);
     }
 

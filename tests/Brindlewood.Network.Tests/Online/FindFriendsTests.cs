@@ -13,7 +13,7 @@ public class FindFriendsTests
     {
         using OnlineKit kit = new();
         GameFixture ann = kit.Player(Ann);
-        kit.Seat("Meadow Lev1", ann);
+        kit.Seat("Meadow Lev 1", ann);
         GameFixture ben = kit.Player(Ben);
         GameFixture cid = kit.Player("000000000003Cid");
         int answers = 0;
@@ -27,7 +27,7 @@ public class FindFriendsTests
         kit.Until(() => answers == 1, "the whole answer", seconds: 30);
 
         Assert.Equal(list, cid.Network.Friends.Select(f => f.Name));
-        Assert.Equal(new FriendInfo(Ann, true, true, "Meadow Lev1"), cid.Network.Friends[1234]);
+        Assert.Equal(new FriendInfo(Ann, true, true, "Meadow Lev 1"), cid.Network.Friends[1234]);
         Assert.Equal(new FriendInfo(Ben, true, false, ""), cid.Network.Friends[4999]);
         Assert.Equal(4998, cid.Network.Friends.Count(f => !f.IsOnline));
         // An honest client is never taken for a misbehaving one.
@@ -40,7 +40,7 @@ public class FindFriendsTests
         kit.Until(() => answers == 2, "the second answer");
         kit.For(1);
         Assert.Equal(2, answers);
-        Assert.Equal([new FriendInfo(Ben, true, false, ""), new FriendInfo(Ann, true, true, "Meadow Lev1")], cid.Network.Friends);
+        Assert.Equal([new FriendInfo(Ben, true, false, ""), new FriendInfo(Ann, true, true, "Meadow Lev 1")], cid.Network.Friends);
 
         // The innocent player in the room went on undisturbed.
         Assert.True(ann.Network.InRoom);

@@ -81,7 +81,7 @@ public class HostileTrafficTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player(Ann);
         GameFixture b = kit.Player("000000000002Ben");
-        kit.Seat("Meadow", a, b);
+        kit.Seat("Meadow Lev 1", a, b);
 
         GameObject horse = GameFixture.Spawn(a, new Vector3(5, 0, 5));
         horse.GetComponent<Mover>()!.State = new MotionState(new Vector3(5, 0, 5), 1, false, Quaternion.Identity);
@@ -89,7 +89,7 @@ public class HostileTrafficTests
         kit.Until(() => b.HorseOf(view) is { Received.Count: > 0 }, "ben sees ann's horse move");
 
         RawClient hostile = kit.Raw("000000000666Mal");
-        hostile.Send(new CreateRoomMessage("Meadow", new WireRoomOptions(true, true, 12), true));
+        hostile.Send(new CreateRoomMessage("Meadow Lev 1", new WireRoomOptions(true, true, 12), true));
         kit.Until(() => hostile.Number != 0 && b.Network.PlayerList.Count == 3, "the hostile client is in the room");
         int linesBefore = b.Calls.Lines.Count;
 

@@ -37,11 +37,19 @@ internal sealed class OnlineKit : IDisposable
     }
 
     /// <summary>A client that sends bytes of its own making, as a hostile program would.</summary>
-    public RawClient Raw(string name)
+    public RawClient Raw(string name, IPAddress? from = null)
     {
-        RawClient raw = new(Host.Port, name);
+        RawClient raw = new(Host.Port, name, from: from);
         riders.Raws.Add(raw);
         Until(() => raw.Connected, $"{name} connects");
+        return raw;
+    }
+
+    /// <summary>A raw client that is left to connect or be refused in its own time.</summary>
+    public RawClient Knock(string name, IPAddress? from = null)
+    {
+        RawClient raw = new(Host.Port, name, from: from);
+        riders.Raws.Add(raw);
         return raw;
     }
 
@@ -80,7 +88,7 @@ internal sealed class RawClient : IDisposable
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
 
-    public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion)
+    public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion, IPAddress? from = null)
     {
         Name = name;
         manager = new NetManager(listener) { IPv6Enabled = false, UpdateTime = 5, AutoRecycle = true };
@@ -89,6 +97,8 @@ internal sealed class RawClient : IDisposable
         {
             Connected = false;
             Disconnect = info;
+            // The reason's reader is recycled after the event.
+            ServerReason = Handshake.ReadReason(info.AdditionalData.RawData.AsSpan(info.AdditionalData.Position, info.AdditionalData.AvailableBytes));
         };
         listener.NetworkReceiveEvent += (_, reader, _, _) =>
         {
@@ -97,7 +107,16 @@ internal sealed class RawClient : IDisposable
                 Received.Add(m);
             }
         };
-        manager.Start();
+        // Another loopback address (127.0.0.2 and up) is another machine to the server.
+        if (from is null)
+        {
+            manager.Start();
+        }
+        else
+        {
+            manager.Start(from, IPAddress.IPv6Any, 0);
+        }
+
         Peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), new Handshake(version, name).ToBytes());
     }
 
@@ -108,6 +127,9 @@ internal sealed class RawClient : IDisposable
     public bool Connected { get; private set; }
 
     public DisconnectInfo? Disconnect { get; private set; }
+
+    /// <summary>What the server said when it refused or ended the connection ("" when nothing).</summary>
+    public string? ServerReason { get; private set; }
 
     public List<IWireMessage> Received { get; } = [];
 

@@ -18,34 +18,34 @@ public class RoomTests
         for (int i = 0; i < 12; i++)
         {
             GameFixture rider = kit.Player($"0000000000{i:00}Rider");
-            OnlineKit.InRoom(rider, "Meadow Lev1");
+            OnlineKit.InRoom(rider, "Meadow Lev 1");
             kit.Until(() => rider.Network.InRoom, $"rider {i} is in the room");
             riders.Add(rider);
             if (i == 10)
             {
                 kit.Until(() => watcher.Network.RoomList.Any(r => r.PlayerCount == 11), "the list counts 11");
-                Assert.Equal(new RoomInfo("Meadow Lev1", 11, 12), Assert.Single(watcher.Network.RoomList));
+                Assert.Equal(new RoomInfo("Meadow Lev 1", 11, 12), Assert.Single(watcher.Network.RoomList));
             }
         }
 
         GameFixture hider = kit.Player("000000000000Hider");
         hider.Network.CreateRoom("StableChat", new RoomOptions(IsVisible: false, MaxPlayers: 200));
         GameFixture closer = kit.Player("000000000000Closer");
-        closer.Network.CreateRoom("Shut", new RoomOptions(IsOpen: false));
+        closer.Network.CreateRoom("Shut Lev 1", new RoomOptions(IsOpen: false));
         kit.Until(() => hider.Network.InRoom && closer.Network.InRoom, "the hidden and closed rooms are made");
         kit.For(0.5);
         Assert.Empty(watcher.Network.RoomList);
 
         string? failed = null;
         watcher.Network.JoinRoomFailed += reason => failed = reason;
-        watcher.Network.JoinRoom("Meadow Lev1");
+        watcher.Network.JoinRoom("Meadow Lev 1");
         kit.Until(() => failed is not null, "the join into a full room fails");
         Assert.Equal("That room is full.", failed);
         Assert.True(watcher.Network.InLobby);
 
         string? refused = null;
         watcher.Network.CreateRoomFailed += reason => refused = reason;
-        watcher.Network.CreateRoom("Meadow Lev1", new RoomOptions());
+        watcher.Network.CreateRoom("Meadow Lev 1", new RoomOptions());
         kit.Until(() => refused is not null, "creating a room of a taken name fails");
         Assert.Contains("already exists", refused);
         Assert.Equal(200, kit.Host.Server.Directory.Find("StableChat")!.MaxPlayers);
@@ -63,7 +63,7 @@ public class RoomTests
         c.Network.PlayerJoined += p => seenByC.Add("joined " + p.Name);
         c.Network.PlayerLeft += p => seenByC.Add("left " + p.Name);
         c.Network.MasterClientSwitched += () => seenByC.Add("master");
-        kit.Seat("Hills Lev2", a, b, c);
+        kit.Seat("Hills Lev 2", a, b, c);
 
         Assert.True(a.Network.IsMasterClient);
         Assert.Equal(["000000000001Ann", "000000000002Ben", "000000000003Cid"], c.Network.PlayerList.Select(p => p.Name));
@@ -81,7 +81,7 @@ public class RoomTests
 
         // A late joiner gets the players with their properties and the horse.
         GameFixture d = kit.Player("000000000004Dee");
-        OnlineKit.InRoom(d, "Hills Lev2");
+        OnlineKit.InRoom(d, "Hills Lev 2");
         kit.Until(() => d.HorseOf(viewId) is not null, "the late joiner gets the horse");
         Assert.Equal(7, d.Network.PlayerList[0].Properties["PlayerLevel"]);
         Assert.Equal(4, d.Network.LocalPlayer!.Number);
@@ -100,7 +100,7 @@ public class RoomTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
-        kit.Seat("Crash", a, b);
+        kit.Seat("Crash Lev 1", a, b);
 
         int viewId = GameFixture.Spawn(a, Vector3.One).GetComponent<NetworkView>()!.ViewId;
         kit.Until(() => b.HorseOf(viewId) is not null, "ben sees ann's horse");
@@ -116,7 +116,7 @@ public class RoomTests
     {
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
-        kit.Seat("Last", a);
+        kit.Seat("Last Lev 1", a);
         string? reason = null;
         a.Network.Disconnected += r => reason = r;
         kit.Host.Dispose();
@@ -133,7 +133,7 @@ public class RoomTests
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         GameFixture c = kit.Player("000000000003Cid");
-        kit.Seat("Chat", a, b, c);
+        kit.Seat("Chat Lev 1", a, b, c);
 
         a.SessionView.Send(new SetTrail(0, 1));
         a.SessionView.Send(new SetTrail(0, 2), RpcTarget.Others);
@@ -165,7 +165,7 @@ public class RoomTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
-        kit.Seat("Relay", a, b);
+        kit.Seat("Relay Lev 1", a, b);
 
         // Ann's own copy of the first call answers with a second one, as a quest's end does.
         a.SessionView.On<SetTrail>((call, info) =>
@@ -187,7 +187,7 @@ public class RoomTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
-        kit.Seat("Run", a, b);
+        kit.Seat("Run Lev 1", a, b);
 
         GameObject horse = GameFixture.Spawn(a, Vector3.Zero);
         int viewId = horse.GetComponent<NetworkView>()!.ViewId;
@@ -210,12 +210,12 @@ public class RoomTests
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         GameFixture lobby = kit.Player("000000000003Cid");
-        kit.Seat("Pond Lev4", a, b);
+        kit.Seat("Pond Lev 4", a, b);
 
         lobby.Network.FindFriends(["000000000001Ann", "000000000003Cid", "000000000009Zed"]);
         kit.Until(() => lobby.Network.Friends.Count == 3, "the friends answer");
         Assert.Equal(
-            [new FriendInfo("000000000001Ann", true, true, "Pond Lev4"), new FriendInfo("000000000003Cid", true, false, ""), new FriendInfo("000000000009Zed", false, false, "")],
+            [new FriendInfo("000000000001Ann", true, true, "Pond Lev 4"), new FriendInfo("000000000003Cid", true, false, ""), new FriendInfo("000000000009Zed", false, false, "")],
             lobby.Network.Friends);
 
         List<string> changed = [];

@@ -70,11 +70,11 @@ public class ServerProcessTests
         GameFixture f = new(client);
         client.Connect(NetworkLimits.ProtocolVersion, "000000000001Ann");
         Until(() => Frame(f, () => client.InLobby));
-        client.CreateRoom("Meadow Lev1", new Engine.Networking.RoomOptions());
+        client.CreateRoom("Meadow Lev 1", new Engine.Networking.RoomOptions());
         Until(() => Frame(f, () => client.InRoom));
         string? refused = null;
         client.CreateRoomFailed += reason => refused = reason;
-        client.CreateRoom("Meadow Lev1", new Engine.Networking.RoomOptions());
+        client.CreateRoom("Meadow Lev 1", new Engine.Networking.RoomOptions());
         Until(() => Frame(f, () => refused is not null));
         Assert.True(client.InRoom);
         client.LeaveRoom();
@@ -93,9 +93,9 @@ public class ServerProcessTests
         server.WaitForExit();
         string[] log = lines.Select(l => l[9..]).ToArray();
         Assert.Contains(log, l => l.StartsWith("connect 000000000001Ann (127.0.0.1:", StringComparison.Ordinal));
-        Assert.Contains(log, l => l.StartsWith("room created \"Meadow Lev1\" (max 12) by 000000000001Ann", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("room created \"Meadow Lev 1\" (max 12) by 000000000001Ann", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("refused: 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("already exists.", StringComparison.Ordinal));
-        Assert.Contains(log, l => l == "room closed \"Meadow Lev1\"");
+        Assert.Contains(log, l => l == "room closed \"Meadow Lev 1\"");
         Assert.Contains(log, l => l.Contains("your game is version v0.9", StringComparison.Ordinal));
         Assert.Equal("stopped", log[^1]);
     }

@@ -21,27 +21,27 @@ public class TwoServerTests
     {
         using TwoServerKit kit = new();
         GameFixture ben = kit.Player(Ben, kit.B);
-        kit.Seat("Meadow Lev1", ben);
+        kit.Seat("Meadow Lev 1", ben);
         GameFixture cid = kit.Player(Cid, kit.B);
         cid.Network.JoinOrCreateRoom(ServerOptions.StableChatRoom, new RoomOptions(IsVisible: false, MaxPlayers: 200));
         kit.Until(() => cid.Network.InRoom, "cid is in the hidden stable chat");
         GameFixture ann = kit.Player(Ann, kit.A);
-        kit.Seat("Hills Lev2", ann);
+        kit.Seat("Hills Lev 2", ann);
         GameFixture watcher = kit.Player(Dee, kit.A);
         kit.Until(() => watcher.Network.RoomList.Count == 2, "the watcher on A lists both servers' world rooms");
-        Assert.Equal([new RoomInfo("Meadow Lev1", 1, 12), new RoomInfo("Hills Lev2", 1, 12)], watcher.Network.RoomList);
+        Assert.Equal([new RoomInfo("Meadow Lev 1", 1, 12), new RoomInfo("Hills Lev 2", 1, 12)], watcher.Network.RoomList);
 
         // A second rider in A's room: counted on A, and on B once the lobby hears it.
         GameFixture eve = kit.Player(Eve, kit.A);
-        kit.Seat("Hills Lev2", eve);
+        kit.Seat("Hills Lev 2", eve);
         GameFixture onB = kit.Player("000000000006Fay", kit.B);
-        RoomInfo[] expected = [new("Meadow Lev1", 1, 12), new("Hills Lev2", 2, 12)];
-        kit.Until(() => watcher.Network.RoomList.SequenceEqual(expected) && onB.Network.RoomList.SequenceEqual(expected), "both lists count two in Hills Lev2");
+        RoomInfo[] expected = [new("Meadow Lev 1", 1, 12), new("Hills Lev 2", 2, 12)];
+        kit.Until(() => watcher.Network.RoomList.SequenceEqual(expected) && onB.Network.RoomList.SequenceEqual(expected), "both lists count two in Hills Lev 2");
 
         // A room that closes leaves both lists.
         ben.Network.LeaveRoom();
-        kit.Until(() => watcher.Network.RoomList.Count == 1 && onB.Network.RoomList.Count == 1, "Meadow Lev1 closes on both lists");
-        Assert.Equal("Hills Lev2", onB.Network.RoomList[0].Name);
+        kit.Until(() => watcher.Network.RoomList.Count == 1 && onB.Network.RoomList.Count == 1, "Meadow Lev 1 closes on both lists");
+        Assert.Equal("Hills Lev 2", onB.Network.RoomList[0].Name);
         Assert.Equal(0, kit.A.Server.Faults + kit.B.Server.Faults);
     }
 
@@ -50,19 +50,19 @@ public class TwoServerTests
     {
         using TwoServerKit kit = new();
         GameFixture ben = kit.Player(Ben, kit.B);
-        kit.Seat("Meadow Lev1", ben);
+        kit.Seat("Meadow Lev 1", ben);
         GameFixture ann = kit.Player(Ann, kit.A);
         ann.Network.SetLocalPlayerProperties(new Dictionary<string, object> { ["PlayerLevel"] = 7 });
-        kit.Until(() => ann.Network.RoomList.Any(r => r.Name == "Meadow Lev1"), "A lists B's room");
+        kit.Until(() => ann.Network.RoomList.Any(r => r.Name == "Meadow Lev 1"), "A lists B's room");
         Assert.Equal(["master", "lobby", "list"], kit.Events(ann).Where(e => !e.StartsWith("log:", StringComparison.Ordinal)).Distinct());
 
-        ann.Network.JoinRoom("Meadow Lev1");
+        ann.Network.JoinRoom("Meadow Lev 1");
         kit.Until(() => ann.Network.InRoom, "ann is in the room on B");
         kit.For(0.3);
 
         // After the move: no second connection or lobby for the game, one join, nothing else.
-        Assert.Equal(["joined Meadow Lev1"], kit.EventsSince(ann, "moving there"));
-        Assert.True(kit.Logged("A: " + TwoServerKit.Redirected(Ann, kit.B, "Meadow Lev1")));
+        Assert.Equal(["joined Meadow Lev 1"], kit.EventsSince(ann, "moving there"));
+        Assert.True(kit.Logged("A: " + TwoServerKit.Redirected(Ann, kit.B, "Meadow Lev 1")));
         Assert.Equal([Ben, Ann], ann.Network.PlayerList.Select(p => p.Name));
         kit.Until(() => ben.Network.PlayerList.Count == 2, "ben sees ann come in");
         NetworkPlayer annOnB = ben.Network.PlayerList[1];
@@ -82,28 +82,28 @@ public class TwoServerTests
         using TwoServerKit kit = new();
         kit.Lobby.PlaceNewRoomsOn = kit.Lobby.B;
         GameFixture ann = kit.Player(Ann, kit.A);
-        ann.Network.CreateRoom("Brook Lev1", new RoomOptions(MaxPlayers: 5));
+        ann.Network.CreateRoom("Brook Lev 1", new RoomOptions(MaxPlayers: 5));
         kit.Until(() => ann.Network.InRoom, "ann's new room is made");
-        Assert.Equal(["joined Brook Lev1"], kit.EventsSince(ann, "moving there"));
-        Assert.True(kit.Logged("A: " + TwoServerKit.Redirected(Ann, kit.B, "Brook Lev1")));
-        Assert.Equal(5, kit.B.Server.Directory.Find("Brook Lev1")?.MaxPlayers);
-        Assert.Null(kit.A.Server.Directory.Find("Brook Lev1"));
+        Assert.Equal(["joined Brook Lev 1"], kit.EventsSince(ann, "moving there"));
+        Assert.True(kit.Logged("A: " + TwoServerKit.Redirected(Ann, kit.B, "Brook Lev 1")));
+        Assert.Equal(5, kit.B.Server.Directory.Find("Brook Lev 1")?.MaxPlayers);
+        Assert.Null(kit.A.Server.Directory.Find("Brook Lev 1"));
 
         // Join-or-create of the existing room from A joins it on B; a create of its name is refused.
         kit.Lobby.PlaceNewRoomsOn = null;
         GameFixture cid = kit.Player(Cid, kit.A);
-        kit.Seat("Brook Lev1", cid);
+        kit.Seat("Brook Lev 1", cid);
         Assert.Equal([Ann, Cid], cid.Network.PlayerList.Select(p => p.Name));
         GameFixture dee = kit.Player(Dee, kit.A);
-        dee.Network.CreateRoom("Brook Lev1", new RoomOptions());
+        dee.Network.CreateRoom("Brook Lev 1", new RoomOptions());
         kit.Until(() => kit.Events(dee).Any(e => e.StartsWith("create failed", StringComparison.Ordinal)), "dee's create is refused");
-        Assert.Equal("create failed: A room called \"Brook Lev1\" already exists.", kit.Events(dee)[^1]);
+        Assert.Equal("create failed: A room called \"Brook Lev 1\" already exists.", kit.Events(dee)[^1]);
         Assert.True(dee.Network.InLobby);
 
         // A new room placed on the asking server is made there, without a move.
         GameFixture eve = kit.Player(Eve, kit.A);
-        kit.Seat("Pond Lev2", eve);
-        Assert.NotNull(kit.A.Server.Directory.Find("Pond Lev2"));
+        kit.Seat("Pond Lev 2", eve);
+        Assert.NotNull(kit.A.Server.Directory.Find("Pond Lev 2"));
         Assert.DoesNotContain(kit.ServerLog.ToArray(), l => l.Contains("redirect " + Eve, StringComparison.Ordinal));
     }
 
@@ -116,7 +116,7 @@ public class TwoServerTests
     {
         using TwoServerKit kit = new();
         GameFixture ann = kit.Player(Ann, kit.A);
-        kit.Seat("Home Lev1", ann);
+        kit.Seat("Home Lev 1", ann);
         kit.Lobby.Locate = lobby switch
         {
             "faults" => (_, _, _) => Task.FromException<RoomPlacement>(new TimeoutException("no silo answered")),
@@ -125,14 +125,14 @@ public class TwoServerTests
             _ => (_, _, create) => Task.FromResult(new RoomPlacement(create ? PlacementKind.Placed : PlacementKind.Exists)),
         };
 
-        ann.Network.JoinRoom("Far Lev1");
+        ann.Network.JoinRoom("Far Lev 1");
         kit.Until(() => kit.Events(ann)[^1].StartsWith("join failed", StringComparison.Ordinal), "the join is refused");
-        ann.Network.CreateRoom("New Lev1", new RoomOptions());
+        ann.Network.CreateRoom("New Lev 1", new RoomOptions());
         kit.Until(() => kit.Events(ann)[^1].StartsWith("create failed", StringComparison.Ordinal), "the create is refused");
         Assert.Equal(["join failed: " + RoomServer.LobbyUnreachable, "create failed: " + RoomServer.LobbyUnreachable],
-            kit.EventsSince(ann, "joined Home Lev1").Where(e => !e.StartsWith("log:", StringComparison.Ordinal)));
+            kit.EventsSince(ann, "joined Home Lev 1").Where(e => !e.StartsWith("log:", StringComparison.Ordinal)));
         Assert.True(ann.Network.InRoom);
-        Assert.Equal("Home Lev1", ann.Network.RoomName);
+        Assert.Equal("Home Lev 1", ann.Network.RoomName);
         Assert.Equal(0, kit.A.Server.Faults);
     }
 
@@ -143,14 +143,14 @@ public class TwoServerTests
         TaskCompletionSource<RoomPlacement> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
         kit.Lobby.Locate = (_, _, _) => answer.Task;
         RawClient raw = kit.Raw(Ann, kit.A);
-        raw.Send(new JoinRoomMessage("Far Lev1"));
-        raw.Send(new CreateRoomMessage("Near Lev1", new WireRoomOptions(true, true, 0), false));
+        raw.Send(new JoinRoomMessage("Far Lev 1"));
+        raw.Send(new CreateRoomMessage("Near Lev 1", new WireRoomOptions(true, true, 0), false));
         kit.Until(() => raw.Received.OfType<RoomRefusedMessage>().Any(), "the second request is refused");
         Assert.Equal(new RoomRefusedMessage(true, "Already joining a room."), raw.Received.OfType<RoomRefusedMessage>().Single());
 
         answer.SetResult(new RoomPlacement(PlacementKind.Missing));
         kit.Until(() => raw.Received.OfType<RoomRefusedMessage>().Count() == 2, "the first request is answered");
-        Assert.Equal(new RoomRefusedMessage(false, "There is no room called \"Far Lev1\"."), raw.Received.OfType<RoomRefusedMessage>().Last());
+        Assert.Equal(new RoomRefusedMessage(false, "There is no room called \"Far Lev 1\"."), raw.Received.OfType<RoomRefusedMessage>().Last());
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public class TwoServerTests
             ? (_, _, _) => Task.FromResult(new RoomPlacement(PlacementKind.Exists, "127.0.0.1", dead))
             : (asker, _, _) => Task.FromResult(kit.Lobby.Other(asker).At(PlacementKind.Exists));
         GameFixture ann = kit.Player(Ann, kit.A);
-        ann.Network.JoinRoom("Ghost Lev1");
+        ann.Network.JoinRoom("Ghost Lev 1");
         kit.Until(() => !ann.Network.IsConnected && kit.Events(ann)[^1].StartsWith("disconnected", StringComparison.Ordinal), "ann is told the connection is lost", 15);
 
         Assert.Equal("disconnected: " + RoomClient.RoomServerUnreachable, kit.Events(ann)[^1]);
@@ -178,10 +178,10 @@ public class TwoServerTests
     {
         using TwoServerKit kit = new();
         GameFixture ben = kit.Player(Ben, kit.B);
-        kit.Seat("Meadow Lev1", ben);
+        kit.Seat("Meadow Lev 1", ben);
         kit.Player(Cid, kit.B);
         GameFixture eve = kit.Player(Eve, kit.A);
-        kit.Seat("Home Lev2", eve);
+        kit.Seat("Home Lev 2", eve);
         GameFixture ann = kit.Player(Ann, kit.A);
         int answers = 0;
         ann.Network.FriendListUpdated += () => answers++;
@@ -189,13 +189,13 @@ public class TwoServerTests
         ann.Network.FindFriends([Ben, Cid, Dee, Eve]);
         kit.Until(() => answers == 1, "the friends are found");
         Assert.Equal(
-            [new FriendInfo(Ben, true, true, "Meadow Lev1"), new FriendInfo(Cid, true, false, ""), new FriendInfo(Dee, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev2")],
+            [new FriendInfo(Ben, true, true, "Meadow Lev 1"), new FriendInfo(Cid, true, false, ""), new FriendInfo(Dee, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev 2")],
             ann.Network.Friends);
 
         kit.Lobby.FriendsFail = true;
         ann.Network.FindFriends([Ben, Eve]);
         kit.Until(() => answers == 2, "the friends are found again");
-        Assert.Equal([new FriendInfo(Ben, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev2")], ann.Network.Friends);
+        Assert.Equal([new FriendInfo(Ben, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev 2")], ann.Network.Friends);
     }
 
     private static int FreeUdpPort()

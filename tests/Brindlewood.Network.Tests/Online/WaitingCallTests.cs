@@ -13,7 +13,7 @@ public class WaitingCallTests
         using OnlineKit kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
-        kit.Seat("Late", a, b);
+        kit.Seat("Late Lev 1", a, b);
 
         NetworkView chat = Board(a, 500);
         NetworkView never = Board(a, 501);

@@ -7,7 +7,7 @@ public class MessageRoundTripTests
 {
     public static TheoryData<IWireMessage> ClientMessages() => new()
     {
-        new CreateRoomMessage("Meadow Lev3", new WireRoomOptions(true, true, 12), false),
+        new CreateRoomMessage("Meadow Lev 3", new WireRoomOptions(true, true, 12), false),
         new CreateRoomMessage("StableChat", new WireRoomOptions(false, true, 200), true),
         new JoinRoomMessage("Ünïcode room"),
         new EmptyMessage(MessageType.LeaveRoom),
@@ -23,8 +23,8 @@ public class MessageRoundTripTests
     public static TheoryData<IWireMessage> ServerMessages() => new()
     {
         new WelcomeMessage("hello"),
-        new RoomListMessage([new RoomEntry("A Lev1", 3, 12), new RoomEntry("B", 0, 12)]),
-        new RoomEnteredMessage("A Lev1", 5, 2),
+        new RoomListMessage([new RoomEntry("A Lev 1", 3, 12), new RoomEntry("B", 0, 12)]),
+        new RoomEnteredMessage("A Lev 1", 5, 2),
         new EmptyMessage(MessageType.RoomReady),
         new EmptyMessage(MessageType.RoomLeft),
         new RoomRefusedMessage(true, "A room of that name already exists."),
@@ -36,8 +36,8 @@ public class MessageRoundTripTests
         new ViewMessage(MessageType.Destroyed, 5001),
         new CallMessage(MessageType.CallRelayed, 5001, CallTarget.All, 5, 3, []),
         new StreamMessage(MessageType.StreamRelayed, 5, 5001, [1, (byte)WireValueKind.Int, 7, 0, 0, 0]),
-        new FriendsFoundMessage([new FriendEntry("123456789012Star", true, true, "A Lev1"), new FriendEntry("x", false, false, "")]),
-        new RedirectMessage("10.0.0.7", 27961, "Meadow Lev3", RoomIntent.Create, new WireRoomOptions(true, true, 12)),
+        new FriendsFoundMessage([new FriendEntry("123456789012Star", true, true, "A Lev 1"), new FriendEntry("x", false, false, "")]),
+        new RedirectMessage("10.0.0.7", 27961, "Meadow Lev 3", RoomIntent.Create, new WireRoomOptions(true, true, 12)),
         new RedirectMessage("node-b.example.org", 27960, "StableChat", RoomIntent.JoinOrCreate, new WireRoomOptions(false, true, 200)),
     };
 

@@ -9,9 +9,9 @@ public class RoomServerTests
     private double now;
 
     [Theory]
-    [InlineData("Meadow Lev1", 50, 12)]
-    [InlineData("Meadow Lev1", 0, 12)]
-    [InlineData("Meadow Lev1", 4, 4)]
+    [InlineData("Meadow Lev 1", 50, 12)]
+    [InlineData("Meadow Lev 1", 0, 12)]
+    [InlineData("Meadow Lev 1", 4, 4)]
     [InlineData("StableChat", 200, 200)]
     [InlineData("StableChat", 500, 200)]
     public void A_room_holds_at_most_twelve_players_and_the_stable_chat_two_hundred(string room, int asked, int max)
@@ -52,15 +52,15 @@ public class RoomServerTests
         Link link = Connect(server, "000000000001Ann");
         for (int i = 0; i < 12; i++)
         {
-            server.Receive(link, MessageCodec.Encode(new JoinRoomMessage("Nowhere")));
+            server.Receive(link, MessageCodec.Encode(new JoinRoomMessage("Nowhere Lev 1")));
         }
 
         string[] reasons = link.Received.OfType<RoomRefusedMessage>().Select(r => r.Reason).ToArray();
         Assert.Equal(10, reasons.Count(r => r.StartsWith("There is no room", StringComparison.Ordinal)));
         Assert.Equal(2, reasons.Count(r => r.StartsWith("Too many room requests", StringComparison.Ordinal)));
         now += 10;
-        server.Receive(link, MessageCodec.Encode(new CreateRoomMessage("Fresh", new WireRoomOptions(true, true, 12), false)));
-        Assert.NotNull(server.Directory.Find("Fresh"));
+        server.Receive(link, MessageCodec.Encode(new CreateRoomMessage("Fresh Lev 1", new WireRoomOptions(true, true, 12), false)));
+        Assert.NotNull(server.Directory.Find("Fresh Lev 1"));
     }
 
     [Fact]
@@ -69,37 +69,19 @@ public class RoomServerTests
         RoomServer server = NewServer();
         Link watcher = Connect(server, "000000000009Wat");
         Link[] makers = [Connect(server, "000000000001Ann"), Connect(server, "000000000002Ben"), Connect(server, "000000000003Cid"), Connect(server, "000000000004Dee")];
-        foreach ((Link maker, string room) in makers.Zip(new[] { "Ash", "Birch", "Cedar" }))
+        foreach ((Link maker, string room) in makers.Zip(new[] { "Ash Lev 1", "Birch Lev 1", "Cedar Lev 1" }))
         {
             server.Receive(maker, MessageCodec.Encode(new CreateRoomMessage(room, new WireRoomOptions(true, true, 12), false)));
         }
 
         server.Receive(makers[1], MessageCodec.Encode(new EmptyMessage(MessageType.LeaveRoom)));
-        server.Receive(makers[3], MessageCodec.Encode(new CreateRoomMessage("Dogwood", new WireRoomOptions(true, true, 12), false)));
+        server.Receive(makers[3], MessageCodec.Encode(new CreateRoomMessage("Dogwood Lev 1", new WireRoomOptions(true, true, 12), false)));
         server.Tick();
         RoomListMessage list = watcher.Received.OfType<RoomListMessage>().Last();
-        Assert.Equal(["Ash", "Cedar", "Dogwood"], list.Rooms.Select(r => r.Name));
+        Assert.Equal(["Ash Lev 1", "Cedar Lev 1", "Dogwood Lev 1"], list.Rooms.Select(r => r.Name));
     }
 
     private RoomServer NewServer() => new(new InMemoryRoomDirectory(), () => now);
 
-    private static Link Connect(RoomServer server, string name)
-    {
-        Link link = new();
-        server.Connected(link, new Handshake(NetworkLimits.ProtocolVersion, name));
-        return link;
-    }
-
-    private sealed class Link : IClientLink
-    {
-        public string Address => "test";
-
-        public List<IWireMessage> Received { get; } = [];
-
-        public string? DisconnectReason { get; private set; }
-
-        public void Send(byte[] data, Delivery delivery) => Received.Add(MessageCodec.DecodeFromServer(data)!);
-
-        public void Disconnect(string reason) => DisconnectReason = reason;
-    }
+    private static Link Connect(RoomServer server, string name) => Link.Connect(server, name);
 }

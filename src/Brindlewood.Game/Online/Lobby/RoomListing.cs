@@ -31,7 +31,7 @@ public sealed record RoomListing(IReadOnlyList<RoomEntry> Entries, int AllPlayer
         int second = 0;
         foreach (RoomInfo room in rooms)
         {
-            if (LanguageFilter.CheckForProfanity(room.Name))
+            if (Brindlewood.Network.Names.NameRules.RoomNameFault(room.Name) is not null)
             {
                 continue;
             }

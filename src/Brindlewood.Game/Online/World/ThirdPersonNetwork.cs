@@ -73,7 +73,7 @@ public sealed class ThirdPersonNetwork : Component
 
         NetworkPlayer? owner = view?.Owner;
         string name = owner?.Name ?? "";
-        string shown = name.Length > IdLength ? name[IdLength..] : "";
+        string shown = Brindlewood.Game.Social.Friends.PlayerList.DisplayName(name);
         string level = owner is not null && owner.Properties.TryGetValue("PlayerLevel", out object? l) ? Convert.ToString(l, System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
         nameTag.Text = shown + "\nLevel " + level;
         nameTag.FontSize = 12f;

@@ -6,6 +6,7 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Ui;
 
@@ -119,8 +120,8 @@ public sealed partial class QuestController : Component, IFindImages
     /// <summary>The story progress: the number of the next story quest.</summary>
     private int CurrentQuest
     {
-        get => Stores.Protected.GetInt(Keys.CurrentQuest);
-        set => Stores.Protected.SetInt(Keys.CurrentQuest, value);
+        get => Progress.Of(Stores).Quest;
+        set => Progress.Of(Stores).SetQuest(value);
     }
 
     /// <summary>A quest of this engine or one with a friend is under way: no other quest may be offered over it.</summary>

@@ -82,7 +82,7 @@ public sealed class LevelController : Component
         if (progress == 1)
         {
             levelReached = 0;
-            Stores.Protected.SetInt(Keys.CurrentLevel, 0);
+            Progress.Of(Stores).SetLevel(0);
         }
 
         foreach (UnlockRow row in UnlockTable.Rows)
@@ -114,10 +114,10 @@ public sealed class LevelController : Component
             }
         }
 
-        Stores.Protected.SetInt(Keys.CurrentLevel, levelReached);
+        Progress.Of(Stores).SetLevel(levelReached);
         if (LevelLabel is not null)
         {
-            LevelLabel.Text = LevelTexts.LevelCaption(Stores.Protected.GetInt(Keys.CurrentLevel));
+            LevelLabel.Text = LevelTexts.LevelCaption(Progress.Of(Stores).Level);
         }
 
         callsSinceAnnouncement++;
@@ -126,7 +126,7 @@ public sealed class LevelController : Component
     /// <summary>The level-up dialog; every horse's name tag shows the new level, and the room hears it.</summary>
     public void ShowSuccessDialog(int level, string text)
     {
-        Stores.Protected.SetInt(Keys.CurrentLevel, level);
+        Progress.Of(Stores).SetLevel(level);
         Dialog.DialogShow(LevelTexts.NoticeLayout, LevelTexts.LevelUpPicture, LevelTexts.LevelUpTitle, LevelTexts.LevelUpHeading(level), text);
         foreach (GameObject player in Scene.FindObjectsWithTag(PlayerTag).ToArray())
         {

@@ -287,10 +287,9 @@ public sealed partial class SocialQuests : Component
     private void PayTeamwork()
     {
         Say(SocialQuestTexts.Teamwork, Green);
-        Stores.Protected.SetInt(Keys.HShoes, Stores.Protected.GetInt(Keys.HShoes) + TeamworkReward);
-        GameObject? game = Scene.FindWithTag(GameController.ObjectName);
-        game?.GetComponent<LevelController>()?.ShowHorseshoesWon(TeamworkReward);
-        game?.GetComponent<HorseShoeController>()?.UpdateHShoes();
+        // The counters hear of it from the wallet.
+        Wallet.Of(Stores).Earn(Horse.Currency.Horseshoes, TeamworkReward);
+        Scene.FindWithTag(GameController.ObjectName)?.GetComponent<LevelController>()?.ShowHorseshoesWon(TeamworkReward);
         EndSocialQuest();
         beginSound?.Play();
         TeamworkWon?.Invoke();

@@ -82,5 +82,5 @@ public static class ChatNames
 
     /// <summary>What every display shows of a network name: the name without its 12-digit id.</summary>
     public static string DisplayName(string networkName) =>
-        networkName.Length > IdChars ? networkName[IdChars..] : "";
+        Brindlewood.Network.Names.NameRules.Shown(networkName.Length > IdChars ? networkName[IdChars..] : "");
 }

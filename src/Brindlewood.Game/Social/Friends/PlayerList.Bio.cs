@@ -54,7 +54,7 @@ public sealed partial class PlayerList
         {
             // Shown as typed, but always on its own line: another rider's text is plain text only.
             bioBuffer[i + 1] = player.Properties.TryGetValue(PlayerProperties.Bio[i], out object? value)
-                ? PlainText.Line(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture))
+                ? Brindlewood.Network.Names.NameRules.ShownText(PlainText.Line(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)))
                 : "";
         }
     }

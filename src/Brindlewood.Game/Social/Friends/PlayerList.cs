@@ -77,7 +77,7 @@ public sealed partial class PlayerList : Component
 
     /// <summary>What a player sees of a network name: everything after the 12-digit id, as plain text.</summary>
     public static string DisplayName(string? networkName) =>
-        PlainText.Line(networkName is { Length: > IdLength } ? networkName[IdLength..] : "");
+        Brindlewood.Network.Names.NameRules.Shown(PlainText.Line(networkName is { Length: > IdLength } ? networkName[IdLength..] : ""));
 
     protected override void Awake()
     {

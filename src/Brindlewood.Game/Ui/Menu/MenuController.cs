@@ -107,6 +107,8 @@ public sealed partial class MenuController : Component
         }
 
         ProtectedPreferenceStore saved = Stores.Protected;
+        wallet = Wallet.Of(Stores);
+        wallet.Changed += OnBalanceChanged;
         UpdateHorseshoesMainScreen();
         HideAgeRestricted();
         ambientSky = Colour.Black;
@@ -128,15 +130,7 @@ public sealed partial class MenuController : Component
         cameraAPending = true;
         Transitions.In(1);
 
-        if (!saved.HasKey(Keys.CurrentQuest))
-        {
-            saved.SetInt(Keys.CurrentQuest, 1);
-        }
-
-        if (!saved.HasKey(Keys.CurrentLevel))
-        {
-            saved.SetInt(Keys.CurrentLevel, 0);
-        }
+        Quests.Levels.Progress.Of(Stores).StartIfNew();
 
         NameLabel.Text = Stores.Prefs.GetString(Keys.PlayerName);
         LevelLabel.Text = MenuTexts.LevelPrefix + saved.GetInt(Keys.CurrentLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -154,6 +148,18 @@ public sealed partial class MenuController : Component
         RefreshCoatButtons();
     }
 
+    private Wallet? wallet;
+
+    protected override void OnDestroy()
+    {
+        if (wallet is not null)
+        {
+            wallet.Changed -= OnBalanceChanged;
+        }
+    }
+
+    private void OnBalanceChanged(Horse.Currency currency) => UpdateHorseshoesMainScreen();
+
     /// <summary>Refreshes the two balance labels, outside the first world.</summary>
     public void UpdateHorseshoesMainScreen()
     {
@@ -162,8 +168,8 @@ public sealed partial class MenuController : Component
             return;
         }
 
-        HorseshoeLabel.Text = Wallet.Caption(Stores.Protected.GetInt(Keys.HShoes));
-        GemLabel.Text = Wallet.Caption(Stores.Protected.GetInt(Keys.Gems));
+        HorseshoeLabel.Text = Wallet.Caption(Wallet.Of(Stores).Horseshoes);
+        GemLabel.Text = Wallet.Caption(Wallet.Of(Stores).Gems);
     }
 
     private void HideAgeRestricted()

@@ -30,6 +30,8 @@ public class HostileServerTests
         RedirectToAnotherHost,
         RedirectToAName,
         ImpossibleObjects,
+        CrowdedRoom,
+        ImpossiblePlayers,
     }
 
     [Theory]
@@ -40,6 +42,8 @@ public class HostileServerTests
     [InlineData(Lie.RedirectToAnotherHost)]
     [InlineData(Lie.RedirectToAName)]
     [InlineData(Lie.ImpossibleObjects)]
+    [InlineData(Lie.CrowdedRoom)]
+    [InlineData(Lie.ImpossiblePlayers)]
     public void The_game_outlives_a_lying_server(Lie lie)
     {
         using var closedPort = new UdpClient(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
@@ -117,8 +121,29 @@ public class HostileServerTests
                 Assert.Equal(SceneNames.Main1, player.Scene.Name);
                 Assert.True(network.InRoom);
                 break;
+            case Lie.CrowdedRoom:
+                // Eighty players in a room of twelve, more than the player list has slots for.
+                run.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "the world");
+                run.For(TimeSpan.FromSeconds(1));
+                player.Scene.FindObjectOfType<Game.Social.Friends.PlayerList>()!.OpenPlayList();
+                run.For(TimeSpan.FromSeconds(1.5));
+                Assert.Equal(1 + CrowdSize, network.PlayerList.Count);
+                Assert.True(network.InRoom);
+                break;
+            case Lie.ImpossiblePlayers:
+                // Told that it left itself, that a stranger is master, of players numbered nothing,
+                // twice or below zero, and that its own horse is gone: the game plays on in its room.
+                run.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "the world");
+                run.Until(() => server.Heard.Any(m => m is ObjectMessage), "the game's own horse made");
+                run.For(TimeSpan.FromSeconds(2));
+                Assert.Equal(SceneNames.Main1, player.Scene.Name);
+                Assert.False(player.World!.localHorse!.GameObject.IsDestroyed, "the player's own horse is the player's to destroy");
+                Assert.True(network.InRoom);
+                break;
         }
     }
+
+    private const int CrowdSize = 80;
 
     private static IEnumerable<byte[]> Welcome(Lie lie) => lie switch
     {
@@ -181,6 +206,31 @@ public class HostileServerTests
                 Say(new EmptyMessage(MessageType.RoomReady)),
             ],
             Lie.ImpossibleObjects when message is ObjectMessage => ImpossibleObjects(),
+            Lie.CrowdedRoom when message is CreateRoomMessage =>
+            [
+                Say(new RoomEnteredMessage(room, 1, 1)),
+                Say(new PlayerJoinedMessage(1, "000000000001Ash", new Dictionary<string, object>(), false)),
+                .. Enumerable.Range(2, CrowdSize).Select(n => Say(new PlayerJoinedMessage(n, $"{n:D12}Rider{n}", new Dictionary<string, object> { ["PlayerLevel"] = n }, false))),
+                Say(new EmptyMessage(MessageType.RoomReady)),
+            ],
+            Lie.ImpossiblePlayers when message is CreateRoomMessage =>
+            [
+                Say(new RoomEnteredMessage(room, 2, 1)),
+                Say(new PlayerJoinedMessage(1, "000000000001Eve", new Dictionary<string, object>(), false)),
+                Say(new PlayerJoinedMessage(2, "000000000002Ash", new Dictionary<string, object>(), false)),
+                Say(new EmptyMessage(MessageType.RoomReady)),
+            ],
+            Lie.ImpossiblePlayers when message is ObjectMessage =>
+            [
+                Say(new PlayerJoinedMessage(0, "000000000000Nil", new Dictionary<string, object>(), true)),
+                Say(new PlayerJoinedMessage(-5, "", new Dictionary<string, object> { ["PlayerLevel"] = "many" }, true)),
+                Say(new PlayerJoinedMessage(1, "000000000001Eve", new Dictionary<string, object>(), true)),
+                Say(new PropertiesChangedMessage(77, new Dictionary<string, object> { ["PlayerLevel"] = 9 })),
+                Say(new PlayerNumberMessage(MessageType.MasterChanged, 999)),
+                Say(new PlayerNumberMessage(MessageType.PlayerLeft, 2)),
+                Say(new PlayerNumberMessage(MessageType.PlayerLeft, 1)),
+                Say(new ViewMessage(MessageType.Destroyed, NetworkIds.Make(2, 1))),
+            ],
             _ => [],
         };
     }

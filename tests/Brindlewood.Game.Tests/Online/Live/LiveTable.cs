@@ -17,9 +17,9 @@ internal sealed class LiveTable : IDisposable
     private readonly List<RawClient> raw = new();
 
     /// <summary>A server of its own, or one server of a cluster with that lobby.</summary>
-    public LiveTable(IClusterLobby? lobby = null)
+    public LiveTable(IClusterLobby? lobby = null, ServerOptions? options = null)
     {
-        Server = RoomServerHost.Start(IPAddress.Loopback, 0, line => ServerLog.Enqueue(line), lobby: lobby);
+        Server = RoomServerHost.Start(IPAddress.Loopback, 0, line => ServerLog.Enqueue(line), options, lobby);
     }
 
     public RoomServerHost Server { get; }

@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Online.Lobby;
+using Brindlewood.Network.Server;
 
 namespace Brindlewood.Game.Tests.Online.Live;
 
@@ -70,7 +71,8 @@ public class LobbyFailureTests
     [Fact]
     public void A_full_stable_chat_is_told_as_full_with_no_other_room_to_try_and_the_menu_comes_back()
     {
-        using var table = new LiveTable();
+        // Two hundred visitors, all from the one loopback address: its slots are opened wide.
+        using var table = new LiveTable(options: ServerOptions.Network with { ConnectionsPerAddress = 1000, StartingPerAddress = 1000, HandshakesPerSecond = 1000 });
         var visitors = Enumerable.Range(0, Network.Protocol.NetworkLimits.StableChatPlayers)
             .Select(i => table.Raw($"{i + 500:D12}Visitor")).ToList();
         table.Until(() => visitors.All(v => v.Client.InLobby), "the visitors in the lobby");

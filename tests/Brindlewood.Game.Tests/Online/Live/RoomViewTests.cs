@@ -31,19 +31,16 @@ public class RoomViewTests
         Say(ash, "Hello everyone!");
         table.Until(() => Lines(bay, 0).Contains("Ash: Hello everyone!"), "Ash's line at Bay");
 
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(4))
-        {
-            table.Step();
-            Assert.All(all, p => Assert.True(Whole(p, all), $"{p.Name}'s view: [{string.Join(", ", Network(p).PlayerList.Select(x => x.Name))}], master {Network(p).IsMasterClient}"));
-        }
+        StepFor(table, TimeSpan.FromSeconds(4), () =>
+            Assert.All(all, p => Assert.True(Whole(p, all), $"{p.Name}'s view: [{string.Join(", ", Network(p).PlayerList.Select(x => x.Name))}], master {Network(p).IsMasterClient}")));
 
         Assert.Equal(ash.NetworkName, Assert.Single(all, p => Network(p).IsMasterClient).NetworkName);
 
         // Ash and Cob go: Bay hears both leave, keeps the room alone and is its master, and streams on undisturbed.
         table.Leave(ash);
         table.Leave(cob);
-        table.Until(() => Network(bay).PlayerList.Count == 1 && Network(bay).IsMasterClient, "Bay alone and master");
+        StepFor(table, TimeSpan.FromSeconds(1));
+        Assert.True(Network(bay).PlayerList.Count == 1 && Network(bay).IsMasterClient, "Bay alone and master");
         Assert.Empty((System.Text.Json.Nodes.JsonArray)bay.Dump()["remoteHorses"]!);
         StepFor(table, TimeSpan.FromSeconds(2));
         Assert.True(Network(bay).InRoom);
@@ -60,12 +57,23 @@ public class RoomViewTests
         Network(p).PlayerList.Select(x => x.Name).Order().SequenceEqual(all.Select(x => x.NetworkName).Order()) &&
         p.RemoteHorses.Count(h => (bool)h!["shown"]!) == all.Length - 1;
 
-    private static void StepFor(LiveTable table, TimeSpan span)
+    /// <summary>
+    /// Steps the table for a span of real time at no more than 60 frames a second, as the games
+    /// run for real: faster, the games' clocks would outrun the server's, and their ten movement
+    /// records a game second would break the server's limit per real second.
+    /// </summary>
+    private static void StepFor(LiveTable table, TimeSpan span, Action? eachFrame = null)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < span)
+        for (int frame = 1; watch.Elapsed < span; frame++)
         {
             table.Step();
+            eachFrame?.Invoke();
+            TimeSpan due = TimeSpan.FromSeconds(frame / 60.0);
+            if (due > watch.Elapsed)
+            {
+                Thread.Sleep(due - watch.Elapsed);
+            }
         }
     }
 }

@@ -1,0 +1,102 @@
+using System.Net;
+using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
+using LiteNetLib;
+
+namespace Brindlewood.Network.Tests.Online;
+
+/// <summary>
+/// One address trying to take the server's slots, over the real transport: it keeps what its
+/// address may hold, and innocent players on other addresses (127.0.0.2 and up reach 127.0.0.1
+/// on Linux) still connect and reach the lobby.
+/// </summary>
+public class FairSlotsTests
+{
+    private static readonly IPAddress Attacker = IPAddress.Loopback;
+
+    /// <summary>Small limits, each case with the other limits out of its way.</summary>
+    public static TheoryData<string> Attacks() => new(Cases.Keys);
+
+    private static readonly Dictionary<string, (ServerOptions Options, Action<OnlineKit> Attack, string Refusal, int Kept)> Cases = new()
+    {
+        ["an address holding every slot"] = (
+            new ServerOptions { ConnectionsPerAddress = 6, HandshakesPerSecond = 1000 },
+            kit => Connections(kit, 20), AddressSlots.TooManyLive, 6),
+        ["half-open handshakes"] = (
+            new ServerOptions { StartingPerAddress = 4, HandshakesPerSecond = 1000 },
+            kit => HalfOpen(kit, 40), AddressSlots.TooManyStarting, 0),
+        ["a flood of connection attempts"] = (
+            new ServerOptions { HandshakesPerSecond = 2, ConnectionsPerAddress = 1000, StartingPerAddress = 1000 },
+            kit => Connections(kit, 40), AddressSlots.TooFast, 8),
+    };
+
+    [Theory]
+    [MemberData(nameof(Attacks))]
+    public void One_address_keeps_only_its_share_and_innocents_elsewhere_still_get_in(string attack)
+    {
+        (ServerOptions options, Action<OnlineKit> run, string refusal, int kept) = Cases[attack];
+        using OnlineKit kit = new(options);
+        run(kit);
+        kit.Until(() => kit.ServerLog.Any(l => l.EndsWith(refusal, StringComparison.Ordinal)), "the attacker is refused");
+        kit.For(0.3);
+
+        RawClient[] innocents = [.. Enumerable.Range(2, 3).Select(i => kit.Knock($"00000000000{i}Kid", IPAddress.Parse($"127.0.0.{i}")))];
+        kit.Until(() => innocents.All(c => c.Received.OfType<WelcomeMessage>().Any() && c.Received.OfType<RoomListMessage>().Any()), "every innocent reaches the lobby");
+        Assert.All(innocents, c => Assert.Null(c.Disconnect));
+        if (attack != "half-open handshakes")
+        {
+            Assert.Equal(kept + innocents.Length, kit.Host.Server.ClientCount);
+        }
+
+        Assert.Equal(0, kit.Host.Server.Faults);
+    }
+
+    [Fact]
+    public void A_family_behind_one_router_all_play_under_the_default_limits()
+    {
+        using OnlineKit kit = new();
+        IPAddress home = IPAddress.Parse("127.0.0.9");
+        RawClient[] family = [.. Enumerable.Range(1, 8).Select(i => kit.Knock($"00000000009{i}Kin", home))];
+        kit.Until(() => family.All(c => c.Received.OfType<WelcomeMessage>().Any()), "the whole family reaches the lobby");
+        Assert.DoesNotContain(kit.ServerLog, l => l.StartsWith("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_refused_attempt_says_why_and_a_slot_freed_can_be_taken_again()
+    {
+        using OnlineKit kit = new(new ServerOptions { ConnectionsPerAddress = 2, HandshakesPerSecond = 1000 });
+        RawClient first = kit.Raw("000000000001Ann");
+        kit.Raw("000000000002Ben");
+        RawClient third = kit.Knock("000000000003Cid");
+        kit.Until(() => third.Disconnect is not null, "the third connection of the address is refused");
+        Assert.Equal(DisconnectReason.ConnectionRejected, third.Disconnect!.Value.Reason);
+        Assert.Equal(AddressSlots.TooManyLive, third.ServerReason);
+
+        first.Dispose();
+        kit.Until(() => kit.Host.Server.ClientCount == 1, "the first leaves");
+        RawClient again = kit.Knock("000000000003Cid");
+        kit.Until(() => again.Connected, "the freed slot is taken again");
+    }
+
+    private static void Connections(OnlineKit kit, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            kit.Knock($"000000000{i:D3}Mal", Attacker);
+        }
+    }
+
+    /// <summary>Connection requests whose sockets close at once: the server's accept is never answered.</summary>
+    private static void HalfOpen(OnlineKit kit, int count)
+    {
+        byte[] handshake = new Handshake(NetworkLimits.ProtocolVersion, "000000000666Mal").ToBytes();
+        for (int i = 0; i < count; i++)
+        {
+            NetManager gone = new(new EventBasedNetListener()) { IPv6Enabled = false };
+            gone.Start(Attacker, IPAddress.IPv6Any, 0);
+            gone.Connect(new IPEndPoint(IPAddress.Loopback, kit.Host.Port), handshake);
+            Thread.Sleep(2);
+            gone.Stop(false);
+        }
+    }
+}
