@@ -1,3 +1,4 @@
+using Brindlewood.Network.Protocol;
 using System.Globalization;
 using System.Net;
 using Brindlewood.Cluster.Node;

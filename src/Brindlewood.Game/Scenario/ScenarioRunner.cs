@@ -168,15 +168,15 @@ public sealed class ScenarioRunner
                 break;
             case "key":
                 KeyCode key = Key(line);
-                host.Input.SetKey(key, true);
+                host.Input.Enqueue(InputEvent.Press(key));
                 StepFrames(1);
-                host.Input.SetKey(key, false);
+                host.Input.Enqueue(InputEvent.Release(key));
                 break;
             case "hold":
                 KeyCode held = Key(line);
-                host.Input.SetKey(held, true);
+                host.Input.Enqueue(InputEvent.Press(held));
                 StepFrames((int)Math.Round(Number(line, 1) / FrameSeconds));
-                host.Input.SetKey(held, false);
+                host.Input.Enqueue(InputEvent.Release(held));
                 break;
             case "pref":
                 Pref(line, protectedStore: false);
@@ -204,10 +204,10 @@ public sealed class ScenarioRunner
                 Move(line);
                 break;
             case "press":
-                host.Input.SetKey(Key(line), true);
+                host.Input.Enqueue(InputEvent.Press(Key(line)));
                 break;
             case "release":
-                host.Input.SetKey(Key(line), false);
+                host.Input.Enqueue(InputEvent.Release(Key(line)));
                 break;
             default:
                 if (ExtraCommands.TryGetValue(line.Command, out Action<ScriptLine>? extra))

@@ -33,11 +33,4 @@ public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 50
     public static ServerOptions Network { get; } = new();
 
     public static ServerOptions InProcess { get; } = new(EnforceRates: false, EnforceWorldNaming: false);
-
-    /// <summary>The hidden room that holds every stable chat visitor; every other room is a world room.</summary>
-    public const string StableChatRoom = "StableChat";
-
-    /// <summary>The most players a room of this name may hold.</summary>
-    public static int RoomCapacity(string room) =>
-        room == StableChatRoom ? NetworkLimits.StableChatPlayers : NetworkLimits.WorldRoomPlayers;
 }
