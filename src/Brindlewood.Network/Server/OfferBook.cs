@@ -1,3 +1,5 @@
+using Brindlewood.Network.Protocol;
+
 namespace Brindlewood.Network.Server;
 
 /// <summary>
