@@ -37,7 +37,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "  --redis HOST:PORT      keep the cluster's membership in Redis instead of on a primary;\n" +
         "                         a password is read from BRINDLEWOOD_REDIS_PASSWORD\n" +
         "  --public-address ADDR  the IP players and the other nodes reach this node at\n" +
-        "                         (default: --bind, or this machine's first IPv4 address)\n" +
+        "                         (default: --bind, or this machine's first IPv4 address; unicast IPv4 only)\n" +
         "  --cluster-id ID        the cluster's name: nodes of one cluster use the same (default brindlewood)";
 
     public static ServerArguments? Parse(IReadOnlyList<string> args)
@@ -104,7 +104,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     redis = value;
                     clusterOptions = true;
                     break;
-                case "--public-address" when value is not null && IPAddress.TryParse(value, out IPAddress? a) && !a.Equals(IPAddress.Any) && !a.Equals(IPAddress.IPv6Any):
+                // Games follow a redirect only to the unicast IPv4 address of one server.
+                case "--public-address" when value is not null && Brindlewood.Network.Client.RoomClient.IsRoomServerAddress(value) && IPAddress.TryParse(value, out IPAddress? a):
                     publicAddress = a;
                     clusterOptions = true;
                     break;

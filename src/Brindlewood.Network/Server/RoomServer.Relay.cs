@@ -190,6 +190,6 @@ public sealed partial class RoomServer
             return;
         }
 
-        SendToRoom(client.Room!, stream with { Type = MessageType.StreamRelayed, Sender = client.Number }, client, Delivery.Sequenced);
+        RelayStream(client.Room!, client, stream);
     }
 }

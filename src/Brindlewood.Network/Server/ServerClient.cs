@@ -45,6 +45,9 @@ public sealed class ServerClient : ICallSender
 
     internal bool Closing { get; set; }
 
+    /// <summary>Stream records gathered for this client and not yet sent (see RoomServer.Streams.cs).</summary>
+    internal StreamBatch Batch { get; } = new();
+
     /// <summary>A room request of this client waits for the cluster's lobby to answer.</summary>
     internal bool AwaitingLobby { get; set; }
 
