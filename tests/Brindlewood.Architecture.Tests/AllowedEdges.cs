@@ -346,6 +346,7 @@ internal static class AllowedEdges
         "Network.Server -> Network.Names",
         "Network.Server -> Network.Protocol",
         "Server -> Cluster.Node",
+        "Server -> Network.Client",
         "Server -> Network.Server",
     ];
 
