@@ -28,6 +28,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "  --connections-per-address N  connections one address may hold (default 32)\n" +
         "  --starting-per-address N     connections of one address not yet heard from (default 16)\n" +
         "  --handshakes-per-second N    connection attempts of one address a second, bursts of 4x (default 5)\n" +
+        "  --offers-per-minute N        offers of one kind from one player to another a minute (default 3)\n" +
+        "  --offer-wait-seconds N       how long an unanswered offer holds back the next (default 30)\n" +
         "  --cluster              run as one node of a cluster of room servers with one lobby\n" +
         "cluster options (only with --cluster):\n" +
         "  --silo-port N          the TCP port the cluster's servers talk on (default 11111)\n" +
@@ -79,6 +81,12 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     break;
                 case "--handshakes-per-second" when CountOf(value) is { } n:
                     serverOptions = serverOptions with { HandshakesPerSecond = n };
+                    break;
+                case "--offers-per-minute" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { OffersPerMinute = n };
+                    break;
+                case "--offer-wait-seconds" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { OfferWaitSeconds = n };
                     break;
                 case "--cluster":
                     cluster = true;

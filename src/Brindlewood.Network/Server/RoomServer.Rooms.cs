@@ -233,6 +233,11 @@ public sealed partial class RoomServer
         }
 
         room.Players.Remove(client);
+        foreach (ServerClient player in room.Players)
+        {
+            player.Offers.Gone(client.Name);
+        }
+
         foreach (NetObject o in room.Objects.Values.Where(o => o.Owner == client).ToArray())
         {
             room.Objects.Remove(o.ViewId);

@@ -197,7 +197,7 @@ public sealed class RoomServerHost : IDisposable
             : [];
         if (Server.CheckRequest(data, out Handshake? handshake) is { } refusal)
         {
-            log($"refused: connection from {request.RemoteEndPoint}: {refusal}");
+            log($"refused: connection from {request.RemoteEndPoint.Address}: {refusal}");
             request.Reject(Handshake.ReasonBytes(refusal));
             return;
         }
