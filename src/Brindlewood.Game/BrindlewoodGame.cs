@@ -10,6 +10,7 @@ using Brindlewood.Game.Platform;
 using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui.Menu;
+using Brindlewood.Network.Protocol;
 using Brindlewood.Network;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Local;

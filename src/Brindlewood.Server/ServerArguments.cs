@@ -1,3 +1,4 @@
+using Brindlewood.Network.Protocol;
 using System.Globalization;
 using System.Net;
 using Brindlewood.Cluster.Node;
@@ -27,6 +28,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "  --connections-per-address N  connections one address may hold (default 32)\n" +
         "  --starting-per-address N     connections of one address not yet heard from (default 16)\n" +
         "  --handshakes-per-second N    connection attempts of one address a second, bursts of 4x (default 5)\n" +
+        "  --offers-per-minute N        offers of one kind from one player to another a minute (default 3)\n" +
+        "  --offer-wait-seconds N       how long an unanswered offer holds back the next (default 30)\n" +
         "  --cluster              run as one node of a cluster of room servers with one lobby\n" +
         "cluster options (only with --cluster):\n" +
         "  --silo-port N          the TCP port the cluster's servers talk on (default 11111)\n" +
@@ -34,7 +37,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "  --redis HOST:PORT      keep the cluster's membership in Redis instead of on a primary;\n" +
         "                         a password is read from BRINDLEWOOD_REDIS_PASSWORD\n" +
         "  --public-address ADDR  the IP players and the other nodes reach this node at\n" +
-        "                         (default: --bind, or this machine's first IPv4 address)\n" +
+        "                         (default: --bind, or this machine's first IPv4 address; unicast IPv4 only)\n" +
         "  --cluster-id ID        the cluster's name: nodes of one cluster use the same (default brindlewood)";
 
     public static ServerArguments? Parse(IReadOnlyList<string> args)
@@ -79,6 +82,12 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                 case "--handshakes-per-second" when CountOf(value) is { } n:
                     serverOptions = serverOptions with { HandshakesPerSecond = n };
                     break;
+                case "--offers-per-minute" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { OffersPerMinute = n };
+                    break;
+                case "--offer-wait-seconds" when CountOf(value) is { } n:
+                    serverOptions = serverOptions with { OfferWaitSeconds = n };
+                    break;
                 case "--cluster":
                     cluster = true;
                     taken = false;
@@ -95,7 +104,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     redis = value;
                     clusterOptions = true;
                     break;
-                case "--public-address" when value is not null && IPAddress.TryParse(value, out IPAddress? a) && !a.Equals(IPAddress.Any) && !a.Equals(IPAddress.IPv6Any):
+                // Games follow a redirect only to the unicast IPv4 address of one server.
+                case "--public-address" when value is not null && Brindlewood.Network.Client.RoomClient.IsRoomServerAddress(value) && IPAddress.TryParse(value, out IPAddress? a):
                     publicAddress = a;
                     clusterOptions = true;
                     break;

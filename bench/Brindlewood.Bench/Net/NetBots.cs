@@ -219,6 +219,16 @@ internal sealed class NetBots : IDisposable
                 case MessageType.StreamRelayed:
                     Record(data, 10);
                     break;
+                case MessageType.StreamsRelayed when data.Length > 2:
+                    // Records gathered for this bot: sender, view, length, then the payload (marker, send time).
+                    for (int i = 0, at = 2; i < data[1] && at + 10 <= data.Length; i++)
+                    {
+                        int length = BinaryPrimitives.ReadUInt16LittleEndian(data[(at + 8)..]);
+                        Record(data.Slice(at, Math.Min(10 + length, data.Length - at)), 11);
+                        at += 10 + length;
+                    }
+
+                    break;
             }
         }
 

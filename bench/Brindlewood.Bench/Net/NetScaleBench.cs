@@ -1,3 +1,4 @@
+using Brindlewood.Network.Protocol;
 using System.Diagnostics;
 using Brindlewood.Network;
 

@@ -46,7 +46,7 @@ public sealed class RoomDirectoryGrain : Grain, IRoomDirectoryGrain
     public async Task<RoomWhere> Claim(string room)
     {
         await Filled();
-        int weight = room == Network.Server.ServerOptions.StableChatRoom ? NetworkLimits.StableChatPlayers : NetworkLimits.WorldRoomPlayers;
+        int weight = ReservedRooms.Capacity(room);
         return await book.Claim(room, () => GrainFactory.GetGrain<IPlacementGrain>(0).Choose(weight));
     }
 

@@ -1,3 +1,4 @@
+using Brindlewood.Network.Protocol;
 using System.Net;
 using Brindlewood.Engine.Services;
 using Brindlewood.Network;

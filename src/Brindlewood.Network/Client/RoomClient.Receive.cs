@@ -137,6 +137,13 @@ public abstract partial class RoomClient
             case StreamMessage stream:
                 ReceiveStream(stream);
                 break;
+            case StreamBatchMessage batch:
+                foreach (StreamMessage stream in batch.Records)
+                {
+                    ReceiveStream(stream);
+                }
+
+                break;
             case FriendsFoundMessage found:
                 FriendsAnswered(found);
                 break;

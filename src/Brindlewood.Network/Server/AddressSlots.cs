@@ -1,4 +1,5 @@
 using System.Net;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Server;
 

@@ -15,6 +15,9 @@ public interface IClientLink
 
     void Send(byte[] data, Delivery delivery);
 
+    /// <summary>Sends bytes the caller keeps (the link copies them, or sends them before it returns).</summary>
+    void Send(ReadOnlySpan<byte> data, Delivery delivery) => Send(data.ToArray(), delivery);
+
     /// <summary>Ends the connection; the transport then reports it gone.</summary>
     void Disconnect(string reason);
 }

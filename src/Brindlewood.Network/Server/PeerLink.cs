@@ -69,6 +69,19 @@ internal sealed class PeerLink(NetManager manager, NetPeer peer, long maxQueuedB
         QueuedBytes += data.Length;
     }
 
+    /// <summary>Stream records are never kept, so they need no copy of their own: LiteNetLib copies them.</summary>
+    public void Send(ReadOnlySpan<byte> data, Delivery delivery)
+    {
+        if (delivery != Delivery.Sequenced)
+        {
+            Send(data.ToArray(), delivery);
+        }
+        else if (!Overflowed)
+        {
+            Peer.Send(data, DeliveryMethod.Sequenced);
+        }
+    }
+
     /// <summary>Hands waiting messages to the transport, in order, while it has room.</summary>
     public void Feed()
     {

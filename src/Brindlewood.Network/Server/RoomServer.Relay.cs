@@ -121,6 +121,11 @@ public sealed partial class RoomServer
             return;
         }
 
+        if (declared.OtherPlayer >= 0 && Options.EnforceRates && !OfferFits(client, room, declared, (string)call.Arguments[declared.OtherPlayer], now))
+        {
+            return;
+        }
+
         CallMessage relayed = new(MessageType.CallRelayed, call.ViewId, CallTarget.All, client.Number, call.CallId, call.Arguments);
         if (call.Target == CallTarget.Player)
         {
@@ -144,6 +149,33 @@ public sealed partial class RoomServer
         SendToRoom(room, relayed, client);
     }
 
+    /// <summary>
+    /// An offer goes only to a player of the room, one at a time and a few a minute from one
+    /// sender to one player; an answer lets the one who offered offer again.
+    /// </summary>
+    private bool OfferFits(ServerClient client, Room room, RemoteCall declared, string other, double now)
+    {
+        if (declared.IsOffer)
+        {
+            string? refusal = room.Players.Any(p => p.Name == other) ? client.Offers.TryOffer(other, declared.Type, now) : $"made a {declared.Name} to a player not in the room";
+            if (refusal is not null)
+            {
+                Drop(client, refusal);
+                return false;
+            }
+        }
+
+        foreach (Type offer in declared.Answers)
+        {
+            foreach (ServerClient offerer in room.Players.Where(p => p.Name == other))
+            {
+                offerer.Offers.Answered(client.Name, offer);
+            }
+        }
+
+        return true;
+    }
+
     private void Stream(ServerClient client, StreamMessage stream, double now)
     {
         if (Options.EnforceRates && !client.Streams.TryTake(now))
@@ -158,6 +190,6 @@ public sealed partial class RoomServer
             return;
         }
 
-        SendToRoom(client.Room!, stream with { Type = MessageType.StreamRelayed, Sender = client.Number }, client, Delivery.Sequenced);
+        RelayStream(client.Room!, client, stream);
     }
 }

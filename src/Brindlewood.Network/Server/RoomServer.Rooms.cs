@@ -77,8 +77,8 @@ public sealed partial class RoomServer
     /// </summary>
     private Room NewRoom(CreateRoomMessage create)
     {
-        int capacity = ServerOptions.RoomCapacity(create.Room);
-        if (create.Room == ServerOptions.StableChatRoom)
+        int capacity = ReservedRooms.Capacity(create.Room);
+        if (create.Room == ReservedRooms.StableChat)
         {
             return new Room(create.Room, visible: false, open: true, capacity) { Order = NextRoomOrder() };
         }
@@ -233,6 +233,11 @@ public sealed partial class RoomServer
         }
 
         room.Players.Remove(client);
+        foreach (ServerClient player in room.Players)
+        {
+            player.Offers.Gone(client.Name);
+        }
+
         foreach (NetObject o in room.Objects.Values.Where(o => o.Owner == client).ToArray())
         {
             room.Objects.Remove(o.ViewId);

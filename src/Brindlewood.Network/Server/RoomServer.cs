@@ -68,7 +68,7 @@ public sealed partial class RoomServer
     /// <summary>A client whose request was accepted: it is in the lobby and gets the room list.</summary>
     public ServerClient Connected(IClientLink link, Handshake handshake)
     {
-        ServerClient client = new(link, handshake.PlayerName);
+        ServerClient client = new(link, handshake.PlayerName, Options);
         clients[link] = client;
         if (!byName.TryGetValue(client.Name, out List<ServerClient>? same))
         {

@@ -33,7 +33,7 @@ public sealed class RoomServerHost : IDisposable
         this.log = log ?? (_ => { });
         this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby);
+        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true };
         slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
@@ -111,6 +111,7 @@ public sealed class RoomServerHost : IDisposable
                 if (reliableWaiting || now - lastSend >= options.SendIntervalMs)
                 {
                     reliableWaiting = false;
+                    Server.FlushStreams();
                     FeedWaiting();
                     manager.ManualUpdate((float)(now - lastSend));
                     lastSend = now;
@@ -160,7 +161,7 @@ public sealed class RoomServerHost : IDisposable
             : [];
         if (Server.CheckRequest(data, out Handshake? handshake) is { } refusal)
         {
-            log($"refused: connection from {request.RemoteEndPoint}: {refusal}");
+            log($"refused: connection from {request.RemoteEndPoint.Address}: {refusal}");
             request.Reject(Handshake.ReasonBytes(refusal));
             return;
         }

@@ -5,11 +5,15 @@ namespace Brindlewood.Network.Server;
 /// <summary>A connected player: its name, its room and number there, its properties and its budgets.</summary>
 public sealed class ServerClient : ICallSender
 {
-    internal ServerClient(IClientLink link, string name)
+    internal ServerClient(IClientLink link, string name, ServerOptions options)
     {
         Link = link;
         Name = name;
+        Offers = new OfferBook(options);
     }
+
+    /// <summary>The offers this player made lately, and which still wait for their answer.</summary>
+    internal OfferBook Offers { get; }
 
     public IClientLink Link { get; }
 
@@ -40,6 +44,9 @@ public sealed class ServerClient : ICallSender
     internal int DropLines { get; set; }
 
     internal bool Closing { get; set; }
+
+    /// <summary>Stream records gathered for this client and not yet sent (see RoomServer.Streams.cs).</summary>
+    internal StreamBatch Batch { get; } = new();
 
     /// <summary>A room request of this client waits for the cluster's lobby to answer.</summary>
     internal bool AwaitingLobby { get; set; }

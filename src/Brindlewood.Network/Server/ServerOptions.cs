@@ -24,14 +24,13 @@ public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 50
     /// <summary>Connection attempts one address may make a second, with bursts of four times as many.</summary>
     public double HandshakesPerSecond { get; init; } = 5;
 
+    /// <summary>Offers of one kind (friendship, a quest together) one player may make to one other player in a minute.</summary>
+    public int OffersPerMinute { get; init; } = 3;
+
+    /// <summary>How long an unanswered offer waits before its sender may make it again.</summary>
+    public double OfferWaitSeconds { get; init; } = 30;
+
     public static ServerOptions Network { get; } = new();
 
     public static ServerOptions InProcess { get; } = new(EnforceRates: false, EnforceWorldNaming: false);
-
-    /// <summary>The hidden room that holds every stable chat visitor; every other room is a world room.</summary>
-    public const string StableChatRoom = "StableChat";
-
-    /// <summary>The most players a room of this name may hold.</summary>
-    public static int RoomCapacity(string room) =>
-        room == StableChatRoom ? NetworkLimits.StableChatPlayers : NetworkLimits.WorldRoomPlayers;
 }

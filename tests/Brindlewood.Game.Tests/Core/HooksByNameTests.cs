@@ -14,6 +14,7 @@ public class HooksByNameTests
     [Theory]
     [InlineData("src/Brindlewood.Game")]
     [InlineData("src/Brindlewood.Network")]
+    [InlineData("src/Brindlewood.Protocol")]
     public void No_source_sends_a_message_or_a_call_by_name_or_reaches_private_members(string folder)
     {
         string[] found = Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, folder), "*.cs", SearchOption.AllDirectories)

@@ -251,6 +251,40 @@ public class FriendsOnlineTests
         Assert.Equal(1, ashList.mayOffer[ashList.SlotOf(bay.NetworkName)]);
     }
 
+    [Fact]
+    public void A_bio_published_after_it_was_opened_fills_in_as_it_arrives()
+    {
+        using var table = new LiveTable();
+        LivePlayer ash = table.Seat("Ash", breed: 3, coat: 2, level: 7);
+        table.Until(() => ash.Scene.Name == SceneNames.Connect, "Ash's menu");
+        table.Frames(3);
+        ash.GoOnline(1);
+        table.Until(() => ash.Scene.Name == SceneNames.Main1 && ash.World?.localHorse is not null, "Ash in Main1");
+
+        // A rider whose horse has not published its bio yet.
+        RawClient dee = table.Raw("000000000044Dee");
+        table.Until(() => dee.Client.InLobby, "Dee in the lobby");
+        dee.Client.JoinRoom(ash.Host.Services.Get<INetworkService>().RoomName);
+        PlayerList ashList = List(ash);
+        table.Until(() => ashList.SlotOf(dee.Client.LocalPlayer!.Name) == 2, "Dee in Ash's room");
+
+        ashList.OpenPlayList();
+        ashList.ViewBioSelected("000000000044Dee");
+        Assert.Equal("Please Wait...", ashList.BioLabel!.Text);
+        table.Until(() => ashList.BioLabel.Text.StartsWith("User Name: Dee\nGender: \n", StringComparison.Ordinal), "the empty bio shown");
+
+        dee.Client.SetLocalPlayerProperties(new Dictionary<string, object> { ["BioGender"] = "Mare", ["BioHome"] = "Highlands" });
+        table.Until(() => ashList.BioLabel.Text.Contains("\nGender: Mare\n", StringComparison.Ordinal), "the gender filled in");
+        Assert.Contains("\n\nHome: Highlands\n", ashList.BioLabel.Text);
+
+        // Back on the list, a later change leaves the closed view alone.
+        ashList.BackToPlayList();
+        string closed = ashList.BioLabel.Text;
+        dee.Client.SetLocalPlayerProperties(new Dictionary<string, object> { ["BioGender"] = "Stallion" });
+        table.Frames(30);
+        Assert.Equal(closed, ashList.BioLabel.Text);
+    }
+
     private static (LivePlayer Ash, LivePlayer Bay) MeetInARoom(LiveTable table, TempProfile ashProfile, TempProfile bayProfile, int world, Action<LivePlayer>? beforeBay = null)
     {
         LivePlayer ash = table.Seat("Ash", breed: 3, coat: 2, level: 7, profile: ashProfile);

@@ -68,6 +68,10 @@ public class ClusterArgumentsTests
     [InlineData("--cluster", "--redis", "127.0.0.1:6379,password=x")]
     [InlineData("--cluster", "--redis", "127.0.0.1")]
     [InlineData("--cluster", "--public-address", "0.0.0.0")]
+    [InlineData("--cluster", "--public-address", "224.0.0.1")]
+    [InlineData("--cluster", "--public-address", "255.255.255.255")]
+    [InlineData("--cluster", "--public-address", "::1")]
+    [InlineData("--cluster", "--public-address", "node.local")]
     [InlineData("--cluster", "--cluster-id", "a b")]
     [InlineData("--cluster", "--cluster-id")]
     public void Wrong_cluster_options_are_refused(params string[] args) => Assert.Null(ServerArguments.Parse(args));

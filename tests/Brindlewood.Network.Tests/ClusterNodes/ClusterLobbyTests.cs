@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol.Calls;
+using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Tests.ClusterNodes;
@@ -83,12 +84,12 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
         GameFixture[] visitors = [kit.Player("000000000011Hal", 0), kit.Player("000000000012Ivy", 1), kit.Player("000000000013Jon", 2)];
         foreach (GameFixture f in visitors)
         {
-            f.Network.JoinOrCreateRoom(ServerOptions.StableChatRoom, new RoomOptions(IsVisible: false, IsOpen: true, MaxPlayers: 200));
+            f.Network.JoinOrCreateRoom(ReservedRooms.StableChat, new RoomOptions(IsVisible: false, IsOpen: true, MaxPlayers: 200));
         }
 
         kit.Until(() => visitors.All(f => f.Network.InRoom && f.Network.PlayerList.Count == 3), "the three meet in the stable chat");
-        Assert.All(visitors, f => Assert.Equal(ServerOptions.StableChatRoom, f.Network.RoomName));
-        Assert.Single(kit.Nodes, n => n.Logged($"room created \"{ServerOptions.StableChatRoom}\""));
+        Assert.All(visitors, f => Assert.Equal(ReservedRooms.StableChat, f.Network.RoomName));
+        Assert.Single(kit.Nodes, n => n.Logged($"room created \"{ReservedRooms.StableChat}\""));
 
         visitors[0].SessionView.Send(new SendChatMessageGlobal("hello stable", "000000000011Hal", "EVERYONE"));
         kit.Until(() => visitors[1..].All(f => f.Calls.Lines.Contains("Global hello stable 000000000011Hal from 000000000011Hal")), "the line reaches both others");
@@ -96,6 +97,6 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
         // The stable chat is hidden: no lobby lists it.
         GameFixture kim = kit.Player("000000000014Kim", 0);
         kit.For(0.8);
-        Assert.DoesNotContain(kim.Network.RoomList, r => r.Name == ServerOptions.StableChatRoom);
+        Assert.DoesNotContain(kim.Network.RoomList, r => r.Name == ReservedRooms.StableChat);
     }
 }

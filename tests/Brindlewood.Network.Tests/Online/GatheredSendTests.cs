@@ -30,14 +30,25 @@ public class GatheredSendTests
             sender.Send(new StreamMessage(MessageType.Stream, 0, view, [StreamRecordCodec.RawMarker, (byte)i]), DeliveryMethod.Sequenced);
         }
 
-        kit.Until(() => riders.Skip(1).All(r => r.Received.OfType<StreamMessage>().Count() == burst), "both get every record");
+        kit.Until(() => riders.Skip(1).All(r => Records(r).Count() == burst), "both get every record");
         long datagrams = kit.Host.DatagramsSent - before;
 
         // One datagram a record would be 80; gathered, each of the two gets a handful (and the server its acks and pings).
         Assert.InRange(datagrams, 1, 20);
         foreach (RawClient r in riders.Skip(1))
         {
-            Assert.Equal(Enumerable.Range(0, burst).Select(i => (byte)i), r.Received.OfType<StreamMessage>().Select(m => m.Payload[1]));
+            Assert.Equal(Enumerable.Range(0, burst).Select(i => (byte)i), Records(r).Select(m => m.Payload[1]));
+            Assert.All(Records(r), m => Assert.Equal((sender.Number, view), (m.Sender, m.ViewId)));
+            Assert.Contains(r.Received, m => m is StreamBatchMessage { Records.Count: > 1 });
         }
     }
+
+    /// <summary>The records a client heard, alone or in batches, in the order heard.</summary>
+    private static IEnumerable<StreamMessage> Records(RawClient r) =>
+        r.Received.SelectMany(m => m switch
+        {
+            StreamMessage s => [s],
+            StreamBatchMessage b => b.Records,
+            _ => Array.Empty<StreamMessage>(),
+        });
 }

@@ -15,9 +15,9 @@ public class LargestStateTests
     public static TheoryData<string, string> Cases() => new()
     {
         { "the largest legal state", "Meadow Lev 3" },
-        { "the largest legal state", ServerOptions.StableChatRoom },
+        { "the largest legal state", ReservedRooms.StableChat },
         { "32 properties of 1,536 bytes each", "Meadow Lev 3" },
-        { "32 properties of 1,536 bytes each", ServerOptions.StableChatRoom },
+        { "32 properties of 1,536 bytes each", ReservedRooms.StableChat },
     };
 
     [Theory]

@@ -23,7 +23,7 @@ public class TwoServerTests
         GameFixture ben = kit.Player(Ben, kit.B);
         kit.Seat("Meadow Lev 1", ben);
         GameFixture cid = kit.Player(Cid, kit.B);
-        cid.Network.JoinOrCreateRoom(ServerOptions.StableChatRoom, new RoomOptions(IsVisible: false, MaxPlayers: 200));
+        cid.Network.JoinOrCreateRoom(ReservedRooms.StableChat, new RoomOptions(IsVisible: false, MaxPlayers: 200));
         kit.Until(() => cid.Network.InRoom, "cid is in the hidden stable chat");
         GameFixture ann = kit.Player(Ann, kit.A);
         kit.Seat("Hills Lev 2", ann);

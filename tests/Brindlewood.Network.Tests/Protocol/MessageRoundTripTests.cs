@@ -36,6 +36,8 @@ public class MessageRoundTripTests
         new ViewMessage(MessageType.Destroyed, 5001),
         new CallMessage(MessageType.CallRelayed, 5001, CallTarget.All, 5, 3, []),
         new StreamMessage(MessageType.StreamRelayed, 5, 5001, [1, (byte)WireValueKind.Int, 7, 0, 0, 0]),
+        new StreamBatchMessage([new StreamMessage(MessageType.StreamRelayed, 5, 5001, [1, 2]), new StreamMessage(MessageType.StreamRelayed, 6, 6001, [StreamRecordCodec.RawMarker, .. new byte[14]])]),
+        new RoomListMessage([new RoomEntry("Oak Lev 2", 3, 12, 7)], ["Elm Fall"], Whole: false, More: true),
         new FriendsFoundMessage([new FriendEntry("123456789012Star", true, true, "A Lev 1"), new FriendEntry("x", false, false, "")]),
         new RedirectMessage("10.0.0.7", 27961, "Meadow Lev 3", RoomIntent.Create, new WireRoomOptions(true, true, 12)),
         new RedirectMessage("node-b.example.org", 27960, "StableChat", RoomIntent.JoinOrCreate, new WireRoomOptions(false, true, 200)),

@@ -18,6 +18,8 @@ public class LimitArgumentsTests
     [InlineData("--connections-per-address", 64)]
     [InlineData("--starting-per-address", 3)]
     [InlineData("--handshakes-per-second", 12)]
+    [InlineData("--offers-per-minute", 6)]
+    [InlineData("--offer-wait-seconds", 90)]
     public void A_limit_flag_sets_its_limit_alone(string flag, int value)
     {
         ServerOptions limits = ServerArguments.Parse(["--port", "28000", flag, value.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.Options;
@@ -26,6 +28,8 @@ public class LimitArgumentsTests
             "--max-players" => ServerOptions.Network with { MaxClients = value },
             "--connections-per-address" => ServerOptions.Network with { ConnectionsPerAddress = value },
             "--starting-per-address" => ServerOptions.Network with { StartingPerAddress = value },
+            "--offers-per-minute" => ServerOptions.Network with { OffersPerMinute = value },
+            "--offer-wait-seconds" => ServerOptions.Network with { OfferWaitSeconds = value },
             _ => ServerOptions.Network with { HandshakesPerSecond = value },
         };
         Assert.Equal(expected, limits);

@@ -25,15 +25,15 @@ public class ReservedRoomTests
         RoomServer server = new(new InMemoryRoomDirectory(), () => 0);
         Link mal = Link.Connect(server, "000000000666Mal");
         Link ann = Link.Connect(server, "000000000001Ann");
-        mal.Say(server, new CreateRoomMessage(ServerOptions.StableChatRoom, new WireRoomOptions(visible, open, max), false));
+        mal.Say(server, new CreateRoomMessage(ReservedRooms.StableChat, new WireRoomOptions(visible, open, max), false));
         server.Tick();
 
-        Room chat = server.Directory.Find(ServerOptions.StableChatRoom)!;
+        Room chat = server.Directory.Find(ReservedRooms.StableChat)!;
         Assert.Equal((false, true, NetworkLimits.StableChatPlayers), (chat.IsVisible, chat.IsOpen, chat.MaxPlayers));
-        Assert.All(ann.Received.OfType<RoomListMessage>(), l => Assert.DoesNotContain(l.Rooms, r => r.Name == ServerOptions.StableChatRoom));
+        Assert.All(ann.Received.OfType<RoomListMessage>(), l => Assert.DoesNotContain(l.Rooms, r => r.Name == ReservedRooms.StableChat));
 
-        ann.Say(server, new CreateRoomMessage(ServerOptions.StableChatRoom, new WireRoomOptions(false, true, NetworkLimits.StableChatPlayers), true));
-        Assert.Contains(ann.Received, m => m is RoomEnteredMessage { Room: ServerOptions.StableChatRoom });
+        ann.Say(server, new CreateRoomMessage(ReservedRooms.StableChat, new WireRoomOptions(false, true, NetworkLimits.StableChatPlayers), true));
+        Assert.Contains(ann.Received, m => m is RoomEnteredMessage { Room: ReservedRooms.StableChat });
         Assert.Equal(2, chat.Players.Count);
     }
 
@@ -42,7 +42,7 @@ public class ReservedRoomTests
     [InlineData("a Lev 1", true)]
     [InlineData("Two Words Lev 3", true)]
     [InlineData("TheHappyRoom " + RoomWorlds.SecondWorldMarker, true)]
-    [InlineData(ServerOptions.StableChatRoom, true)]
+    [InlineData(ReservedRooms.StableChat, true)]
     [InlineData("TheHappyRoom", false)]
     [InlineData("Lev 3", false)]
     [InlineData("   Lev 3", false)]

@@ -15,7 +15,7 @@ public sealed partial class Connect
     public const float FailedReloadDelay = 2f;
 
     /// <summary>The room the server keeps for the stable chat, and its size, as the server knows them.</summary>
-    public const string StableChatRoom = Brindlewood.Network.Server.ServerOptions.StableChatRoom;
+    public const string StableChatRoom = ReservedRooms.StableChat;
     public const int StableChatMaxPlayers = Brindlewood.Network.Protocol.NetworkLimits.StableChatPlayers;
 
     /// <summary>Set while a connection is being made or held, so a failure is told apart from the scene's own disconnect.</summary>

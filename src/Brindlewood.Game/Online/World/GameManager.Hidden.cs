@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>Shows the hidden horses that have left the spawn point; runs every physics step.</summary>
     public void CheckHiddenHorses()
     {
-        System.Numerics.Vector3 spawn = spawnPoint?.Position ?? Scene.FindWithTag(SpawnPointTag)?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        System.Numerics.Vector3 spawn = spawnPoint?.Position ?? System.Numerics.Vector3.Zero;
         hidden.RemoveAll(h => h.CheckShown(spawn));
     }
 

@@ -36,6 +36,7 @@ public sealed partial class GameManager : Component
     public float spawnRadius;
     public float spawnAngle;
     public Vector3 spawnOffset;
+    /// <summary>Where the player's horse appears, handed over by the world's builder.</summary>
     public Transform? spawnPoint;
     public bool showNetworkInfo;
 
@@ -78,7 +79,6 @@ public sealed partial class GameManager : Component
         spawnAngle = Random.Range(0f, 360f);
         float radians = spawnAngle * SpawnPi / 180f;
         spawnOffset = new Vector3(spawnRadius * MathF.Sin(radians), 0f, spawnRadius * MathF.Cos(radians));
-        spawnPoint = Scene.FindWithTag(SpawnPointTag)?.Transform;
 
         if (!Wide.OfflineMode)
         {

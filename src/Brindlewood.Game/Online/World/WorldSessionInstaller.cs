@@ -23,7 +23,7 @@ public static class WorldSessionInstaller
     public const string OnlineOnlyName = "OnlineOnly";
     public const string Breed78Name = "Breed78Hidden";
 
-    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller, Worlds.Landscape? landscape = null)
+    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller, Worlds.Landscape? landscape = null, Transform? spawnPoint = null)
     {
         GameObject hudRoot = controller.InterfaceRoot ?? UiBuilder.Fill(ui.Canvas, "HUD");
         controller.InterfaceRoot ??= hudRoot;
@@ -49,6 +49,7 @@ public static class WorldSessionInstaller
         manager.AreaLabel = Floating(ui.Canvas, "AreaLabel");
         manager.PlaceLabel = Floating(ui.Canvas, "PlaceLabel");
         manager.GuideLabel = Floating(ui.Canvas, "GuideLabel");
+        manager.spawnPoint = spawnPoint ?? landscape?.Spawnpoint.Transform;
         FindPlaces(scene, landscape, manager);
         sessionObject.AddComponent(new LandmarkLabels { Canvas = ui.Canvas });
         manager.NetworkInfo = UiBuilder.Label(hudRoot, "NetworkInfo", "", UiBuilder.BottomLeft, new Vector2(180, -300), new Vector2(340, 100), 20, Colour.White, TextAlignment.Left);

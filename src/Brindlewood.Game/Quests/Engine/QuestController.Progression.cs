@@ -1,4 +1,3 @@
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Economy;
 using Brindlewood.Game.Quests.Daily;
 using Brindlewood.Game.Quests.Levels;
@@ -14,7 +13,8 @@ public sealed partial class QuestController
 
     private void FindProgression()
     {
-        Brindlewood.Engine.Core.GameObject? game = Scene.FindWithTag(GameController.ObjectName);
+        // They live beside the game controller the builder handed over.
+        Brindlewood.Engine.Core.GameObject? game = controller?.GameObject;
         levels = game?.GetComponent<LevelController>();
         daily = game?.GetComponent<DailyRestrictions>();
         horseShoes = game?.GetComponent<HorseShoeController>();

@@ -90,6 +90,9 @@ public sealed partial class SocialQuests : Component
 
     private QuestController? engine;
 
+    /// <summary>The world's levels, which show the horseshoes a teamwork win brings; handed over by the installer.</summary>
+    public LevelController? Levels { get; set; }
+
     // Found in the scene.
     private PlayerList? friends;
     private NetworkView? view;
@@ -289,7 +292,7 @@ public sealed partial class SocialQuests : Component
         Say(SocialQuestTexts.Teamwork, Green);
         // The counters hear of it from the wallet.
         Wallet.Of(Stores).Earn(Horse.Currency.Horseshoes, TeamworkReward);
-        Scene.FindWithTag(GameController.ObjectName)?.GetComponent<LevelController>()?.ShowHorseshoesWon(TeamworkReward);
+        Levels?.ShowHorseshoesWon(TeamworkReward);
         EndSocialQuest();
         beginSound?.Play();
         TeamworkWon?.Invoke();

@@ -7,6 +7,7 @@ using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
@@ -42,7 +43,13 @@ public static class SocialQuestsInstaller
             ?? throw new InvalidOperationException("The quests with a friend need the world session's object.");
         QuestController engine = scene.FindWithTag(QuestController.ObjectName)?.GetComponent<QuestController>()
             ?? throw new InvalidOperationException("The quests with a friend need the quest engine.");
-        var q = new SocialQuests { transitions = w.Ui.Transitions, dialog = w.Ui.Dialog, Engine = engine };
+        var q = new SocialQuests
+        {
+            transitions = w.Ui.Transitions,
+            dialog = w.Ui.Dialog,
+            Engine = engine,
+            Levels = w.Controller.GetComponent<LevelController>(),
+        };
         engine.Social = q;
         for (int a = 1; a <= SocialQuests.Areas; a++)
         {

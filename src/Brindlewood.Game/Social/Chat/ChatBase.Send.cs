@@ -5,7 +5,6 @@ using Brindlewood.Game.Online.Lobby;
 using Brindlewood.Game.Ui;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Protocol.Calls;
-using Brindlewood.Network.Server;
 
 namespace Brindlewood.Game.Social.Chat;
 

@@ -13,10 +13,31 @@ public sealed partial class PlayerList
         "\n\nBrother: ", "\nSister: ", "\nSon: ", "\nDaughter: ",
     ];
 
+    // The rider whose bio the view is for, and whether it shows the bio yet (not "Please Wait...").
+    private string? bioOf;
+    private bool bioShown;
+
     public void ViewBioSelected(string name)
     {
+        bioOf = name;
         FindBio(name);
         ViewBio();
+    }
+
+    /// <summary>A bio still arriving (the rider's horse has only just started) fills in as it comes.</summary>
+    private void OnPlayerPropertiesChanged(NetworkPlayer player)
+    {
+        if (bioShown && BioLabel is not null && string.Equals(player.Name, bioOf, StringComparison.Ordinal))
+        {
+            FindBio(player.Name);
+            BioLabel.Text = BioText();
+        }
+    }
+
+    private void CloseBio()
+    {
+        bioOf = null;
+        bioShown = false;
     }
 
     /// <summary>Fills the bio buffer from the first room player with that name; an unknown name leaves it as it was.</summary>
@@ -49,6 +70,13 @@ public sealed partial class PlayerList
             return;
         }
 
+        // Read again: what the rider published in the second of waiting counts too.
+        if (bioOf is not null)
+        {
+            FindBio(bioOf);
+        }
+
+        bioShown = bioOf is not null;
         BioLabel.Text = BioText();
         BioLabel.RestartTypewriter();
     }

@@ -26,6 +26,7 @@ public sealed partial class PlayerList
 
     public void ExitPlayList()
     {
+        CloseBio();
         HideRequestNotification();
         Wide.OverlayState = GameWide.OverlayNone;
         RefreshPlayerList();
@@ -36,6 +37,7 @@ public sealed partial class PlayerList
 
     public void BackToPlayList()
     {
+        CloseBio();
         Transitions?.Trans(BioGroup, ListGroup);
         HideRequestNotification();
         Wide.OverlayState = GameWide.OverlayPlayerList;
@@ -46,6 +48,7 @@ public sealed partial class PlayerList
 
     public void ViewBio()
     {
+        bioShown = false;
         HideRequestNotification();
         ClearLists(true);
         Transitions?.Trans(ListGroup, BioGroup);

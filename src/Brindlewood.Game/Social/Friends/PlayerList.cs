@@ -85,12 +85,14 @@ public sealed partial class PlayerList : Component
         RegisterRemoteCalls();
         Network.PlayerJoined += OnPlayerJoined;
         Network.PlayerLeft += OnPlayerLeft;
+        Network.PlayerPropertiesChanged += OnPlayerPropertiesChanged;
     }
 
     protected override void OnDestroy()
     {
         Network.PlayerJoined -= OnPlayerJoined;
         Network.PlayerLeft -= OnPlayerLeft;
+        Network.PlayerPropertiesChanged -= OnPlayerPropertiesChanged;
     }
 
     protected override void Start()

@@ -101,6 +101,6 @@ internal sealed class RidingRig : IDisposable
         GameController controller = controllerObject.AddComponent<GameController>();
         controller.Dialog = ui.Dialog;
         controller.Transitions = ui.Transitions;
-        WorldSessionInstaller.Install(scene, ui, controller);
+        WorldSessionInstaller.Install(scene, ui, controller, spawnPoint: spawn.Transform);
     }
 }

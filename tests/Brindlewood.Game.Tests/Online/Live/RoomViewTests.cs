@@ -23,6 +23,9 @@ public class RoomViewTests
         LivePlayer[] all = [ash, bay, cob];
         table.Until(() => all.All(p => Whole(p, all)), "the room of three in every view, with the others' horses");
 
+        // Every call reached its receiver, the sound calls of a horse still hidden at the spawn point too.
+        Assert.All(all, p => Assert.DoesNotContain(p.Host.Log.Recent(200), l => l.Contains("Dropped a remote call", StringComparison.Ordinal)));
+
         // Ash, who made the room, offers Bay friendship; Bay accepts; two seconds on, Ash speaks to the room.
         ash.Scene.FindObjectOfType<PlayerList>()!.AddFriendSelected(bay.NetworkName);
         table.Until(() => Network(bay).IsConnected && PlayerListOf(bay).requestsReceived.Contains(ash.NetworkName), "Ash's offer at Bay");

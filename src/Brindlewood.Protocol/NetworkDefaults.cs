@@ -1,4 +1,4 @@
-namespace Brindlewood.Network;
+namespace Brindlewood.Network.Protocol;
 
 /// <summary>Where a room server listens unless told otherwise, and how often streams go out.</summary>
 public static class NetworkDefaults

@@ -69,6 +69,7 @@ public static class MessageCodec
             MessageType.StreamRelayed => StreamMessage.TryRead(ref r, type),
             MessageType.FriendsFound => FriendsFoundMessage.TryRead(ref r),
             MessageType.Redirect => RedirectMessage.TryRead(ref r),
+            MessageType.StreamsRelayed => StreamBatchMessage.TryRead(ref r),
             _ => null,
         };
     }

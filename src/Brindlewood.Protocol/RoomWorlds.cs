@@ -1,4 +1,3 @@
-using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Protocol;
 
@@ -33,7 +32,7 @@ public static class RoomWorlds
     /// </summary>
     public static bool HasWorldNaming(string roomName)
     {
-        if (roomName == ServerOptions.StableChatRoom)
+        if (roomName == ReservedRooms.StableChat)
         {
             return true;
         }
@@ -63,5 +62,5 @@ public static class RoomWorlds
     }
 
     public static string Of(string roomName) =>
-        roomName == ServerOptions.StableChatRoom ? Stable : IsSecondWorld(roomName) ? Second : First;
+        roomName == ReservedRooms.StableChat ? Stable : IsSecondWorld(roomName) ? Second : First;
 }

@@ -1,4 +1,4 @@
-namespace Brindlewood.Network.Server;
+namespace Brindlewood.Network.Protocol;
 
 /// <summary>A token bucket: a sustained rate a second with a burst on top.</summary>
 public sealed class RateBudget

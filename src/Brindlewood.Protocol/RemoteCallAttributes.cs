@@ -35,3 +35,18 @@ public sealed class OwnerOnlyAttribute : Attribute;
 /// <summary>The call carries a chat line: the server holds it to the chat rate on top of the call rate.</summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class ChatLineAttribute : Attribute;
+
+/// <summary>
+/// The call offers something to the player its first network name names (friendship, a quest
+/// together): the server lets one offer of a kind wait from one sender to one player, and a few
+/// a minute.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class OfferAttribute : Attribute;
+
+/// <summary>The call answers an offer of that call, made to the sender by the player its first network name names.</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+public sealed class AnswersAttribute(Type offer) : Attribute
+{
+    public Type Offer { get; } = offer;
+}

@@ -222,3 +222,57 @@ public sealed record StreamMessage(MessageType Type, int Sender, int ViewId, byt
         return new StreamMessage(type, sender, viewId, r.Rest().ToArray());
     }
 }
+
+/// <summary>
+/// Several relayed stream records for one player, gathered by the server over a few milliseconds
+/// so they leave in one datagram: each as a StreamRelayed would carry it, in the order received.
+/// </summary>
+public sealed record StreamBatchMessage(IReadOnlyList<StreamMessage> Records) : IWireMessage
+{
+    /// <summary>Largest batch: under LiteNetLib's smallest MTU, since a sequenced packet is never fragmented.</summary>
+    public const int MaxBytes = 1000;
+
+    /// <summary>The bytes one record adds to a batch: sender, view id, payload length and payload.</summary>
+    public const int RecordOverhead = 4 + 4 + 2;
+
+    /// <summary>The type byte and the count.</summary>
+    public const int HeaderBytes = 2;
+
+    public MessageType Type => MessageType.StreamsRelayed;
+
+    public void WriteBody(WireWriter w)
+    {
+        w.Byte((byte)Records.Count);
+        foreach (StreamMessage record in Records)
+        {
+            w.Int32(record.Sender);
+            w.Int32(record.ViewId);
+            w.Bytes(record.Payload);
+        }
+    }
+
+    public static StreamBatchMessage? TryRead(ref WireReader r)
+    {
+        int count = r.Byte();
+        if (count < 2 || count * (RecordOverhead + 1) > r.Remaining)
+        {
+            return null;
+        }
+
+        StreamMessage[] records = new StreamMessage[count];
+        for (int i = 0; i < count; i++)
+        {
+            int sender = r.Int32();
+            int viewId = r.Int32();
+            byte[] payload = r.Bytes(NetworkLimits.MaxStreamBytes);
+            if (payload.Length == 0)
+            {
+                r.Fail();
+            }
+
+            records[i] = new StreamMessage(MessageType.StreamRelayed, sender, viewId, payload);
+        }
+
+        return r.Ok ? new StreamBatchMessage(records) : null;
+    }
+}

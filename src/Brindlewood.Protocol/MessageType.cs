@@ -30,6 +30,7 @@ public enum MessageType : byte
     FriendsFound = 77,
     RoomLeft = 78,
     Redirect = 79,
+    StreamsRelayed = 80,
 }
 
 /// <summary>A message: a type byte, then its body.</summary>

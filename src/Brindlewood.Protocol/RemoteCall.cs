@@ -42,6 +42,13 @@ public sealed class RemoteCall
         Arguments = arguments;
         OnOwnViewOnly = type.IsDefined(typeof(OwnerOnlyAttribute), false);
         IsChatLine = type.IsDefined(typeof(ChatLineAttribute), false);
+        IsOffer = type.IsDefined(typeof(OfferAttribute), false);
+        Answers = [.. type.GetCustomAttributes<AnswersAttribute>(false).Select(a => a.Offer)];
+        OtherPlayer = Array.FindIndex(constructor.GetParameters(), p => p.IsDefined(typeof(NetworkNameAttribute), false));
+        if ((IsOffer || Answers.Count > 0) && OtherPlayer < 0)
+        {
+            throw new InvalidOperationException($"{type.Name} offers or answers, so it needs a [NetworkName] argument naming the other player.");
+        }
     }
 
     /// <summary>The call's record type.</summary>
@@ -58,6 +65,15 @@ public sealed class RemoteCall
 
     /// <summary>It carries a chat line, held to the chat rate.</summary>
     public bool IsChatLine { get; }
+
+    /// <summary>It offers something to the player named by <see cref="OtherPlayer"/>.</summary>
+    public bool IsOffer { get; }
+
+    /// <summary>The offers it answers (made to the sender by the player named by <see cref="OtherPlayer"/>).</summary>
+    public IReadOnlyList<Type> Answers { get; }
+
+    /// <summary>Which argument names the other player of an offer or an answer (its first network name; -1 for none).</summary>
+    public int OtherPlayer { get; }
 
     /// <summary>Reads the declaration of a call record; a record that cannot travel as declared is refused here, at start.</summary>
     public static RemoteCall Describe(Type type, byte id)

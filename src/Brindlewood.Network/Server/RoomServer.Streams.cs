@@ -1,0 +1,95 @@
+using System.Buffers.Binary;
+using Brindlewood.Network.Protocol;
+
+namespace Brindlewood.Network.Server;
+
+// Relayed stream records, gathered per recipient: while GatherStreams is on (the UDP host), a
+// record waits in each recipient's batch until the host sends, so all a player is sent between
+// two sends leaves as one message in one datagram. Off (riding alone, tests of the logic), each
+// record is sent at once as before.
+public sealed partial class RoomServer
+{
+    private readonly List<ServerClient> gathering = [];
+    private readonly byte[] record = new byte[StreamBatchMessage.RecordOverhead + NetworkLimits.MaxStreamBytes];
+    private readonly byte[] single = new byte[1 + 8 + NetworkLimits.MaxStreamBytes];
+
+    /// <summary>Relayed stream records wait for <see cref="FlushStreams"/> (set by the host that calls it).</summary>
+    public bool GatherStreams { get; set; }
+
+    /// <summary>Sends every recipient its gathered records, one message each; the host calls it before each send.</summary>
+    public void FlushStreams()
+    {
+        foreach (ServerClient client in gathering)
+        {
+            SendBatch(client);
+            client.Batch.Listed = false;
+        }
+
+        gathering.Clear();
+    }
+
+    private void RelayStream(Room room, ServerClient sender, StreamMessage stream)
+    {
+        if (!GatherStreams)
+        {
+            SendToRoom(room, stream with { Type = MessageType.StreamRelayed, Sender = sender.Number }, sender, Delivery.Sequenced);
+            return;
+        }
+
+        int length = StreamBatchMessage.RecordOverhead + stream.Payload.Length;
+        BinaryPrimitives.WriteInt32LittleEndian(record, sender.Number);
+        BinaryPrimitives.WriteInt32LittleEndian(record.AsSpan(4), stream.ViewId);
+        BinaryPrimitives.WriteUInt16LittleEndian(record.AsSpan(8), (ushort)stream.Payload.Length);
+        stream.Payload.CopyTo(record.AsSpan(StreamBatchMessage.RecordOverhead));
+        ReadOnlySpan<byte> bytes = record.AsSpan(0, length);
+        foreach (ServerClient player in room.Players)
+        {
+            if (player == sender)
+            {
+                continue;
+            }
+
+            StreamBatch batch = player.Batch;
+            if (!batch.Fits(length) || batch.Count == byte.MaxValue)
+            {
+                SendBatch(player);
+            }
+
+            if (!batch.Listed)
+            {
+                batch.Listed = true;
+                gathering.Add(player);
+            }
+
+            batch.Add(bytes);
+        }
+    }
+
+    private void SendBatch(ServerClient client)
+    {
+        StreamBatch batch = client.Batch;
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            if (!client.Closing && clients.ContainsKey(client.Link))
+            {
+                client.Link.Send(batch.Message(single), Delivery.Sequenced);
+            }
+        }
+#pragma warning disable CA1031 // One client's broken link must not stop the others' records.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Faults++;
+            log($"fault: sending records to {client} failed ({e.GetType().Name}: {e.Message})");
+        }
+        finally
+        {
+            batch.Clear();
+        }
+    }
+}
