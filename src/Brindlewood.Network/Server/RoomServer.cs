@@ -39,6 +39,9 @@ public sealed partial class RoomServer
 
     public int ClientCount => clients.Count;
 
+    /// <summary>The refusal of a connection under a name that is playing on this server.</summary>
+    public const string NameInUse = "Somebody is already playing under this name on this server.";
+
     /// <summary>Messages dropped since the start (malformed, refused or over a budget).</summary>
     public long DroppedMessages { get; private set; }
 
@@ -62,7 +65,13 @@ public sealed partial class RoomServer
             return "The server is full. Please try again later.";
         }
 
-        return handshake.Refusal();
+        if (handshake.Refusal() is { } refusal)
+        {
+            return refusal;
+        }
+
+        // A name is one player: nobody else may play under it while it plays here.
+        return byName.TryGetValue(handshake.PlayerName, out List<ServerClient>? same) && same.Any(c => !c.Closing) ? NameInUse : null;
     }
 
     /// <summary>A client whose request was accepted: it is in the lobby and gets the room list.</summary>

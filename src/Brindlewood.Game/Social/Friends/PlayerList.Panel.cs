@@ -17,7 +17,7 @@ public sealed partial class PlayerList
     public void OpenPlayList()
     {
         HideRequestNotification();
-        Wide.OverlayState = GameWide.OverlayPlayerList;
+        Wide.Overlays.Push(this, GameWide.OverlayPlayerList);
         Transitions?.Trans(ButtonGroup, ListGroup);
         WorldControls?.SetActive(false);
         listShown = true;
@@ -28,7 +28,7 @@ public sealed partial class PlayerList
     {
         CloseBio();
         HideRequestNotification();
-        Wide.OverlayState = GameWide.OverlayNone;
+        Wide.Overlays.Pop(this);
         RefreshPlayerList();
         WorldControls?.SetActive(true);
         Transitions?.Trans(ListGroup, HudGroup);
@@ -40,7 +40,7 @@ public sealed partial class PlayerList
         CloseBio();
         Transitions?.Trans(BioGroup, ListGroup);
         HideRequestNotification();
-        Wide.OverlayState = GameWide.OverlayPlayerList;
+        Wide.Overlays.Push(this, GameWide.OverlayPlayerList);
         WorldControls?.SetActive(false);
         listShown = true;
         RefreshPlayerList();
