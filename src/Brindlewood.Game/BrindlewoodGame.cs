@@ -11,6 +11,7 @@ using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui.Menu;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.SignIn;
 using Brindlewood.Network;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Local;
@@ -48,7 +49,7 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Browser);
         var network = new Online.PlayNetwork(wide,
             () => Stage(host, new LocalRoomService(NetworkName(host), line => frontEnd.Log.Info(line))),
-            () => Stage(host, OnlineService(options, frontEnd.Log)))
+            () => Stage(host, OnlineService(host, options, frontEnd.Log)))
         {
             BeforeConnect = options.BeforeOnlineConnect,
         };
@@ -84,7 +85,7 @@ public static class BrindlewoodGame
     }
 
     /// <summary>The client online play goes through: the front end's choice, or the room server the options name (loopback by default).</summary>
-    private static INetworkService OnlineService(GameOptions options, IDiagnosticLog log)
+    private static INetworkService OnlineService(GameHost host, GameOptions options, IDiagnosticLog log)
     {
         if (options.OnlineService is { } make)
         {
@@ -92,7 +93,8 @@ public static class BrindlewoodGame
         }
 
         Online.ServerAddress server = options.Server ?? new Online.ServerAddress("127.0.0.1", NetworkDefaults.Port);
-        return new NetClientService(server.Host, server.Port, line => log.Info(line));
+        PlayerKey? key = host.Services.TryGet<ProfileStores>() is { } stores ? ProfileSignInKey.Load(stores, log) : null;
+        return new NetClientService(server.Host, server.Port, line => log.Info(line), key);
     }
 
     /// <summary>Networked copies are made in the scene being played, even before the service was first pumped with it.</summary>

@@ -57,16 +57,37 @@ public sealed partial class RoomServer
             return "The connection request could not be read.";
         }
 
-        if (clients.Count >= Options.MaxClients)
+        if (clients.Count + signingIn.Count >= Options.MaxClients)
         {
             return "The server is full. Please try again later.";
         }
 
-        return handshake.Refusal();
+        return handshake.Refusal() ?? (IsPlaying(handshake.PlayerName) ? AlreadyPlaying : null);
     }
 
-    /// <summary>A client whose request was accepted: it is in the lobby and gets the room list.</summary>
-    public ServerClient Connected(IClientLink link, Handshake handshake)
+    /// <summary>The refusal of a second connection under a network name that is playing here.</summary>
+    public const string AlreadyPlaying = "A player with that name is already playing on this server.";
+
+    /// <summary>A live connection plays under the name (one on its way out does not count).</summary>
+    public bool IsPlaying(string networkName) =>
+        byName.TryGetValue(networkName, out List<ServerClient>? same) && same.Any(c => !c.Closing);
+
+    /// <summary>
+    /// A client whose request was accepted. With a book of name keys it is challenged to sign in
+    /// first (null is returned); otherwise it is in the lobby at once and gets the room list.
+    /// </summary>
+    public ServerClient? Connected(IClientLink link, Handshake handshake)
+    {
+        if (NameKeys is not null)
+        {
+            Challenge(link, handshake);
+            return null;
+        }
+
+        return Admit(link, handshake);
+    }
+
+    private ServerClient Admit(IClientLink link, Handshake handshake)
     {
         ServerClient client = new(link, handshake.PlayerName, Options);
         clients[link] = client;
@@ -86,6 +107,7 @@ public sealed partial class RoomServer
 
     public void Disconnected(IClientLink link, string reason)
     {
+        signingIn.Remove(link);
         if (!clients.Remove(link, out ServerClient? client))
         {
             return;
@@ -109,6 +131,12 @@ public sealed partial class RoomServer
     /// <summary>One message from a client. Bad input is dropped (and logged, a few lines a second at most).</summary>
     public void Receive(IClientLink link, ReadOnlySpan<byte> data)
     {
+        if (signingIn.TryGetValue(link, out SigningIn? pending))
+        {
+            ReceiveSignIn(link, pending, data);
+            return;
+        }
+
         if (!clients.TryGetValue(link, out ServerClient? client) || client.Closing)
         {
             return;
@@ -152,6 +180,7 @@ public sealed partial class RoomServer
         double now = clock();
         TickLobby(now);
         TickList(now);
+        TickSignIn(now);
 
         if (now >= nextSecond)
         {
