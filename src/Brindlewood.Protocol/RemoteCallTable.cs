@@ -80,6 +80,11 @@ public sealed class RemoteCallTable
             {
                 return $"{call.Name} argument {i + 1} is longer than {declared.MaxSize}";
             }
+
+            if (declared.Range is { } range && !range.Holds((int)value!))
+            {
+                return $"{call.Name} argument {i + 1} is {value}, outside {range}";
+            }
         }
 
         return null;

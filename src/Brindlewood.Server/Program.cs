@@ -20,14 +20,10 @@ void Stop(PosixSignalContext context)
 using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
-object gate = new();
-void Log(string line)
-{
-    lock (gate)
-    {
-        Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} {line}");
-    }
-}
+// One line per event, and a flood of one line folded into two: the log stays one an operator can keep.
+OperatorLog operatorLog = new(Console.WriteLine, () => DateTime.UtcNow);
+void Log(string line) => operatorLog.Write(line);
+using Timer folding = new(_ => operatorLog.Flush(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
 
 if (options.Cluster is { } cluster)
 {
@@ -50,6 +46,7 @@ if (options.Cluster is { } cluster)
     Log($"listening on {options.Bind}:{node.Rooms.Port}; Ctrl+C stops");
     stop.Wait();
     await node.DisposeAsync();
+    operatorLog.Flush(force: true);
     Log("stopped");
     return 0;
 }
@@ -68,5 +65,6 @@ catch (InvalidOperationException e)
 Log($"listening on {options.Bind}:{host.Port}; Ctrl+C stops");
 stop.Wait();
 host.Dispose();
+operatorLog.Flush(force: true);
 Log("stopped");
 return 0;

@@ -157,6 +157,13 @@ public abstract partial class RoomClient
             return;
         }
 
+        // No honest server lets a player own more than this: a flood of copies would stall every frame.
+        if (!NetworkIds.BelongsTo(made.ViewId, owner.Number) || views.Values.Count(v => v.Owner?.Number == owner.Number && !v.GameObject.IsDestroyed) >= NetworkLimits.MaxObjectsPerPlayer)
+        {
+            Log($"View {made.ViewId} is not one player {owner.Number} may make; the copy was not made.");
+            return;
+        }
+
         GameObject copy = NetworkedCopies.Instantiate(scene, template, made.Position, made.Rotation, made.ViewId, owner);
         views[made.ViewId] = copy.GetComponent<NetworkView>()!;
     }

@@ -28,6 +28,10 @@ public sealed class RoomServerHost : IDisposable
     private double nextStartCheck;
     private volatile bool running = true;
     private bool reliableWaiting;
+    private int received;
+
+    /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
+    private const int BusyMessages = 32;
 
     private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys)
     {
@@ -62,6 +66,7 @@ public sealed class RoomServerHost : IDisposable
         }
 
         Port = manager.LocalPort;
+        WidenReceiveBuffers();
         loop = new Thread(Run) { IsBackground = true, Name = "room server" };
         loop.Start();
     }
@@ -129,7 +134,38 @@ public sealed class RoomServerHost : IDisposable
                 log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
             }
 
-            Thread.Sleep(1);
+            // Busy (tens of messages since the last turn), the loop goes straight on: a sleep on a
+            // loaded machine can last many milliseconds, and what arrives meanwhile waits in the
+            // socket, or overflows it. Quieter, it sleeps, so a few players cost no spinning.
+            if (received < BusyMessages)
+            {
+                Thread.Sleep(1);
+            }
+
+            received = 0;
+        }
+    }
+
+    /// <summary>
+    /// One thread reads the socket between its other work, so the socket must hold what arrives
+    /// while the thread is busy or descheduled: 8 MiB (the kernel keeps it within its own maximum)
+    /// in place of LiteNetLib's 1 MiB. LiteNetLib does not offer its sockets, hence the look inside.
+    /// </summary>
+    private void WidenReceiveBuffers()
+    {
+        foreach (string field in new[] { "_udpSocketv4", "_udpSocketv6" })
+        {
+            if (typeof(LiteNetManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(manager) is System.Net.Sockets.Socket socket)
+            {
+                try
+                {
+                    socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, 8 * 1024 * 1024);
+                }
+                catch (System.Net.Sockets.SocketException e)
+                {
+                    log($"the receive buffer stays at {socket.ReceiveBufferSize} bytes: {e.Message}");
+                }
+            }
         }
     }
 
@@ -166,7 +202,7 @@ public sealed class RoomServerHost : IDisposable
             : [];
         if (Server.CheckRequest(data, out Handshake? handshake) is { } refusal)
         {
-            log($"refused: connection from {request.RemoteEndPoint}: {refusal}");
+            log($"refused: connection from {request.RemoteEndPoint.Address}: {refusal}");
             request.Reject(Handshake.ReasonBytes(refusal));
             return;
         }
@@ -216,6 +252,7 @@ public sealed class RoomServerHost : IDisposable
         if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
         {
             Started(link);
+            received++;
             Server.Receive(link, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
         }
     }

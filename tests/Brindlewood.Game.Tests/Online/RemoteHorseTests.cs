@@ -7,6 +7,7 @@ using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Horse.Sound;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Tests.Horse.Movement;
+using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Online;
@@ -85,7 +86,7 @@ public class RemoteHorseTests
     private static void Stream(GameObject copy, HorseMotion motion)
     {
         var written = new NetworkStream(isWriting: true);
-        motion.Write(written);
+        written.SendMotion(new MotionState(motion.Position, motion.Mode, motion.IsSlow, motion.Rotation));
         copy.GetComponent<FreeMovementMotor>()!.SerializeState(new NetworkStream(false, written.Values));
     }
 }

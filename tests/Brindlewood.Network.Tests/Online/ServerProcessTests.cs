@@ -100,6 +100,62 @@ public class ServerProcessTests
         Assert.Equal("stopped", log[^1]);
     }
 
+    [Fact]
+    public void A_connection_flood_costs_the_log_a_few_lines_and_an_innocent_still_gets_in()
+    {
+        int port = FreePort();
+        using Process server = Start("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
+        List<string> lines = [];
+        server.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (lines)
+                {
+                    lines.Add(e.Data);
+                }
+            }
+        };
+        server.BeginOutputReadLine();
+        try
+        {
+            Until(() => Has(lines, "listening on 127.0.0.1:" + port));
+            byte[] handshake = new Handshake(NetworkLimits.ProtocolVersion, "000000000666Mal").ToBytes();
+            Stopwatch flood = Stopwatch.StartNew();
+            for (int i = 0; i < 1000 && flood.Elapsed.TotalSeconds < 10; i++)
+            {
+                LiteNetLib.NetManager gone = new(new LiteNetLib.EventBasedNetListener()) { IPv6Enabled = false };
+                gone.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0);
+                gone.Connect(new IPEndPoint(IPAddress.Loopback, port), handshake);
+                gone.Stop(false);
+            }
+
+            using RawClient kid = new(port, "000000000002Kid", from: IPAddress.Parse("127.0.0.2"));
+            Until(() =>
+            {
+                kid.Poll();
+                return kid.Received.OfType<WelcomeMessage>().Any();
+            }, lines);
+            using (Process.Start("kill", ["-INT", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+            }
+
+            Assert.True(server.WaitForExit(10_000));
+            server.WaitForExit();
+            string[] log = lines.Select(l => l[9..]).ToArray();
+            Assert.Contains(log, l => l.Contains("(repeated", StringComparison.Ordinal) && l.StartsWith("refused: connection from 127.0.0.1", StringComparison.Ordinal));
+            Assert.InRange(log.Length, 4, 60);
+            Assert.Equal("stopped", log[^1]);
+        }
+        finally
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+        }
+    }
+
     private static bool Frame(GameFixture f, Func<bool> condition)
     {
         f.Frame();

@@ -108,7 +108,8 @@ public class CallRecordTests
             [
                 new RemoteArgument(WireValueKind.String, GameRemoteCalls.NameChars),
                 new RemoteArgument(WireValueKind.String, GameRemoteCalls.NameChars, ArgumentRole.SenderName),
-                new RemoteArgument(WireValueKind.Int), new RemoteArgument(WireValueKind.Int), new RemoteArgument(WireValueKind.Int), new RemoteArgument(WireValueKind.Int),
+                new RemoteArgument(WireValueKind.Int, Range: new IntRange(1, 1)), new RemoteArgument(WireValueKind.Int, Range: new IntRange(1, 19)),
+                new RemoteArgument(WireValueKind.Int, Range: new IntRange(2, 5)), new RemoteArgument(WireValueKind.Int, Range: new IntRange(0, 10)),
                 new RemoteArgument(WireValueKind.IntArray, GameRemoteCalls.SpawnOrderItems),
             ],
             accept.Arguments);
@@ -124,7 +125,8 @@ public class CallRecordTests
 
     private static object[] Sample(RemoteCall call) => call.Arguments.Select((a, i) => a.Kind switch
     {
-        WireValueKind.Int => (object)(i + 7),
+        // The top of a declared range: the largest value the call may carry.
+        WireValueKind.Int => (object)(a.Range?.Max ?? i + 7),
         WireValueKind.Float => 1.5f,
         WireValueKind.Bool => true,
         WireValueKind.String => new string('n', a.MaxSize),

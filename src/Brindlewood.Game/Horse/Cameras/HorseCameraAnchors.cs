@@ -22,6 +22,9 @@ public static class HorseCameraAnchors
         ThreeD(horse, breed)?.SetActive(false);
     }
 
+    /// <summary>Whether the camera behind the horse is on (the 3D view is drawn through it).</summary>
+    public static bool BehindShown(GameObject horse, int breed) => Behind(horse, breed)?.ActiveSelf == true;
+
     private static GameObject? Behind(GameObject horse, int breed) =>
         HorseCatalogue.BehindCameraPath(breed) is { } path ? horse.Find(path) : null;
 

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -58,8 +59,9 @@ public abstract class MovementMotor : Component, IOwnershipListener
     }
 
     /// <summary>
-    /// One record of the movement stream (<see cref="HorseMotion"/>): the owner writes the horse's
-    /// state; every other device reads it into the horse's mode, whole or not at all.
+    /// One record of the movement stream (<see cref="HorseMotion"/>, packed by the protocol's
+    /// <see cref="MotionStream"/>): the owner writes the horse's state; every other device reads it
+    /// into the horse's mode, whole or not at all.
     /// </summary>
     public void SerializeState(NetworkStream stream)
     {
@@ -70,11 +72,13 @@ public abstract class MovementMotor : Component, IOwnershipListener
 
         if (stream.IsWriting)
         {
-            moveMode.Motion(ground?.alignedRotation ?? Transform.Rotation).Write(stream);
+            HorseMotion own = moveMode.Motion(ground?.alignedRotation ?? Transform.Rotation);
+            stream.SendMotion(new MotionState(own.Position, own.Mode, own.IsSlow, own.Rotation));
             return;
         }
 
-        moveMode.received = HorseMotion.Read(stream);
+        MotionState read = stream.ReceiveMotion();
+        moveMode.received = new HorseMotion(read.Position, read.Mode, read.Slow, read.Rotation);
     }
 
     protected override void Update()

@@ -101,7 +101,7 @@ public sealed class LandmarkLabels : Component
 
     private void Add(string text, Transform at, float range, bool isGiver)
     {
-        Label label = UiBuilder.Label(Canvas!, "Landmark " + text.Replace('\n', ' '), text, UiBuilder.TopLeft, Vector2.Zero, new Vector2(260, 70), isGiver ? 26 : 24, isGiver ? UiStyle.Gold : UiStyle.PanelCream);
+        Label label = UiBuilder.Label(Canvas!, "Landmark " + text.Replace('\n', ' '), text, UiBuilder.TopLeft, Vector2.Zero, new Vector2(260, 70), isGiver ? 28 : 24, isGiver ? Colour.White : UiStyle.PanelCream);
         label.Bold = true;
         WorldLabel follow = label.GameObject.AddComponent(new WorldLabel { WorldLift = isGiver ? GiverLift : new Vector3(0f, 0.5f, 0f) });
         label.GameObject.SetActive(false);

@@ -33,6 +33,7 @@ public sealed partial class QuestController
 
         inQuestHud?.SetActive(false);
         SetZoom(RidingZoom);
+        LeaveRidingView();
         SetGiverTrigger(true);
         completionSound?.Play();
         questActive = false;
@@ -86,6 +87,7 @@ public sealed partial class QuestController
         ClearFindImages();
         SetGiverTrigger(true);
         inQuestHud?.SetActive(false);
+        LeaveRidingView();
         failureSound?.Play();
         questActive = false;
     }
@@ -103,6 +105,7 @@ public sealed partial class QuestController
         ClearFindImages();
         SetGiverTrigger(true);
         inQuestHud?.SetActive(false);
+        LeaveRidingView();
         questActive = false;
         isRandomQuest = false;
         switch (questType)

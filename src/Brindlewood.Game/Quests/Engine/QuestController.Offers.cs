@@ -104,10 +104,12 @@ public sealed partial class QuestController
                 break;
             case TypeChase:
                 SetZoom(ChaseZoom);
+                EnterRidingView();
                 ChaseObjects();
                 break;
             case TypeObstacle:
                 SetZoom(ChaseZoom);
+                EnterRidingView();
                 ObstacleCourse();
                 courseHiddenGroup?.SetActive(false);
                 break;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
@@ -11,7 +12,8 @@ namespace Brindlewood.Game.Quests.Guide;
 /// <summary>
 /// Where the guide points: in a running quest the nearest thing to find or catch, the next
 /// checkpoint or jump of a course in its order, or the current touch point; while a quest with a
-/// friend runs, its nearest object; otherwise the character who gives the next story quest.
+/// friend runs, its nearest object; otherwise the character who gives the next story quest. A
+/// hungry horse is shown the way to food first.
 /// </summary>
 public static class GuideTarget
 {
@@ -21,9 +23,19 @@ public static class GuideTarget
     public const string JumpName = "Jump";
     public const string TouchName = "Next stop";
     public const string FriendFindName = "Friend Quest";
+    public const string FoodName = "Food";
 
-    public static (string Name, Vector3 At)? Pick(Scene scene, QuestController q, Vector3 horse, int currentQuest)
+    /// <summary>
+    /// Where the guide points; a hungry horse is shown the <paramref name="food"/> chosen for it
+    /// first, except in a chase or a course, where the clock or the animals will not wait.
+    /// </summary>
+    public static (string Name, Vector3 At)? Pick(Scene scene, QuestController q, Vector3 horse, int currentQuest, Vector3? food = null)
     {
+        if (food is Vector3 meal && !(q.questActive && q.questType is QuestController.TypeChase or QuestController.TypeObstacle))
+        {
+            return (FoodName, meal);
+        }
+
         IReadOnlyList<Vector3> targets = QuestTargets.Of(scene, q);
         if (!q.questActive)
         {
@@ -51,6 +63,43 @@ public static class GuideTarget
         GameObject? giver = scene.FindByName(willow ? WorldNames.WillowGiver : WorldNames.MandyGiver);
         return giver is null ? null : (willow ? WillowName : MandyName, giver.Transform.Position);
     }
+
+    /// <summary>
+    /// The food spot to show a hungry horse: the nearest one it can ride straight to (no fence, wall
+    /// or trunk on the way), else the nearest of all; null in a world without food.
+    /// </summary>
+    public static Vector3? ChooseFood(Scene scene, Vector3 horse)
+    {
+        Vector3[] spots = scene.FindObjectsOfType<FoodCollision>().Select(f => f.Transform.Position)
+            .OrderBy(p => Flat(p - horse).LengthSquared()).ToArray();
+        foreach (Vector3 spot in spots)
+        {
+            if (ClearWay(scene, horse, spot))
+            {
+                return spot;
+            }
+        }
+
+        return spots.Length > 0 ? spots[0] : null;
+    }
+
+    private static bool ClearWay(Scene scene, Vector3 from, Vector3 to)
+    {
+        Vector3 start = from + KneeHeight;
+        Vector3 way = Flat(to - from);
+        float length = way.Length();
+        if (length < 1f)
+        {
+            return true;
+        }
+
+        // A food spot's own bales or bush do not count; a hill in the way is ridden over.
+        bool blocked = Physics.Raycast(scene, start, way, length - 1.5f, out RaycastHit hit,
+            c => !c.IsTrigger && Horse.HorseLocality.HorseOf(c.GameObject) is null);
+        return !blocked || hit.Collider is null;
+    }
+
+    private static readonly Vector3 KneeHeight = new(0f, 0.8f, 0f);
 
     /// <summary>"clue-lantern" is shown as "Clue lantern".</summary>
     public static string KindName(string[] kinds, int kind)

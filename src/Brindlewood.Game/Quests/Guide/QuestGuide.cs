@@ -26,8 +26,19 @@ public sealed class QuestGuide : Component
     /// <summary>What the guide shows now; null while it has nothing to point to (it is then hidden).</summary>
     public GuideReading? Reading { get; private set; }
 
+    /// <summary>Below this food the guide shows the way to food, until the horse has eaten up to <see cref="FedFood"/>.</summary>
+    public const float HungryFood = 25f;
+
+    public const float FedFood = 80f;
+
+    /// <summary>The guide is showing the way to food (the horse got hungry and has not eaten its fill yet).</summary>
+    public bool ShowsFood => food is not null;
+
+    private Vector3? food;
+
     /// <summary>The quest engine whose giver or target the arrow points at, handed over by the builder.</summary>
     public QuestController? Quests { get; set; }
+
     private GameManager? manager;
 
     protected override void LateUpdate() => Refresh();
@@ -45,7 +56,20 @@ public sealed class QuestGuide : Component
         }
 
         int current = Services.Get<ProfileStores>().Protected.GetInt(Keys.CurrentQuest);
-        if (GuideTarget.Pick(Scene, quest, horse.Position, current) is not { } target)
+        if (horse.GameObject.GetComponent<MoveMode>() is { } mode)
+        {
+            // The food spot is chosen once when hunger comes, and kept until the horse has eaten its fill.
+            if (mode.food >= FedFood)
+            {
+                food = null;
+            }
+            else if (mode.food < HungryFood && food is null)
+            {
+                food = GuideTarget.ChooseFood(Scene, horse.Position);
+            }
+        }
+
+        if (GuideTarget.Pick(Scene, quest, horse.Position, current, food) is not { } target)
         {
             Show(null);
             return;

@@ -11,15 +11,15 @@ namespace Brindlewood.Game.Ui.Hud;
 public static class IntroHint
 {
     public const string Heading = "Welcome to Brindlewood!";
-    public const string Text = "Mandy has your first quest: she waits at the Quest Center,\na short ride ahead. Follow the arrow at the top!";
+    public const string Text = "Mandy has your first quest: she waits at the Quest Center,\na short ride away. Follow the arrow at the top!";
 
     public static GameObject Build(GameObject hudRoot, string name)
     {
         // Low in the middle, under the horse the quest view shows at the spawn point.
-        Image panel = UiBuilder.Panel(hudRoot, name, UiBuilder.Bottom, new Vector2(-20, -54), new Vector2(600, 116), UiStyle.PanelCream.WithAlpha(0.96f), 20);
+        Image panel = UiBuilder.Panel(hudRoot, name, UiBuilder.Bottom, new Vector2(-20, -54), new Vector2(540, 112), UiStyle.PanelCream.WithAlpha(0.96f), 20);
         panel.Outline = UiStyle.PanelEdge;
-        UiBuilder.Label(panel.GameObject, "Heading", Heading, UiBuilder.Top, new Vector2(0, 26), new Vector2(580, 34), 26, UiStyle.Saddle).Bold = true;
-        UiBuilder.Label(panel.GameObject, "Text", Text, UiBuilder.Top, new Vector2(0, 76), new Vector2(580, 60), 21, UiStyle.Ink);
+        UiBuilder.Label(panel.GameObject, "Heading", Heading, UiBuilder.Top, new Vector2(0, 26), new Vector2(520, 34), 26, UiStyle.Saddle).Bold = true;
+        UiBuilder.Label(panel.GameObject, "Text", Text, UiBuilder.Top, new Vector2(0, 76), new Vector2(520, 56), 20, UiStyle.Ink);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

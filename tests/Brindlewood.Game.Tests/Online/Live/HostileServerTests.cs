@@ -32,6 +32,7 @@ public class HostileServerTests
         ImpossibleObjects,
         CrowdedRoom,
         ImpossiblePlayers,
+        FloodOfObjects,
     }
 
     [Theory]
@@ -44,6 +45,7 @@ public class HostileServerTests
     [InlineData(Lie.ImpossibleObjects)]
     [InlineData(Lie.CrowdedRoom)]
     [InlineData(Lie.ImpossiblePlayers)]
+    [InlineData(Lie.FloodOfObjects)]
     public void The_game_outlives_a_lying_server(Lie lie)
     {
         using var closedPort = new UdpClient(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
@@ -140,6 +142,13 @@ public class HostileServerTests
                 Assert.False(player.World!.localHorse!.GameObject.IsDestroyed, "the player's own horse is the player's to destroy");
                 Assert.True(network.InRoom);
                 break;
+            case Lie.FloodOfObjects:
+                // One player making two hundred horses: the game makes as many as a player may own.
+                run.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "the world");
+                run.Until(() => server.Heard.Any(m => m is ObjectMessage), "the game's own horse made");
+                run.For(TimeSpan.FromSeconds(2));
+                Assert.Equal(NetworkLimits.MaxObjectsPerPlayer, player.RemoteHorses.Count);
+                break;
         }
     }
 
@@ -213,6 +222,15 @@ public class HostileServerTests
                 .. Enumerable.Range(2, CrowdSize).Select(n => Say(new PlayerJoinedMessage(n, $"{n:D12}Rider{n}", new Dictionary<string, object> { ["PlayerLevel"] = n }, false))),
                 Say(new EmptyMessage(MessageType.RoomReady)),
             ],
+            Lie.FloodOfObjects when message is CreateRoomMessage =>
+            [
+                Say(new RoomEnteredMessage(room, 2, 1)),
+                Say(new PlayerJoinedMessage(1, "000000000001Eve", new Dictionary<string, object>(), false)),
+                Say(new PlayerJoinedMessage(2, "000000000002Ash", new Dictionary<string, object>(), false)),
+                Say(new EmptyMessage(MessageType.RoomReady)),
+            ],
+            Lie.FloodOfObjects when message is ObjectMessage =>
+                Enumerable.Range(1, 200).Select(i => Say(new ObjectMessage(MessageType.Instantiated, NetworkIds.Make(1, i), 1, "Horse1Prefab", new Vector3(i % 40, 0f, 20f + i / 40), Quaternion.Identity))),
             Lie.ImpossiblePlayers when message is CreateRoomMessage =>
             [
                 Say(new RoomEnteredMessage(room, 2, 1)),

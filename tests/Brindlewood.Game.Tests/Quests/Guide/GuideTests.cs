@@ -122,3 +122,31 @@ public class FriendQuestWhereTests
         Assert.Equal(GuideTarget.FriendFindName, rig.Scene.FindObjectOfType<QuestGuide>()!.Reading!.Value.Name);
     }
 }
+
+/// <summary>A hungry horse is shown the way to food it can ride straight to, and the quest again once fed.</summary>
+public class HungryGuideTests
+{
+    [Fact]
+    public void Hunger_turns_the_guide_to_open_food_until_the_horse_has_eaten_its_fill()
+    {
+        using var rig = new QuestRig(3);
+        // North of the paddock by the Quest Center, whose hay is nearest but fenced in.
+        rig.Put(new Vector3(10, 3.5f, -12));
+        var mode = rig.Mode;
+        mode.food = 20f;
+        rig.Frames(2);
+        QuestGuide guide = rig.Scene.FindObjectOfType<QuestGuide>()!;
+        GuideReading r = guide.Reading!.Value;
+        Assert.Equal(GuideTarget.FoodName, r.Name);
+        Vector3 nearestHay = rig.Scene.FindObjectsOfType<Game.Quests.Objectives.FoodCollision>().Select(f => f.Transform.Position)
+            .MinBy(p => Vector3.Distance(p, rig.Horse.Transform.Position));
+        Assert.NotEqual(nearestHay, r.Target);
+
+        mode.food = 60f;
+        rig.Frames(2);
+        Assert.Equal(GuideTarget.FoodName, guide.Reading!.Value.Name);
+        mode.food = 85f;
+        rig.Frames(2);
+        Assert.Equal("Mandy", guide.Reading!.Value.Name);
+    }
+}

@@ -1,0 +1,384 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Input;
+using Brindlewood.Engine.Services;
+using Brindlewood.Engine.Time;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse.Cameras;
+using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Guide;
+using Brindlewood.Game.Ui;
+
+namespace Brindlewood.Game.Tests.Quests.KeyRider;
+
+/// <summary>
+/// A player at the keyboard, and nothing more: it reads the screen (the guide's arrow and
+/// distance, the dialog in front of it, the view it is in, whether its horse moves) and answers
+/// with keys held and released through the engine's input, the one the desktop front end writes
+/// to, and with clicks on the dialog's buttons. It never puts the horse anywhere. Frames run in
+/// game time at the chosen rate.
+/// </summary>
+internal sealed class KeyRider : IDisposable
+{
+    /// <summary>Within this many degrees of straight ahead, the 3D view's rider stops turning.</summary>
+    private const float AimDegrees = 6f;
+
+    private const float StuckSeconds = 1.5f;
+    private const float StuckMetres = 1.2f;
+    private const float UnstickSeconds = 1.1f;
+
+    private readonly TempProfile profile = new();
+    private readonly double frame;
+    private readonly HashSet<KeyCode> held = new();
+    private DateOnly date = new(2026, 3, 2);
+    private float dither;
+    private double tapReadyAt;
+    private bool gallopLocked;
+    private bool jumpLocked;
+    private Vector3 stuckFrom;
+    private double stuckSince;
+    private double unstickUntil;
+    private int unstickSide = 1;
+
+    public KeyRider(string world, double frameSeconds, int seed = 7)
+    {
+        frame = frameSeconds;
+        Host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Date = date }, FrontEndServices.Headless());
+        Host.Services.Get<ProfileStores>().Prefs.SetString(Keys.PlayerName, "Ash-Oreo");
+        Seconds(1.5);
+        Click("Ride");
+        Seconds(0.6);
+        Click("PlayOffline");
+        Seconds(0.6);
+        Click(world == Brindlewood.Game.Core.SceneNames.Main2 ? "Env2" : "Env1");
+        Seconds(2.6);
+        Assert.Equal(world, Scene.Name);
+    }
+
+    public GameHost Host { get; }
+
+    public Scene Scene => Host.ActiveScene!;
+
+    public double Time => Host.Clock.Time;
+
+    public int CurrentQuest => Host.Services.Get<ProfileStores>().Protected.GetInt(Keys.CurrentQuest);
+
+    public QuestController Quest => Scene.FindWithTag(QuestController.ObjectName)!.GetComponent<QuestController>()!;
+
+    public GameObject Horse => Scene.FindObjectOfType<GameManager>()!.localHorse!.GameObject;
+
+    private MoveMode Mode => Horse.GetComponent<MoveMode>()!;
+
+    private DialogBox Dialog => Scene.FindObjectOfType<DialogBox>()!;
+
+    private bool ThreeDView => Host.Services.Get<ProfileStores>().Prefs.GetInt(Keys.CameraMode) == CamChangeController.ThreeDView;
+
+    /// <summary>Called about once a second with what the rider sees, when set.</summary>
+    public Action<string>? Trace { get; set; }
+
+    private double tracedAt;
+
+    /// <summary>What the rider did not understand on the screen, for the failure message.</summary>
+    public List<string> Notes { get; } = new();
+
+    /// <summary>
+    /// Rides to the giver the guide shows, takes the quest she offers, and plays it until the story
+    /// moves on, retrying a failed chase or course as a player would, for at most the given game seconds.
+    /// Returns the game seconds from taking the quest to its end (null when time ran out).
+    /// </summary>
+    public (double Seconds, int Attempts)? Win(int quest, double limitSeconds)
+    {
+        double start = Time;
+        double? began = null;
+        int attempts = 0;
+        while (Time - start < limitSeconds)
+        {
+            if (CurrentQuest > quest)
+            {
+                ReleaseAll();
+                return (Time - (began ?? start), attempts);
+            }
+
+            if (Dialog.IsShown)
+            {
+                if (AnswerDialog(quest))
+                {
+                    began ??= Time;
+                    attempts++;
+                }
+
+                continue;
+            }
+
+            Ride();
+            Step();
+        }
+
+        ReleaseAll();
+        return null;
+    }
+
+    public void Dispose()
+    {
+        BrindlewoodGame.Shutdown(Host);
+        profile.Dispose();
+    }
+
+    /// <summary>One frame's look at the guide and the horse, and the keys that answer it.</summary>
+    private void Ride()
+    {
+        GuideReading? seen = Scene.FindObjectOfType<QuestGuide>()?.Reading;
+        if (seen is not { } guide)
+        {
+            Steer(0f, go: false);
+            return;
+        }
+
+        bool running = Quest.questActive;
+        if (Trace is not null && Time - tracedAt >= 1.0)
+        {
+            tracedAt = Time;
+            Vector3 p = Horse.Transform.Position;
+            Trace($"{Time:0.0}s q{CurrentQuest} active={running} mode={Mode.mode} at {p.X:0.0},{p.Y:0.0},{p.Z:0.0} guide {guide.Name} {guide.Distance:0.0}m {guide.ScreenAngle:0}deg targets={Quest.questActive} chased={Quest.chasedCount} escaped={Quest.escapedCount} 3d={ThreeDView}");
+        }
+
+        bool chase = running && guide.Name != GuideTarget.CheckpointName && guide.Name != GuideTarget.JumpName && Quest.questType == QuestController.TypeChase;
+        bool course = guide.Name is GuideTarget.CheckpointName or GuideTarget.JumpName;
+        float angle = guide.ScreenAngle;
+
+        if (Time < unstickUntil)
+        {
+            // Backing off an obstacle: ride off to one side for a moment, as a player would.
+            Steer(angle + (unstickSide == 2 ? 180f : 100f * unstickSide), go: true);
+            return;
+        }
+
+        if (guide.Name == GuideTarget.FoodName && guide.Distance < 1.5f)
+        {
+            // At the food the guide showed: stand and eat until it shows the quest again.
+            Steer(0f, go: false);
+            if (Mode.isSlow && Mode.mode == MoveMode.Walk)
+            {
+                Tap(KeyCode.E);
+            }
+
+            return;
+        }
+
+        WatchForStuck();
+        if (!running && guide.Name is GuideTarget.MandyName or GuideTarget.WillowName && guide.Distance < 2.5f)
+        {
+            // At the giver and no offer came (the day's quests were done): ride out and come back.
+            unstickUntil = Time + 2.5;
+            unstickSide = 2;
+            return;
+        }
+
+        int wanted = chase || course ? MoveMode.Gallop : guide.Distance > 14f ? MoveMode.Gallop : guide.Distance > 6f ? MoveMode.Trot : MoveMode.Walk;
+        if (!chase && !course && MathF.Abs(angle) > 60f && guide.Distance < 12f)
+        {
+            // Sharp turn close by: slow down and come round.
+            wanted = MoveMode.Walk;
+        }
+
+        ChooseGait(wanted);
+        if (guide.Name == GuideTarget.JumpName && guide.Distance < 4.5f && MathF.Abs(angle) < 20f && !jumpLocked)
+        {
+            Tap(KeyCode.Space);
+        }
+
+        Steer(angle, go: true);
+    }
+
+    private void WatchForStuck()
+    {
+        Vector3 at = Horse.Transform.Position;
+        if (Vector3.Distance(at, stuckFrom) > StuckMetres || !AnyArrowHeld())
+        {
+            stuckFrom = at;
+            stuckSince = Time;
+            return;
+        }
+
+        if (Time - stuckSince > StuckSeconds && Mode.mode is >= MoveMode.Walk and <= MoveMode.Gallop)
+        {
+            Notes.Add($"stuck at {at.X:0},{at.Z:0} at {Time:0}s");
+            unstickUntil = Time + UnstickSeconds;
+            unstickSide = unstickSide == 1 ? -1 : 1;
+            stuckFrom = at;
+            stuckSince = Time + UnstickSeconds;
+        }
+    }
+
+    /// <summary>Holds the keys that send the horse toward a way on the screen (degrees clockwise from ahead).</summary>
+    private void Steer(float angle, bool go)
+    {
+        angle = MathUtil.DeltaAngle(0f, angle);
+        if (!go)
+        {
+            SetArrows(false, false, false, false);
+            return;
+        }
+
+        if (ThreeDView)
+        {
+            // Left and Right turn the horse; Up keeps it going. A way behind is turned toward too.
+            SetArrows(up: MathF.Abs(angle) < 120f, down: false, left: angle < -AimDegrees, right: angle > AimDegrees);
+            return;
+        }
+
+        // The quest view: the arrows are the eight ways on the screen; between two of them the
+        // thumb alternates in proportion.
+        float sector = angle / 45f;
+        int low = (int)MathF.Floor(sector);
+        dither += sector - low;
+        int chosen = low;
+        if (dither >= 1f)
+        {
+            dither -= 1f;
+            chosen = low + 1;
+        }
+
+        float a = chosen * MathF.PI / 4f;
+        float h = MathF.Round(MathF.Sin(a)), v = MathF.Round(MathF.Cos(a));
+        SetArrows(up: v > 0f, down: v < 0f, left: h < 0f, right: h > 0f);
+    }
+
+    private bool AnyArrowHeld() => held.Overlaps([KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow]);
+
+    private void SetArrows(bool up, bool down, bool left, bool right)
+    {
+        Set(KeyCode.UpArrow, up);
+        Set(KeyCode.DownArrow, down);
+        Set(KeyCode.LeftArrow, left);
+        Set(KeyCode.RightArrow, right);
+    }
+
+    /// <summary>Taps Faster or Slower until the horse is in the wanted gait (a gallop not learnt yet stays a trot).</summary>
+    private void ChooseGait(int wanted)
+    {
+        if (wanted == MoveMode.Gallop && gallopLocked)
+        {
+            wanted = MoveMode.Trot;
+        }
+
+        int mode = Mode.mode;
+        if (mode is < MoveMode.Walk or > MoveMode.Gallop)
+        {
+            return;
+        }
+
+        if (mode < wanted)
+        {
+            Tap(KeyCode.X);
+        }
+        else if (mode > wanted)
+        {
+            Tap(KeyCode.Z);
+        }
+    }
+
+    /// <summary>A key pressed for one frame, at most every quarter second (a player's tap).</summary>
+    private void Tap(KeyCode key)
+    {
+        if (Time < tapReadyAt)
+        {
+            return;
+        }
+
+        tapReadyAt = Time + 0.25;
+        Set(key, true);
+        Step();
+        Set(key, false);
+    }
+
+    /// <summary>Reads the dialog in front of the rider and clicks what a player would; true when a quest was begun.</summary>
+    private bool AnswerDialog(int quest)
+    {
+        ReleaseAll();
+        // A player reads the dialog while it comes up, then clicks.
+        Seconds(0.5);
+        string title = Dialog.Title.Text;
+        string heading = Dialog.Heading.Text;
+        switch (Dialog.Layout)
+        {
+            case 1 when title == QuestTexts.OfferTitle + quest:
+                Click("Button0");
+                Seconds(0.3);
+                return true;
+            case 1:
+                Notes.Add($"declined offer '{title}' at {Time:0}s");
+                Click("Button1");
+                break;
+            case 2:
+                // "Level Up!" and the refusals: OK. A refusal of Faster or Jump says what is not learnt yet.
+                if (title == "Locked")
+                {
+                    gallopLocked |= Dialog.Body.Text.Contains("Gallop", StringComparison.OrdinalIgnoreCase);
+                    jumpLocked |= Dialog.Body.Text.Contains("Jump", StringComparison.OrdinalIgnoreCase);
+                }
+                else if (title == "Level Up!")
+                {
+                    gallopLocked = false;
+                    jumpLocked = false;
+                }
+
+                Click("Button2");
+                break;
+            case 8:
+                // The day's quests are done: come back tomorrow.
+                Click("Button10");
+                date = date.AddDays(1);
+                Host.Date = new FixedDeviceDate(date);
+                Notes.Add($"came back on {date:yyyy-MM-dd} for quest {quest}");
+                Ride();
+                break;
+            case 10:
+                Click("Button5");
+                break;
+            case 11:
+                Click("Button9");
+                break;
+            default:
+                throw new Xunit.Sdk.XunitException($"the rider cannot answer the dialog '{title}' / '{heading}' (layout {Dialog.Layout})");
+        }
+
+        Seconds(0.3);
+        return false;
+    }
+
+    private void Click(string name)
+    {
+        Assert.True(Host.GetSystem<UISystem>()!.ClickByName(Scene, name, out string error), error);
+        Step();
+    }
+
+    private void Set(KeyCode key, bool down)
+    {
+        if (down ? held.Add(key) : held.Remove(key))
+        {
+            Host.Input.SetKey(key, down);
+        }
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (KeyCode key in held.ToArray())
+        {
+            Set(key, false);
+        }
+    }
+
+    private void Seconds(double s)
+    {
+        for (double t = 0; t < s - 1e-9; t += frame)
+        {
+            Step();
+        }
+    }
+
+    private void Step() => Host.Step(frame);
+}
