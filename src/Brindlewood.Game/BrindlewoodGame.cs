@@ -11,7 +11,6 @@ using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui.Menu;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Protocol.SignIn;
 using Brindlewood.Network;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Local;
@@ -93,7 +92,7 @@ public static class BrindlewoodGame
         }
 
         Online.ServerAddress server = options.Server ?? new Online.ServerAddress("127.0.0.1", NetworkDefaults.Port);
-        PlayerKey? key = host.Services.TryGet<ProfileStores>() is { } stores ? ProfileSignInKey.Load(stores, log) : null;
+        PlayerKey? key = host.Services.TryGet<ProfileStores>() is { } stores ? Online.Lobby.ProfileSignInKey.Load(stores, log) : null;
         return new NetClientService(server.Host, server.Port, line => log.Info(line), key);
     }
 

@@ -39,7 +39,7 @@ public static class MessageCodec
             MessageType.Destroy => ViewMessage.TryRead(ref r, type),
             MessageType.Call => CallMessage.TryRead(ref r, type),
             MessageType.Stream => StreamMessage.TryRead(ref r, type),
-            MessageType.SignInProof => SignIn.SignInProofMessage.TryRead(ref r),
+            MessageType.SignInProof => SignInProofMessage.TryRead(ref r),
             _ => null,
         };
     }
@@ -71,7 +71,7 @@ public static class MessageCodec
             MessageType.FriendsFound => FriendsFoundMessage.TryRead(ref r),
             MessageType.Redirect => RedirectMessage.TryRead(ref r),
             MessageType.StreamsRelayed => StreamBatchMessage.TryRead(ref r),
-            MessageType.SignInChallenge => SignIn.SignInChallengeMessage.TryRead(ref r),
+            MessageType.SignInChallenge => SignInChallengeMessage.TryRead(ref r),
             _ => null,
         };
     }

@@ -1,7 +1,5 @@
 using System.Security.Cryptography;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Protocol.SignIn;
-using Brindlewood.Network.Server.SignIn;
 
 namespace Brindlewood.Network.Server;
 

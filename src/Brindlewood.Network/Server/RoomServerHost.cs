@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Net;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Server.SignIn;
 using LiteNetLib;
 
 namespace Brindlewood.Network.Server;

@@ -1,7 +1,6 @@
 using System.Net;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Protocol.SignIn;
 using Brindlewood.Network.Server;
 using LiteNetLib;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Protocol.SignIn;
 using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Server;
 using LiteNetLib;

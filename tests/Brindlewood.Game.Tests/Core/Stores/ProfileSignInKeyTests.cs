@@ -1,5 +1,6 @@
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Network.Protocol.SignIn;
+using Brindlewood.Game.Online.Lobby;
+using Brindlewood.Network.Protocol;
 using Microsoft.Data.Sqlite;
 
 namespace Brindlewood.Game.Tests.Core.Stores;

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Brindlewood.Network.Protocol.SignIn;
+namespace Brindlewood.Network.Protocol;
 
 /// <summary>
 /// A profile's sign-in key: ECDSA over P-256 with SHA-256. Only the profile holds the private
@@ -63,6 +63,12 @@ public sealed class PlayerKey : IDisposable
         key.SignData(Signed(nonce, networkName), HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
 
     public SignInProofMessage Prove(ReadOnlySpan<byte> nonce, string networkName) => new(PublicKey, Sign(nonce, networkName));
+
+    /// <summary>The encoded proof when the server's message is its sign-in challenge, else null (for clients that read raw bytes).</summary>
+    public byte[]? Answer(ReadOnlySpan<byte> serverMessage, string networkName) =>
+        serverMessage.Length > 0 && serverMessage[0] == (byte)MessageType.SignInChallenge && MessageCodec.DecodeFromServer(serverMessage) is SignInChallengeMessage challenge
+            ? MessageCodec.Encode(Prove(challenge.Nonce, networkName))
+            : null;
 
     /// <summary>True when the signature is the public key's over this nonce and name; never throws.</summary>
     public static bool Verify(ReadOnlySpan<byte> publicKey, ReadOnlySpan<byte> nonce, string networkName, ReadOnlySpan<byte> signature)

@@ -1,7 +1,8 @@
 using Brindlewood.Engine.Services;
-using Brindlewood.Network.Protocol.SignIn;
+using Brindlewood.Game.Core.Stores;
+using Brindlewood.Network.Protocol;
 
-namespace Brindlewood.Game.Core.Stores;
+namespace Brindlewood.Game.Online.Lobby;
 
 /// <summary>
 /// The profile's sign-in key: the private part sealed in the protected store like every other

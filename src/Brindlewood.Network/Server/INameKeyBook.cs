@@ -1,4 +1,4 @@
-namespace Brindlewood.Network.Server.SignIn;
+namespace Brindlewood.Network.Server;
 
 /// <summary>What the book says of a network name and the public key that proved itself for it.</summary>
 public enum NameKeyVerdict

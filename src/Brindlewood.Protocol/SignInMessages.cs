@@ -1,4 +1,4 @@
-namespace Brindlewood.Network.Protocol.SignIn;
+namespace Brindlewood.Network.Protocol;
 
 /// <summary>
 /// The server's first word on a connection it accepted: a fresh random nonce the player's key
