@@ -47,6 +47,12 @@ if (only is "cluster")
     ClusterBench.Run();
 }
 
+// Not part of "all" either: a hostile client's floods beside an innocent player, about half a minute.
+if (only is "hostile")
+{
+    HostileBench.Run();
+}
+
 // Not part of "all" either: 200 players chatting for a minute.
 if (only is "chat")
 {

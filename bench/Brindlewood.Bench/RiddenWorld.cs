@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
@@ -29,8 +30,10 @@ internal sealed class RiddenWorld : IDisposable
 
     public RiddenWorld()
     {
-        Host = BrindlewoodGame.Create(new GameOptions(folder, RuntimePlatform.Linux) { Seed = 11 },
-            new FrontEndServices(new RecordingGalleryService(), new RecordingBrowserService(), new DiagnosticLog(TextWriter.Null)));
+        var options = new GameOptions(folder, RuntimePlatform.Linux) { Seed = 11 };
+        Host = BrindlewoodGame.Create(options,
+            new FrontEndServices(new RecordingGalleryService(), new RecordingBrowserService(), new DiagnosticLog(TextWriter.Null)),
+            GameNetwork.For(options));
         ProfileStores stores = Host.Services.Get<ProfileStores>();
         stores.Prefs.SetString(Keys.PlayerName, "Bench-Rider");
         stores.Protected.SetInt(Keys.HorseBreed, 1);

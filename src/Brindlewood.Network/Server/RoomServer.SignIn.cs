@@ -68,7 +68,7 @@ public sealed partial class RoomServer
 
         if (IsPlaying(name))
         {
-            RefuseSignIn(link, name, AlreadyPlaying);
+            RefuseSignIn(link, name, NameInUse);
             return;
         }
 

@@ -39,6 +39,9 @@ public sealed partial class RoomServer
 
     public int ClientCount => clients.Count;
 
+    /// <summary>The refusal of a connection under a name that is playing on this server.</summary>
+    public const string NameInUse = "Somebody is already playing under this name on this server.";
+
     /// <summary>Messages dropped since the start (malformed, refused or over a budget).</summary>
     public long DroppedMessages { get; private set; }
 
@@ -62,13 +65,16 @@ public sealed partial class RoomServer
             return "The server is full. Please try again later.";
         }
 
-        return handshake.Refusal() ?? (IsPlaying(handshake.PlayerName) ? AlreadyPlaying : null);
+        if (handshake.Refusal() is { } refusal)
+        {
+            return refusal;
+        }
+
+        // A name is one player: nobody else may play under it while it plays here.
+        return IsPlaying(handshake.PlayerName) ? NameInUse : null;
     }
 
-    /// <summary>The refusal of a second connection under a network name that is playing here.</summary>
-    public const string AlreadyPlaying = "A player with that name is already playing on this server.";
-
-    /// <summary>A live connection plays under the name (one on its way out does not count).</summary>
+    /// <summary>A signed-in connection plays under the name (one on its way out does not count).</summary>
     public bool IsPlaying(string networkName) =>
         byName.TryGetValue(networkName, out List<ServerClient>? same) && same.Any(c => !c.Closing);
 

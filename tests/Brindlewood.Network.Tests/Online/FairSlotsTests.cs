@@ -91,9 +91,9 @@ public class FairSlotsTests
     /// <summary>Connection requests whose sockets close at once: the server's accept is never answered.</summary>
     private static void HalfOpen(OnlineKit kit, int count)
     {
-        byte[] handshake = new Handshake(NetworkLimits.ProtocolVersion, "000000000666Mal").ToBytes();
         for (int i = 0; i < count; i++)
         {
+            byte[] handshake = new Handshake(NetworkLimits.ProtocolVersion, $"000000000{i:D3}Mal").ToBytes();
             NetManager gone = new(new EventBasedNetListener()) { IPv6Enabled = false };
             gone.Start(Attacker, IPAddress.IPv6Any, 0);
             gone.Connect(new IPEndPoint(IPAddress.Loopback, kit.Host.Port), handshake);

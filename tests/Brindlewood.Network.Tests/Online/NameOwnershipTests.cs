@@ -109,7 +109,7 @@ public class NameOwnershipTests
         again.Network.Disconnected += reason => shown = reason;
         again.Network.Connect(NetworkLimits.ProtocolVersion, Ash);
         kit.Until(() => shown is not null, "the second Ash is refused");
-        Assert.Equal(RoomServer.AlreadyPlaying, shown);
+        Assert.Equal(RoomServer.NameInUse, shown);
 
         kit.For(0.3);
         Assert.Equal([Ash, "000000000002Ben"], ben.Network.PlayerList.Select(p => p.Name).Order());

@@ -120,6 +120,10 @@ public class CallRecordTests
             ["SendChatMessageGlobal", "SendChatMessagePrivate"],
             GameRemoteCalls.Table.Calls.Where(c => c.IsChatLine).Select(c => c.Name));
         Assert.Equal(ArgumentRole.OwnView, GameRemoteCalls.Table.Of<SetColour>().Arguments[0].Role);
+
+        // A received call is read within the largest limits of any declared call.
+        Assert.Equal(GameRemoteCalls.ChatChars, GameRemoteCalls.Table.LongestText);
+        Assert.Equal(GameRemoteCalls.SpawnOrderItems, GameRemoteCalls.Table.MostItems);
         Assert.Equal(ArgumentRole.SenderNumber, GameRemoteCalls.Table.Of<UpdateID>().Arguments[1].Role);
     }
 

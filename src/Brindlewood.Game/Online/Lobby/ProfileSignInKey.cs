@@ -15,37 +15,44 @@ public static class ProfileSignInKey
     public const string StoreName = "SignInKey";
 
     /// <summary>
-    /// The profile's key, made and kept when it has none. A kept key that fails to open is left as
-    /// it is (the tamper check reports it): this session signs in with a key of its own, which a
-    /// server that bound the name to the old one refuses with its reason.
+    /// The private part of the profile's key, made and kept when it has none. A kept key that
+    /// fails to open is left as it is (the tamper check reports it): this session signs in with a
+    /// key of its own, which a server that bound the name to the old one refuses with its reason.
     /// </summary>
-    public static PlayerKey Load(ProfileStores stores, IDiagnosticLog log)
+    public static byte[] Load(ProfileStores stores, IDiagnosticLog log)
     {
         ArgumentNullException.ThrowIfNull(stores);
         ArgumentNullException.ThrowIfNull(log);
         if (stores.Protected.GetBytes(StoreName) is { } kept)
         {
-            if (PlayerKey.FromPrivate(kept) is { } key)
+            using PlayerKey? key = PlayerKey.FromPrivate(kept);
+            if (key is not null)
             {
-                return key;
+                return kept;
             }
 
             log.Error("The profile's sign-in key is not a usable key; it was left as it is.");
-            return PlayerKey.Create();
+            return Fresh();
         }
 
-        PlayerKey made = PlayerKey.Create();
         if (stores.Protected.HasKey(StoreName))
         {
             log.Error("The profile's sign-in key could not be opened; it was left as it is.");
-            return made;
+            return Fresh();
         }
 
-        if (stores.Protected.SetBytes(StoreName, made.ExportPrivate()))
+        byte[] made = Fresh();
+        if (stores.Protected.SetBytes(StoreName, made))
         {
             log.Info("A sign-in key was made for this profile.");
         }
 
         return made;
+    }
+
+    private static byte[] Fresh()
+    {
+        using PlayerKey key = PlayerKey.Create();
+        return key.ExportPrivate();
     }
 }

@@ -91,7 +91,7 @@ public sealed partial class PlayerList
                 int slot = SlotOf(player.Name);
                 GameObject? row = AddRow(PlayersGrid, PlayerRowTemplate, player.Name, "Level " + (LevelText(player) ?? "..."));
                 row?.GetChild(PlayerRowAddButton).SetActive(slot < Slots && mayOffer[slot] == 1);
-                row?.Find(RequestSentName)?.SetActive(slot < Slots && Same(requestsSent[slot], player.Name));
+                row?.Find(RequestSentName)?.SetActive(slot < Slots && string.Equals(requestsSent[slot], player.Name, StringComparison.Ordinal));
             }
 
             for (int slot = 0; slot < Slots; slot++)

@@ -17,7 +17,7 @@ public sealed class ProfileSignInKeyTests : IDisposable
         var log = new RecordingLog();
         byte[] first;
         using (ProfileStores stores = profile.Open())
-        using (PlayerKey key = ProfileSignInKey.Load(stores, log))
+        using (PlayerKey key = PlayerKey.FromPrivate(ProfileSignInKey.Load(stores, log))!)
         {
             first = key.PublicKey;
             Assert.Empty(stores.Protected.TamperCheck());
@@ -30,7 +30,7 @@ public sealed class ProfileSignInKeyTests : IDisposable
         }
 
         using (ProfileStores stores = profile.Open())
-        using (PlayerKey again = ProfileSignInKey.Load(stores, log))
+        using (PlayerKey again = PlayerKey.FromPrivate(ProfileSignInKey.Load(stores, log))!)
         {
             Assert.Equal(first, again.PublicKey);
         }
@@ -44,7 +44,7 @@ public sealed class ProfileSignInKeyTests : IDisposable
         var log = new RecordingLog();
         using (ProfileStores stores = profile.Open())
         {
-            ProfileSignInKey.Load(stores, log).Dispose();
+            ProfileSignInKey.Load(stores, log);
         }
 
         byte[] edited;
@@ -58,8 +58,8 @@ public sealed class ProfileSignInKeyTests : IDisposable
         using (ProfileStores stores = profile.Open())
         {
             Assert.Equal(["SignInKey"], stores.Protected.TamperCheck());
-            using PlayerKey standIn = ProfileSignInKey.Load(stores, log);
-            Assert.NotNull(standIn.PublicKey);
+            using PlayerKey? standIn = PlayerKey.FromPrivate(ProfileSignInKey.Load(stores, log));
+            Assert.NotNull(standIn);
         }
 
         using SqliteConnection after = profile.Edit();
