@@ -26,10 +26,15 @@ if (only is "all" or "frames")
 }
 
 // Not part of "all": it takes about a minute and a half and starts its own server processes;
-// with --scale it steps the player count for the relay and the echo, up to 20 minutes.
+// with --scale it steps the player count for the relay and the echo, up to 20 minutes; with
+// --lobby it measures what waiting in the lobby costs, about a minute.
 if (only is "net" && args.Contains("--scale"))
 {
     NetScaleBench.Run();
+}
+else if (only is "net" && args.Contains("--lobby"))
+{
+    LobbyBench.Run();
 }
 else if (only is "net")
 {
@@ -40,6 +45,12 @@ else if (only is "net")
 if (only is "cluster")
 {
     ClusterBench.Run();
+}
+
+// Not part of "all" either: a hostile client's floods beside an innocent player, about half a minute.
+if (only is "hostile")
+{
+    HostileBench.Run();
 }
 
 // Not part of "all" either: 200 players chatting for a minute.

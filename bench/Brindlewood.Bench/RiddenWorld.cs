@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
@@ -29,8 +30,10 @@ internal sealed class RiddenWorld : IDisposable
 
     public RiddenWorld()
     {
-        Host = BrindlewoodGame.Create(new GameOptions(folder, RuntimePlatform.Linux) { Seed = 11 },
-            new FrontEndServices(new RecordingGalleryService(), new RecordingBrowserService(), new DiagnosticLog(TextWriter.Null)));
+        var options = new GameOptions(folder, RuntimePlatform.Linux) { Seed = 11 };
+        Host = BrindlewoodGame.Create(options,
+            new FrontEndServices(new RecordingGalleryService(), new RecordingBrowserService(), new DiagnosticLog(TextWriter.Null)),
+            GameNetwork.For(options));
         ProfileStores stores = Host.Services.Get<ProfileStores>();
         stores.Prefs.SetString(Keys.PlayerName, "Bench-Rider");
         stores.Protected.SetInt(Keys.HorseBreed, 1);
@@ -193,6 +196,16 @@ internal sealed class RiddenWorld : IDisposable
     /// Center) and opens obstacle course 9 along the west road ahead of the rider as well, so a chase
     /// and a course are in view together.
     /// </summary>
+    /// <summary>Ends the chase <see cref="StartChaseWithCourse"/> began and closes its course again, so the next case starts clean.</summary>
+    public void EndChase()
+    {
+        var quest = Host.ActiveScene!.FindWithTag(Game.Quests.Engine.QuestController.ObjectName)!.GetComponent<Game.Quests.Engine.QuestController>()!;
+        quest.ForceEndQuest();
+        quest.obstacleCourses!.GetChild(8).SetActive(false);
+        CloseDialogs();
+        Step(2);
+    }
+
     public void StartChaseWithCourse()
     {
         var quest = Host.ActiveScene!.FindWithTag(Game.Quests.Engine.QuestController.ObjectName)!.GetComponent<Game.Quests.Engine.QuestController>()!;

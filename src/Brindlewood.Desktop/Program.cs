@@ -101,7 +101,7 @@ internal static class Program
                     OptionsParser.QuestShowcaseName => QuestShowcase.CreateHost(log, options.Platform, gallery, browser),
                     _ => ShowcaseScene.CreateHost(log, options.Platform, gallery, browser),
                 }
-                : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log));
+                : BrindlewoodGame.Create(gameOptions, new FrontEndServices(gallery, browser, log), GameNetwork.For(gameOptions));
             var window = new GameWindow(settings, log);
             var catalogue = new MeshCatalogue();
             var materials = new MaterialLibrary();

@@ -10,10 +10,6 @@ using Brindlewood.Game.Platform;
 using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui.Menu;
-using Brindlewood.Network.Protocol;
-using Brindlewood.Network;
-using Brindlewood.Network.Client;
-using Brindlewood.Network.Local;
 
 namespace Brindlewood.Game;
 
@@ -25,7 +21,8 @@ public static class BrindlewoodGame
     /// <summary>The game version other clients must share to meet online.</summary>
     public const string GameVersion = "v1.0";
 
-    public static GameHost Create(GameOptions options, FrontEndServices frontEnd)
+    /// <summary>Makes the game; <paramref name="network"/> gives it riding alone and online play, as the entry point chose.</summary>
+    public static GameHost Create(GameOptions options, FrontEndServices frontEnd, NetworkServices network)
     {
         IDeviceDate date = options.Date is DateOnly d ? new FixedDeviceDate(d) : new SystemDeviceDate();
         var host = new GameHost(frontEnd.Log, new SeededRandom(options.Seed), date);
@@ -46,14 +43,14 @@ public static class BrindlewoodGame
         host.Services.Register<IApplicationService>(new ApplicationService());
         host.Services.Register(frontEnd.Gallery);
         host.Services.Register(frontEnd.Browser);
-        var network = new Online.PlayNetwork(wide,
-            () => Stage(host, new LocalRoomService(NetworkName(host), line => frontEnd.Log.Info(line))),
-            () => Stage(host, OnlineService(options, frontEnd.Log)))
+        var play = new Online.PlayNetwork(wide,
+            () => network.Alone(new NetworkStart(NetworkName(host), frontEnd.Log.Info, () => host.ActiveScene)),
+            () => network.Online(new NetworkStart(NetworkName(host), frontEnd.Log.Info, () => host.ActiveScene, SignInKey(host, frontEnd.Log))))
         {
             BeforeConnect = options.BeforeOnlineConnect,
         };
-        host.Services.Register(network);
-        host.Services.Register<INetworkService>(network);
+        host.Services.Register(play);
+        host.Services.Register<INetworkService>(play);
         var socialKit = new ProfileSocialKit(options.DataDirectory, frontEnd.Browser, TimeProvider.System, frontEnd.Log);
         host.Services.Register<ISocialKit>(socialKit);
         var dumps = new DumpContributors();
@@ -83,28 +80,9 @@ public static class BrindlewoodGame
         host.Services.TryGet<ProfileStores>()?.Dispose();
     }
 
-    /// <summary>The client online play goes through: the front end's choice, or the room server the options name (loopback by default).</summary>
-    private static INetworkService OnlineService(GameOptions options, IDiagnosticLog log)
-    {
-        if (options.OnlineService is { } make)
-        {
-            return make(log);
-        }
-
-        Online.ServerAddress server = options.Server ?? new Online.ServerAddress("127.0.0.1", NetworkDefaults.Port);
-        return new NetClientService(server.Host, server.Port, line => log.Info(line));
-    }
-
-    /// <summary>Networked copies are made in the scene being played, even before the service was first pumped with it.</summary>
-    private static INetworkService Stage(GameHost host, INetworkService service)
-    {
-        if (service is RoomClient client)
-        {
-            client.ActiveScene = () => host.ActiveScene;
-        }
-
-        return service;
-    }
+    /// <summary>The profile's sign-in key for online play; none without a profile.</summary>
+    private static byte[]? SignInKey(GameHost host, IDiagnosticLog log) =>
+        host.Services.TryGet<ProfileStores>() is { } stores ? Online.Lobby.ProfileSignInKey.Load(stores, log) : null;
 
     /// <summary>The player's network name: the 12-digit id followed by the player's name.</summary>
     private static string NetworkName(GameHost host) =>

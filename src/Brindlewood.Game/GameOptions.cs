@@ -11,14 +11,11 @@ public sealed record GameOptions(string DataDirectory, RuntimePlatform Platform)
     /// <summary>The device date to start from; null uses the system date.</summary>
     public DateOnly? Date { get; init; }
 
-    /// <summary>The room server to play online through; null lets the front end choose (see <see cref="OnlineService"/>).</summary>
+    /// <summary>The room server the player named to play online through; null for one on this machine at the default port.</summary>
     public Online.ServerAddress? Server { get; init; }
 
-    /// <summary>
-    /// Makes the service online play goes through, given the log; null plays online through the
-    /// room server at <see cref="Server"/>, or on loopback at the default port.
-    /// </summary>
-    public Func<Engine.Services.IDiagnosticLog, Engine.Networking.INetworkService>? OnlineService { get; init; }
+    /// <summary>The room server online play goes through: <see cref="Server"/>, or loopback at the default port.</summary>
+    public Online.ServerAddress OnlineServer => Server ?? Online.ServerAddress.Loopback;
 
     /// <summary>Runs before each online connection attempt (the desktop game hosts a room server on loopback here when none runs).</summary>
     public Action? BeforeOnlineConnect { get; init; }

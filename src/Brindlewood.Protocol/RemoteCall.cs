@@ -20,8 +20,16 @@ public enum ArgumentRole
     OwnView,
 }
 
-/// <summary>One declared argument: its kind, its size limit (characters or items) and its role.</summary>
-public sealed record RemoteArgument(WireValueKind Kind, int MaxSize = 0, ArgumentRole Role = ArgumentRole.Plain);
+/// <summary>One declared argument: its kind, its size limit (characters or items), its role, and for an int the range it must be in (null: any).</summary>
+public sealed record RemoteArgument(WireValueKind Kind, int MaxSize = 0, ArgumentRole Role = ArgumentRole.Plain, IntRange? Range = null);
+
+/// <summary>The values an int argument may take, both ends included.</summary>
+public readonly record struct IntRange(int Min, int Max)
+{
+    public bool Holds(int value) => value >= Min && value <= Max;
+
+    public override string ToString() => $"{Min}..{Max}";
+}
 
 /// <summary>
 /// A remote-callable operation as its record declares it: its number on the wire, its arguments
@@ -154,12 +162,13 @@ public sealed class RemoteCall
             ArgumentRole.SenderNumber or ArgumentRole.OwnView => WireValueKind.Int,
             _ => null,
         };
-        if ((roleKind is { } needed && needed != kind) || (!sized && rule is { MaxSize: > 0 }))
+        if ((roleKind is { } needed && needed != kind) || (!sized && rule is { MaxSize: > 0 }) || (rule is IntRangeAttribute && kind != WireValueKind.Int))
         {
             throw new InvalidOperationException($"{where} cannot carry the rule {rule!.GetType().Name}.");
         }
 
-        return new RemoteArgument(kind, sized ? rule!.MaxSize : 0, role);
+        IntRange? range = rule is IntRangeAttribute r ? new IntRange(r.Min, r.Max) : null;
+        return new RemoteArgument(kind, sized ? rule!.MaxSize : 0, role, range);
     }
 
     private static WireValueKind? KindOf(Type type) => type switch

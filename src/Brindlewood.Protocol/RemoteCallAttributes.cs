@@ -22,6 +22,14 @@ public sealed class NetworkNameAttribute() : ArgumentRuleAttribute(GameRemoteCal
 /// <summary>The sender's own network name: a call cannot speak for another player.</summary>
 public sealed class SenderNameAttribute() : ArgumentRuleAttribute(GameRemoteCalls.NameChars, ArgumentRole.SenderName);
 
+/// <summary>An int between these two values, both included: what a call of the game can mean (a breed 1..8, say).</summary>
+public sealed class IntRangeAttribute(int min, int max) : ArgumentRuleAttribute(0, ArgumentRole.Plain)
+{
+    public int Min { get; } = min;
+
+    public int Max { get; } = max;
+}
+
 /// <summary>The sender's own player number.</summary>
 public sealed class SenderNumberAttribute() : ArgumentRuleAttribute(0, ArgumentRole.SenderNumber);
 

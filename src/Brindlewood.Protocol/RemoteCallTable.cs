@@ -24,6 +24,12 @@ public sealed class RemoteCallTable
 
     public IReadOnlyList<RemoteCall> Calls => calls;
 
+    /// <summary>The longest string any call takes: what a reader allows before it knows the call.</summary>
+    public int LongestText { get; private set; }
+
+    /// <summary>The most items of any array (or bytes) a call takes.</summary>
+    public int MostItems { get; private set; }
+
     /// <summary>Declares a call by its record; numbers are given in declaration order from 1, so the order is part of the protocol.</summary>
     public RemoteCallTable Declare<T>()
         where T : IRemoteCall
@@ -41,6 +47,17 @@ public sealed class RemoteCallTable
         RemoteCall call = RemoteCall.Describe(typeof(T), (byte)(calls.Count + 1));
         calls.Add(call);
         byType.Add(typeof(T), call);
+        foreach (RemoteArgument argument in call.Arguments)
+        {
+            if (argument.Kind == WireValueKind.String)
+            {
+                LongestText = Math.Max(LongestText, argument.MaxSize);
+            }
+            else if (argument.Kind is WireValueKind.IntArray or WireValueKind.Bytes)
+            {
+                MostItems = Math.Max(MostItems, argument.MaxSize);
+            }
+        }
         return this;
     }
 
@@ -79,6 +96,11 @@ public sealed class RemoteCallTable
             if (size > declared.MaxSize && declared.Kind is WireValueKind.String or WireValueKind.IntArray or WireValueKind.Bytes)
             {
                 return $"{call.Name} argument {i + 1} is longer than {declared.MaxSize}";
+            }
+
+            if (declared.Range is { } range && !range.Holds((int)value!))
+            {
+                return $"{call.Name} argument {i + 1} is {value}, outside {range}";
             }
         }
 

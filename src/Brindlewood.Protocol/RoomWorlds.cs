@@ -1,3 +1,5 @@
+using Brindlewood.Network.Names;
+
 
 namespace Brindlewood.Network.Protocol;
 
@@ -60,6 +62,12 @@ public static class RoomWorlds
         int lev = roomName.LastIndexOf(" Lev ", StringComparison.Ordinal);
         return lev >= 0 && roomName[(lev + 5)..] is { Length: > 0 } level && level.All(char.IsAsciiDigit) ? roomName[..lev] : roomName;
     }
+
+    /// <summary>Why a room may not have this name as the children would see it (<see cref="NameRules"/>), or null.</summary>
+    public static string? NameFault(string roomName) =>
+        NameRules.Invisible(TypedName(roomName)) || NameRules.TurnsText(roomName) || LanguageLists.FailsFilter(roomName) || LanguageLists.FailsBan(roomName)
+            ? NameRules.RoomNameNotAllowed
+            : null;
 
     public static string Of(string roomName) =>
         roomName == ReservedRooms.StableChat ? Stable : IsSecondWorld(roomName) ? Second : First;

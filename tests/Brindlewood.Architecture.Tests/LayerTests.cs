@@ -4,7 +4,9 @@ namespace Brindlewood.Architecture.Tests;
 
 /// <summary>
 /// Keeps the layers: a project reference or a namespace-to-namespace dependency that is not on the
-/// lists in <see cref="AllowedEdges"/> fails, and so does a listed one that is gone (strike it).
+/// lists in <see cref="AllowedEdges"/> fails, and so does a listed one that is gone (strike it). A
+/// namespace depends on another when its compiled code uses a type of it, or its source has a using
+/// line for it or writes one of its names out in full.
 /// </summary>
 public sealed class LayerTests
 {
@@ -14,8 +16,21 @@ public sealed class LayerTests
         "brindlewood", "Brindlewood.Cluster", "Brindlewood.Server",
     ];
 
-    private static readonly Lazy<SortedSet<string>> namespaceEdges =
-        new(() => NamespaceEdges.Of(productAssemblies.Select(n => Assembly.Load(new AssemblyName(n)))));
+    private static readonly string[] productFolders =
+    [
+        "Brindlewood.Engine", "Brindlewood.Protocol", "Brindlewood.Network", "Brindlewood.Game",
+        "Brindlewood.Desktop", "Brindlewood.Cluster", "Brindlewood.Server",
+    ];
+
+    /// <summary>What the built code uses, and what the source names (constants among it, which the code copies in).</summary>
+    private static readonly Lazy<SortedSet<string>> namespaceEdges = new(() =>
+    {
+        Assembly[] assemblies = productAssemblies.Select(n => Assembly.Load(new AssemblyName(n))).ToArray();
+        string src = Path.Combine(ProjectEdges.RepositoryRoot(), "src");
+        SortedSet<string> edges = NamespaceEdges.Of(assemblies);
+        edges.UnionWith(SourceEdges.Of(productFolders.Select(f => Path.Combine(src, f)), NamespaceEdges.Namespaces(assemblies)));
+        return edges;
+    });
 
     [Fact]
     public void Every_project_reference_is_allowed_and_every_allowed_one_exists()

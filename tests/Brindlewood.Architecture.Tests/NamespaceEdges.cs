@@ -44,6 +44,10 @@ internal static class NamespaceEdges
         return edges;
     }
 
+    /// <summary>Every namespace of ours that holds a type of the assemblies.</summary>
+    public static HashSet<string> Namespaces(IEnumerable<Assembly> assemblies) =>
+        assemblies.SelectMany(a => a.GetTypes()).Select(NamespaceOf).Where(IsOurs).ToHashSet(StringComparer.Ordinal);
+
     /// <summary>A type's namespace; a type outside any (a program's top-level statements) counts as its assembly's.</summary>
     public static string NamespaceOf(Type type)
     {
@@ -52,7 +56,13 @@ internal static class NamespaceEdges
             type = type.DeclaringType!;
         }
 
-        return string.IsNullOrEmpty(type.Namespace) ? type.Assembly.GetName().Name! : type.Namespace;
+        if (!string.IsNullOrEmpty(type.Namespace))
+        {
+            return type.Namespace;
+        }
+
+        // The compiler's own helpers (static data, "<PrivateImplementationDetails>") belong to no layer.
+        return type.Name.StartsWith('<') ? "" : type.Assembly.GetName().Name!;
     }
 
     public static string Short(string ns) => ns.StartsWith(Root + ".", StringComparison.Ordinal) ? ns[(Root.Length + 1)..] : ns;

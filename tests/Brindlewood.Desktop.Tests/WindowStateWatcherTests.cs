@@ -1,4 +1,5 @@
 using Brindlewood.Desktop.App;
+using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game;
@@ -24,7 +25,8 @@ public sealed class WindowStateWatcherTests : IDisposable
     [Fact]
     public void Coming_back_from_the_taskbar_connects_the_social_kit_again()
     {
-        host = BrindlewoodGame.Create(new GameOptions(folder, RuntimePlatform.Linux) { Seed = 1 }, FrontEndServices.Headless());
+        var options = new GameOptions(folder, RuntimePlatform.Linux) { Seed = 1 };
+        host = BrindlewoodGame.Create(options, FrontEndServices.Headless(), GameNetwork.For(options));
         ProfileStores stores = host.Services.Get<ProfileStores>();
         Initialise.WriteDefaults(stores, host.Random);
         stores.Prefs.SetString(Keys.PlayerName, "Ash-Oreo");

@@ -97,6 +97,7 @@ public class SceneGraphTests
         keeper.Invoke("Hidden", 0.01f);
         host.Step(0.1);
         Assert.Equal(0, keeper.HiddenRuns);
+        Assert.Contains("warning: Timed call Hidden reached no public operation of Keeper on 'K'.", ((Brindlewood.Engine.Services.DiagnosticLog)host.Log).Recent(5));
         Assert.Equal(1, keeper.Awakened);
 
         Assert.True(keeper.GameObject.SendMessage(nameof(Keeper.Shown)));

@@ -36,7 +36,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
     public int Run(GameHost host, DesktopGalleryService? gallery, MeshCatalogue catalogue, MaterialLibrary materials)
     {
         using var painter = new FramePainter(catalogue, materials, log, gallery);
-        var input = new InputFeeder(settings.MouseIsTouch);
+        using var input = new InputFeeder(settings.MouseIsTouch);
         var windowState = new WindowStateWatcher();
         var pacer = new FramePacer();
         int frame = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Brindlewood.Desktop.Platform;
 using Brindlewood.Engine.Input;
 using Raylib_cs;
 
@@ -9,9 +10,11 @@ namespace Brindlewood.Desktop.App;
 /// Hands the window's keyboard and mouse to the game as events, once a frame. Key presses come
 /// from the window's own queue of presses, so a key pressed and let go between two frames still
 /// counts; the game's input state then shows the press in one frame and the release in the next.
+/// The mouse button comes from the X server's own button events where it has them, so a click
+/// pressed and let go between two polls counts too; elsewhere from its state at each poll.
 /// In a phone build the mouse is the finger: while the button is held it is touch 0.
 /// </summary>
-internal sealed class InputFeeder(bool mouseIsTouch)
+internal sealed class InputFeeder(bool mouseIsTouch) : IDisposable
 {
     private static readonly (KeyCode Key, KeyboardKey[] Keys)[] KeyMap = BuildKeyMap();
     private static readonly Dictionary<KeyboardKey, KeyCode> KeyOf = KeyMap
@@ -19,6 +22,10 @@ internal sealed class InputFeeder(bool mouseIsTouch)
 
     private readonly StringBuilder typed = new();
     private readonly KeyEdges keys = new();
+    private readonly X11ButtonEvents? buttonEvents = X11ButtonEvents.TryOpen();
+
+    /// <summary>The button events have been seen to arrive: from then on they alone tell the button.</summary>
+    private bool buttonEventsArrive;
     private bool pointerDown;
     private Vector2 lastPointer = new(float.NaN);
     private float scroll;
@@ -95,13 +102,31 @@ internal sealed class InputFeeder(bool mouseIsTouch)
             lastPointer = pointer;
         }
 
+        foreach (bool press in buttonEvents?.TakeLeftButtonEdges() ?? [])
+        {
+            buttonEventsArrive = true;
+            if (press && !pointerDown && Raylib.IsCursorOnScreen())
+            {
+                Enqueue(input, InputEvent.PointerDown(pointer));
+                pointerDown = true;
+            }
+            else if (!press && pointerDown)
+            {
+                Enqueue(input, InputEvent.PointerUp(pointer));
+                pointerDown = false;
+            }
+        }
+
+        // Until the server's events are seen to arrive, the button as it stands at each poll.
         bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (isDown != pointerDown)
+        if (!buttonEventsArrive && isDown != pointerDown)
         {
             Enqueue(input, isDown ? InputEvent.PointerDown(pointer) : InputEvent.PointerUp(pointer));
             pointerDown = isDown;
         }
     }
+
+    public void Dispose() => buttonEvents?.Dispose();
 
     private void FeedText()
     {

@@ -7,5 +7,5 @@ namespace Brindlewood.Desktop.Startup;
 internal static class ScenarioLauncher
 {
     public static int Run(GameOptions options, string scriptPath, TextWriter output) =>
-        ScenarioRunner.RunHeadless(options, scriptPath, output, Console.Error);
+        ScenarioRunner.RunHeadless(options, GameNetwork.For(options), scriptPath, output, Console.Error);
 }

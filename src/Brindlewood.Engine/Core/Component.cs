@@ -126,9 +126,20 @@ public abstract class Component
     /// <summary>Calls <paramref name="action"/> once, <paramref name="seconds"/> of game time from now.</summary>
     public TimedCall Invoke(Action action, float seconds) => Host.Scheduler.Schedule(this, action, seconds, null);
 
-    /// <summary>Calls this component's operation of that name (no arguments) after a delay.</summary>
+    /// <summary>
+    /// Calls this component's public operation of that name (no arguments) after a delay. A name
+    /// that reaches nothing writes a warning then, as an unanswered message does.
+    /// </summary>
     public TimedCall Invoke(string methodName, float seconds) =>
-        Host.Scheduler.Schedule(this, () => MessageDispatch.TryInvoke(this, methodName, []), seconds, methodName);
+        Host.Scheduler.Schedule(this, () => RunByName(methodName), seconds, methodName);
+
+    private void RunByName(string methodName)
+    {
+        if (!MessageDispatch.TryInvoke(this, methodName, []))
+        {
+            Log.Warning($"Timed call {methodName} reached no public operation of {GetType().Name} on '{GameObject.Path}'.");
+        }
+    }
 
     /// <summary>Cancels every pending timed call of this component.</summary>
     public void CancelInvoke() => Host.Scheduler.CancelCalls(this, null);

@@ -6,6 +6,7 @@ using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
 using Brindlewood.Engine.Time;
+using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
 
@@ -51,8 +52,8 @@ public sealed class ScenarioRunner
     /// <summary>Extra commands a front end adds (the windowed runner's "screenshot").</summary>
     public Dictionary<string, Action<ScriptLine>> ExtraCommands { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Runs a script file headless against a fresh game; returns the exit code.</summary>
-    public static int RunHeadless(GameOptions options, string scriptPath, TextWriter output, TextWriter? errors = null)
+    /// <summary>Runs a script file headless against a fresh game playing through <paramref name="network"/>; returns the exit code.</summary>
+    public static int RunHeadless(GameOptions options, NetworkServices network, string scriptPath, TextWriter output, TextWriter? errors = null)
     {
         errors ??= Console.Error;
         if (!ScriptFile.TryRead(scriptPath, out string[] lines, out string problem))
@@ -61,7 +62,7 @@ public sealed class ScenarioRunner
             return 1;
         }
 
-        GameHost host = BrindlewoodGame.Create(options, FrontEndServices.Headless());
+        GameHost host = BrindlewoodGame.Create(options, FrontEndServices.Headless(), network);
         try
         {
             return new ScenarioRunner(host, output, errors) { RealTime = options.Server is not null }.Run(lines);
@@ -107,7 +108,12 @@ public sealed class ScenarioRunner
         }
     }
 
-    /// <summary>Sleeps off what the frames ran ahead of real time (the runner's own pacing, not game logic).</summary>
+    /// <summary>
+    /// Sleeps off what the frames ran ahead of real time (the runner's own pacing, not game logic).
+    /// Time lost to slow frames (a dump every frame on a busy machine) is let go, never made up:
+    /// a burst of frames to catch up would have the horse stream many records in one real second,
+    /// which the server refuses as streaming too fast.
+    /// </summary>
     private void KeepToRealTime()
     {
         if (!RealTime)
@@ -121,6 +127,10 @@ public sealed class ScenarioRunner
         if (ahead > 0.001)
         {
             Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+        else if (ahead < -FrameSeconds)
+        {
+            pacedSeconds = pace.Elapsed.TotalSeconds;
         }
     }
 

@@ -57,6 +57,8 @@ public sealed partial class RoomServer
             _ when !NetworkIds.BelongsTo(made.ViewId, client.Number) => $"made view {made.ViewId} outside its own ids",
             _ when room.Objects.ContainsKey(made.ViewId) => $"made view {made.ViewId} twice",
             _ when made.Template.Length == 0 => "made an object of no template",
+            _ when !NetworkTemplates.All.Contains(made.Template) => $"made an object of the template \"{made.Template}\", which is no networked template",
+            _ when Placement.Fault(made.Position, made.Rotation, MotionBounds.World) is { } wrong => $"made view {made.ViewId} at {wrong}",
             _ when room.Objects.Values.Count(o => o.Owner == client) >= NetworkLimits.MaxObjectsPerPlayer => "made too many objects",
             _ => null,
         };

@@ -154,7 +154,7 @@ public sealed partial class RoomServer
     private string? RoomNameFault(string name) =>
         name.Length is 0 or > NetworkLimits.MaxRoomNameChars || name.Trim().Length == 0 || name.Any(char.IsControl) ? RoomRefusals.NameNotValid
         : Options.EnforceWorldNaming && !RoomWorlds.HasWorldNaming(name) ? RoomWorlds.NamingRefusal
-        : Names.NameRules.RoomNameFault(name);
+        : RoomWorlds.NameFault(name);
 
     private void Refuse(ServerClient client, bool create, string reason)
     {

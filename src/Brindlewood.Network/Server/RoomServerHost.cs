@@ -27,13 +27,17 @@ public sealed class RoomServerHost : IDisposable
     private double nextStartCheck;
     private volatile bool running = true;
     private bool reliableWaiting;
+    private int received;
 
-    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby)
+    /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
+    private const int BusyMessages = 32;
+
+    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys)
     {
         this.log = log ?? (_ => { });
         this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true };
+        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
         slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
@@ -61,6 +65,7 @@ public sealed class RoomServerHost : IDisposable
         }
 
         Port = manager.LocalPort;
+        WidenReceiveBuffers();
         loop = new Thread(Run) { IsBackground = true, Name = "room server" };
         loop.Start();
     }
@@ -80,9 +85,13 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>The most bytes that ever waited here for one peer. Read after Dispose.</summary>
     public long PeakQueuedBytes { get; private set; }
 
-    /// <summary>Starts a server on the address and port (0 picks a free port); with a lobby, as one server of a cluster.</summary>
-    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
-        new(bind, port, log, options, lobby);
+    /// <summary>
+    /// Starts a server on the address and port (0 picks a free port); with a lobby, as one server
+    /// of a cluster. Every player signs in with its profile's key; the names' keys are kept in the
+    /// book given, or in memory for the server's life.
+    /// </summary>
+    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null, INameKeyBook? nameKeys = null) =>
+        new(bind, port, log, options, lobby, nameKeys);
 
     public void Dispose()
     {
@@ -124,7 +133,38 @@ public sealed class RoomServerHost : IDisposable
                 log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
             }
 
-            Thread.Sleep(1);
+            // Busy (tens of messages since the last turn), the loop goes straight on: a sleep on a
+            // loaded machine can last many milliseconds, and what arrives meanwhile waits in the
+            // socket, or overflows it. Quieter, it sleeps, so a few players cost no spinning.
+            if (received < BusyMessages)
+            {
+                Thread.Sleep(1);
+            }
+
+            received = 0;
+        }
+    }
+
+    /// <summary>
+    /// One thread reads the socket between its other work, so the socket must hold what arrives
+    /// while the thread is busy or descheduled: 8 MiB (the kernel keeps it within its own maximum)
+    /// in place of LiteNetLib's 1 MiB. LiteNetLib does not offer its sockets, hence the look inside.
+    /// </summary>
+    private void WidenReceiveBuffers()
+    {
+        foreach (string field in new[] { "_udpSocketv4", "_udpSocketv6" })
+        {
+            if (typeof(LiteNetManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(manager) is System.Net.Sockets.Socket socket)
+            {
+                try
+                {
+                    socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, 8 * 1024 * 1024);
+                }
+                catch (System.Net.Sockets.SocketException e)
+                {
+                    log($"the receive buffer stays at {socket.ReceiveBufferSize} bytes: {e.Message}");
+                }
+            }
         }
     }
 
@@ -211,6 +251,7 @@ public sealed class RoomServerHost : IDisposable
         if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
         {
             Started(link);
+            received++;
             Server.Receive(link, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
         }
     }

@@ -7,7 +7,8 @@ namespace Brindlewood.Network.Names;
 /// holds a hyphen. A room name fails on any entry of either list, as the game's own check of a
 /// typed name does. Both fail when they are blank, made only of invisible characters, or hold a
 /// character that turns the direction of the text around (the others of a line would be shown
-/// backwards).
+/// backwards). The room name's check reads the typed part of the name, so it lives with the world
+/// naming (<c>RoomWorlds.NameFault</c>).
 /// </summary>
 public static class NameRules
 {
@@ -29,10 +30,6 @@ public static class NameRules
             ? PlayerNameNotAllowed
             : null;
     }
-
-    /// <summary>Why a room may not have this name, or null.</summary>
-    public static string? RoomNameFault(string room) =>
-        Invisible(Protocol.RoomWorlds.TypedName(room)) || TurnsText(room) || LanguageLists.FailsFilter(room) || LanguageLists.FailsBan(room) ? RoomNameNotAllowed : null;
 
     /// <summary>The part of a network name shown to others: the name after the id (the whole when there is no id).</summary>
     public static string ShownPart(string networkName) =>

@@ -19,7 +19,7 @@ public class GameControllerTests : IDisposable
 
     private GameController World(string scene, RuntimePlatform platform = RuntimePlatform.Linux)
     {
-        host = BrindlewoodGame.Create(new GameOptions(profile.Folder, platform) { Seed = 3 }, FrontEndServices.Headless());
+        host = HeadlessGame.Create(new GameOptions(profile.Folder, platform) { Seed = 3 });
         host.Frames(1);
         host.Services.Get<GameWide>().OfflineMode = true;
         host.LoadScene(scene);

@@ -11,6 +11,10 @@ public class HooksByNameTests
 {
     private static readonly Regex ByName = new(@"\.SendMessage\(|BindingFlags\.NonPublic|\bInvoke\(\s*""|\.Rpc\(", RegexOptions.Compiled);
 
+    // The one look inside another's private members: the transport library offers no public way to
+    // widen its sockets' receive buffers. It reaches LiteNetLib's fields, never a part of the game.
+    private static readonly string[] Allowed = ["typeof(LiteNetManager).GetField("];
+
     [Theory]
     [InlineData("src/Brindlewood.Game")]
     [InlineData("src/Brindlewood.Network")]
@@ -20,7 +24,7 @@ public class HooksByNameTests
         string[] found = Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, folder), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, line, i)))
-            .Where(x => ByName.IsMatch(x.line))
+            .Where(x => ByName.IsMatch(x.line) && !Allowed.Any(a => x.line.Contains(a, StringComparison.Ordinal)))
             .Select(x => $"{Path.GetRelativePath(RepoPaths.Root, x.f)}:{x.i + 1}: {x.line.Trim()}")
             .ToArray();
 

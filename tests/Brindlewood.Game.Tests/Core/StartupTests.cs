@@ -29,7 +29,7 @@ public class StartupTests : IDisposable
             h.Services.TryGet<ProfileStores>()?.Dispose();
         }
 
-        GameHost host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux), FrontEndServices.Headless());
+        GameHost host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux));
         hosts.Add(host);
         return host;
     }

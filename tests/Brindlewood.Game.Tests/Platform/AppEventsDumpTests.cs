@@ -11,7 +11,7 @@ public class AppEventsDumpTests
     public void The_dump_lists_the_events_recorded_so_far_in_order()
     {
         using var profile = new TempProfile();
-        var host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux), FrontEndServices.Headless());
+        var host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux));
         try
         {
             host.Frames(1);

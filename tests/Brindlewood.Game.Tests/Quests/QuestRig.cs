@@ -23,8 +23,7 @@ internal sealed class QuestRig : IDisposable
 
     public QuestRig(int currentQuest = 1, string world = SceneNames.Main1, Action<ProfileStores>? setup = null, int seed = 7)
     {
-        Host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Date = new DateOnly(2026, 3, 2) },
-            FrontEndServices.Headless());
+        Host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Date = new DateOnly(2026, 3, 2) });
         Stores.Prefs.SetString(Keys.PlayerName, "Ash-Oreo");
         Stores.Protected.SetInt(Keys.CurrentQuest, currentQuest);
         Stores.Protected.SetInt(Keys.HorseBreed, 1);

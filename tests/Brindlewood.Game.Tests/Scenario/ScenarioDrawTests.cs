@@ -45,7 +45,8 @@ internal static class ScenarioDraws
         using var profile = new TempProfile();
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = ScenarioRunner.RunHeadless(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed },
+        var options = new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed };
+        int code = ScenarioRunner.RunHeadless(options, HeadlessGame.Network(options),
             Path.Combine(RepoPaths.Scenarios, script), output, errors);
         Assert.True(code == 0, $"{script} with seed {seed} failed: {errors}\n{output}");
     }

@@ -24,7 +24,8 @@ public class ScenarioScriptTests
         using var profile = new TempProfile();
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = ScenarioRunner.RunHeadless(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 7 },
+        var options = new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 7 };
+        int code = ScenarioRunner.RunHeadless(options, HeadlessGame.Network(options),
             Path.Combine(RepoPaths.Scenarios, script), output, errors);
         Assert.True(code == 0, $"{script} failed: {errors}\n{output}");
     }

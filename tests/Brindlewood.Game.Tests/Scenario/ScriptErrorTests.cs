@@ -79,8 +79,8 @@ public sealed class ScriptErrorTests : IDisposable
     private (int Code, string Errors) RunBounded(string script)
     {
         var errors = new StringWriter();
-        Task<int> run = Task.Run(() => ScenarioRunner.RunHeadless(
-            new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 1 }, script, TextWriter.Null, errors));
+        var options = new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 1 };
+        Task<int> run = Task.Run(() => ScenarioRunner.RunHeadless(options, HeadlessGame.Network(options), script, TextWriter.Null, errors));
         Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "the script ran on for more than 60 s");
         return (run.Result, errors.ToString().Replace("\r", ""));
     }

@@ -14,7 +14,7 @@ public class WaitUntilTests
     public void Waiting_for_a_dump_field_ends_when_it_matches_or_fails_the_run_at_the_time_out(string line, int exitCode, string message)
     {
         using var profile = new TempProfile();
-        GameHost host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 1 }, FrontEndServices.Headless());
+        GameHost host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 1 });
         var errors = new StringWriter();
         try
         {

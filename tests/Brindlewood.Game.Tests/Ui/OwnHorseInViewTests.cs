@@ -28,7 +28,7 @@ public class OwnHorseInViewTests : IDisposable
     [Fact]
     public void No_chat_panel_covers_the_riders_own_horse()
     {
-        host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 3 }, FrontEndServices.Headless());
+        host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 3 });
         host.Screen.Width = 1280;
         host.Screen.Height = 720;
         host.Frames(1);

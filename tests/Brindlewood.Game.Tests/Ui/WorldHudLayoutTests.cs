@@ -90,7 +90,7 @@ public class WorldHudLayoutTests : IDisposable
 
     private Scene World(RuntimePlatform platform, int width, int height)
     {
-        host = BrindlewoodGame.Create(new GameOptions(profile.Folder, platform) { Seed = 3 }, FrontEndServices.Headless());
+        host = HeadlessGame.Create(new GameOptions(profile.Folder, platform) { Seed = 3 });
         host.Screen.Width = width;
         host.Screen.Height = height;
         host.Frames(1);

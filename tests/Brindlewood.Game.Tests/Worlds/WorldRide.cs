@@ -14,7 +14,7 @@ internal sealed class WorldRide : IDisposable
 
     public WorldRide(string world, int breed = 1, Action<ProfileStores>? prefs = null, int seed = 5)
     {
-        Host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed }, FrontEndServices.Headless());
+        Host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed });
         Stores = Host.Services.Get<ProfileStores>();
         Stores.Protected.SetInt(Keys.HorseBreed, breed);
         Stores.Protected.SetInt(Keys.HorseColour, 1);

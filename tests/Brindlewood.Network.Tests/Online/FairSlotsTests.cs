@@ -45,6 +45,8 @@ public class FairSlotsTests
         Assert.All(innocents, c => Assert.Null(c.Disconnect));
         if (attack != "half-open handshakes")
         {
+            // An accepted connection counts once it has signed in, a round trip after its accept.
+            kit.Until(() => kit.Host.Server.SigningInCount == 0, "every accepted connection has signed in");
             Assert.Equal(kept + innocents.Length, kit.Host.Server.ClientCount);
         }
 
@@ -89,9 +91,9 @@ public class FairSlotsTests
     /// <summary>Connection requests whose sockets close at once: the server's accept is never answered.</summary>
     private static void HalfOpen(OnlineKit kit, int count)
     {
-        byte[] handshake = new Handshake(NetworkLimits.ProtocolVersion, "000000000666Mal").ToBytes();
         for (int i = 0; i < count; i++)
         {
+            byte[] handshake = new Handshake(NetworkLimits.ProtocolVersion, $"000000000{i:D3}Mal").ToBytes();
             NetManager gone = new(new EventBasedNetListener()) { IPv6Enabled = false };
             gone.Start(Attacker, IPAddress.IPv6Any, 0);
             gone.Connect(new IPEndPoint(IPAddress.Loopback, kit.Host.Port), handshake);

@@ -108,7 +108,8 @@ public class CallRecordTests
             [
                 new RemoteArgument(WireValueKind.String, GameRemoteCalls.NameChars),
                 new RemoteArgument(WireValueKind.String, GameRemoteCalls.NameChars, ArgumentRole.SenderName),
-                new RemoteArgument(WireValueKind.Int), new RemoteArgument(WireValueKind.Int), new RemoteArgument(WireValueKind.Int), new RemoteArgument(WireValueKind.Int),
+                new RemoteArgument(WireValueKind.Int, Range: new IntRange(1, 1)), new RemoteArgument(WireValueKind.Int, Range: new IntRange(1, 19)),
+                new RemoteArgument(WireValueKind.Int, Range: new IntRange(2, 5)), new RemoteArgument(WireValueKind.Int, Range: new IntRange(0, 10)),
                 new RemoteArgument(WireValueKind.IntArray, GameRemoteCalls.SpawnOrderItems),
             ],
             accept.Arguments);
@@ -119,12 +120,17 @@ public class CallRecordTests
             ["SendChatMessageGlobal", "SendChatMessagePrivate"],
             GameRemoteCalls.Table.Calls.Where(c => c.IsChatLine).Select(c => c.Name));
         Assert.Equal(ArgumentRole.OwnView, GameRemoteCalls.Table.Of<SetColour>().Arguments[0].Role);
+
+        // A received call is read within the largest limits of any declared call.
+        Assert.Equal(GameRemoteCalls.ChatChars, GameRemoteCalls.Table.LongestText);
+        Assert.Equal(GameRemoteCalls.SpawnOrderItems, GameRemoteCalls.Table.MostItems);
         Assert.Equal(ArgumentRole.SenderNumber, GameRemoteCalls.Table.Of<UpdateID>().Arguments[1].Role);
     }
 
     private static object[] Sample(RemoteCall call) => call.Arguments.Select((a, i) => a.Kind switch
     {
-        WireValueKind.Int => (object)(i + 7),
+        // The top of a declared range: the largest value the call may carry.
+        WireValueKind.Int => (object)(a.Range?.Max ?? i + 7),
         WireValueKind.Float => 1.5f,
         WireValueKind.Bool => true,
         WireValueKind.String => new string('n', a.MaxSize),

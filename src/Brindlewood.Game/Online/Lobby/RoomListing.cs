@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Social;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Game.Online.Lobby;
 
@@ -31,7 +32,7 @@ public sealed record RoomListing(IReadOnlyList<RoomEntry> Entries, int AllPlayer
         int second = 0;
         foreach (RoomInfo room in rooms)
         {
-            if (Brindlewood.Network.Names.NameRules.RoomNameFault(room.Name) is not null)
+            if (RoomWorlds.NameFault(room.Name) is not null)
             {
                 continue;
             }

@@ -56,21 +56,12 @@ public sealed partial class PlayerList
 
     private bool IsOwn(string name) => string.Equals(name, OwnName, StringComparison.Ordinal);
 
-    private static bool Same(string? a, string? b) => string.Equals(a, b, StringComparison.Ordinal);
-
-    private static bool InTable(int slot) => slot >= 0 && slot < Slots;
-
     /// <summary>The sender offers friendship to the target.</summary>
     public void AddFriendSelectedRPC(string target, string sender)
     {
         if (IsOwn(target) && !IsOwn(sender))
         {
-            int slot = SlotOf(sender);
-            if (InTable(slot))
-            {
-                requestsReceived[slot] = sender;
-                mayOffer[slot] = 0;
-            }
+            Book.OfferReceived(SlotOf(sender), sender);
 
             ShowRequestNotification();
             RequestSound?.Play();
@@ -79,12 +70,7 @@ public sealed partial class PlayerList
         }
         else if (IsOwn(sender) && !IsOwn(target))
         {
-            int slot = SlotOf(target);
-            if (InTable(slot))
-            {
-                requestsSent[slot] = target;
-                mayOffer[slot] = 0;
-            }
+            Book.OfferSent(SlotOf(target), target);
 
             RefreshPlayerList();
             TellSocialList();
@@ -98,9 +84,9 @@ public sealed partial class PlayerList
         {
             // Only an offer this player made can be accepted. Two offers that crossed may both be
             // accepted at once: the second acceptance finds the friendship made already.
-            if (!requestsSent.Any(s => Same(s, accepter)))
+            if (!Book.HasSentTo(accepter))
             {
-                if (FriendsInRoom().Contains(accepter, StringComparer.Ordinal))
+                if (Book.IsFriend(accepter))
                 {
                     Log.Info($"{DisplayName(accepter)} accepted an offer already answered; you are friends.");
                     return;
@@ -111,13 +97,7 @@ public sealed partial class PlayerList
             }
 
             // An offer the accepter made here meanwhile is answered by this friendship too.
-            ClearOffers(accepter);
-            int slot = SlotOf(accepter);
-            if (InTable(slot))
-            {
-                friends[slot, 0] = accepter;
-                mayOffer[slot] = 0;
-            }
+            Book.MakeFriend(SlotOf(accepter), accepter);
 
             ShowRequestNotification();
             AddToFriendsForever(accepter);
@@ -126,21 +106,13 @@ public sealed partial class PlayerList
         }
         else if (IsOwn(accepter) && !IsOwn(requester))
         {
-            if (!requestsReceived.Any(r => Same(r, requester)))
+            if (!Book.HasReceivedFrom(requester))
             {
                 Log.Info($"No offer from {DisplayName(requester)} to accept.");
                 return;
             }
 
-            // The offer this player sent the requester is answered by this friendship too: left
-            // standing, the requester could accept it and make the friendship twice.
-            ClearOffers(requester);
-            int slot = SlotOf(requester);
-            if (InTable(slot))
-            {
-                friends[slot, 0] = requester;
-                mayOffer[slot] = 0;
-            }
+            Book.MakeFriend(SlotOf(requester), requester);
 
             AddToFriendsForever(requester);
             RefreshPlayerList();
@@ -151,23 +123,6 @@ public sealed partial class PlayerList
         }
     }
 
-    /// <summary>Clears every offer sent to or received from the player, in any slot.</summary>
-    private void ClearOffers(string player)
-    {
-        for (int i = 0; i < Slots; i++)
-        {
-            if (Same(requestsSent[i], player))
-            {
-                requestsSent[i] = null;
-            }
-
-            if (Same(requestsReceived[i], player))
-            {
-                requestsReceived[i] = null;
-            }
-        }
-    }
-
     private void SendOwnNumber() => view?.Send(new UpdateID(OwnName, OwnNumber));
 
     /// <summary>The rejecter turns the requester's offer down.</summary>
@@ -175,31 +130,14 @@ public sealed partial class PlayerList
     {
         if (IsOwn(requester) && !IsOwn(rejecter))
         {
-            for (int i = 0; i < Slots; i++)
-            {
-                if (Same(requestsSent[i], rejecter))
-                {
-                    requestsReceived[i] = null;
-                    requestsSent[i] = null;
-                }
-            }
-
-            // The requester's add button for the rejecter stays hidden.
+            Book.OfferRejectedBy(rejecter);
             RefreshPlayerList();
             TellSocialList();
         }
         else if (IsOwn(rejecter) && !IsOwn(requester))
         {
             Log.Info("trying to reject");
-            for (int i = 0; i < Slots; i++)
-            {
-                if (Same(requestsReceived[i], requester))
-                {
-                    requestsReceived[i] = null;
-                    requestsSent[i] = null;
-                    mayOffer[i] = 1;
-                }
-            }
+            Book.RejectOfferFrom(requester);
 
             RefreshPlayerList();
             TellSocialList();
@@ -215,15 +153,7 @@ public sealed partial class PlayerList
             return;
         }
 
-        for (int i = 0; i < Slots; i++)
-        {
-            if (Same(friends[i, 0], other))
-            {
-                friends[i, 0] = null;
-                friends[i, 1] = null;
-                mayOffer[i] = 1;
-            }
-        }
+        Book.RemoveFriend(other);
 
         FriendsForeverList.Remove(Stores.Arrays, other);
         RefreshPlayerList();

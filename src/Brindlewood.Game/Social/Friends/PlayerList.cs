@@ -17,23 +17,26 @@ namespace Brindlewood.Game.Social.Friends;
 /// </summary>
 public sealed partial class PlayerList : Component
 {
-    public const int Slots = 50;
+    public const int Slots = FriendBook.Slots;
     public const int BioBufferLength = 30;
     public const string Everyone = "EVERYONE";
 
     /// <summary>Characters of the 12-digit id in front of every network name.</summary>
     public const int IdLength = 12;
 
-    // The room's tables by slot; slot 0 is never used.
-    public string?[] namesBySlot = new string?[Slots];
-    public string?[] requestsReceived = new string?[Slots];
-    public string?[] requestsSent = new string?[Slots];
+    /// <summary>The room's friendship tables by slot; the list sends, draws and stores around it.</summary>
+    public FriendBook Book { get; } = new();
+
+    // What others read of the book, under the names they have always had.
+    public string?[] namesBySlot => Book.NamesBySlot;
+    public string?[] requestsReceived => Book.RequestsReceived;
+    public string?[] requestsSent => Book.RequestsSent;
 
     /// <summary>Column 0: a friend in the room at their slot; column 1: their player number as text, once learnt.</summary>
-    public string?[,] friends = new string?[Slots, 2];
+    public string?[,] friends => Book.Friends;
 
     /// <summary>1 where the add-friend button shows on the slot's row; 0 once an offer or a friendship exists.</summary>
-    public int[] mayOffer = new int[Slots];
+    public int[] mayOffer => Book.MayOffer;
 
     public string[] bioBuffer = new string[BioBufferLength];
 
@@ -41,14 +44,17 @@ public sealed partial class PlayerList : Component
     public bool listShown;
 
     // Panel objects, given by the installer.
-    public GameObject? PlayerRowTemplate { get; set; }
-    public GameObject? FriendRowTemplate { get; set; }
-    public GameObject? RequestRowTemplate { get; set; }
-    public GameObject? ChatTargetRowTemplate { get; set; }
-    public PlayerListGrid? PlayersGrid { get; set; }
-    public PlayerListGrid? FriendsGrid { get; set; }
-    public PlayerListGrid? RequestsGrid { get; set; }
-    public PlayerListGrid? ChatTargetsGrid { get; set; }
+    /// <summary>The panel's four lists of rows.</summary>
+    public FriendRows Rows { get; } = new();
+
+    public GameObject? PlayerRowTemplate { get => Rows.PlayerRowTemplate; set => Rows.PlayerRowTemplate = value; }
+    public GameObject? FriendRowTemplate { get => Rows.FriendRowTemplate; set => Rows.FriendRowTemplate = value; }
+    public GameObject? RequestRowTemplate { get => Rows.RequestRowTemplate; set => Rows.RequestRowTemplate = value; }
+    public GameObject? ChatTargetRowTemplate { get => Rows.ChatTargetRowTemplate; set => Rows.ChatTargetRowTemplate = value; }
+    public PlayerListGrid? PlayersGrid { get => Rows.PlayersGrid; set => Rows.PlayersGrid = value; }
+    public PlayerListGrid? FriendsGrid { get => Rows.FriendsGrid; set => Rows.FriendsGrid = value; }
+    public PlayerListGrid? RequestsGrid { get => Rows.RequestsGrid; set => Rows.RequestsGrid = value; }
+    public PlayerListGrid? ChatTargetsGrid { get => Rows.ChatTargetsGrid; set => Rows.ChatTargetsGrid = value; }
     public GameObject? RequestNotification { get; set; }
     public AudioSource? RequestSound { get; set; }
     public GameObject? PlayerListButton { get; set; }
@@ -97,10 +103,7 @@ public sealed partial class PlayerList : Component
 
     protected override void Start()
     {
-        requestsReceived = new string?[Slots];
-        requestsSent = new string?[Slots];
-        friends = new string?[Slots, 2];
-        mayOffer = Enumerable.Repeat(1, Slots).ToArray();
+        Book.Reset();
         bioBuffer = new string[BioBufferLength];
         listShown = false;
         if (Wide.OfflineMode)
@@ -142,38 +145,12 @@ public sealed partial class PlayerList : Component
     }
 
     /// <summary>Marks every room player kept in "FriendsForever" as a friend at their slot.</summary>
-    public void CheckExistingFriends()
-    {
-        string[] kept = FriendsForeverList.Read(Stores.Arrays);
-        IReadOnlyList<NetworkPlayer> players = Network.PlayerList;
-        for (int i = 0; i < players.Count && i + 1 < Slots; i++)
-        {
-            int slot = i + 1;
-            foreach (string entry in kept)
-            {
-                if (string.Equals(entry, players[i].Name, StringComparison.Ordinal))
-                {
-                    friends[slot, 0] = entry;
-                    mayOffer[slot] = 0;
-                }
-            }
-        }
-    }
+    public void CheckExistingFriends() => Book.MarkKept(RoomNames(), FriendsForeverList.Read(Stores.Arrays));
 
     /// <summary>The friends in the room, in slot order, by network name.</summary>
-    public IReadOnlyList<string> FriendsInRoom()
-    {
-        var names = new List<string>();
-        for (int slot = 0; slot < Slots; slot++)
-        {
-            if (friends[slot, 0] is { } name)
-            {
-                names.Add(name);
-            }
-        }
+    public IReadOnlyList<string> FriendsInRoom() => Book.FriendsInRoom();
 
-        return names;
-    }
+    private string[] RoomNames() => [.. Network.PlayerList.Select(p => p.Name)];
 
     private static string? LevelText(NetworkPlayer player) =>
         player.Properties.TryGetValue(PlayerProperties.PlayerLevel, out object? level)

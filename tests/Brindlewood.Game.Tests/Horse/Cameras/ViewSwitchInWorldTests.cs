@@ -22,7 +22,7 @@ public class ViewSwitchInWorldTests : IDisposable
     [Fact]
     public void The_3D_view_shows_the_camera_behind_the_players_horse_and_the_quest_view_hides_it()
     {
-        host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 5 }, FrontEndServices.Headless());
+        host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 5 });
         ProfileStores stores = host.Services.Get<ProfileStores>();
         stores.Protected.SetInt(Keys.HorseBreed, 1);
         stores.Protected.SetInt(Keys.HorseColour, 1);

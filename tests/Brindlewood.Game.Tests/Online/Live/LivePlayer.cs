@@ -25,9 +25,8 @@ internal sealed class LivePlayer : IDisposable
         profile = keptProfile ?? new TempProfile();
         ownsProfile = keptProfile is null;
         Name = name;
-        Host = BrindlewoodGame.Create(
-            new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Server = new ServerAddress("127.0.0.1", port) },
-            FrontEndServices.Headless());
+        Host = HeadlessGame.Create(
+            new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Server = new ServerAddress("127.0.0.1", port) });
         ProfileStores stores = Host.Services.Get<ProfileStores>();
         stores.Prefs.SetString(Keys.PlayerName, name);
         stores.Prefs.SetInt(Keys.FirstPass, 0);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Social.Chat;
@@ -48,6 +50,35 @@ public class RoomViewTests
         StepFor(table, TimeSpan.FromSeconds(2));
         Assert.True(Network(bay).InRoom);
         Assert.DoesNotContain(table.ServerLog, l => l.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A player on a first ride is placed right on the spawn point, where the others' copy of its
+    /// horse waits hidden until it moves: the sound calls its owner sends meanwhile still find
+    /// their receivers, and the horse that sets off is heard.
+    /// </summary>
+    [Fact]
+    public void Sound_calls_for_a_horse_still_hidden_at_the_spawn_point_are_not_dropped()
+    {
+        using var table = new LiveTable();
+        LivePlayer ash = table.Seat("Ash");
+        LivePlayer bay = table.Seat("Bay");
+        table.Until(() => ash.Scene.Name == SceneNames.Connect && bay.Scene.Name == SceneNames.Connect, "both menus");
+        Stores(bay).Prefs.SetInt(Keys.FirstPass, 1);
+        table.Frames(3);
+        table.MeetInMain1(ash, bay);
+        table.Until(() => ash.RemoteHorses.Count == 1 && bay.RemoteHorses.Count == 1, "each other's copy");
+        StepFor(table, TimeSpan.FromSeconds(1));
+        Assert.False((bool)ash.RemoteHorses[0]!["shown"]!, "Bay's copy waits at the spawn point");
+
+        // Bay sets off: its copy on Ash's screen leaves the spawn point, shows, and is heard.
+        bay.Scene.FindObjectOfType<GameController>()!.keyboardEnabled = true;
+        bay.Hold(Engine.Input.KeyCode.UpArrow, true);
+        table.Until(() => (bool)ash.RemoteHorses[0]!["shown"]!, "Bay's copy shown");
+        StepFor(table, TimeSpan.FromSeconds(0.5));
+        GameObject copy = ash.Scene.Roots.Single(o => o.GetComponent<NetworkView>() is { IsMine: false } v && o.Tag == Game.Horse.HorseCatalogue.PlayerTag);
+        Assert.Contains(copy.GetComponents<Engine.Audio.AudioSource>(), s => s.IsPlaying);
+        Assert.All(new[] { ash, bay }, p => Assert.DoesNotContain(p.Host.Log.Recent(200), l => l.Contains("Dropped a remote call", StringComparison.Ordinal)));
     }
 
     private static INetworkService Network(LivePlayer p) => p.Host.Services.Get<INetworkService>();

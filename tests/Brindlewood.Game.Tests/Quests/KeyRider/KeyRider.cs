@@ -46,7 +46,7 @@ internal sealed class KeyRider : IDisposable
     public KeyRider(string world, double frameSeconds, int seed = 7)
     {
         frame = frameSeconds;
-        Host = BrindlewoodGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Date = date }, FrontEndServices.Headless());
+        Host = HeadlessGame.Create(new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = seed, Date = date });
         Host.Services.Get<ProfileStores>().Prefs.SetString(Keys.PlayerName, "Ash-Oreo");
         Seconds(1.5);
         Click("Ride");

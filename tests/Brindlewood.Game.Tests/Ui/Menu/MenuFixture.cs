@@ -15,7 +15,7 @@ internal sealed class MenuFixture : IDisposable
 
     public MenuFixture(RuntimePlatform platform = RuntimePlatform.Linux, Action<ProfileStores>? before = null)
     {
-        Host = BrindlewoodGame.Create(new GameOptions(profile.Folder, platform) { Seed = 3 }, FrontEndServices.Headless());
+        Host = HeadlessGame.Create(new GameOptions(profile.Folder, platform) { Seed = 3 });
         // What the start-up scene leaves for a returning player.
         Initialise.WriteDefaults(Stores, Host.Random);
         Stores.Prefs.SetString(Keys.PlayerName, "Ash-Oreo");

@@ -135,7 +135,7 @@ public class StoryShowTests
     {
         using var profile = new TempProfile();
         var options = new GameOptions(profile.Folder, RuntimePlatform.Linux) { Seed = 3 };
-        GameHost first = BrindlewoodGame.Create(options, FrontEndServices.Headless());
+        GameHost first = HeadlessGame.Create(options);
         first.Seconds(1.5);
         Assert.Equal(SceneNames.StoryIntro, first.ActiveScene!.Name);
         Assert.True(first.GetSystem<Engine.UI.UISystem>()!.ClickByName(first.ActiveScene, "Button3", out string error), error);
@@ -144,7 +144,7 @@ public class StoryShowTests
         Assert.NotEqual("", name);
         first.Services.Get<ProfileStores>().Dispose();
 
-        GameHost again = BrindlewoodGame.Create(options, FrontEndServices.Headless());
+        GameHost again = HeadlessGame.Create(options);
         again.Seconds(1.1);
         Assert.Equal(SceneNames.Connect, again.ActiveScene!.Name);
         Assert.Equal(name, again.Services.Get<ProfileStores>().Prefs.GetString(Keys.PlayerName));
