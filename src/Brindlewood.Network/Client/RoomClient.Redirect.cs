@@ -132,9 +132,9 @@ public abstract partial class RoomClient
         State = ConnectionState.InLobby;
         if (leftRoom)
         {
-            LeftRoom?.Invoke();
+            RaiseLeftRoom();
         }
 
-        (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
+        RaiseRequestFailed(refused.WasCreate, refused.Reason);
     }
 }
