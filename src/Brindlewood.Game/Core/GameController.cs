@@ -79,7 +79,7 @@ public sealed class GameController : Component
             HideDebug();
         }
 
-        Wide.OverlayState = GameWide.OverlayNone;
+        Wide.Overlays.Clear();
         keyboardEnabled = false;
         zoomLevel = IsSecondWorld ? 2 : 4;
         zoomStep = 1;

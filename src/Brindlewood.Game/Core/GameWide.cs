@@ -10,8 +10,11 @@ public sealed class GameWide
     public const int OverlayPlayerList = 1;
     public const int OverlayDialog = 2;
 
-    /// <summary>0 nothing covers the world, 1 a player-list screen is open, 2 a dialog is open.</summary>
-    public int OverlayState { get; set; }
+    /// <summary>The panels covering the world; they push and pop themselves.</summary>
+    public OverlayStack Overlays { get; } = new();
+
+    /// <summary>What covers the world, from the panel on top: 0 nothing, 1 a player-list screen, 2 a dialog.</summary>
+    public int OverlayState => Overlays.Top;
 
     /// <summary>Riding alone: checks for this client's own horse pass for every horse.</summary>
     public bool OfflineMode { get; set; }

@@ -108,7 +108,12 @@ public sealed class ScenarioRunner
         }
     }
 
-    /// <summary>Sleeps off what the frames ran ahead of real time (the runner's own pacing, not game logic).</summary>
+    /// <summary>
+    /// Sleeps off what the frames ran ahead of real time (the runner's own pacing, not game logic).
+    /// Time lost to slow frames (a dump every frame on a busy machine) is let go, never made up:
+    /// a burst of frames to catch up would have the horse stream many records in one real second,
+    /// which the server refuses as streaming too fast.
+    /// </summary>
     private void KeepToRealTime()
     {
         if (!RealTime)
@@ -122,6 +127,10 @@ public sealed class ScenarioRunner
         if (ahead > 0.001)
         {
             Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+        else if (ahead < -FrameSeconds)
+        {
+            pacedSeconds = pace.Elapsed.TotalSeconds;
         }
     }
 

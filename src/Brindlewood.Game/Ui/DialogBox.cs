@@ -48,7 +48,7 @@ public sealed partial class DialogBox : Component
 
     public void DialogShow(int layout, int picture, string title, string heading, string body)
     {
-        Wide.OverlayState = GameWide.OverlayDialog;
+        Wide.Overlays.Push(this, GameWide.OverlayDialog);
 
         PictureContainer.SetActive(false);
         foreach (GameObject p in PictureContainer.SelfAndDescendants())
@@ -114,7 +114,7 @@ public sealed partial class DialogBox : Component
 
     public void DialogHide()
     {
-        Wide.OverlayState = GameWide.OverlayNone;
+        Wide.Overlays.Pop(this);
         IsShown = false;
         StartRoutine(DialogClose(0.001f));
     }
@@ -154,7 +154,7 @@ public sealed partial class DialogBox : Component
     public IEnumerator DialogClose(float delay)
     {
         yield return Wait.Seconds(delay);
-        Wide.OverlayState = GameWide.OverlayNone;
+        // The dialog left the overlay stack when it was hidden: shown again meanwhile, it stays covering.
         Panel.SlideOut();
     }
 

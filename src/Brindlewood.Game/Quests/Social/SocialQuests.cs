@@ -147,7 +147,7 @@ public sealed partial class SocialQuests : Component
 
     public void OpenSocialList()
     {
-        Wide.OverlayState = GameWide.OverlayPlayerList;
+        Wide.Overlays.Push(this, GameWide.OverlayPlayerList);
         transitions?.Trans(ButtonGroup, ListGroup);
         for (int i = 0; i < listCovered.Length; i++)
         {
@@ -161,7 +161,7 @@ public sealed partial class SocialQuests : Component
 
     public void ExitPlayList()
     {
-        Wide.OverlayState = GameWide.OverlayNone;
+        Wide.Overlays.Pop(this);
         transitions?.Trans(ListGroup, HudGroup);
         listGrid?.Clear();
         // What the list covered comes back as it was, or it would stay hidden for the rest of the ride.

@@ -35,19 +35,16 @@ public sealed class StoryLogScreen : Component
         EmptyHint?.SetActive(Script.LogLabel.Text.Length == 0);
         Transitions.Trans(HomeGroup, Group);
         IsOpen = true;
-        if (CoversWorld && Wide.OverlayState == GameWide.OverlayNone)
+        if (CoversWorld)
         {
-            Wide.OverlayState = GameWide.OverlayPlayerList;
+            Wide.Overlays.Push(this, GameWide.OverlayPlayerList);
         }
     }
 
     public void Close()
     {
         IsOpen = false;
-        if (CoversWorld && Wide.OverlayState == GameWide.OverlayPlayerList)
-        {
-            Wide.OverlayState = GameWide.OverlayNone;
-        }
+        Wide.Overlays.Pop(this);
 
         if (TransitionTable.TryGetTarget(Group, HomeGroup, out _))
         {

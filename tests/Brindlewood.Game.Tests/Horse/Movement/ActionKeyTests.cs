@@ -50,10 +50,10 @@ public class ActionKeyTests
     public void Keys_do_nothing_under_a_dialog_as_the_buttons_do()
     {
         using var rig = new RidingRig(prefs: s => s.Prefs.SetInt(Keys.CanGallop, 1));
-        rig.Wide.OverlayState = GameWide.OverlayDialog;
+        rig.Wide.Overlays.Push(rig, GameWide.OverlayDialog);
         rig.Press(KeyCode.X);
         Assert.Equal(MoveMode.Walk, rig.Mode.mode);
-        rig.Wide.OverlayState = GameWide.OverlayNone;
+        rig.Wide.Overlays.Pop(rig);
         rig.Press(KeyCode.X);
         Assert.Equal(MoveMode.Trot, rig.Mode.mode);
     }

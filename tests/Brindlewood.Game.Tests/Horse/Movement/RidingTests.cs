@@ -171,10 +171,10 @@ public class RidingTests
     {
         using var rig = new RidingRig(prefs: Learned);
         var click = (string name) => rig.Scene.FindWithTag(name)!.GetComponent<ButtonActionsScript>()!.OnClick();
-        rig.Wide.OverlayState = GameWide.OverlayDialog;
+        rig.Wide.Overlays.Push(rig, GameWide.OverlayDialog);
         click(HudNames.SpeedUpButton);
         Assert.Equal(MoveMode.Walk, rig.Mode.mode);
-        rig.Wide.OverlayState = GameWide.OverlayNone;
+        rig.Wide.Overlays.Pop(rig);
         click(HudNames.SpeedUpButton);
         Assert.Equal(MoveMode.Trot, rig.Mode.mode);
 
