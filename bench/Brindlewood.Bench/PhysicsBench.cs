@@ -14,13 +14,19 @@ internal static class PhysicsBench
 {
     public static void Run()
     {
-        double? small = null;
-        foreach (int horses in new[] { 12, 50, 200 })
+        // The cases in turn, three times over: a spell of load on a shared machine falls on all of them.
+        Dictionary<int, List<double>> p99s = [];
+        Dictionary<int, List<double>> medians = Interleaved.Run([12, 50, 200], 3, horses =>
         {
             double median = Measure(horses, out double p99);
-            small ??= median;
-            Console.WriteLine($"physics step, {horses,3} horses + 500 colliders: median {median:F3} ms, p99 {p99:F3} ms" +
-                              (horses > 12 ? $" ({median / small.Value:F1}x the 12-horse step)" : ""));
+            (p99s.TryGetValue(horses, out List<double>? list) ? list : p99s[horses] = []).Add(p99);
+            return median;
+        });
+        double small = Stats.Median(medians[12]);
+        foreach ((int horses, List<double> runs) in medians)
+        {
+            Console.WriteLine($"physics step, {horses,3} horses + 500 colliders: {Interleaved.Spread(runs)}, p99 {Stats.Median(p99s[horses]):F3} ms" +
+                              (horses > 12 ? $" ({Stats.Median(runs) / small:F1}x the 12-horse step)" : ""));
         }
     }
 
