@@ -7,7 +7,7 @@ public sealed partial class QuestController
 {
     public void QuestCompleted()
     {
-        if (!questActive)
+        if (!Run.Running)
         {
             Log.Info("QuestController: no quest runs; nothing to complete.");
             return;
@@ -16,9 +16,9 @@ public sealed partial class QuestController
         AddHorseShoes(Reward);
         timerRunning = false;
         bool story = !isRandomQuest;
-        if (isRandomQuest)
+        if (Run.IsRandom)
         {
-            isRandomQuest = false;
+            Run.IsRandom = false;
             Say(QuestTexts.RandomCompleted, ShortHud);
             ShowHorseshoesWon(Reward);
         }
@@ -36,7 +36,7 @@ public sealed partial class QuestController
         LeaveRidingView();
         SetGiverTrigger(true);
         completionSound?.Play();
-        questActive = false;
+        Run.Complete();
         // Nothing of a finished quest stays to be reported later (a touch course's gifts are not
         // quest objects and stay where they were left).
         RemoveAllObjects();
@@ -54,14 +54,14 @@ public sealed partial class QuestController
     /// <summary>Fails a chase once too many animals got away, or an obstacle course whose clock ran out.</summary>
     public void CheckQuestFailed()
     {
-        if (!questActive)
+        if (!Run.Running)
         {
             return;
         }
 
         if (questType == TypeChase)
         {
-            if (escapedCount < countOrCourse - areaOrRequired)
+            if (!Run.ChaseLost)
             {
                 return;
             }
@@ -89,14 +89,14 @@ public sealed partial class QuestController
         inQuestHud?.SetActive(false);
         LeaveRidingView();
         failureSound?.Play();
-        questActive = false;
+        Run.Fail();
     }
 
     /// <summary>Ends the running quest with nothing paid (a social quest takes over).</summary>
     public void ForceEndQuest()
     {
         courseHiddenGroup?.SetActive(true);
-        if (!questActive)
+        if (!Run.Running)
         {
             return;
         }
@@ -106,8 +106,7 @@ public sealed partial class QuestController
         SetGiverTrigger(true);
         inQuestHud?.SetActive(false);
         LeaveRidingView();
-        questActive = false;
-        isRandomQuest = false;
+        Run.End();
         switch (questType)
         {
             case TypeFind:

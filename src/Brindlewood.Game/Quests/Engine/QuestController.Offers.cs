@@ -32,8 +32,7 @@ public sealed partial class QuestController
 
         if (allowed)
         {
-            LoadRecord();
-            isRandomQuest = false;
+            LoadRecord(random: false);
             offerText = picture switch
             {
                 MandyPicture => questRecord[QuestRecord.MandyText],
@@ -72,11 +71,10 @@ public sealed partial class QuestController
             return;
         }
 
-        isRandomQuest = true;
         ClearFindImages();
         int last = CurrentQuest - 2;
         questNumber = last >= 1 ? GenerateRandomNumber(1, last + 1) : 1;
-        LoadRecord();
+        LoadRecord(random: true);
         dialog?.DialogShow(QuestTexts.OfferLayout, giverPicture, QuestTexts.RandomTitle, questTitle, QuestTexts.RandomBody);
         ShowFindImage();
     }
@@ -85,16 +83,21 @@ public sealed partial class QuestController
     public void BeginQuest()
     {
         // A second begin (a stale click) must not open the quest twice over itself.
-        if (questActive)
+        if (Run.Running)
         {
             Log.Info("QuestController: a quest already runs; begin ignored.");
+            return;
+        }
+
+        if (!Run.Begin())
+        {
+            Log.Info("QuestController: no quest is offered; begin ignored.");
             return;
         }
 
         newPlayerHint?.SetActive(false);
         dialog?.DialogHide();
         SetGiverTrigger(false);
-        escapedCount = 0;
         inQuestHud?.SetActive(true);
 
         switch (questType)
@@ -127,14 +130,13 @@ public sealed partial class QuestController
         {
             Say(questTitle, LongHud);
         }
-
-        questActive = true;
     }
 
     /// <summary>The offer's close button: the offer goes, and with it the picture of what it asked to find.</summary>
     public void CloseDialog()
     {
         dialog?.DialogHide();
+        Run.Withdraw();
         if (!QuestRunning)
         {
             ClearFindImages();
@@ -152,16 +154,15 @@ public sealed partial class QuestController
         return true;
     }
 
-    /// <summary>Fetches the record of <see cref="questNumber"/> and reads its fields.</summary>
-    private void LoadRecord()
+    /// <summary>Fetches the record of <see cref="questNumber"/>, reads its fields and offers it.</summary>
+    private void LoadRecord(bool random)
     {
         questRecord = parameters?.GetQuestDetails(questNumber) ?? new QuestRecord();
         offerSound?.Play();
-        questType = Field(QuestRecord.QuestType);
+        int type = Field(QuestRecord.QuestType);
         questTitle = questRecord[QuestRecord.QuestTitle];
         kindOrSeconds = Field(QuestRecord.KindOrSeconds);
-        countOrCourse = Field(QuestRecord.CountOrCourse);
-        areaOrRequired = Field(QuestRecord.AreaOrRequired);
+        var goal = new QuestGoal(type, Field(QuestRecord.CountOrCourse), Field(QuestRecord.AreaOrRequired));
         destinationGroup = Field(QuestRecord.DestinationGroup);
         touchCourse = Field(QuestRecord.TouchCourse);
         touchReward = Field(QuestRecord.TouchReward);
@@ -169,6 +170,9 @@ public sealed partial class QuestController
         {
             touchStepTexts[i] = questRecord[QuestRecord.StepText1 + i];
         }
+
+        // Offers are made only with no quest running, so this one stands.
+        Run.Offer(goal, random);
     }
 
     /// <summary>A record field as a decimal integer; the catalogue holds only such numbers, anything else reads 0 with a log line.</summary>

@@ -14,7 +14,6 @@ public sealed partial class QuestController
     public void FindObjects()
     {
         ClearFindImages();
-        foundCount = 0;
         if (areaOrRequired >= 0 && areaOrRequired < findAreas.Length)
         {
             findArea = findAreas[areaOrRequired];
@@ -48,7 +47,6 @@ public sealed partial class QuestController
 
     public void ChaseObjects()
     {
-        chasedCount = 0;
         if (kindOrSeconds >= 1 && kindOrSeconds < chaseTemplates.Length)
         {
             chaseTemplate = chaseTemplates[kindOrSeconds];
@@ -85,7 +83,7 @@ public sealed partial class QuestController
         if (course is null)
         {
             Log.Warning($"QuestController: obstacle quest {questNumber} has no course {countOrCourse}.");
-            courseTotal = 0;
+            Run.CourseTotal = 0;
             return;
         }
 
@@ -95,13 +93,11 @@ public sealed partial class QuestController
             o.SetActive(true);
         }
 
-        courseProgress = 0;
-        courseTotal = course.ChildCount;
+        Run.CourseTotal = course.ChildCount;
     }
 
     public void TouchObjectiveCourse()
     {
-        touchStep = 0;
         Say(touchStepTexts[0], LongHud);
         GameObject? course = touchCourses is not null && touchCourse >= 1 && touchCourse <= touchCourses.ChildCount
             ? touchCourses.GetChild(touchCourse - 1)
@@ -109,13 +105,13 @@ public sealed partial class QuestController
         if (course is null || course.ChildCount == 0)
         {
             Log.Warning($"QuestController: touch quest {questNumber} has no course {touchCourse}.");
-            courseTotal = 0;
+            Run.CourseTotal = 0;
             return;
         }
 
         openTouchCourse = course;
         course.SetActive(true);
-        courseTotal = Math.Min(course.ChildCount, touchStepTexts.Length);
+        Run.CourseTotal = Math.Min(course.ChildCount, touchStepTexts.Length);
         touchLabel?.Follow(course.GetChild(0).Transform);
         touchLabelActive = true;
         PlaceTouchMarker(course.GetChild(0));
@@ -150,11 +146,10 @@ public sealed partial class QuestController
             return;
         }
 
-        foundCount++;
+        QuestReport report = Run.ReportFound();
         Say(QuestTexts.Found(foundCount, countOrCourse), ShortHud);
-        if (foundCount >= countOrCourse)
+        if (report == QuestReport.Done)
         {
-            foundCount = 0;
             QuestCompleted();
         }
 
@@ -168,12 +163,11 @@ public sealed partial class QuestController
             return;
         }
 
-        chasedCount++;
+        QuestReport report = Run.ReportChased();
         Say(QuestTexts.Chased(chasedCount, areaOrRequired), ShortHud);
-        if (chasedCount >= areaOrRequired)
+        if (report == QuestReport.Done)
         {
             RemoveAllObjects();
-            chasedCount = 0;
             QuestCompleted();
         }
     }
@@ -212,7 +206,7 @@ public sealed partial class QuestController
     /// </summary>
     private bool Counts(int type, string report)
     {
-        if (questActive && questType == type)
+        if (Run.Accepts(type))
         {
             return true;
         }
@@ -224,8 +218,7 @@ public sealed partial class QuestController
     /// <summary>One more item of the course passed; the last one completes the quest.</summary>
     private void CountCourseItem()
     {
-        courseProgress++;
-        if (courseProgress >= courseTotal)
+        if (Run.ReportCourseItem() == QuestReport.Done)
         {
             RemoveAllObjects();
             SetTimerShown(false);
@@ -246,8 +239,7 @@ public sealed partial class QuestController
             Instantiate(reward, point.Transform.Position, Quaternion.Identity);
         }
 
-        touchStep++;
-        if (touchStep >= courseTotal)
+        if (Run.ReportTouched() == QuestReport.Done)
         {
             QuestCompleted();
             touchLabel?.Hide();

@@ -21,10 +21,10 @@ public sealed partial class QuestController : Component, IFindImages
 {
     public const string ObjectName = "QuestController";
 
-    public const int TypeFind = 1;
-    public const int TypeChase = 2;
-    public const int TypeObstacle = 3;
-    public const int TypeTouch = 4;
+    public const int TypeFind = QuestRun.TypeFind;
+    public const int TypeChase = QuestRun.TypeChase;
+    public const int TypeObstacle = QuestRun.TypeObstacle;
+    public const int TypeTouch = QuestRun.TypeTouch;
 
     public const int MandyPicture = 1;
     public const int WillowPicture = 5;
@@ -36,30 +36,35 @@ public sealed partial class QuestController : Component, IFindImages
     public const int ChaseZoom = 6;
     public const int RidingZoom = 4;
 
-    // Quest state.
+    /// <summary>The quest offered or running: its phase, its goal and its counts.</summary>
+    public QuestRun Run { get; } = new();
+
+    // What others read of the run, under the names they have always had.
+    public bool questActive => Run.Running;
+    public bool isRandomQuest => Run.IsRandom;
+    public int questType => Run.Goal.Type;
+    public int countOrCourse => Run.Goal.CountOrCourse;
+    public int areaOrRequired => Run.Goal.AreaOrRequired;
+    public int foundCount => Run.Found;
+    public int chasedCount => Run.Chased;
+    public int escapedCount { get => Run.Escaped; set => Run.Escaped = value; }
+    public int courseProgress => Run.CourseProgress;
+    public int courseTotal => Run.CourseTotal;
+    public int touchStep => Run.TouchStep;
+
+    // The offer: the quest's number and record, and what of it the world's objects need.
     public int questNumber;
-    public bool isRandomQuest;
-    public bool questActive;
     public int giverPicture = MandyPicture;
     public QuestRecord questRecord = new();
-    public int questType;
     public int kindOrSeconds;
-    public int countOrCourse;
-    public int areaOrRequired;
     public int destinationGroup;
     public int touchCourse;
     public int touchReward;
     public string questTitle = "0";
     public string offerText = "";
     public string[] touchStepTexts = ["0", "0", "0", "0", "0", "0"];
-    public int foundCount;
-    public int chasedCount;
-    public int escapedCount;
-    public int courseProgress;
-    public int courseTotal;
     public bool timerRunning;
     public float courseStartTime;
-    public int touchStep;
     public bool touchLabelActive;
 
     /// <summary>Raised to make every spawned quest object remove or hide itself.</summary>
@@ -125,7 +130,7 @@ public sealed partial class QuestController : Component, IFindImages
     }
 
     /// <summary>A quest of this engine or one with a friend is under way: no other quest may be offered over it.</summary>
-    public bool QuestRunning => questActive || social is { active: true };
+    public bool QuestRunning => Run.Running || social is { active: true };
 
     /// <summary>The touch marker now standing at the current touch point, if any.</summary>
     public GameObject? TouchMarker => touchMarker;
@@ -138,7 +143,6 @@ public sealed partial class QuestController : Component, IFindImages
 
     protected override void Awake()
     {
-        questActive = false;
         parameters = GetComponent<QuestParameters>();
         if (parameters is null)
         {
@@ -159,7 +163,6 @@ public sealed partial class QuestController : Component, IFindImages
 
         touchLabelActive = false;
         touchLabel?.Hide();
-        isRandomQuest = false;
         newPlayerHint?.SetActive(CurrentQuest < 2);
     }
 

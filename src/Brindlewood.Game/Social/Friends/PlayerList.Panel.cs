@@ -63,105 +63,24 @@ public sealed partial class PlayerList
     public void ShowPlayerListButton() => PlayerListButton?.SetActive(true);
 
     /// <summary>Destroys the rows of the players, friends and requests lists, and of the chat targets unless they are kept.</summary>
-    public void ClearLists(bool keepChatTargets)
-    {
-        PlayersGrid?.Clear();
-        FriendsGrid?.Clear();
-        RequestsGrid?.Clear();
-        if (!keepChatTargets)
-        {
-            ChatTargetsGrid?.Clear();
-        }
-    }
+    public void ClearLists(bool keepChatTargets) => Rows.Clear(keepChatTargets);
 
     public void RefreshPlayerList()
     {
-        ClearLists(false);
         CheckExistingFriends();
-        IReadOnlyList<NetworkPlayer> players = Network.PlayerList;
-        if (listShown)
-        {
-            foreach (NetworkPlayer player in players)
-            {
-                if (string.Equals(player.Name, OwnName, StringComparison.Ordinal))
-                {
-                    continue;
-                }
-
-                int slot = SlotOf(player.Name);
-                GameObject? row = AddRow(PlayersGrid, PlayerRowTemplate, player.Name, "Level " + (LevelText(player) ?? "..."));
-                row?.GetChild(PlayerRowAddButton).SetActive(slot < Slots && mayOffer[slot] == 1);
-                row?.Find(RequestSentName)?.SetActive(slot < Slots && string.Equals(requestsSent[slot], player.Name, StringComparison.Ordinal));
-            }
-
-            for (int slot = 0; slot < Slots; slot++)
-            {
-                if (requestsReceived[slot] is { } requester)
-                {
-                    AddRow(RequestsGrid, RequestRowTemplate, requester, "Level " + FindLevel(requester));
-                }
-            }
-        }
-
-        if (Over13)
-        {
-            AddRow(ChatTargetsGrid, ChatTargetRowTemplate, Everyone, null, shown: Everyone);
-        }
-
-        for (int slot = 0; slot < Slots; slot++)
-        {
-            if (friends[slot, 0] is not { } friend)
-            {
-                continue;
-            }
-
-            if (listShown)
-            {
-                AddRow(FriendsGrid, FriendRowTemplate, friend, "Level " + FindLevel(friend));
-            }
-
-            if (Wide.OverlayState == GameWide.OverlayNone && Over13)
-            {
-                AddRow(ChatTargetsGrid, ChatTargetRowTemplate, friend, null);
-            }
-        }
-
-        PlayersGrid?.Reposition();
-        FriendsGrid?.Reposition();
-        RequestsGrid?.Reposition();
-        ChatTargetsGrid?.Reposition();
+        IEnumerable<RiderRow> riders = Network.PlayerList
+            .Where(p => !string.Equals(p.Name, OwnName, StringComparison.Ordinal))
+            .Select(p => new RiderRow(p.Name, SlotOf(p.Name), "Level " + (LevelText(p) ?? "...")));
+        Rows.Draw(Book, riders, FindLevel, listShown, everyoneTarget: Over13, friendTargets: Wide.OverlayState == GameWide.OverlayNone && Over13);
     }
 
     /// <summary>The add-friend button's place on a player row.</summary>
-    public const int PlayerRowAddButton = 3;
+    public const int PlayerRowAddButton = FriendRows.PlayerRowAddButton;
 
     /// <summary>The note that stands where the add button was while this player's offer waits for an answer.</summary>
-    public const string RequestSentName = "RequestSent";
+    public const string RequestSentName = FriendRows.RequestSentName;
 
     public const string RequestSentText = "Request\nsent";
-
-    private static GameObject? AddRow(PlayerListGrid? grid, GameObject? template, string networkName, string? level, string? shown = null)
-    {
-        if (grid is null || template is null)
-        {
-            return null;
-        }
-
-        GameObject row = grid.Add(template);
-        GameObject nameChild = row.GetChild(1);
-        if (nameChild.GetComponent<Label>() is { } nameLabel)
-        {
-            OneLineText.Set(nameLabel, shown ?? DisplayName(networkName));
-        }
-
-        (nameChild.GetComponent<FullName>() ?? nameChild.AddComponent<FullName>()).fullName = networkName;
-        if (level is not null && row.ChildCount > 2 && row.GetChild(2).GetComponent<Label>() is { } levelLabel)
-        {
-            levelLabel.Text = level;
-        }
-
-        return row;
-    }
 
     private void HideRequestNotification() => RequestNotification?.SetActive(false);
 

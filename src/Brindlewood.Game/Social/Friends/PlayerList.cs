@@ -44,14 +44,17 @@ public sealed partial class PlayerList : Component
     public bool listShown;
 
     // Panel objects, given by the installer.
-    public GameObject? PlayerRowTemplate { get; set; }
-    public GameObject? FriendRowTemplate { get; set; }
-    public GameObject? RequestRowTemplate { get; set; }
-    public GameObject? ChatTargetRowTemplate { get; set; }
-    public PlayerListGrid? PlayersGrid { get; set; }
-    public PlayerListGrid? FriendsGrid { get; set; }
-    public PlayerListGrid? RequestsGrid { get; set; }
-    public PlayerListGrid? ChatTargetsGrid { get; set; }
+    /// <summary>The panel's four lists of rows.</summary>
+    public FriendRows Rows { get; } = new();
+
+    public GameObject? PlayerRowTemplate { get => Rows.PlayerRowTemplate; set => Rows.PlayerRowTemplate = value; }
+    public GameObject? FriendRowTemplate { get => Rows.FriendRowTemplate; set => Rows.FriendRowTemplate = value; }
+    public GameObject? RequestRowTemplate { get => Rows.RequestRowTemplate; set => Rows.RequestRowTemplate = value; }
+    public GameObject? ChatTargetRowTemplate { get => Rows.ChatTargetRowTemplate; set => Rows.ChatTargetRowTemplate = value; }
+    public PlayerListGrid? PlayersGrid { get => Rows.PlayersGrid; set => Rows.PlayersGrid = value; }
+    public PlayerListGrid? FriendsGrid { get => Rows.FriendsGrid; set => Rows.FriendsGrid = value; }
+    public PlayerListGrid? RequestsGrid { get => Rows.RequestsGrid; set => Rows.RequestsGrid = value; }
+    public PlayerListGrid? ChatTargetsGrid { get => Rows.ChatTargetsGrid; set => Rows.ChatTargetsGrid = value; }
     public GameObject? RequestNotification { get; set; }
     public AudioSource? RequestSound { get; set; }
     public GameObject? PlayerListButton { get; set; }
