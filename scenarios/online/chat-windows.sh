@@ -11,10 +11,11 @@ server=src/Brindlewood.Server/bin/Debug/net10.0/Brindlewood.Server.dll
 mkdir -p "$out"
 ash=$(mktemp -d)
 bay=$(mktemp -d)
+keys=$(mktemp -d)
 port=$(python3 -c 'import socket; s=socket.socket(socket.AF_INET, socket.SOCK_DGRAM); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
-timeout 400 dotnet "$server" --port "$port" --bind 127.0.0.1 > "$out/server.out" 2>&1 &
+timeout 400 dotnet "$server" --port "$port" --bind 127.0.0.1 --data-dir "$keys" > "$out/server.out" 2>&1 &
 serverpid=$!
-trap 'kill "$serverpid" 2>/dev/null; rm -rf "$ash" "$bay"' EXIT
+trap 'kill "$serverpid" 2>/dev/null; rm -rf "$ash" "$bay" "$keys"' EXIT
 sleep 2
 
 # Two windows of one run: Ash's first; Bay's once Ash's is in its scene.

@@ -11,9 +11,10 @@ game=src/Brindlewood.Desktop/bin/Debug/net10.0/brindlewood.dll
 mkdir -p "$out"
 ash=$(mktemp -d)
 bay=$(mktemp -d)
-timeout 260 dotnet src/Brindlewood.Server/bin/Debug/net10.0/Brindlewood.Server.dll --port "$port" --bind 127.0.0.1 > "$out/server.out" 2>&1 &
+keys=$(mktemp -d)
+timeout 260 dotnet src/Brindlewood.Server/bin/Debug/net10.0/Brindlewood.Server.dll --port "$port" --bind 127.0.0.1 --data-dir "$keys" > "$out/server.out" 2>&1 &
 server=$!
-trap 'kill "$server" 2>/dev/null || true; rm -rf "$ash" "$bay"' EXIT
+trap 'kill "$server" 2>/dev/null || true; rm -rf "$ash" "$bay" "$keys"' EXIT
 sleep 2
 timeout 200 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --server "127.0.0.1:$port" --data-dir "$ash" \
   --script scenarios/online/social-ash.txt --screenshot "$out/ash-end.png" > "$out/ash.out" 2> "$out/ash.err" &

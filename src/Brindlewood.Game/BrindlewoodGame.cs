@@ -45,7 +45,7 @@ public static class BrindlewoodGame
         host.Services.Register(frontEnd.Browser);
         var play = new Online.PlayNetwork(wide,
             () => network.Alone(new NetworkStart(NetworkName(host), frontEnd.Log.Info, () => host.ActiveScene)),
-            () => network.Online(new NetworkStart(NetworkName(host), frontEnd.Log.Info, () => host.ActiveScene)))
+            () => network.Online(new NetworkStart(NetworkName(host), frontEnd.Log.Info, () => host.ActiveScene, SignInKey(host, frontEnd.Log))))
         {
             BeforeConnect = options.BeforeOnlineConnect,
         };
@@ -79,6 +79,10 @@ public static class BrindlewoodGame
         host.Services.TryGet<Online.PlayNetwork>()?.Dispose();
         host.Services.TryGet<ProfileStores>()?.Dispose();
     }
+
+    /// <summary>The profile's sign-in key for online play; none without a profile.</summary>
+    private static byte[]? SignInKey(GameHost host, IDiagnosticLog log) =>
+        host.Services.TryGet<ProfileStores>() is { } stores ? Online.Lobby.ProfileSignInKey.Load(stores, log) : null;
 
     /// <summary>The player's network name: the 12-digit id followed by the player's name.</summary>
     private static string NetworkName(GameHost host) =>

@@ -39,6 +39,7 @@ public static class MessageCodec
             MessageType.Destroy => ViewMessage.TryRead(ref r, type),
             MessageType.Call => CallMessage.TryRead(ref r, type),
             MessageType.Stream => StreamMessage.TryRead(ref r, type),
+            MessageType.SignInProof => SignInProofMessage.TryRead(ref r),
             _ => null,
         };
     }
@@ -70,6 +71,7 @@ public static class MessageCodec
             MessageType.FriendsFound => FriendsFoundMessage.TryRead(ref r),
             MessageType.Redirect => RedirectMessage.TryRead(ref r),
             MessageType.StreamsRelayed => StreamBatchMessage.TryRead(ref r),
+            MessageType.SignInChallenge => SignInChallengeMessage.TryRead(ref r),
             _ => null,
         };
     }

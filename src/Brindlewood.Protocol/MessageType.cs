@@ -13,6 +13,7 @@ public enum MessageType : byte
     Destroy = 8,
     Call = 9,
     Stream = 10,
+    SignInProof = 11,
 
     Welcome = 64,
     RoomList = 65,
@@ -31,6 +32,7 @@ public enum MessageType : byte
     RoomLeft = 78,
     Redirect = 79,
     StreamsRelayed = 80,
+    SignInChallenge = 81,
 }
 
 /// <summary>A message: a type byte, then its body.</summary>

@@ -51,16 +51,31 @@ if (options.Cluster is { } cluster)
     return 0;
 }
 
+// A name stays its owner's across restarts; a book that cannot be read stops the start, never starts empty.
+SqliteNameKeyBook nameKeys;
+try
+{
+    nameKeys = SqliteNameKeyBook.Open(options.DataDirectory);
+}
+catch (NameKeyBookException e)
+{
+    Console.Error.WriteLine("brindlewood-server: " + e.Message);
+    return 1;
+}
+
+using SqliteNameKeyBook keptNameKeys = nameKeys;
 RoomServerHost host;
 try
 {
-    host = RoomServerHost.Start(options.Bind, options.Port, Log, options.Options);
+    host = RoomServerHost.Start(options.Bind, options.Port, Log, options.Options, nameKeys: nameKeys);
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine("brindlewood-server: " + e.Message);
     return 1;
 }
+
+Log($"names' keys kept in {nameKeys.Path}");
 
 Log($"listening on {options.Bind}:{host.Port}; Ctrl+C stops");
 stop.Wait();

@@ -16,6 +16,13 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
     /// <summary>The limits and sending the server runs with (the defaults, or as the command line set them).</summary>
     public ServerOptions Options { get; init; } = ServerOptions.Network;
 
+    /// <summary>The folder the server keeps what must outlive it in (the names' keys).</summary>
+    public string DataDirectory { get; init; } = DefaultDataDirectory;
+
+    /// <summary>The user's local data folder (~/.local/share on Linux), in brindlewood-server.</summary>
+    public static string DefaultDataDirectory =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "brindlewood-server");
+
     public const string Usage = "usage: brindlewood-server [--port N] [--bind ADDR] [limits] [--cluster [cluster options]]\n" +
         "  --port N               the UDP port players connect to, 1..65535 (default 27960)\n" +
         "  --bind ADDR            the address to listen on (default 0.0.0.0, every IPv4 address)\n" +
@@ -23,6 +30,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "                         disconnected as a slow reader, 64..1048576 (default 2048)\n" +
         "  --send-ms N            milliseconds movement records are gathered before they are\n" +
         "                         sent, 1..50 (default 10)\n" +
+        "  --data-dir DIR         the folder the names' keys are kept in\n" +
+        "                         (default ~/.local/share/brindlewood-server)\n" +
         "limits, each 1..1000000 (docs/hosting.md tells each):\n" +
         "  --max-players N              players connected at once (default 5000)\n" +
         "  --connections-per-address N  connections one address may hold (default 32)\n" +
@@ -52,6 +61,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         IPAddress? publicAddress = null;
         string clusterId = ClusterSettings.DefaultClusterId;
         ServerOptions serverOptions = ServerOptions.Network;
+        string dataDirectory = DefaultDataDirectory;
         for (int i = 0; i < args.Count; i++)
         {
             string? value = i + 1 < args.Count ? args[i + 1] : null;
@@ -69,6 +79,9 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     break;
                 case "--send-ms" when NumberOf(value, 1, 50) is { } ms:
                     serverOptions = serverOptions with { SendIntervalMs = ms };
+                    break;
+                case "--data-dir" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal):
+                    dataDirectory = value;
                     break;
                 case "--max-players" when CountOf(value) is { } n:
                     serverOptions = serverOptions with { MaxClients = n };
@@ -129,7 +142,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
             return null;
         }
 
-        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null) { Options = serverOptions };
+        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null) { Options = serverOptions, DataDirectory = dataDirectory };
     }
 
     private static int? PortOf(string? value) => NumberOf(value, 1, 65535);

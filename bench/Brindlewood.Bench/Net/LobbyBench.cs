@@ -154,6 +154,7 @@ internal static class LobbyBench
         private readonly NetPeer peer;
         private volatile string? create;
         private volatile bool leave;
+        private readonly PlayerKey key = PlayerKey.Create();
 
         public Client(int port, string name)
         {
@@ -161,6 +162,11 @@ internal static class LobbyBench
             Manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, EnableStatistics = true, DisconnectTimeout = 20000 };
             listener.NetworkReceiveEvent += (_, reader, _, _) =>
             {
+                if (key.Answer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes), name) is { } proof)
+                {
+                    peer?.Send(proof, DeliveryMethod.ReliableOrdered);
+                }
+
                 switch ((MessageType)reader.RawData[reader.Position])
                 {
                     case MessageType.Welcome:

@@ -120,6 +120,8 @@ internal sealed class NetBots : IDisposable
         private readonly long interval;
         private readonly int room;
         private readonly byte[] handshake;
+        private readonly string name;
+        private readonly PlayerKey key = PlayerKey.Create();
         private NetPeer? peer;
         private long nextSend;
         private int viewId;
@@ -156,6 +158,7 @@ internal sealed class NetBots : IDisposable
             };
             Manager.StartInManualMode(0);
             handshake = new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes();
+            this.name = name;
             peer = Manager.Connect(new IPEndPoint(IPAddress.Loopback, port), handshake);
         }
 
@@ -195,6 +198,12 @@ internal sealed class NetBots : IDisposable
             if (echo)
             {
                 Record(data, 6);
+                return;
+            }
+
+            if (key.Answer(data, name) is { } proof)
+            {
+                peer?.Send(proof, DeliveryMethod.ReliableOrdered);
                 return;
             }
 

@@ -40,8 +40,14 @@ internal static class NetTraffic
         NetManager manager = new(listener) { IPv6Enabled = false, UpdateTime = 5, EnableStatistics = true, AutoRecycle = true };
         int number = 0;
         bool ready = false;
-        listener.NetworkReceiveEvent += (_, reader, _, _) =>
+        using PlayerKey key = PlayerKey.Create();
+        listener.NetworkReceiveEvent += (from, reader, _, _) =>
         {
+            if (key.Answer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes), "000000000001Traffic") is { } proof)
+            {
+                from.Send(proof, DeliveryMethod.ReliableOrdered);
+            }
+
             switch (MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)))
             {
                 case WelcomeMessage:

@@ -16,6 +16,8 @@ internal sealed class RoomProbe : IDisposable
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
     private readonly byte[] handshake;
+    private readonly string name;
+    private readonly PlayerKey key = PlayerKey.Create();
     private NetPeer? peer;
     private bool welcomed;
     private RoomEnteredMessage? entered;
@@ -34,6 +36,7 @@ internal sealed class RoomProbe : IDisposable
         };
         manager.Start();
         handshake = new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes();
+        this.name = name;
         Port = port;
         peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), handshake);
     }
@@ -126,6 +129,12 @@ internal sealed class RoomProbe : IDisposable
 
     private void OnReceive(ReadOnlySpan<byte> data)
     {
+        if (key.Answer(data, name) is { } proof)
+        {
+            peer?.Send(proof, DeliveryMethod.ReliableOrdered);
+            return;
+        }
+
         switch (MessageCodec.DecodeFromServer(data))
         {
             case WelcomeMessage:

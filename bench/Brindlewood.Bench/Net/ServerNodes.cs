@@ -13,6 +13,9 @@ internal sealed class ServerNodes : IDisposable
 {
     private static readonly string ServerDll = Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll");
 
+    // The servers' names' keys go to a temporary folder, removed with the set.
+    private readonly string dataDir = Directory.CreateTempSubdirectory("brindlewood-bench-").FullName;
+
     private ServerNodes()
     {
     }
@@ -80,6 +83,8 @@ internal sealed class ServerNodes : IDisposable
 
             node.Process.Dispose();
         }
+
+        Directory.Delete(dataDir, recursive: true);
     }
 
     private static ServerNodes Start(int count, bool cluster)
@@ -90,7 +95,7 @@ internal sealed class ServerNodes : IDisposable
         {
             int gamePort = NetBench.FreePort();
             int siloPort = FreeTcpPort();
-            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", .. NetBench.OneAddressFlags];
+            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--data-dir", set.dataDir, .. NetBench.OneAddressFlags];
             if (cluster)
             {
                 args.AddRange(["--cluster", "--cluster-id", id, "--silo-port", Text(siloPort)]);

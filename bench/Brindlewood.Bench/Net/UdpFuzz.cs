@@ -99,6 +99,8 @@ internal static class UdpFuzz
     {
         private readonly NetManager manager;
         private readonly Thread thread;
+        private readonly string name;
+        private readonly PlayerKey key = PlayerKey.Create();
         private volatile bool running = true;
         private NetPeer? peer;
         private int number;
@@ -115,6 +117,7 @@ internal static class UdpFuzz
             };
             listener.NetworkReceiveEvent += (_, reader, _, _) => OnReceive(MessageCodec.DecodeFromServer(reader.GetRemainingBytesSpan()));
             manager.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0);
+            this.name = name;
             peer = manager.Connect(server, new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes());
             thread = new Thread(() =>
             {
@@ -171,6 +174,9 @@ internal static class UdpFuzz
         {
             switch (message)
             {
+                case SignInChallengeMessage challenge:
+                    Send(key.Prove(challenge.Nonce, name), DeliveryMethod.ReliableOrdered);
+                    break;
                 case WelcomeMessage:
                     Send(new CreateRoomMessage("Fuzz Lev 1", new WireRoomOptions(true, true, 12), true), DeliveryMethod.ReliableOrdered);
                     break;

@@ -2,8 +2,12 @@ using Brindlewood.Engine.Core;
 
 namespace Brindlewood.Engine.Networking;
 
-/// <summary>What the game tells a networking service it makes: the player's network name, where its lines go, the scene being played.</summary>
-public sealed record NetworkStart(string PlayerName, Action<string> Log, Func<Scene?> ActiveScene);
+/// <summary>
+/// What the game tells a networking service it makes: the player's network name, where its lines
+/// go, the scene being played, and for online play the private part of the profile's sign-in key
+/// (none: the service signs in with a key of its own).
+/// </summary>
+public sealed record NetworkStart(string PlayerName, Action<string> Log, Func<Scene?> ActiveScene, byte[]? SignInKey = null);
 
 /// <summary>
 /// How the game gets its networking services: riding alone and online. The program's entry point

@@ -19,15 +19,18 @@ public sealed class NetClientService : RoomClient, IDisposable
     private readonly int homePort;
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
+    private readonly PlayerKey key;
     private NetPeer? peer;
 
     // The server of the current connection: the one the game names, or the one a redirect sent it to.
     private string host;
     private int port;
 
-    public NetClientService(string host, int port, Action<string>? log = null)
+    /// <summary>A client for the server at host:port that signs in with the profile's key (a key of its own when none is given).</summary>
+    public NetClientService(string host, int port, Action<string>? log = null, PlayerKey? key = null)
         : base(log)
     {
+        this.key = key ?? PlayerKey.Create();
         homeHost = this.host = host;
         homePort = this.port = port;
         QuietTransportLog.Install();
@@ -56,6 +59,8 @@ public sealed class NetClientService : RoomClient, IDisposable
     }
 
     public override int RoundTripTime => peer?.RoundTripTime ?? 0;
+
+    protected override PlayerKey? SignInKey => key;
 
     public void Dispose() => Close();
 

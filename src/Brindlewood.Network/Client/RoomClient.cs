@@ -166,10 +166,18 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
     /// <summary>Pumps the transport, which calls <see cref="Received"/> and <see cref="Lost"/>.</summary>
     protected abstract void Poll();
 
-    /// <summary>A message from the server: kept, in order, until delivery.</summary>
+    /// <summary>The profile's key this client signs in with; none, and a server that asks is not answered.</summary>
+    protected virtual PlayerKey? SignInKey => null;
+
+    /// <summary>A message from the server: kept, in order, until delivery (a sign-in challenge is answered at once).</summary>
     protected void Received(ReadOnlySpan<byte> data)
     {
-        if (MessageCodec.DecodeFromServer(data) is { } message)
+        IWireMessage? message = MessageCodec.DecodeFromServer(data);
+        if (message is SignInChallengeMessage challenge)
+        {
+            AnswerChallenge(challenge);
+        }
+        else if (message is not null)
         {
             inbox.Enqueue(message);
         }
@@ -177,6 +185,18 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
         {
             Log($"A message from the server could not be read ({data.Length} bytes); it was dropped.");
         }
+    }
+
+    // Sent even while moving to a room's server: the new server's welcome waits on it.
+    private void AnswerChallenge(SignInChallengeMessage challenge)
+    {
+        if (SignInKey is not { } key || handshake is null)
+        {
+            Log("The server asked this game to sign in, and it has no key to sign with.");
+            return;
+        }
+
+        Transmit(MessageCodec.Encode(key.Prove(challenge.Nonce, handshake.PlayerName)), Delivery.ReliableOrdered);
     }
 
     /// <summary>The connection is gone (or never came): reported once, after what was already received.</summary>

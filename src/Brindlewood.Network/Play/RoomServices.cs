@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Local;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Play;
 
@@ -9,5 +10,5 @@ public static class RoomServices
 {
     public static NetworkServices Over(string host, int port) => new(
         start => new LocalRoomService(start.PlayerName, start.Log) { ActiveScene = start.ActiveScene },
-        start => new NetClientService(host, port, start.Log) { ActiveScene = start.ActiveScene });
+        start => new NetClientService(host, port, start.Log, start.SignInKey is { } key ? PlayerKey.FromPrivate(key) : null) { ActiveScene = start.ActiveScene });
 }

@@ -60,7 +60,7 @@ public sealed partial class RoomServer
             return "The connection request could not be read.";
         }
 
-        if (clients.Count >= Options.MaxClients)
+        if (clients.Count + signingIn.Count >= Options.MaxClients)
         {
             return "The server is full. Please try again later.";
         }
@@ -71,11 +71,29 @@ public sealed partial class RoomServer
         }
 
         // A name is one player: nobody else may play under it while it plays here.
-        return byName.TryGetValue(handshake.PlayerName, out List<ServerClient>? same) && same.Any(c => !c.Closing) ? NameInUse : null;
+        return IsPlaying(handshake.PlayerName) ? NameInUse : null;
     }
 
-    /// <summary>A client whose request was accepted: it is in the lobby and gets the room list.</summary>
-    public ServerClient Connected(IClientLink link, Handshake handshake)
+    /// <summary>A signed-in connection plays under the name (one on its way out does not count).</summary>
+    public bool IsPlaying(string networkName) =>
+        byName.TryGetValue(networkName, out List<ServerClient>? same) && same.Any(c => !c.Closing);
+
+    /// <summary>
+    /// A client whose request was accepted. With a book of name keys it is challenged to sign in
+    /// first (null is returned); otherwise it is in the lobby at once and gets the room list.
+    /// </summary>
+    public ServerClient? Connected(IClientLink link, Handshake handshake)
+    {
+        if (NameKeys is not null)
+        {
+            Challenge(link, handshake);
+            return null;
+        }
+
+        return Admit(link, handshake);
+    }
+
+    private ServerClient Admit(IClientLink link, Handshake handshake)
     {
         ServerClient client = new(link, handshake.PlayerName, Options);
         clients[link] = client;
@@ -95,6 +113,7 @@ public sealed partial class RoomServer
 
     public void Disconnected(IClientLink link, string reason)
     {
+        signingIn.Remove(link);
         if (!clients.Remove(link, out ServerClient? client))
         {
             return;
@@ -118,6 +137,12 @@ public sealed partial class RoomServer
     /// <summary>One message from a client. Bad input is dropped (and logged, a few lines a second at most).</summary>
     public void Receive(IClientLink link, ReadOnlySpan<byte> data)
     {
+        if (signingIn.TryGetValue(link, out SigningIn? pending))
+        {
+            ReceiveSignIn(link, pending, data);
+            return;
+        }
+
         if (!clients.TryGetValue(link, out ServerClient? client) || client.Closing)
         {
             return;
@@ -161,6 +186,7 @@ public sealed partial class RoomServer
         double now = clock();
         TickLobby(now);
         TickList(now);
+        TickSignIn(now);
 
         if (now >= nextSecond)
         {

@@ -32,12 +32,12 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
     private const int BusyMessages = 32;
 
-    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby)
+    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys)
     {
         this.log = log ?? (_ => { });
         this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true };
+        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
         slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
@@ -85,9 +85,13 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>The most bytes that ever waited here for one peer. Read after Dispose.</summary>
     public long PeakQueuedBytes { get; private set; }
 
-    /// <summary>Starts a server on the address and port (0 picks a free port); with a lobby, as one server of a cluster.</summary>
-    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
-        new(bind, port, log, options, lobby);
+    /// <summary>
+    /// Starts a server on the address and port (0 picks a free port); with a lobby, as one server
+    /// of a cluster. Every player signs in with its profile's key; the names' keys are kept in the
+    /// book given, or in memory for the server's life.
+    /// </summary>
+    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null, INameKeyBook? nameKeys = null) =>
+        new(bind, port, log, options, lobby, nameKeys);
 
     public void Dispose()
     {

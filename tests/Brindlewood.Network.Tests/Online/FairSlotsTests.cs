@@ -45,6 +45,8 @@ public class FairSlotsTests
         Assert.All(innocents, c => Assert.Null(c.Disconnect));
         if (attack != "half-open handshakes")
         {
+            // An accepted connection counts once it has signed in, a round trip after its accept.
+            kit.Until(() => kit.Host.Server.SigningInCount == 0, "every accepted connection has signed in");
             Assert.Equal(kept + innocents.Length, kit.Host.Server.ClientCount);
         }
 

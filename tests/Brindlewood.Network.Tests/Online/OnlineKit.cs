@@ -22,9 +22,9 @@ internal sealed class OnlineKit : IDisposable
 
     public List<string> ClientLog { get; } = [];
 
-    public GameFixture Player(string name, bool connect = true)
+    public GameFixture Player(string name, bool connect = true, PlayerKey? key = null)
     {
-        NetClientService client = new("127.0.0.1", Host.Port, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } });
+        NetClientService client = new("127.0.0.1", Host.Port, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } }, key);
         GameFixture f = new(client);
         riders.Players.Add(f);
         if (connect)
@@ -37,18 +37,18 @@ internal sealed class OnlineKit : IDisposable
     }
 
     /// <summary>A client that sends bytes of its own making, as a hostile program would.</summary>
-    public RawClient Raw(string name, IPAddress? from = null)
+    public RawClient Raw(string name, IPAddress? from = null, PlayerKey? key = null)
     {
-        RawClient raw = new(Host.Port, name, from: from);
+        RawClient raw = new(Host.Port, name, from: from, key: key);
         riders.Raws.Add(raw);
-        Until(() => raw.Connected, $"{name} connects");
+        Until(() => raw.Connected && raw.Received.OfType<WelcomeMessage>().Any(), $"{name} connects and signs in");
         return raw;
     }
 
     /// <summary>A raw client that is left to connect or be refused in its own time.</summary>
-    public RawClient Knock(string name, IPAddress? from = null)
+    public RawClient Knock(string name, IPAddress? from = null, bool signIn = true)
     {
-        RawClient raw = new(Host.Port, name, from: from);
+        RawClient raw = new(Host.Port, name, from: from, signIn: signIn);
         riders.Raws.Add(raw);
         return raw;
     }
@@ -88,9 +88,10 @@ internal sealed class RawClient : IDisposable
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
 
-    public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion, IPAddress? from = null)
+    public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion, IPAddress? from = null, PlayerKey? key = null, bool signIn = true)
     {
         Name = name;
+        Key = key ?? PlayerKey.Create();
         manager = new NetManager(listener) { IPv6Enabled = false, UpdateTime = 5, AutoRecycle = true };
         listener.PeerConnectedEvent += _ => Connected = true;
         listener.PeerDisconnectedEvent += (_, info) =>
@@ -105,6 +106,10 @@ internal sealed class RawClient : IDisposable
             if (MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)) is { } m)
             {
                 Received.Add(m);
+                if (m is SignInChallengeMessage challenge && signIn)
+                {
+                    Send(Key.Prove(challenge.Nonce, name));
+                }
             }
         };
         // Another loopback address (127.0.0.2 and up) is another machine to the server.
@@ -121,6 +126,9 @@ internal sealed class RawClient : IDisposable
     }
 
     public NetPeer? Peer { get; }
+
+    /// <summary>The key it signs in with, as the game's own client does, unless told not to.</summary>
+    public PlayerKey Key { get; }
 
     public string Name { get; }
 

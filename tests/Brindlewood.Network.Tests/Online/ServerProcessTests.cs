@@ -3,13 +3,19 @@ using System.Net;
 using System.Net.Sockets;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Tests.Online;
 
 /// <summary>The dedicated server as a process: its options, its log and a clean stop on Ctrl+C.</summary>
-public class ServerProcessTests
+public sealed class ServerProcessTests : IDisposable
 {
+    // Every server started here keeps its names' keys in this folder, never in the user's.
+    private readonly string dataDir = Directory.CreateTempSubdirectory("brindlewood-server-").FullName;
+
     private static string ServerDll => Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll");
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
     [Theory]
     [InlineData("--port")]
@@ -43,6 +49,105 @@ public class ServerProcessTests
         finally
         {
             // A failed run must not leave the server behind.
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_name_stays_bound_to_its_key_across_a_restart()
+    {
+        using PlayerKey ashKey = PlayerKey.Create();
+        int port = FreePort();
+        RunServer(port, lines =>
+        {
+            using NetClientService ash = new("127.0.0.1", port, key: ashKey);
+            GameFixture a = new(ash);
+            ash.Connect(NetworkLimits.ProtocolVersion, "000000000001Ash");
+            Until(() => Frame(a, () => ash.InLobby), lines);
+        });
+
+        RunServer(port, lines =>
+        {
+            using NetClientService ben = new("127.0.0.1", port);
+            GameFixture b = new(ben);
+            ben.Connect(NetworkLimits.ProtocolVersion, "000000000002Ben");
+            Until(() => Frame(b, () => ben.InLobby), lines);
+
+            using NetClientService mal = new("127.0.0.1", port);
+            GameFixture m = new(mal);
+            string? shown = null;
+            mal.Disconnected += reason => shown = reason;
+            mal.Connect(NetworkLimits.ProtocolVersion, "000000000001Ash");
+            Until(() => Frame(m, () => shown is not null) & Frame(b, () => true), lines);
+            Assert.Equal(RoomServer.NameTaken, shown);
+
+            using NetClientService ash = new("127.0.0.1", port, key: ashKey);
+            GameFixture a = new(ash);
+            ash.Connect(NetworkLimits.ProtocolVersion, "000000000001Ash");
+            Until(() => Frame(a, () => ash.InLobby) & Frame(b, () => true), lines);
+            Assert.True(ben.InLobby);
+        });
+    }
+
+    public static TheoryData<string, byte[]> UnreadableBooks() => new()
+    {
+        { "not a database", "this is not SQLite at all, and is left as it is"u8.ToArray() },
+        { "a database cut short", [.. "SQLite format 3\0"u8.ToArray(), .. new byte[84]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableBooks))]
+    public void An_unreadable_book_of_name_keys_stops_the_start_with_its_name_and_is_left_as_it_is(string what, byte[] content)
+    {
+        string book = Path.Combine(dataDir, "name-keys.db");
+        File.WriteAllBytes(book, content);
+        using Process server = Start("--port", FreePort().ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
+        bool exited = server.WaitForExit(20_000);
+        if (!exited)
+        {
+            server.Kill();
+        }
+
+        Assert.True(exited, $"a book that is {what} stops the start");
+        Assert.Equal(1, server.ExitCode);
+        string error = server.StandardError.ReadToEnd();
+        Assert.Contains(book, error, StringComparison.Ordinal);
+        Assert.Contains("could not be read", error, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllBytes(book));
+    }
+
+    /// <summary>Starts the server on the port with the test's data folder, runs the step and stops it with Ctrl+C.</summary>
+    private void RunServer(int port, Action<List<string>> step)
+    {
+        using Process server = Start("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
+        List<string> lines = [];
+        server.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (lines)
+                {
+                    lines.Add(e.Data);
+                }
+            }
+        };
+        server.BeginOutputReadLine();
+        try
+        {
+            Until(() => Has(lines, "listening on 127.0.0.1:" + port), lines);
+            step(lines);
+            using (Process.Start("kill", ["-INT", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+            }
+
+            Assert.True(server.WaitForExit(10_000));
+            Assert.Equal(0, server.ExitCode);
+        }
+        finally
+        {
             if (!server.HasExited)
             {
                 server.Kill();
@@ -180,10 +285,12 @@ public class ServerProcessTests
         }
     }
 
-    private static Process Start(params string[] args)
+    private Process Start(params string[] args)
     {
         ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(ServerDll);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);

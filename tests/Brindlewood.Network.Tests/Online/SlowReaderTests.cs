@@ -78,6 +78,7 @@ public class SlowReaderTests
         private readonly EventBasedNetListener listener = new();
         private readonly NetManager manager;
         private readonly NetPeer peer;
+        private readonly PlayerKey key = PlayerKey.Create();
         private bool connected;
         private bool entered;
 
@@ -85,13 +86,22 @@ public class SlowReaderTests
         {
             // Never times out itself, though it hears nothing: it keeps pinging as long as the test runs.
             manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 600_000 };
-            listener.PeerConnectedEvent += _ =>
-            {
-                connected = true;
-                Send(MessageCodec.Encode(new CreateRoomMessage("Meadow Lev 1", new WireRoomOptions(true, true, 12), true)));
-            };
+            listener.PeerConnectedEvent += _ => connected = true;
             listener.NetworkReceiveEvent += (_, reader, _, _) =>
-                entered |= MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)) is RoomEnteredMessage;
+            {
+                switch (MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)))
+                {
+                    case SignInChallengeMessage challenge:
+                        Send(MessageCodec.Encode(key.Prove(challenge.Nonce, name)));
+                        break;
+                    case WelcomeMessage:
+                        Send(MessageCodec.Encode(new CreateRoomMessage("Meadow Lev 1", new WireRoomOptions(true, true, 12), true)));
+                        break;
+                    case RoomEnteredMessage:
+                        entered = true;
+                        break;
+                }
+            };
             manager.StartInManualMode(0);
             peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), new Handshake(NetworkLimits.ProtocolVersion, name).ToBytes());
         }
@@ -109,6 +119,10 @@ public class SlowReaderTests
         /// <summary>Sends what waits, and pings, without reading anything.</summary>
         public void Update() => manager.ManualUpdate(5);
 
-        public void Dispose() => manager.Stop();
+        public void Dispose()
+        {
+            manager.Stop();
+            key.Dispose();
+        }
     }
 }

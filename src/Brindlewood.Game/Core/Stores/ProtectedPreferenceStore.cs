@@ -24,6 +24,9 @@ public sealed class ProtectedPreferenceStore
 {
     // Sealed form: version (1) | nonce (12) | ciphertext of the little-endian int (4) | tag (16).
     private const byte FormatVersion = 1;
+
+    // Sealed bytes: version 2 | nonce (12) | ciphertext of the bytes | tag (16).
+    private const byte BytesFormatVersion = 2;
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private const int PlainSize = 4;
@@ -108,6 +111,60 @@ public sealed class ProtectedPreferenceStore
         }
     }
 
+    /// <summary>
+    /// Sealed bytes by name (the profile's sign-in key): null when absent, or when the value fails
+    /// to open (logged once), never a value that was tampered with.
+    /// </summary>
+    internal byte[]? GetBytes(string key)
+    {
+        byte[]? stored = ReadSealed(key);
+        if (stored is null)
+        {
+            return null;
+        }
+
+        if (TryOpenBytes(key, stored, out byte[] value, out string problem))
+        {
+            return value;
+        }
+
+        if (reported.Add(key))
+        {
+            log.Warning($"Protected value '{key}' failed to open ({problem}).");
+        }
+
+        return null;
+    }
+
+    /// <summary>Seals and keeps bytes by name; false (logged) when they could not be kept.</summary>
+    internal bool SetBytes(string key, ReadOnlySpan<byte> value)
+    {
+        if (aes is null)
+        {
+            log.Error($"Protected value '{key}' wasn't saved: the profile key {keySource.Description} is unusable ({keyProblem}).");
+            return false;
+        }
+
+        try
+        {
+            var sealedValue = new byte[1 + NonceSize + value.Length + TagSize];
+            sealedValue[0] = BytesFormatVersion;
+            Span<byte> nonce = sealedValue.AsSpan(1, NonceSize);
+            RandomNumberGenerator.Fill(nonce);
+            aes.Encrypt(nonce, value, sealedValue.AsSpan(1 + NonceSize, value.Length), sealedValue.AsSpan(1 + NonceSize + value.Length, TagSize), Encoding.UTF8.GetBytes(key));
+            upsert.Parameters[0].Value = key;
+            upsert.Parameters[1].Value = sealedValue;
+            upsert.ExecuteNonQuery();
+            reported.Remove(key);
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"Protected value '{key}' couldn't be saved: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>True when the key holds a stored value, whether or not that value opens.</summary>
     public bool HasKey(string key) => ReadSealed(key) is not null;
 
@@ -152,7 +209,7 @@ public sealed class ProtectedPreferenceStore
         var failed = new List<string>();
         foreach ((string key, object sealedValue) in ReadAll())
         {
-            if (sealedValue is not byte[] bytes || !TryOpen(key, bytes, out _, out _))
+            if (sealedValue is not byte[] bytes || !(TryOpen(key, bytes, out _, out _) || TryOpenBytes(key, bytes, out _, out _)))
             {
                 failed.Add(key);
             }
@@ -257,6 +314,43 @@ public sealed class ProtectedPreferenceStore
         }
 
         value = BinaryPrimitives.ReadInt32LittleEndian(plain);
+        problem = "";
+        return true;
+    }
+
+    private bool TryOpenBytes(string key, byte[] sealedValue, out byte[] value, out string problem)
+    {
+        value = [];
+        if (aes is null)
+        {
+            problem = $"the profile key is unusable: {keyProblem}";
+            return false;
+        }
+
+        if (sealedValue.Length < 1 + NonceSize + TagSize || sealedValue[0] != BytesFormatVersion)
+        {
+            problem = "its stored form is malformed";
+            return false;
+        }
+
+        int length = sealedValue.Length - 1 - NonceSize - TagSize;
+        byte[] plain = new byte[length];
+        try
+        {
+            aes.Decrypt(
+                sealedValue.AsSpan(1, NonceSize),
+                sealedValue.AsSpan(1 + NonceSize, length),
+                sealedValue.AsSpan(1 + NonceSize + length, TagSize),
+                plain,
+                Encoding.UTF8.GetBytes(key));
+        }
+        catch (AuthenticationTagMismatchException)
+        {
+            problem = "its seal does not match";
+            return false;
+        }
+
+        value = plain;
         problem = "";
         return true;
     }

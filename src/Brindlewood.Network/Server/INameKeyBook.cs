@@ -1,0 +1,48 @@
+namespace Brindlewood.Network.Server;
+
+/// <summary>What the book says of a network name and the public key that proved itself for it.</summary>
+public enum NameKeyVerdict
+{
+    /// <summary>The name had no key: it is this key's from now on.</summary>
+    BoundNow,
+
+    /// <summary>The name is this key's.</summary>
+    Owner,
+
+    /// <summary>The name is another key's.</summary>
+    Taken,
+}
+
+/// <summary>
+/// Which public key each network name belongs to: bound on the first sign-in under the name,
+/// never changed after. Throws <see cref="NameKeyBookException"/> when the book cannot be read
+/// or written; the sign-in is then refused, never let through unchecked.
+/// </summary>
+public interface INameKeyBook
+{
+    NameKeyVerdict Claim(string networkName, byte[] publicKey);
+}
+
+/// <summary>The book of name keys could not be read or written.</summary>
+public sealed class NameKeyBookException(string message, Exception? inner = null) : Exception(message, inner);
+
+/// <summary>A book kept in memory: the bindings last as long as the server.</summary>
+public sealed class MemoryNameKeyBook : INameKeyBook
+{
+    private readonly Dictionary<string, byte[]> keys = new(StringComparer.Ordinal);
+    private readonly Lock gate = new();
+
+    public NameKeyVerdict Claim(string networkName, byte[] publicKey)
+    {
+        lock (gate)
+        {
+            if (keys.TryGetValue(networkName, out byte[]? bound))
+            {
+                return bound.AsSpan().SequenceEqual(publicKey) ? NameKeyVerdict.Owner : NameKeyVerdict.Taken;
+            }
+
+            keys[networkName] = publicKey.ToArray();
+            return NameKeyVerdict.BoundNow;
+        }
+    }
+}
