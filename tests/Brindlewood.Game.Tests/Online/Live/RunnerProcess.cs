@@ -15,7 +15,12 @@ internal sealed class RunnerProcess : IDisposable
     private readonly ConcurrentQueue<string> errors = new();
     private readonly TempProfile profile = new();
 
-    public RunnerProcess(string script, int port)
+    /// <summary>
+    /// Starts the runner on the script. With <paramref name="holdOutput"/> its output is not read
+    /// until <see cref="ReadOutput"/>: once the pipe is full the game stands still, as a game does
+    /// whose output nobody reads, while its connection lives on.
+    /// </summary>
+    public RunnerProcess(string script, int port, bool holdOutput = false)
     {
         string game = Path.Combine(RepoPaths.Root, "src", "Brindlewood.Desktop", "bin", "Debug", "net10.0", "brindlewood.dll");
         if (!File.Exists(game))
@@ -50,9 +55,16 @@ internal sealed class RunnerProcess : IDisposable
                 errors.Enqueue(line);
             }
         };
-        process.BeginOutputReadLine();
+        if (!holdOutput)
+        {
+            process.BeginOutputReadLine();
+        }
+
         process.BeginErrorReadLine();
     }
+
+    /// <summary>Starts reading the output held back: the game goes on.</summary>
+    public void ReadOutput() => process.BeginOutputReadLine();
 
     public IReadOnlyList<JsonObject> Dumps => dumps.ToArray();
 

@@ -30,6 +30,33 @@ public class RunnerProcessTests
         Assert.Single(after["network"]!["players"]!.AsArray());
     }
 
+    /// <summary>
+    /// Three riders, the last under 13: Ash makes the room, offers Bay friendship, and speaks to the
+    /// room two seconds after Bay accepts. Bay dumps every frame and its output is read only once Ash
+    /// and Cob have gone, so its game stands still meanwhile. Going on, Bay hears all that happened
+    /// at once (its view is then Bay alone, and its master, rightly) and plays on at real time: it
+    /// does not rush through the time it stood still, streaming its horse faster than the server lets it.
+    /// </summary>
+    [Fact]
+    public void A_rider_whose_game_stood_still_catches_up_on_the_room_without_streaming_too_fast()
+    {
+        var serverLog = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using RoomServerHost server = RoomServerHost.Start(IPAddress.Loopback, 0, serverLog.Enqueue);
+        using var ash = new RunnerProcess("room-of-three-ash.txt", server.Port);
+        ash.WaitForDump(1, Patience);
+        using var bay = new RunnerProcess("room-of-three-bay.txt", server.Port, holdOutput: true);
+        ash.WaitForDump(2, Patience);
+        using var cob = new RunnerProcess("room-of-three-cob.txt", server.Port);
+        Assert.True(ash.WaitForExit(Patience) == 0, ash.Errors);
+        Assert.True(cob.WaitForExit(Patience) == 0, cob.Errors);
+
+        bay.ReadOutput();
+        Assert.True(bay.WaitForExit(Patience) == 0, bay.Errors + "\n-- server:\n" + string.Join("\n", serverLog));
+        JsonObject last = bay.Dumps[^1];
+        Assert.Equal(["000000000002Bay"], last["network"]!["players"]!.AsArray().Select(p => (string)p!));
+        Assert.DoesNotContain(serverLog, l => l.Contains("dropped", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void When_the_master_is_killed_another_player_becomes_master()
     {
