@@ -11,7 +11,7 @@ namespace Brindlewood.Bench;
 /// Whole frames in the real window at 1280x720 (input, one game step, the world, the interface,
 /// the swap), uncapped: the rider galloping through Main1 alone, then with herds of 12, 50, 200 and 400
 /// horses in view, then 12 horses with a chase of four animals and an open obstacle course.
-/// Medians and 99th percentiles over 600 frames after a warm-up.
+/// Medians and 99th percentiles over 600 frames after a warm-up, each case three times in turn.
 /// </summary>
 internal static class FrameBench
 {
@@ -43,28 +43,46 @@ internal static class FrameBench
             var materials = new MaterialLibrary();
             ScenerySetup.Register(catalogue, materials, () => world.Host.ActiveScene);
             using var painter = new FramePainter(catalogue, materials, new DiagnosticLog(TextWriter.Null), gallery: null);
-            double? alone = null;
-            foreach (int horses in new[] { 1, 12, 50, 200, 400 })
+            // Each case sets the world up afresh; the cases run in turn, three times over, so a
+            // spell of load on a shared machine falls on all of them alike.
+            const int chase = -12;
+            int[] cases = [1, 12, 50, 200, 400, chase];
+            Dictionary<int, List<double>> p99s = cases.ToDictionary(c => c, _ => new List<double>());
+            Dictionary<int, string> details = [];
+            Dictionary<int, List<double>> medians = Interleaved.Run(cases, 3, c =>
             {
+                int horses = Math.Abs(c);
                 world.BackToStart();
-                if (horses > 1)
+                // The rider alone as well: a herd of none clears the last case's.
+                world.AddPacingHerd(horses - 1);
+
+                if (c == chase)
                 {
-                    world.AddPacingHerd(horses - 1);
+                    world.StartChaseWithCourse();
                 }
 
-                double median = Measure(world, painter, horses, out string detail);
-                alone ??= median;
-                Console.WriteLine($"frame, Main1 galloping, {horses,2} horses: median {median:F2} ms{detail}" +
-                                  (horses > 1 ? $" ({median / alone.Value:F2}x the rider alone)" : ""));
-            }
+                double median = Measure(world, painter, horses, out double p99, out string detail);
+                if (c == chase)
+                {
+                    world.EndChase();
+                }
 
-            // A quest in full swing among 12 horses: four raccoons running and a course of nine items in view.
-            world.BackToStart();
-            world.AddPacingHerd(11);
-            world.StartChaseWithCourse();
-            double quest = Measure(world, painter, 12, out string questDetail);
-            Console.WriteLine($"frame, Main1 galloping, 12 horses, a chase of {world.ChaseAnimals} and an obstacle course open: median {quest:F2} ms{questDetail}" +
-                              $" ({quest / alone!.Value:F2}x the rider alone)");
+                p99s[c].Add(p99);
+                details[c] = detail;
+                return median;
+            });
+
+            double alone = Stats.Median(medians[1]);
+            foreach (int c in cases)
+            {
+                double median = Stats.Median(medians[c]);
+                string what = c == chase
+                    ? $"12 horses, a chase of {world.ChaseAnimals} and an obstacle course open"
+                    : $"{c} horses";
+                Console.WriteLine($"frame, Main1 galloping, {what}: median {median:F2} ms, p99 {Stats.Median(p99s[c]):F2} ms " +
+                                  $"(medians min {medians[c].Min():F2}, max {medians[c].Max():F2} over {medians[c].Count} interleaved runs, load {MachineLoad.Now()})" +
+                                  (c != 1 ? $", {median / alone:F2}x the rider alone" : "") + $"; last run: {details[c]}");
+            }
 
             if (Environment.GetEnvironmentVariable("BRINDLEWOOD_BENCH_SHOT") is { Length: > 0 } shot)
             {
@@ -79,7 +97,7 @@ internal static class FrameBench
         }
     }
 
-    private static double Measure(RiddenWorld world, FramePainter painter, int horses, out string detail)
+    private static double Measure(RiddenWorld world, FramePainter painter, int horses, out double p99, out string detail)
     {
         var frames = new List<double>();
         var steps = new List<double>();
@@ -109,7 +127,8 @@ internal static class FrameBench
         }
 
         SceneRenderer renderer = painter.World;
-        detail = $", p99 {Stats.Percentile(frames, 0.99):F2} ms; step {Stats.Median(steps):F2}, world {Stats.Median(worlds):F2}, " +
+        p99 = Stats.Percentile(frames, 0.99);
+        detail = $"step {Stats.Median(steps):F2}, world {Stats.Median(worlds):F2}, " +
                  $"interface {Stats.Median(interfaces):F2}, present {Stats.Median(presents):F2} ms; " +
                  $"{renderer.LastDrawCalls} draws, {renderer.LastVertexCount / 1000}k vertices, {renderer.Horses.LastHorseMeshes} horse meshes, " +
                  $"{GC.CollectionCount(0) - collections} collections, gait {world.RiderMode}";

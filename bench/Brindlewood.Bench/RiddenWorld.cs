@@ -196,6 +196,16 @@ internal sealed class RiddenWorld : IDisposable
     /// Center) and opens obstacle course 9 along the west road ahead of the rider as well, so a chase
     /// and a course are in view together.
     /// </summary>
+    /// <summary>Ends the chase <see cref="StartChaseWithCourse"/> began and closes its course again, so the next case starts clean.</summary>
+    public void EndChase()
+    {
+        var quest = Host.ActiveScene!.FindWithTag(Game.Quests.Engine.QuestController.ObjectName)!.GetComponent<Game.Quests.Engine.QuestController>()!;
+        quest.ForceEndQuest();
+        quest.obstacleCourses!.GetChild(8).SetActive(false);
+        CloseDialogs();
+        Step(2);
+    }
+
     public void StartChaseWithCourse()
     {
         var quest = Host.ActiveScene!.FindWithTag(Game.Quests.Engine.QuestController.ObjectName)!.GetComponent<Game.Quests.Engine.QuestController>()!;
