@@ -20,6 +20,13 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
     private readonly ClusterKit kit = nodes.Kit;
 
     [Fact]
+    public void A_name_bound_on_one_node_is_its_owners_on_every_node()
+    {
+        using PlayerKey key = PlayerKey.Create();
+        kit.ProveNameHeldAcrossNodes("000000000031Ash", key, first: 0, second: 2);
+    }
+
+    [Fact]
     public void Every_nodes_rooms_list_everywhere_and_joining_one_on_another_node_redirects_there()
     {
         GameFixture ann = kit.Player("000000000001Ann", 0);
