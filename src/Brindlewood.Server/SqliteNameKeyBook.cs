@@ -84,7 +84,9 @@ public sealed class SqliteNameKeyBook : INameKeyBook, IDisposable
         }
     }
 
-    public NameKeyVerdict Claim(string networkName, byte[] publicKey)
+    public ValueTask<NameKeyVerdict> ClaimAsync(string networkName, byte[] publicKey) => ValueTask.FromResult(Claim(networkName, publicKey));
+
+    private NameKeyVerdict Claim(string networkName, byte[] publicKey)
     {
         lock (gate)
         {

@@ -1,5 +1,6 @@
 using System.Net;
 using Brindlewood.Cluster.Books;
+using Brindlewood.Cluster.Grains;
 using Brindlewood.Network.Server;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -44,7 +45,7 @@ public sealed class ClusterNode : IAsyncDisposable
         RoomServerHost rooms;
         try
         {
-            rooms = RoomServerHost.Start(bind, port, log, options, lobby);
+            rooms = RoomServerHost.Start(bind, port, log, options, lobby, new GrainNameKeyBook(silo.Services.GetRequiredService<IGrainFactory>()));
         }
         catch
         {
@@ -86,13 +87,16 @@ public sealed class ClusterNode : IAsyncDisposable
         builder.Services.AddSingleton(new NodeLog(log));
         builder.UseOrleans(orleans =>
         {
+            // The names' keys live beside the membership: in Redis, or on a development cluster in the silos' memory.
             if (settings.Redis is { } redis)
             {
                 orleans.UseRedisClustering(redis);
+                orleans.AddRedisGrainStorage(NameKeyGrain.Storage, o => o.ConfigurationOptions = StackExchange.Redis.ConfigurationOptions.Parse(redis));
             }
             else
             {
                 orleans.UseDevelopmentClustering(settings.PrimaryOrSelf);
+                orleans.AddMemoryGrainStorage(NameKeyGrain.Storage);
             }
 
             orleans.Configure<ClusterOptions>(o =>

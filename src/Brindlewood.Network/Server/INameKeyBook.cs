@@ -15,12 +15,13 @@ public enum NameKeyVerdict
 
 /// <summary>
 /// Which public key each network name belongs to: bound on the first sign-in under the name,
-/// never changed after. Throws <see cref="NameKeyBookException"/> when the book cannot be read
-/// or written; the sign-in is then refused, never let through unchecked.
+/// never changed after. Fails (throws, or a faulted task) when the book cannot be read or
+/// written; the sign-in is then refused, never let through unchecked. A book on this machine
+/// answers at once; a cluster's answers later, and the server goes on meanwhile.
 /// </summary>
 public interface INameKeyBook
 {
-    NameKeyVerdict Claim(string networkName, byte[] publicKey);
+    ValueTask<NameKeyVerdict> ClaimAsync(string networkName, byte[] publicKey);
 }
 
 /// <summary>The book of name keys could not be read or written.</summary>
@@ -32,7 +33,9 @@ public sealed class MemoryNameKeyBook : INameKeyBook
     private readonly Dictionary<string, byte[]> keys = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
 
-    public NameKeyVerdict Claim(string networkName, byte[] publicKey)
+    public ValueTask<NameKeyVerdict> ClaimAsync(string networkName, byte[] publicKey) => ValueTask.FromResult(Claim(networkName, publicKey));
+
+    private NameKeyVerdict Claim(string networkName, byte[] publicKey)
     {
         lock (gate)
         {

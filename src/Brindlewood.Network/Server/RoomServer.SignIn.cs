@@ -48,18 +48,46 @@ public sealed partial class RoomServer
             return;
         }
 
-        NameKeyVerdict verdict;
+        ValueTask<NameKeyVerdict> claim;
         try
         {
-            verdict = NameKeys!.Claim(name, proof.PublicKey);
+            claim = NameKeys!.ClaimAsync(name, proof.PublicKey);
         }
-        catch (NameKeyBookException e)
+#pragma warning disable CA1031 // Whatever keeps the book from answering refuses the sign-in; it never lets anyone in.
+        catch (Exception e)
+#pragma warning restore CA1031
         {
-            log($"fault: the name keys could not be read for {name}: {e.Message}");
-            RefuseSignIn(link, name, SignInUnchecked);
+            Unchecked(link, name, e);
             return;
         }
 
+        if (claim.IsCompleted)
+        {
+            Claimed(link, pending, claim.AsTask());
+            return;
+        }
+
+        // A cluster's book answers from another thread: the rest runs on the server's loop.
+        Task<NameKeyVerdict> answer = claim.AsTask();
+        answer.ContinueWith(_ => Post(() => Claimed(link, pending, answer)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private void Claimed(IClientLink link, SigningIn pending, Task<NameKeyVerdict> answer)
+    {
+        // Gone meanwhile (disconnected, or out of time): nothing to let in.
+        if (!signingIn.TryGetValue(link, out SigningIn? still) || still != pending)
+        {
+            return;
+        }
+
+        string name = pending.Handshake.PlayerName;
+        if (!answer.IsCompletedSuccessfully)
+        {
+            Unchecked(link, name, answer.Exception?.GetBaseException());
+            return;
+        }
+
+        NameKeyVerdict verdict = answer.Result;
         if (verdict == NameKeyVerdict.Taken)
         {
             RefuseSignIn(link, name, NameTaken);
@@ -79,6 +107,12 @@ public sealed partial class RoomServer
         }
 
         Admit(link, pending.Handshake);
+    }
+
+    private void Unchecked(IClientLink link, string name, Exception? e)
+    {
+        log($"fault: the name keys could not be read for {name}: {e?.GetType().Name}: {e?.Message.ReplaceLineEndings(" ")}");
+        RefuseSignIn(link, name, SignInUnchecked);
     }
 
     private void RefuseSignIn(IClientLink link, string name, string reason)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Movement;
 
 namespace Brindlewood.Game.Tests.Core;
 
@@ -14,6 +15,9 @@ public partial class StateOwnerTests
     private static readonly (Type Type, string OwnerFiles, string[] Members)[] MemberOwners =
     [
         (typeof(GameWide), Path.Combine("Core", "GameWide.cs"), ["OverlayState"]),
+        (typeof(MoveMode), Path.Combine("Horse", "Movement", "MoveMode."),
+            ["mode", "previousMode", "isSlow", "food", "nearFood", "sleeping", "overNoLandZone", "lastPosition", "measuredSqrSpeed"]),
+        (typeof(HorseReplica), Path.Combine("Horse", "Movement", "HorseReplica.cs"), ["Received"]),
     ];
 
     [GeneratedRegex(@"\.\s*(?<member>\w+)\s*(?:[-+*/%|&^]|\?\?)?=(?![=>])|\.\s*(?<member>\w+)\s*(?:\+\+|--)|(?:\+\+|--)\s*[\w.]*\.(?<member>\w+)\b")]

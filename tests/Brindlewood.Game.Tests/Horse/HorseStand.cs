@@ -53,7 +53,9 @@ internal sealed class HorseStand
     {
         GameObject template = HorseTemplates.Build(breed);
         HorseRig.InstallAnimationAndSound(template, breed);
-        template.AddComponent(new MoveMode { Enabled = false, mode = MoveMode.Walk });
+        var move = new MoveMode { Enabled = false };
+        move.SetMode(MoveMode.Walk);
+        template.AddComponent(move);
         template.AddComponent(new NetworkView
         {
             ViewId = 1,

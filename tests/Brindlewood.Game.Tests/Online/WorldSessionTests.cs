@@ -75,12 +75,12 @@ public class WorldSessionTests
         byte[] record = Assert.IsType<byte[]>(Assert.Single(written.Values));
         Assert.True(record.Length <= 16);
 
-        FreeMovementMotor motor = RemoteCopy(rig, out MoveMode copyMode);
+        FreeMovementMotor motor = RemoteCopy(rig, out HorseReplica copy);
         motor.SerializeState(new NetworkStream(false, written.Values));
         Assert.True(Vector3.Distance(new Vector3(1, 2, 3), motor.receivedPosition) < 0.01f);
-        Assert.Equal(MoveMode.Trot, copyMode.received.Mode);
-        Assert.Equal(rig.Mode.isSlow, copyMode.received.IsSlow);
-        Assert.True(MathF.Abs(Quaternion.Dot(turned, copyMode.received.Rotation)) > 0.9999f);
+        Assert.Equal(MoveMode.Trot, copy.Received.Mode);
+        Assert.Equal(rig.Mode.isSlow, copy.Received.IsSlow);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, copy.Received.Rotation)) > 0.9999f);
 
         // A short or mistyped record is refused whole: nothing of it is kept.
         Assert.Throws<InvalidDataException>(() => motor.SerializeState(new NetworkStream(false, [record[..5]])));
@@ -94,8 +94,8 @@ public class WorldSessionTests
     public void A_remote_horse_glides_to_near_places_and_jumps_to_far_ones(float distance, bool jumps)
     {
         using var rig = new RidingRig();
-        FreeMovementMotor motor = RemoteCopy(rig, out MoveMode copyMode);
-        copyMode.received = HorseMotion.NothingYet with { Position = new Vector3(distance, 0, 0) };
+        FreeMovementMotor motor = RemoteCopy(rig, out HorseReplica copy);
+        copy.Receive(HorseMotion.NothingYet with { Position = new Vector3(distance, 0, 0) });
         motor.ApplyReceived(1f / 60f);
         float x = motor.Transform.Position.X;
         if (jumps)
@@ -109,10 +109,11 @@ public class WorldSessionTests
     }
 
     /// <summary>A bare copy of a horse's mode and motor in the rig's scene, at the origin.</summary>
-    private static FreeMovementMotor RemoteCopy(RidingRig rig, out MoveMode mode)
+    private static FreeMovementMotor RemoteCopy(RidingRig rig, out HorseReplica replica)
     {
         GameObject copy = rig.Scene.CreateObject("Remote");
-        mode = copy.AddComponent<MoveMode>();
+        copy.AddComponent<MoveMode>();
+        replica = copy.AddComponent<HorseReplica>();
         return copy.AddComponent<FreeMovementMotor>();
     }
 

@@ -123,7 +123,7 @@ public class QuestEngineTests
         Assert.True(box.IsTrigger);
 
         // Jumped, twice: one count, and a jump does not start the clock.
-        rig.Mode.mode = MoveMode.Jump;
+        rig.Mode.SetMode(MoveMode.Jump);
         rig.Put(jump.Transform.Position);
         rig.Put(jump.Transform.Position + new Vector3(0, 0, 12));
         rig.Seconds(2.1);
@@ -223,7 +223,7 @@ public class QuestEngineTests
         rig.Quest.CloseDialog();
         rig.Seconds(0.2);
         // A trot asked to gallop before galloping is learnt: the refusal clears the quest pictures first.
-        rig.Mode.mode = MoveMode.Trot;
+        rig.Mode.SetMode(MoveMode.Trot);
         rig.Mode.SpeedUpSelected();
         Assert.Equal("Locked", rig.Dialog.Title.Text);
         Assert.False(keyPicture.ActiveSelf);

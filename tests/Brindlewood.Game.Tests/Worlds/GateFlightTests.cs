@@ -31,7 +31,7 @@ public class GateFlightTests
             Transform g = gate.Transform;
             Vector3 start = g.TransformPoint(new Vector3(0, 0, -5f));
             start.Y = g.Position.Y + 0.3f;
-            ride.Mode.mode = MoveMode.Walk;
+            ride.Mode.SetMode(MoveMode.Walk);
             ride.Horse.Transform.Position = start;
             ride.Horse.Transform.Rotation = g.Rotation;
             ride.Host.Input.SetKey(KeyCode.UpArrow, true);

@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Tests.ClusterNodes;
 
@@ -96,14 +97,44 @@ internal sealed class ClusterKit : IDisposable
         return node;
     }
 
-    public GameFixture Player(string name, int node)
+    public GameFixture Player(string name, int node, PlayerKey? key = null, bool connect = true)
     {
-        NetClientService client = new("127.0.0.1", Nodes[node].GamePort, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } });
+        NetClientService client = new("127.0.0.1", Nodes[node].GamePort, line => { lock (ClientLog) { ClientLog.Add($"{name}: {line}"); } }, key);
         GameFixture f = new(client);
         riders.Players.Add(f);
-        client.Connect(NetworkLimits.ProtocolVersion, name);
-        Until(() => client.InLobby, $"{name} reaches the lobby of node {node}");
+        if (connect)
+        {
+            client.Connect(NetworkLimits.ProtocolVersion, name);
+            Until(() => client.InLobby, $"{name} reaches the lobby of node {node}");
+        }
+
         return f;
+    }
+
+    /// <summary>
+    /// The owner signs in on one node and leaves; a stranger under its name is refused on another,
+    /// beside an innocent player there, and the owner gets in there with its own key.
+    /// </summary>
+    public void ProveNameHeldAcrossNodes(string owner, PlayerKey key, int first, int second, bool ownerFirst = true)
+    {
+        if (ownerFirst)
+        {
+            GameFixture once = Player(owner, first, key);
+            once.Network.Disconnect();
+        }
+
+        GameFixture innocent = Player("000000000999Kit", second);
+        GameFixture stranger = Player(owner, second, connect: false);
+        string? shown = null;
+        stranger.Network.Disconnected += reason => shown = reason;
+        stranger.Network.Connect(NetworkLimits.ProtocolVersion, owner);
+        Until(() => shown is not null, $"a stranger under {owner}'s name is refused on node {second}");
+        Assert.Equal(RoomServer.NameTaken, shown);
+
+        GameFixture back = Player(owner, second, key);
+        Assert.True(back.Network.InLobby && innocent.Network.InLobby);
+        back.Network.Disconnect();
+        innocent.Network.Disconnect();
     }
 
     /// <summary>The node that logged the room's creation.</summary>

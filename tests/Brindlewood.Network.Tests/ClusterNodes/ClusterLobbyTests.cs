@@ -20,6 +20,13 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
     private readonly ClusterKit kit = nodes.Kit;
 
     [Fact]
+    public void A_name_bound_on_one_node_is_its_owners_on_every_node()
+    {
+        using PlayerKey key = PlayerKey.Create();
+        kit.ProveNameHeldAcrossNodes("000000000031Ash", key, first: 0, second: 2);
+    }
+
+    [Fact]
     public void Every_nodes_rooms_list_everywhere_and_joining_one_on_another_node_redirects_there()
     {
         GameFixture ann = kit.Player("000000000001Ann", 0);
@@ -95,8 +102,12 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
         kit.Until(() => visitors[1..].All(f => f.Calls.Lines.Contains("Global hello stable 000000000011Hal from 000000000011Hal")), "the line reaches both others");
 
         // The stable chat is hidden: no lobby lists it.
+        // A listed room made afterwards on the stable chat's own node: once Kim's lobby lists it, that
+        // node has told the directory of both, and the list she holds came after.
         GameFixture kim = kit.Player("000000000014Kim", 0);
-        kit.For(0.8);
+        GameFixture lea = kit.Player("000000000015Lea", kit.NodeOf(ReservedRooms.StableChat));
+        lea.Network.CreateRoom("Hayloft Lev 1", new RoomOptions());
+        kit.Until(() => kim.Network.RoomList.Any(r => r.Name == "Hayloft Lev 1"), "Kim's lobby lists the room made after the stable chat");
         Assert.DoesNotContain(kim.Network.RoomList, r => r.Name == ReservedRooms.StableChat);
     }
 }

@@ -93,6 +93,36 @@ public class RedisMembershipTests
         }
     }
 
+    [SkippableFact]
+    public void A_names_binding_is_kept_in_redis_through_a_restart_of_every_node()
+    {
+        string? server = new[] { "/usr/bin/redis-server", "/usr/local/bin/redis-server" }.FirstOrDefault(File.Exists);
+        bool required = Environment.GetEnvironmentVariable("BRINDLEWOOD_REQUIRE_REDIS") == "1";
+        Skip.If(server is null && !required, "redis-server is not installed (apt-get install redis-server)");
+        Assert.True(server is not null, "BRINDLEWOOD_REQUIRE_REDIS is set but redis-server is not installed");
+
+        int port = ClusterKit.FreeTcpPort();
+        string at = "127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture);
+        using Process redis = StartRedis(server!, port);
+        using Network.Protocol.PlayerKey key = Network.Protocol.PlayerKey.Create();
+        try
+        {
+            using (ClusterKit first = ClusterKit.Start(2, redis: at))
+            {
+                GameFixture ash = first.Player("000000000041Ash", 0, key);
+                ash.Network.Disconnect();
+            }
+
+            using ClusterKit again = ClusterKit.Start(2, redis: at);
+            again.ProveNameHeldAcrossNodes("000000000041Ash", key, first: 0, second: 1, ownerFirst: false);
+        }
+        finally
+        {
+            redis.Kill();
+            redis.WaitForExit(5000);
+        }
+    }
+
     private static Process StartRedis(string server, int port)
     {
         ProcessStartInfo start = new(server) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -14,7 +14,7 @@ public sealed class NoLand : Component
     {
         if (WingedFlight.FlyingLocalHorse(other.GameObject, Services) is { } move)
         {
-            move.overNoLandZone = true;
+            move.SetOverNoLandZone(true);
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed class PegasusPassThrough : Component
         }
 
         box.Enabled = false;
-        move.overNoLandZone = false;
+        move.SetOverNoLandZone(false);
         Invoke(nameof(ReEnableCollider), OpenSeconds);
     }
 

@@ -12,7 +12,7 @@ public static partial class HorseRig
     public const float BodyMass = 400f;
 
     /// <summary>
-    /// Adds the body, the movement modes, the steering, the motor, the ground alignment, the view
+    /// Adds the body, the movement modes, the replica of the received stream, the steering, the motor, the ground alignment, the view
     /// (observing the motor) and the world-session link. The hide-until-placed rule comes last, from
     /// <see cref="BuildWorldTemplate"/>.
     /// </summary>
@@ -29,6 +29,7 @@ public static partial class HorseRig
             Center = new System.Numerics.Vector3(0f, shape.Height / 2f, 0f),
         });
         template.AddComponent<MoveMode>();
+        template.AddComponent<HorseReplica>();
         FreeMovementMotor motor = template.AddComponent<FreeMovementMotor>();
         template.AddComponent<TerrainNormalJS>();
         template.AddComponent<PlayerMoveController>();

@@ -15,8 +15,9 @@ public sealed partial class MoveMode
     public const float StartFood = 50f;
 
     // The speed measurement.
-    public Vector3 lastPosition;
-    public float measuredSqrSpeed;
+    public Vector3 lastPosition { get; private set; }
+
+    public float measuredSqrSpeed { get; private set; }
     private bool measuring;
     private bool hasLastPosition;
 

@@ -21,12 +21,19 @@ public sealed partial class MoveMode : Component
     public const int Asleep = 12;
     public const int GettingUp = 13;
 
-    // The state other systems read and write, named as the game names it.
-    public int mode;
-    public int previousMode;
-    public bool isSlow = true;
-    public float food = 50f;
-    public bool nearFood;
-    public bool sleeping;
-    public bool overNoLandZone;
+    // The state every system reads, named as the game names it; others change it through the
+    // commands in MoveMode.Commands.cs.
+    public int mode { get; private set; }
+
+    public int previousMode { get; private set; }
+
+    public bool isSlow { get; private set; } = true;
+
+    public float food { get; private set; } = 50f;
+
+    public bool nearFood { get; private set; }
+
+    public bool sleeping { get; private set; }
+
+    public bool overNoLandZone { get; private set; }
 }

@@ -24,16 +24,18 @@ public abstract class MovementMotor : Component, IOwnershipListener
     /// <summary>A direction to face instead of the heading, when not zero.</summary>
     public Vector3 faceToward;
 
-    /// <summary>The last streamed place (zero before the first record); kept by the horse's mode.</summary>
-    public Vector3 receivedPosition => moveMode?.received.Position ?? Vector3.Zero;
+    /// <summary>The last streamed place (zero before the first record); kept by the horse's replica.</summary>
+    public Vector3 receivedPosition => replica?.Received.Position ?? Vector3.Zero;
 
     protected MoveMode? moveMode;
+    protected HorseReplica? replica;
     protected NetworkView? view;
     protected TerrainNormalJS? ground;
 
     protected override void Awake()
     {
         moveMode = GetComponent<MoveMode>();
+        replica = GetComponent<HorseReplica>();
         view = GetComponent<NetworkView>();
         ground = GetComponent<TerrainNormalJS>();
         heading = Vector3.Zero;
@@ -61,24 +63,28 @@ public abstract class MovementMotor : Component, IOwnershipListener
     /// <summary>
     /// One record of the movement stream (<see cref="HorseMotion"/>, packed by the protocol's
     /// <see cref="MotionStream"/>): the owner writes the horse's state; every other device reads it
-    /// into the horse's mode, whole or not at all.
+    /// into the horse's replica, whole or not at all.
     /// </summary>
     public void SerializeState(NetworkStream stream)
     {
-        if (moveMode is null)
+        if (stream.IsWriting)
         {
+            if (moveMode is not null)
+            {
+                HorseMotion own = moveMode.Motion(ground?.alignedRotation ?? Transform.Rotation);
+                stream.SendMotion(new MotionState(own.Position, own.Mode, own.IsSlow, own.Rotation));
+            }
+
             return;
         }
 
-        if (stream.IsWriting)
+        if (replica is null)
         {
-            HorseMotion own = moveMode.Motion(ground?.alignedRotation ?? Transform.Rotation);
-            stream.SendMotion(new MotionState(own.Position, own.Mode, own.IsSlow, own.Rotation));
             return;
         }
 
         MotionState read = stream.ReceiveMotion();
-        moveMode.received = new HorseMotion(read.Position, read.Mode, read.Slow, read.Rotation);
+        replica.Receive(new HorseMotion(read.Position, read.Mode, read.Slow, read.Rotation));
     }
 
     protected override void Update()
@@ -94,13 +100,13 @@ public abstract class MovementMotor : Component, IOwnershipListener
     /// <summary>Moves a remote copy toward the last streamed state (nothing before the first record); a far jump is taken at once.</summary>
     public void ApplyReceived(float frameSeconds)
     {
-        if (moveMode is null || moveMode.received.IsNothingYet)
+        if (moveMode is null || replica is not { HasRecord: true })
         {
             return;
         }
 
-        HorseMotion target = moveMode.received;
-        moveMode.TakeReceivedMode();
+        HorseMotion target = replica.Received;
+        moveMode.TakeStreamedMode(target);
         if (Vector3.Distance(Transform.Position, target.Position) < GlideDistance)
         {
             float t = Math.Clamp(GlideRate * frameSeconds, 0f, 1f);

@@ -55,7 +55,7 @@ public sealed partial class PlayerMoveController
             motor.heading = Vector3.Normalize(motor.heading);
         }
 
-        moveMode.isSlow = false;
+        moveMode.SetSlow(false);
         if (motor.heading == Vector3.Zero)
         {
             if (moveMode.overNoLandZone)
@@ -65,7 +65,7 @@ public sealed partial class PlayerMoveController
             }
             else
             {
-                moveMode.isSlow = true;
+                moveMode.SetSlow(true);
             }
         }
 

@@ -29,6 +29,7 @@ public sealed class PlayerSounds : Component
     public float lastSpeed;
     public MoveMode? moveMode;
     public NetworkView? networkView;
+    private HorseReplica? replica;
     public PlayerAnimation? playerAnimation;
 
     /// <summary>
@@ -46,6 +47,7 @@ public sealed class PlayerSounds : Component
         moveSources = GameObject.GetComponents<AudioSource>().ToList();
         networkView = GetComponent<NetworkView>();
         moveMode = GetComponent<MoveMode>();
+        replica = GetComponent<HorseReplica>();
         playerAnimation = ModelRootAnimation();
         lastMode = moveMode?.mode ?? 0;
         lastSpeed = playerAnimation?.groundSpeed ?? 0f;
@@ -138,7 +140,7 @@ public sealed class PlayerSounds : Component
     /// which a copy still hidden at the spawn point has not taken over yet.
     /// </summary>
     private int SoundingMode() =>
-        networkView is { IsMine: false } && !moveMode!.received.IsNothingYet ? moveMode.received.Mode : moveMode!.mode;
+        networkView is { IsMine: false } && replica is { HasRecord: true } ? replica.Received.Mode : moveMode!.mode;
 
     /// <summary>Riding alone: as <see cref="PlayMoveSounds"/>, but only while the horse moves.</summary>
     public void PlayMoveSoundsOffline()

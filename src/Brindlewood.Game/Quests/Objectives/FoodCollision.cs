@@ -17,7 +17,7 @@ public sealed class FoodCollision : Component
         if (HorseLocality.HorseOf(other.GameObject) is { } horse && HorseLocality.IsLocal(horse, Services) &&
             horse.GetComponent<MoveMode>() is { } move)
         {
-            move.nearFood = near;
+            move.SetNearFood(near);
         }
     }
 }

@@ -19,8 +19,8 @@ public class PlayerAnimationTests
     public void Idle_weight_settles_by_ground_speed(float speed, float weight)
     {
         HorseStand stand = HorseStand.Build();
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
 
         stand.RideSeconds(Ahead * speed, 2);
 
@@ -79,8 +79,8 @@ public class PlayerAnimationTests
     public void Moving_horse_cross_fades_to_the_matching_gait_and_standing_clears_it()
     {
         HorseStand stand = HorseStand.Build();
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
 
         stand.RideSeconds(Ahead * 4, 1);
         Assert.Equal(HorseClips.Trot, stand.Animation.chosenGait?.clip);
@@ -98,12 +98,12 @@ public class PlayerAnimationTests
     public void Jump_snaps_its_clip_in_without_blending_and_lets_it_run()
     {
         HorseStand stand = HorseStand.Build();
-        stand.Move.mode = MoveMode.Gallop;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Gallop);
+        stand.Move.SetSlow(false);
         stand.RideSeconds(Ahead * 7, 1);
         Assert.Equal(HorseClips.Gallop, stand.Animation.chosenGait?.clip);
 
-        stand.Move.mode = MoveMode.Jump;
+        stand.Move.SetMode(MoveMode.Jump);
         stand.Ride(Ahead * 6.5f, 3);
 
         Assert.Equal(HorseClips.Jump, stand.Animation.chosenGait?.clip);
@@ -122,14 +122,14 @@ public class PlayerAnimationTests
     public void Eating_kicking_and_rearing_freeze_the_gait_and_idle_blend(int mode, string clip)
     {
         HorseStand stand = HorseStand.Build();
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
         stand.RideSeconds(Ahead * 4, 1);
         float blend = stand.Animation.standBlend;
         MoveAnimation? gait = stand.Animation.chosenGait;
 
-        stand.Move.mode = mode;
-        stand.Move.isSlow = true;
+        stand.Move.SetMode(mode);
+        stand.Move.SetSlow(true);
         stand.RideSeconds(Ahead * 0.2f, 1);
 
         Assert.Equal(blend, stand.Animation.standBlend);
@@ -165,15 +165,15 @@ public class PlayerAnimationTests
     public void Flying_winged_horse_rises_to_two_and_sinks_as_soon_as_it_is_slow()
     {
         HorseStand stand = HorseStand.Build(7);
-        stand.Move.mode = MoveMode.Gallop;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Gallop);
+        stand.Move.SetSlow(false);
 
         stand.RideSeconds(Ahead * 7, 3);
         Assert.Equal(2f, stand.ModelRoot.Transform.LocalPosition.Y, 1);
         Assert.Equal(0f, stand.Horse.Transform.Position.Y);
 
         // Still in flight mode, but slow: the model comes down before the landing starts.
-        stand.Move.isSlow = true;
+        stand.Move.SetSlow(true);
         stand.RideSeconds(Ahead * 0.2f, 0.5);
         float sinking = stand.ModelRoot.Transform.LocalPosition.Y;
         Assert.InRange(sinking, 0.05f, 1.2f);
@@ -185,8 +185,8 @@ public class PlayerAnimationTests
     public void Other_breeds_stay_on_the_ground_in_a_gallop()
     {
         HorseStand stand = HorseStand.Build(8);
-        stand.Move.mode = MoveMode.Gallop;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Gallop);
+        stand.Move.SetSlow(false);
 
         stand.RideSeconds(Ahead * 7, 2);
 
@@ -197,8 +197,8 @@ public class PlayerAnimationTests
     public void Sideways_drift_twists_the_hips_against_the_chest_without_winding_up()
     {
         HorseStand stand = HorseStand.Build();
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
 
         // Facing +Z but moving half right: the trot clip points ahead, the body goes 45° right.
         stand.RideSeconds(Vector3.Normalize(new Vector3(1, 0, 1)) * 4, 2);
@@ -219,8 +219,8 @@ public class PlayerAnimationTests
     public void Remote_horse_is_left_alone_by_the_local_animation()
     {
         HorseStand stand = HorseStand.Build(offline: false, remote: true);
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
 
         stand.RideSeconds(Ahead * 4, 1);
 

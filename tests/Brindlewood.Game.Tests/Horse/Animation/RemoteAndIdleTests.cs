@@ -24,8 +24,8 @@ public class RemoteAndIdleTests
     public void Remote_horse_mirrors_the_streamed_mode(int breed, int mode, bool slow, string clip)
     {
         HorseStand stand = HorseStand.Build(breed, offline: false, remote: true);
-        stand.Move.mode = mode;
-        stand.Move.isSlow = slow;
+        stand.Move.SetMode(mode);
+        stand.Move.SetSlow(slow);
 
         stand.Host.Seconds(1);
 
@@ -37,13 +37,13 @@ public class RemoteAndIdleTests
     public void Remote_jump_plays_at_once_and_landing_needs_wings()
     {
         HorseStand stand = HorseStand.Build(1, offline: false, remote: true);
-        stand.Move.mode = MoveMode.Jump;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Jump);
+        stand.Move.SetSlow(false);
         stand.Host.Frames(2);
         Assert.Equal(1f, stand.Animator[HorseClips.Jump]!.Weight);
 
-        stand.Move.mode = MoveMode.Landing;
-        stand.Move.isSlow = true;
+        stand.Move.SetMode(MoveMode.Landing);
+        stand.Move.SetSlow(true);
         stand.Host.Seconds(1);
         Assert.Equal(0f, stand.Animator[HorseClips.Land]!.Weight);
     }
@@ -52,12 +52,12 @@ public class RemoteAndIdleTests
     public void Remote_winged_horse_flies_high_and_comes_down_when_slow()
     {
         HorseStand stand = HorseStand.Build(7, offline: false, remote: true);
-        stand.Move.mode = MoveMode.Gallop;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Gallop);
+        stand.Move.SetSlow(false);
         stand.Host.Seconds(3);
         Assert.Equal(2f, stand.ModelRoot.Transform.LocalPosition.Y, 1);
 
-        stand.Move.isSlow = true;
+        stand.Move.SetSlow(true);
         stand.Host.Seconds(3);
         Assert.Equal(0f, stand.ModelRoot.Transform.LocalPosition.Y, 2);
     }
@@ -66,8 +66,8 @@ public class RemoteAndIdleTests
     public void Own_horse_is_not_touched_by_the_remote_mirroring()
     {
         HorseStand stand = HorseStand.Build(1, offline: false, remote: false);
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
 
         stand.Host.Seconds(0.5);
 

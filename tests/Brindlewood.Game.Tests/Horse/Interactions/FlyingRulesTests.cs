@@ -23,7 +23,7 @@ public class FlyingRulesTests
             zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(10, 10, 10) });
             zone.AddComponent<NoLand>();
         });
-        stand.Move.mode = mode;
+        stand.Move.SetMode(mode);
 
         Touch(zone!.GetComponent<NoLand>()!, "OnTriggerEnter", stand.Horse.AddComponent(new CapsuleCollider()));
         Touch(zone.GetComponent<NoLand>()!, "OnTriggerExit", stand.Horse.GetComponent<CapsuleCollider>()!);
@@ -42,8 +42,8 @@ public class FlyingRulesTests
             wall.AddComponent(new BoxCollider { Size = new Vector3(10, 4, 1) });
             wall.AddComponent<PegasusPassThrough>();
         });
-        stand.Move.mode = MoveMode.Gallop;
-        stand.Move.overNoLandZone = true;
+        stand.Move.SetMode(MoveMode.Gallop);
+        stand.Move.SetOverNoLandZone(true);
         stand.Host.Frames(1);
         var box = wall!.GetComponent<BoxCollider>()!;
 
@@ -70,8 +70,8 @@ public class FlyingRulesTests
             wall.AddComponent(new BoxCollider());
             wall.AddComponent<PegasusPassThrough>();
         });
-        stand.Move.mode = mode;
-        stand.Move.overNoLandZone = true;
+        stand.Move.SetMode(mode);
+        stand.Move.SetOverNoLandZone(true);
         stand.Host.Frames(1);
 
         Touch(wall!.GetComponent<PegasusPassThrough>()!, "OnCollisionEnter", HorseCollider(stand));

@@ -78,7 +78,7 @@ public class RidingTests
     public void Eating_five_seconds_in_a_food_spot_raises_food_from_fifty_to_about_sixty_one()
     {
         using var rig = new RidingRig();
-        rig.Mode.nearFood = true;
+        rig.Mode.SetNearFood(true);
         rig.Mode.EatSelected();
         Assert.Equal(MoveMode.Eat, rig.Mode.mode);
         rig.Host.Seconds(5.1);
@@ -93,11 +93,11 @@ public class RidingTests
     public void A_starving_horse_cannot_go_faster_or_jump(float food, bool refused)
     {
         using var rig = new RidingRig(prefs: Learned);
-        rig.Mode.food = food;
+        rig.Mode.SetFood(food);
         rig.Mode.SpeedUpSelected();
         Assert.Equal(refused ? MoveMode.Walk : MoveMode.Trot, rig.Mode.mode);
-        rig.Mode.isSlow = false;
-        rig.Mode.mode = MoveMode.Trot;
+        rig.Mode.SetSlow(false);
+        rig.Mode.SetMode(MoveMode.Trot);
         rig.Mode.JumpSelected();
         Assert.Equal(refused ? MoveMode.Trot : MoveMode.Jump, rig.Mode.mode);
         Assert.Equal(refused, rig.Messages.Contains(MoveMode.Starving));
@@ -129,7 +129,7 @@ public class RidingTests
     public void Actions_while_eating_follow_their_own_rules()
     {
         using var rig = new RidingRig(prefs: Learned);
-        rig.Mode.nearFood = true;
+        rig.Mode.SetNearFood(true);
         rig.Mode.EatSelected();
         rig.Mode.KickSelected();
         Assert.Equal(MoveMode.Eat, rig.Mode.mode);

@@ -17,12 +17,12 @@ public class PlayerSoundsTests
     public void Trot_to_gallop_while_moving_announces_exactly_once()
     {
         HorseStand stand = HorseStand.Build(offline: false);
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
         stand.RideSeconds(Ahead * 4, 1);
         stand.Calls.Reset();
 
-        stand.Move.mode = MoveMode.Gallop;
+        stand.Move.SetMode(MoveMode.Gallop);
         stand.RideSeconds(Ahead * 4, 0.5);
 
         Assert.Equal(1, stand.Calls.plays);
@@ -34,8 +34,8 @@ public class PlayerSoundsTests
     public void Speeding_up_by_a_unit_per_second_announces_again()
     {
         HorseStand stand = HorseStand.Build(offline: false);
-        stand.Move.mode = MoveMode.Gallop;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Gallop);
+        stand.Move.SetSlow(false);
         stand.RideSeconds(Ahead * 4, 1);
         stand.Calls.Reset();
 
@@ -85,8 +85,8 @@ public class PlayerSoundsTests
     public void A_standing_horse_in_a_room_asks_for_quiet_once_until_it_plays_again()
     {
         HorseStand stand = HorseStand.Build(offline: false);
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
         stand.RideSeconds(Ahead * 4, 0.5);
         stand.Calls.Reset();
 
@@ -112,7 +112,7 @@ public class PlayerSoundsTests
     {
         HorseStand stand = HorseStand.Build(offline: false);
         stand.Stand(5);
-        stand.Move.mode = mode;
+        stand.Move.SetMode(mode);
         stand.Calls.Reset();
 
         stand.Host.Seconds(0.5);
@@ -136,7 +136,7 @@ public class PlayerSoundsTests
         HorseStand stand = HorseStand.Build(breed, offline: false, remote: true);
         stand.Sounds.moveSources.ForEach(s => s.Play());
         stand.Sounds.moveSources.ForEach(s => s.Loop = true);
-        stand.Move.mode = mode;
+        stand.Move.SetMode(mode);
 
         stand.Sounds.PlayMoveSounds();
 
@@ -148,10 +148,10 @@ public class PlayerSoundsTests
     public void Modes_without_a_sound_change_nothing()
     {
         HorseStand stand = HorseStand.Build(offline: false, remote: true);
-        stand.Move.mode = MoveMode.Trot;
+        stand.Move.SetMode(MoveMode.Trot);
         stand.Sounds.PlayMoveSounds();
 
-        stand.Move.mode = MoveMode.Asleep;
+        stand.Move.SetMode(MoveMode.Asleep);
         stand.Sounds.PlayMoveSounds();
 
         Assert.Equal([HorseSoundClips.TrotSource], stand.PlayingSources());
@@ -161,14 +161,14 @@ public class PlayerSoundsTests
     public void The_flying_sound_outlasts_the_landing_until_the_horse_is_told_to_stop()
     {
         HorseStand stand = HorseStand.Build(7, offline: false, remote: true);
-        stand.Move.mode = MoveMode.Gallop;
+        stand.Move.SetMode(MoveMode.Gallop);
         stand.Sounds.PlayMoveSounds();
         // In the air there are no hoofbeats, only the wings.
         Assert.Equal([HorseSoundClips.FlyingSource], stand.PlayingSources());
 
-        stand.Move.mode = MoveMode.Landing;
+        stand.Move.SetMode(MoveMode.Landing);
         stand.Sounds.PlayMoveSounds();
-        stand.Move.mode = MoveMode.Walk;
+        stand.Move.SetMode(MoveMode.Walk);
         stand.Sounds.PlayMoveSounds();
         Assert.Equal([HorseSoundClips.WalkSource, HorseSoundClips.FlyingSource], stand.PlayingSources());
 
@@ -180,8 +180,8 @@ public class PlayerSoundsTests
     public void A_remote_copy_follows_the_owners_calls_and_sends_none_of_its_own()
     {
         HorseStand stand = HorseStand.Build(offline: false, remote: true);
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = true;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(true);
         NetworkViewOf(stand).Deliver(new PlayMoveSounds(), default(Brindlewood.Engine.Networking.MessageInfo));
         Assert.Equal([HorseSoundClips.TrotSource], stand.PlayingSources());
 
@@ -191,7 +191,7 @@ public class PlayerSoundsTests
         NetworkViewOf(stand).Deliver(new StopMoveSounds(), default(Brindlewood.Engine.Networking.MessageInfo));
         Assert.Empty(stand.PlayingSources());
 
-        stand.Move.mode = MoveMode.Gallop;
+        stand.Move.SetMode(MoveMode.Gallop);
         stand.Host.Seconds(0.5);
         Assert.Equal(1, stand.Calls.stops);
         Assert.Equal(0, stand.Calls.plays);
@@ -202,12 +202,12 @@ public class PlayerSoundsTests
     {
         HorseStand stand = HorseStand.Build(offline: true);
         stand.Stand(5);
-        stand.Move.mode = MoveMode.Kick;
+        stand.Move.SetMode(MoveMode.Kick);
         stand.Host.Seconds(0.2);
         Assert.Empty(stand.PlayingSources());
 
-        stand.Move.mode = MoveMode.Trot;
-        stand.Move.isSlow = false;
+        stand.Move.SetMode(MoveMode.Trot);
+        stand.Move.SetSlow(false);
         stand.RideSeconds(Ahead * 4, 0.5);
         Assert.Equal([HorseSoundClips.TrotSource], stand.PlayingSources());
         Assert.Equal(0, stand.Calls.plays + stand.Calls.stops);
@@ -221,7 +221,9 @@ public class PlayerSoundsTests
     {
         GameObject template = HorseTemplates.Build(1);
         HorseRig.InstallAnimationAndSound(template, 1);
-        template.AddComponent(new MoveMode { Enabled = false, mode = MoveMode.Trot });
+        var move = new MoveMode { Enabled = false };
+        move.SetMode(MoveMode.Trot);
+        template.AddComponent(move);
         PlayerSounds? sounds = null;
         GameTestHost.WithScene(scene =>
         {

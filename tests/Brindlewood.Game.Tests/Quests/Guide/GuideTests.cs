@@ -133,7 +133,7 @@ public class HungryGuideTests
         // North of the paddock by the Quest Center, whose hay is nearest but fenced in.
         rig.Put(new Vector3(10, 3.5f, -12));
         var mode = rig.Mode;
-        mode.food = 20f;
+        mode.SetFood(20f);
         rig.Frames(2);
         QuestGuide guide = rig.Scene.FindObjectOfType<QuestGuide>()!;
         GuideReading r = guide.Reading!.Value;
@@ -142,10 +142,10 @@ public class HungryGuideTests
             .MinBy(p => Vector3.Distance(p, rig.Horse.Transform.Position));
         Assert.NotEqual(nearestHay, r.Target);
 
-        mode.food = 60f;
+        mode.SetFood(60f);
         rig.Frames(2);
         Assert.Equal(GuideTarget.FoodName, guide.Reading!.Value.Name);
-        mode.food = 85f;
+        mode.SetFood(85f);
         rig.Frames(2);
         Assert.Equal("Mandy", guide.Reading!.Value.Name);
     }
