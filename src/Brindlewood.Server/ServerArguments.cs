@@ -118,7 +118,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     clusterOptions = true;
                     break;
                 // Games follow a redirect only to the unicast IPv4 address of one server.
-                case "--public-address" when value is not null && Brindlewood.Network.Client.RoomClient.IsRoomServerAddress(value) && IPAddress.TryParse(value, out IPAddress? a):
+                case "--public-address" when value is not null && Brindlewood.Network.Protocol.ServerAddresses.IsRoomServer(value) && IPAddress.TryParse(value, out IPAddress? a):
                     publicAddress = a;
                     clusterOptions = true;
                     break;

@@ -352,7 +352,6 @@ internal static class AllowedEdges
         "Network.Server -> Network.Protocol",
         "Server -> Cluster.Node",
         "Server -> Network",
-        "Server -> Network.Client",
         "Server -> Network.Protocol",
         "Server -> Network.Server",
     ];

@@ -2,14 +2,18 @@ using Brindlewood.Engine.Core;
 
 namespace Brindlewood.Engine.Tests;
 
-/// <summary>A host with one scene built by the test, stepped in 1/60 s frames.</summary>
+/// <summary>
+/// A host with one scene built by the test, stepped in 1/60 s frames. The game's tests share it
+/// (linked in) and add their game-wide parts through <c>prepare</c>.
+/// </summary>
 internal static class TestHost
 {
     public const double Frame = 1.0 / 60.0;
 
-    public static GameHost WithScene(Action<Scene> build, string name = "Test")
+    public static GameHost WithScene(Action<Scene> build, string name = "Test", Action<GameHost>? prepare = null)
     {
         var host = new GameHost();
+        prepare?.Invoke(host);
         host.RegisterScene(name, build);
         host.LoadSceneNow(name);
         return host;
@@ -24,44 +28,4 @@ internal static class TestHost
     }
 
     public static void Seconds(this GameHost host, double seconds) => host.Frames((int)Math.Round(seconds / Frame));
-}
-
-/// <summary>Writes each lifecycle call it receives into a shared journal.</summary>
-internal sealed class Recorder : Component
-{
-    public List<string> Journal { get; set; } = new();
-
-    public string Tag { get; set; } = "";
-
-    public int Updates { get; private set; }
-
-    public int FixedUpdates { get; private set; }
-
-    protected internal override void Awake() => Journal.Add(Tag + "Awake");
-
-    protected internal override void OnEnable() => Journal.Add(Tag + "OnEnable");
-
-    protected internal override void Start() => Journal.Add(Tag + "Start");
-
-    protected internal override void Update()
-    {
-        if (Updates++ == 0)
-        {
-            Journal.Add(Tag + "Update");
-        }
-    }
-
-    protected internal override void FixedUpdate()
-    {
-        if (FixedUpdates++ == 0)
-        {
-            Journal.Add(Tag + "FixedUpdate");
-        }
-    }
-
-    protected internal override void OnDisable() => Journal.Add(Tag + "OnDisable");
-
-    protected internal override void OnDestroy() => Journal.Add(Tag + "OnDestroy");
-
-    public void Ping(string who) => Journal.Add("Ping " + who);
 }

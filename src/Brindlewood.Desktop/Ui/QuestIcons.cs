@@ -1,3 +1,5 @@
+using Brindlewood.Game.Quests.Content;
+
 namespace Brindlewood.Desktop.Ui;
 
 /// <summary>
@@ -14,28 +16,11 @@ internal static class QuestIcons
     public const string Red = "#d8323c";
 
     /// <summary>Pictures by find kind name, as the quests name the kinds.</summary>
-    public static readonly IReadOnlyDictionary<string, Action<SpriteBrush>> ByKind = new Dictionary<string, Action<SpriteBrush>>
-    {
-        ["key"] = Key,
-        ["potion"] = Potion,
-        ["candlestick"] = Candlestick,
-        ["clue-lantern"] = Lantern,
-        ["package"] = Package,
-        ["crystal"] = Crystal,
-        ["gate-key"] = GateKey,
-        ["coin"] = Coin,
-        ["flower-basket"] = FlowerBasket,
-        ["clue-map"] = Map,
-        ["ancient-sword"] = Sword,
-        ["shield"] = Shield,
-        ["hourglass"] = Hourglass,
-        ["horseshoe-charm"] = HorseshoeCharm,
-        ["ancient-mask"] = Mask,
-        ["book"] = Book,
-        ["bow"] = Bow,
-        ["clue-scroll"] = Scroll,
-        ["apple"] = Apple,
-    };
+    public static readonly IReadOnlyDictionary<string, Action<SpriteBrush>> ByKind = QuestMeshes.ForEachFindKind<Action<SpriteBrush>>(
+        key: Key, potion: Potion, candlestick: Candlestick, clueLantern: Lantern, package: Package, crystal: Crystal,
+        gateKey: GateKey, coin: Coin, flowerBasket: FlowerBasket, clueMap: Map, ancientSword: Sword, shield: Shield,
+        hourglass: Hourglass, horseshoeCharm: HorseshoeCharm, ancientMask: Mask, book: Book, bow: Bow,
+        clueScroll: Scroll, apple: Apple);
 
     public static void Key(SpriteBrush b)
     {

@@ -11,7 +11,7 @@ namespace Brindlewood.Game.Online;
 /// of the game takes one path; this only chooses, by the game-wide offline flag, which one answers
 /// and whose callbacks are heard. Each ride alone starts in a fresh room of its own.
 /// </summary>
-public sealed partial class PlayNetwork : INetworkService, IDisposable
+public sealed partial class PlayNetwork : NetworkCallbacks, INetworkService, IDisposable
 {
     private readonly GameWide wide;
     private readonly Func<INetworkService> makeAlone;

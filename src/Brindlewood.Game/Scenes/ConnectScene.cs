@@ -39,17 +39,7 @@ public static class ConnectScene
 
         GameObject controllerObject = scene.CreateObject(MenuController.ObjectName);
         controllerObject.Tag = MenuController.ObjectName;
-        var ads = controllerObject.AddComponent<AdsDailyLimit>();
-        BuyHorseshoes currency = controllerObject.AddComponent(new BuyHorseshoes
-        {
-            HorseshoePage = screens.CurrencyParts.HorseshoePage,
-            GemPage = screens.CurrencyParts.GemPage,
-            HorseshoeLabel = screens.CurrencyParts.HorseshoeLabel,
-            GemLabel = screens.CurrencyParts.GemLabel,
-            AdsRemainingLabel = screens.CurrencyParts.AdsRemainingLabel,
-            Dialog = ui.Dialog,
-            AdsLimit = ads,
-        });
+        BuyHorseshoes currency = screens.CurrencyParts.Wire(controllerObject, ui.Dialog);
         BuyHorses shop = controllerObject.AddComponent(new BuyHorses
         {
             PurchasePanel = screens.LockPanel,
@@ -150,9 +140,6 @@ public static class ConnectScene
             menu.CameraOnA();
             menu.UpdateHorseshoesMainScreen();
         });
-        screens["HorseshoesTab"].OnClick(currency.SelectHorseshoes);
-        screens["GemsTab"].OnClick(currency.SelectGems);
-        screens["WatchAd"].OnClick(currency.WatchAd);
 
         screens["AdultHorses"].OnClick(menu.AdultHorsesSelected);
         screens["Foals"].OnClick(menu.FoalsSelected);

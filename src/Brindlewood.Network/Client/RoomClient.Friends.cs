@@ -68,7 +68,7 @@ public abstract partial class RoomClient
             friendQueryOpen = false;
             friends = friendsGathered;
             friendsGathered = [];
-            FriendListUpdated?.Invoke();
+            RaiseFriendListUpdated();
         }
     }
 

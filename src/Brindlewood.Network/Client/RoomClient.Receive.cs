@@ -17,7 +17,7 @@ public abstract partial class RoomClient
             EndRedirects();
             ClearRoom();
             rooms.Clear();
-            Disconnected?.Invoke(reason);
+            RaiseDisconnected(reason);
             return;
         }
 
@@ -55,14 +55,14 @@ public abstract partial class RoomClient
                 break;
             case WelcomeMessage:
                 State = ConnectionState.InLobby;
-                ConnectedToMaster?.Invoke();
-                JoinedLobby?.Invoke();
+                RaiseConnectedToMaster();
+                RaiseJoinedLobby();
                 break;
             case RoomListMessage list:
                 if (rooms.Apply(list) && !redirected)
                 {
                     // Kept quietly while moving to a room's server: the game's lobby must not rebuild its list then.
-                    RoomListUpdated?.Invoke();
+                    RaiseRoomListUpdated();
                 }
 
                 break;
@@ -78,12 +78,12 @@ public abstract partial class RoomClient
             case EmptyMessage { Type: MessageType.RoomReady }:
                 EndRedirects();
                 State = ConnectionState.InRoom;
-                JoinedRoom?.Invoke();
+                RaiseJoinedRoom();
                 break;
             case EmptyMessage { Type: MessageType.RoomLeft }:
                 ClearRoom();
                 State = ConnectionState.InLobby;
-                LeftRoom?.Invoke();
+                RaiseLeftRoom();
                 break;
             case RoomRefusedMessage refused when redirected:
                 RefusedAfterRedirect(refused);
@@ -91,7 +91,7 @@ public abstract partial class RoomClient
             case RoomRefusedMessage refused:
                 // A refused request leaves the player where it was (in its room, or the lobby).
                 State = stateBeforeRequest == ConnectionState.InRoom && RoomName.Length > 0 ? ConnectionState.InRoom : ConnectionState.InLobby;
-                (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
+                RaiseRequestFailed(refused.WasCreate, refused.Reason);
                 break;
             case RedirectMessage redirect:
                 FollowRedirect(redirect);
@@ -105,19 +105,19 @@ public abstract partial class RoomClient
                 {
                     players.Remove(gone);
                     DestroyViewsOf(gone);
-                    PlayerLeft?.Invoke(gone);
+                    RaisePlayerLeft(gone);
                 }
 
                 break;
             case PlayerNumberMessage { Type: MessageType.MasterChanged } master:
                 masterNumber = master.Number;
-                MasterClientSwitched?.Invoke();
+                RaiseMasterClientSwitched();
                 break;
             case PropertiesChangedMessage changed:
                 if (Player(changed.Number) is { } player)
                 {
                     Merge(player, changed.Properties);
-                    PlayerPropertiesChanged?.Invoke(player);
+                    RaisePlayerPropertiesChanged(player);
                 }
 
                 break;
@@ -164,7 +164,7 @@ public abstract partial class RoomClient
         players.Insert(at < 0 ? players.Count : at, player);
         if (joined.Announce)
         {
-            PlayerJoined?.Invoke(player);
+            RaisePlayerJoined(player);
         }
     }
 }

@@ -72,19 +72,7 @@ public abstract partial class RoomClient
     }
 
     /// <summary>A redirect may only name a server by its unicast IP address.</summary>
-    public static bool IsRoomServerAddress(string host)
-    {
-        if (!System.Net.IPAddress.TryParse(host, out System.Net.IPAddress? address) || address.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork)
-        {
-            return false;
-        }
-
-        byte[] b = address.GetAddressBytes();
-        bool unspecified = b.All(x => x == 0);
-        bool broadcast = b.All(x => x == 255);
-        bool multicast = b[0] is >= 224 and <= 239;
-        return !(unspecified || broadcast || multicast);
-    }
+    public static bool IsRoomServerAddress(string host) => ServerAddresses.IsRoomServer(host);
 
     private static string PlainLine(string text) =>
         new(text.Select(c => char.IsControl(c) ? ' ' : c).ToArray());
@@ -132,9 +120,9 @@ public abstract partial class RoomClient
         State = ConnectionState.InLobby;
         if (leftRoom)
         {
-            LeftRoom?.Invoke();
+            RaiseLeftRoom();
         }
 
-        (refused.WasCreate ? CreateRoomFailed : JoinRoomFailed)?.Invoke(refused.Reason);
+        RaiseRequestFailed(refused.WasCreate, refused.Reason);
     }
 }

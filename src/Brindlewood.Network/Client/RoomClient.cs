@@ -11,7 +11,7 @@ namespace Brindlewood.Network.Client;
 /// <see cref="Service"/> (never while delivery is paused), makes networked copies, checks calls
 /// against the call table before sending, and streams the owned views at a fixed rate.
 /// </summary>
-public abstract partial class RoomClient : INetworkService
+public abstract partial class RoomClient : NetworkCallbacks, INetworkService
 {
     private readonly Queue<IWireMessage> inbox = new();
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
@@ -140,7 +140,7 @@ public abstract partial class RoomClient : INetworkService
             Send(new SetPropertiesMessage(properties));
         }
 
-        PlayerPropertiesChanged?.Invoke(me);
+        RaisePlayerPropertiesChanged(me);
     }
 
     public void RegisterTemplate(GameObject template) => templates[template.Name] = template;
@@ -216,14 +216,7 @@ public abstract partial class RoomClient : INetworkService
         if (State is not (ConnectionState.InLobby or ConnectionState.InRoom))
         {
             string why = State == ConnectionState.Joining ? "Already joining a room." : "Not connected to the server.";
-            if (create)
-            {
-                CreateRoomFailed?.Invoke(why);
-            }
-            else
-            {
-                JoinRoomFailed?.Invoke(why);
-            }
+            RaiseRequestFailed(create, why);
 
             return;
         }
@@ -276,31 +269,18 @@ public abstract partial class RoomClient : INetworkService
 
     private static WireRoomOptions Wire(RoomOptions options) => new(options.IsVisible, options.IsOpen, options.MaxPlayers);
 
+    /// <summary>Tells the caller of a create or a join that it failed, on the callback of its kind.</summary>
+    private void RaiseRequestFailed(bool wasCreate, string reason)
+    {
+        if (wasCreate)
+        {
+            RaiseCreateRoomFailed(reason);
+        }
+        else
+        {
+            RaiseJoinRoomFailed(reason);
+        }
+    }
+
     private NetworkPlayer? Player(int number) => players.FirstOrDefault(p => p.Number == number);
-
-    public event Action? ConnectedToMaster;
-
-    public event Action? JoinedLobby;
-
-    public event Action? RoomListUpdated;
-
-    public event Action? JoinedRoom;
-
-    public event Action<string>? JoinRoomFailed;
-
-    public event Action<string>? CreateRoomFailed;
-
-    public event Action? LeftRoom;
-
-    public event Action<string>? Disconnected;
-
-    public event Action<NetworkPlayer>? PlayerJoined;
-
-    public event Action<NetworkPlayer>? PlayerLeft;
-
-    public event Action<NetworkPlayer>? PlayerPropertiesChanged;
-
-    public event Action? MasterClientSwitched;
-
-    public event Action? FriendListUpdated;
 }

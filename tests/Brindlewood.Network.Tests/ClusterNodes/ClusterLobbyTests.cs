@@ -102,8 +102,12 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
         kit.Until(() => visitors[1..].All(f => f.Calls.Lines.Contains("Global hello stable 000000000011Hal from 000000000011Hal")), "the line reaches both others");
 
         // The stable chat is hidden: no lobby lists it.
+        // A listed room made afterwards on the stable chat's own node: once Kim's lobby lists it, that
+        // node has told the directory of both, and the list she holds came after.
         GameFixture kim = kit.Player("000000000014Kim", 0);
-        kit.For(0.8);
+        GameFixture lea = kit.Player("000000000015Lea", kit.NodeOf(ReservedRooms.StableChat));
+        lea.Network.CreateRoom("Hayloft Lev 1", new RoomOptions());
+        kit.Until(() => kim.Network.RoomList.Any(r => r.Name == "Hayloft Lev 1"), "Kim's lobby lists the room made after the stable chat");
         Assert.DoesNotContain(kim.Network.RoomList, r => r.Name == ReservedRooms.StableChat);
     }
 }

@@ -38,9 +38,13 @@ public class FindFriendsTests
         cid.Network.FindFriends(list);
         cid.Network.FindFriends([Ben, "", Ann]);
         kit.Until(() => answers == 2, "the second answer");
-        kit.For(1);
-        Assert.Equal(2, answers);
         Assert.Equal([new FriendInfo(Ben, true, false, ""), new FriendInfo(Ann, true, true, "Meadow Lev 1")], cid.Network.Friends);
+        // A third question: its answer comes after anything still owed for the first, so the next
+        // answer heard must be this one.
+        cid.Network.FindFriends([Ann]);
+        kit.Until(() => answers >= 3, "the third answer");
+        Assert.Equal(3, answers);
+        Assert.Equal([new FriendInfo(Ann, true, true, "Meadow Lev 1")], cid.Network.Friends);
 
         // The innocent player in the room went on undisturbed.
         Assert.True(ann.Network.InRoom);

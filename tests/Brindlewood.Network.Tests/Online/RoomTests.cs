@@ -33,8 +33,11 @@ public class RoomTests
         GameFixture closer = kit.Player("000000000000Closer");
         closer.Network.CreateRoom("Shut Lev 1", new RoomOptions(IsOpen: false));
         kit.Until(() => hider.Network.InRoom && closer.Network.InRoom, "the hidden and closed rooms are made");
-        kit.For(0.5);
-        Assert.Empty(watcher.Network.RoomList);
+        // A listed room made after them: once the watcher sees it, the list it came in knows the others too.
+        GameFixture later = kit.Player("000000000000Later");
+        later.Network.CreateRoom("Later Lev 1", new RoomOptions());
+        kit.Until(() => watcher.Network.RoomList.Any(r => r.Name == "Later Lev 1"), "the room made after them is listed");
+        Assert.Equal(new RoomInfo("Later Lev 1", 1, 12), Assert.Single(watcher.Network.RoomList));
 
         string? failed = null;
         watcher.Network.JoinRoomFailed += reason => failed = reason;
@@ -152,7 +155,7 @@ public class RoomTests
         }
 
         kit.Until(() => b.Calls.Lines.Count == 9, "ben gets the six");
-        kit.For(0.2);
+        kit.Until(() => ((RoomClient)c.Network).QueuedMessages >= 6, "the six reach cid's queue");
         Assert.Equal(2, c.Calls.Lines.Count);
         c.Network.IsMessageQueueRunning = true;
         kit.Until(() => c.Calls.Lines.Count == 8, "cid gets the six once resumed");

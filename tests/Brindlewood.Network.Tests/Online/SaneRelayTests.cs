@@ -38,8 +38,8 @@ public class SaneRelayTests
         int view = mal.Number * 1000;
         mal.Send(new ObjectMessage(MessageType.Instantiate, view + 1, 0, template, position, rotation));
         mal.Send(new ObjectMessage(MessageType.Instantiate, view + 2, 0, "Horse8Prefab", new Vector3(255, 191, -255), Quaternion.CreateFromYawPitchRoll(1, 0.5f, 0)));
+        // The bad one was sent first on the same ordered channel: had it been relayed, it would be here already.
         kit.Until(() => ann.Received.OfType<ObjectMessage>().Any(), "ann hears the sane object");
-        kit.For(0.2);
         Assert.Equal([view + 2], ann.Received.OfType<ObjectMessage>().Select(o => o.ViewId));
         // A non-finite number is already malformed on the wire; the rest are refused for what they are.
         Assert.Contains(kit.ServerLog, l => l.StartsWith("dropped: " + Mal, StringComparison.Ordinal) && (l.Contains("made ", StringComparison.Ordinal) || l.Contains("malformed", StringComparison.Ordinal)));
@@ -66,8 +66,8 @@ public class SaneRelayTests
         (RawClient ann, RawClient mal) = Seat(kit);
         mal.Send(new CallMessage(MessageType.Call, 1, CallTarget.All, 0, (byte)bad[0], bad[1..]));
         mal.Send(new CallMessage(MessageType.Call, 1, CallTarget.All, 0, Id<SetTrail>(), [0, 5]));
+        // The bad one was sent first on the same ordered channel: had it been relayed, it would be here already.
         kit.Until(() => ann.Received.OfType<CallMessage>().Any(), "ann hears the sane call");
-        kit.For(0.2);
         Assert.Equal([Id<SetTrail>()], ann.Received.OfType<CallMessage>().Select(c => c.CallId));
         Assert.Contains(kit.ServerLog, l => l.StartsWith("dropped: " + Mal, StringComparison.Ordinal) && l.Contains("outside", StringComparison.Ordinal));
         // The receiving game refuses it as well.

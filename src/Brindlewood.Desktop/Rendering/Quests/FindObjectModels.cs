@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewood.Game.Quests.Content;
 using Raylib_cs;
 using static Brindlewood.Desktop.Rendering.Quests.Sculpt;
 
@@ -21,28 +22,11 @@ internal static partial class FindObjectModels
     public static readonly Color Glass = Rgb("#cfeefa");
 
     /// <summary>Builders by kind name, as the quests name the kinds.</summary>
-    public static readonly IReadOnlyDictionary<string, Func<MeshData>> ByKind = new Dictionary<string, Func<MeshData>>
-    {
-        ["key"] = Key,
-        ["potion"] = Potion,
-        ["candlestick"] = Candlestick,
-        ["clue-lantern"] = Lantern,
-        ["package"] = Package,
-        ["crystal"] = Crystal,
-        ["gate-key"] = GateKey,
-        ["coin"] = Coin,
-        ["flower-basket"] = FlowerBasket,
-        ["clue-map"] = Map,
-        ["ancient-sword"] = Sword,
-        ["shield"] = Shield,
-        ["hourglass"] = Hourglass,
-        ["horseshoe-charm"] = HorseshoeCharm,
-        ["ancient-mask"] = Mask,
-        ["book"] = Book,
-        ["bow"] = Bow,
-        ["clue-scroll"] = Scroll,
-        ["apple"] = Apple,
-    };
+    public static readonly IReadOnlyDictionary<string, Func<MeshData>> ByKind = QuestMeshes.ForEachFindKind<Func<MeshData>>(
+        key: Key, potion: Potion, candlestick: Candlestick, clueLantern: Lantern, package: Package, crystal: Crystal,
+        gateKey: GateKey, coin: Coin, flowerBasket: FlowerBasket, clueMap: Map, ancientSword: Sword, shield: Shield,
+        hourglass: Hourglass, horseshoeCharm: HorseshoeCharm, ancientMask: Mask, book: Book, bow: Bow,
+        clueScroll: Scroll, apple: Apple);
 
     /// <summary>A golden key standing on its bit: a round bow, a shaft and two teeth.</summary>
     public static MeshData Key()

@@ -15,6 +15,28 @@ public static class QuestMeshes
         "ancient-mask", "book", "bow", "clue-scroll", "apple",
     ];
 
+    /// <summary>
+    /// One thing for each find object kind, keyed by the kind's name: the parameters stand in kind
+    /// order, so a table the front end builds with it names every kind and cannot miss one.
+    /// </summary>
+    public static IReadOnlyDictionary<string, T> ForEachFindKind<T>(
+        T key, T potion, T candlestick, T clueLantern, T package, T crystal, T gateKey, T coin, T flowerBasket, T clueMap,
+        T ancientSword, T shield, T hourglass, T horseshoeCharm, T ancientMask, T book, T bow, T clueScroll, T apple)
+    {
+        T[] inKindOrder =
+        [
+            key, potion, candlestick, clueLantern, package, crystal, gateKey, coin, flowerBasket, clueMap,
+            ancientSword, shield, hourglass, horseshoeCharm, ancientMask, book, bow, clueScroll, apple,
+        ];
+        var byName = new Dictionary<string, T>(StringComparer.Ordinal);
+        for (int kind = 1; kind < FindKinds.Length; kind++)
+        {
+            byName[FindKinds[kind]] = inKindOrder[kind - 1];
+        }
+
+        return byName;
+    }
+
     /// <summary>Chase animal kinds 1..4 (index 0 unused).</summary>
     public static readonly string[] AnimalKinds = ["", "raccoon", "skunk", "squirrel", "mouse"];
 

@@ -103,29 +103,11 @@ public static class ProgressInstaller
     /// <summary>The world's currency screen (group 9), where a phone's not-enough reactions lead.</summary>
     private static BuyHorseshoes CurrencyScreen(SceneInterface ui, GameObject controllerObject)
     {
-        var buttons = new Dictionary<string, Button>(StringComparer.Ordinal);
-        CurrencyScreenParts parts = CurrencyScreenBuilder.Build(ui, HorseShoeController.CurrencyGroup, new Vector2(0, 760), b =>
-        {
-            buttons[b.GameObject.Name] = b;
-            return b;
-        });
+        CurrencyScreenParts parts = CurrencyScreenBuilder.Build(ui, HorseShoeController.CurrencyGroup, new Vector2(0, 760), b => b);
         // Opaque over the world, so labels floating in the world never show through the page.
         parts.Panel.GetComponent<Image>()!.Colour = UiStyle.PanelCream;
-        var ads = controllerObject.AddComponent<AdsDailyLimit>();
-        BuyHorseshoes currency = controllerObject.AddComponent(new BuyHorseshoes
-        {
-            HorseshoePage = parts.HorseshoePage,
-            GemPage = parts.GemPage,
-            HorseshoeLabel = parts.HorseshoeLabel,
-            GemLabel = parts.GemLabel,
-            AdsRemainingLabel = parts.AdsRemainingLabel,
-            Dialog = ui.Dialog,
-            AdsLimit = ads,
-        });
-        buttons["HorseshoesTab"].OnClick(currency.SelectHorseshoes);
-        buttons["GemsTab"].OnClick(currency.SelectGems);
-        buttons["WatchAd"].OnClick(currency.WatchAd);
-        buttons["CurrencyBack"].OnClick(() => ui.Transitions.Trans(HorseShoeController.CurrencyGroup, HorseShoeController.HudGroup));
+        BuyHorseshoes currency = parts.Wire(controllerObject, ui.Dialog);
+        parts.Back.OnClick(() => ui.Transitions.Trans(HorseShoeController.CurrencyGroup, HorseShoeController.HudGroup));
         return currency;
     }
 }
