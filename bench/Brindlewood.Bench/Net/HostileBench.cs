@@ -153,6 +153,7 @@ internal static class HostileBench
         private readonly NetManager manager;
         private readonly List<CallMessage> calls = [];
         private readonly NetPeer? peer;
+        private readonly PlayerKey key = PlayerKey.Create();
 
         public Peer(int port, string name, IPAddress from)
         {
@@ -162,6 +163,9 @@ internal static class HostileBench
             {
                 switch (MessageCodec.DecodeFromServer(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes)))
                 {
+                    case SignInChallengeMessage challenge:
+                        peer?.Send(MessageCodec.Encode(key.Prove(challenge.Nonce, name)), DeliveryMethod.ReliableOrdered);
+                        break;
                     case WelcomeMessage:
                         Welcomed = true;
                         break;

@@ -40,7 +40,7 @@ public class OfferFloodTests
 
         Say(ben, offer(Victim, Innocent));
         kit.Until(() => OffersHeard(victim, offer, Innocent) == 1, "the innocent's offer reaches the victim");
-        kit.For(0.3);
+        Flush(kit, mal, victim, "the attacker's mark sent after the flood");
         Assert.Equal(1, OffersHeard(victim, offer, Attacker));
 
         // Once answered, the sender may offer again, within its few a minute.
@@ -55,7 +55,7 @@ public class OfferFloodTests
         Say(victim, answer(Attacker, Victim));
         kit.For(0.3);
         Say(mal, offer(Victim, Attacker));
-        kit.For(0.5);
+        Flush(kit, mal, victim, "the attacker's mark sent after the fourth offer");
         Assert.Equal(3, OffersHeard(victim, offer, Attacker));
 
         Assert.Equal(0, kit.Host.Server.Faults);
@@ -90,6 +90,20 @@ public class OfferFloodTests
         RemoteCall declared = GameRemoteCalls.Table.Find(call.GetType())!;
         from.Send(new CallMessage(MessageType.Call, 1, CallTarget.All, 0, declared.Id, declared.Pack(call)));
     }
+
+    /// <summary>
+    /// Sends a property change after what the sender said before and waits until the other player
+    /// hears it: the server has dealt with everything sent before it, in order. (A property, not a
+    /// call: the flood has spent the attacker's call budget.)
+    /// </summary>
+    private static void Flush(OnlineKit kit, RawClient from, RawClient to, string what)
+    {
+        int mark = Interlocked.Increment(ref marks);
+        from.Send(new SetPropertiesMessage(new Dictionary<string, object> { ["mark"] = mark }));
+        kit.Until(() => to.Received.OfType<PropertiesChangedMessage>().Any(p => p.Number == from.Number && p.Properties.TryGetValue("mark", out object? v) && Equals(v, mark)), what);
+    }
+
+    private static int marks;
 
     /// <summary>How many offers of this kind from that sender the client has heard.</summary>
     private static int OffersHeard(RawClient client, Func<string, string, IRemoteCall> offer, string sender)
