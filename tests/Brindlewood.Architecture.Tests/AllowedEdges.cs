@@ -42,7 +42,10 @@ internal static class AllowedEdges
     /// <summary>Namespace edges that point one way only.</summary>
     public static readonly string[] Layered =
     [
+        "Cluster.Grains -> Cluster.Books",
         "Cluster.Grains -> Network.Protocol",
+        "Cluster.Node -> Cluster.Books",
+        "Cluster.Node -> Cluster.Grains",
         "Cluster.Node -> Network.Protocol",
         "Cluster.Node -> Network.Server",
         "Desktop -> Desktop.App",
@@ -362,11 +365,6 @@ internal static class AllowedEdges
     /// </summary>
     public static readonly string[] Cycles =
     [
-        "Cluster.Books -> Cluster.Grains",
-        "Cluster.Grains -> Cluster.Books",
-        "Cluster.Grains -> Cluster.Node",
-        "Cluster.Node -> Cluster.Books",
-        "Cluster.Node -> Cluster.Grains",
         "Desktop.Rendering -> Desktop.Rendering.Horses",
         "Desktop.Rendering -> Desktop.Rendering.Quests",
         "Desktop.Rendering -> Desktop.Rendering.Scenery",

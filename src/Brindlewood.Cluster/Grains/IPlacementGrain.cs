@@ -1,3 +1,5 @@
+using Brindlewood.Cluster.Books;
+
 namespace Brindlewood.Cluster.Grains;
 
 /// <summary>Which server takes a new room: the least loaded one that is up. There is one, key 0.</summary>

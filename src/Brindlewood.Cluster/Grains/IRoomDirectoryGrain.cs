@@ -1,3 +1,5 @@
+using Brindlewood.Cluster.Books;
+
 namespace Brindlewood.Cluster.Grains;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Brindlewood.Cluster.Books;
-using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Protocol;
 using Orleans.Concurrency;
 using Orleans.Runtime;
