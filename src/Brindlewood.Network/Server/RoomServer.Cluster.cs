@@ -160,7 +160,7 @@ public sealed partial class RoomServer
                 client.NextFriends = null;
                 FindFriendsInCluster(client, next, cluster);
             }
-        }), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>

@@ -84,6 +84,8 @@ public sealed partial class RoomServer
             asked = Task.FromException<RoomPlacement>(e);
         }
 
+        // Posted by the thread that answers (this one, for an answer already there), never queued
+        // behind a busy thread pool: the post is only an enqueue.
         asked.ContinueWith(done => Post(() =>
         {
             client.AwaitingLobby = false;
@@ -103,7 +105,7 @@ public sealed partial class RoomServer
             }
 
             Guard(client, () => answer(placement));
-        }), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Redirect(ServerClient client, bool create, RoomPlacement placement, string room, RoomIntent intent, WireRoomOptions options)

@@ -69,7 +69,7 @@ public sealed partial class RoomServer
 
         // A cluster's book answers from another thread: the rest runs on the server's loop.
         Task<NameKeyVerdict> answer = claim.AsTask();
-        answer.ContinueWith(_ => Post(() => Claimed(link, pending, answer)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        answer.ContinueWith(_ => Post(() => Claimed(link, pending, answer)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Claimed(IClientLink link, SigningIn pending, Task<NameKeyVerdict> answer)
