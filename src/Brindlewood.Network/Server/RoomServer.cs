@@ -1,4 +1,5 @@
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Server;
 
