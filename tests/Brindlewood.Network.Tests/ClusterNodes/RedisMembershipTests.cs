@@ -23,7 +23,7 @@ public class RedisMembershipTests
         Skip.If(server is null && !required, "redis-server is not installed (apt-get install redis-server)");
         Assert.True(server is not null, "BRINDLEWOOD_REQUIRE_REDIS is set but redis-server is not installed");
 
-        int port = ClusterKit.FreeTcpPort();
+        int port = LoopbackPorts.Tcp();
         using Process redis = StartRedis(server!, port);
         try
         {
@@ -101,7 +101,7 @@ public class RedisMembershipTests
         Skip.If(server is null && !required, "redis-server is not installed (apt-get install redis-server)");
         Assert.True(server is not null, "BRINDLEWOOD_REQUIRE_REDIS is set but redis-server is not installed");
 
-        int port = ClusterKit.FreeTcpPort();
+        int port = LoopbackPorts.Tcp();
         string at = "127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture);
         using Process redis = StartRedis(server!, port);
         using Network.Protocol.PlayerKey key = Network.Protocol.PlayerKey.Create();

@@ -159,7 +159,7 @@ public class TwoServerTests
     public void A_redirect_that_leads_nowhere_ends_as_a_lost_connection(string where)
     {
         using TwoServerKit kit = new();
-        int dead = FreeUdpPort();
+        int dead = LoopbackPorts.Udp();
         kit.Lobby.Locate = where.StartsWith("a port", StringComparison.Ordinal)
             ? (_, _, _) => Task.FromResult(new RoomPlacement(PlacementKind.Exists, "127.0.0.1", dead))
             : (asker, _, _) => Task.FromResult(kit.Lobby.Other(asker).At(PlacementKind.Exists));
@@ -196,12 +196,5 @@ public class TwoServerTests
         ann.Network.FindFriends([Ben, Eve]);
         kit.Until(() => answers == 2, "the friends are found again");
         Assert.Equal([new FriendInfo(Ben, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev 2")], ann.Network.Friends);
-    }
-
-    private static int FreeUdpPort()
-    {
-        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 }

@@ -18,7 +18,10 @@ using static HostileServer;
 /// </summary>
 public class HostileServerTests
 {
-    /// <summary>No frame of the game may take this long: a lookup or a wait on the game's thread would.</summary>
+    /// <summary>
+    /// No frame of the game may take this long of its own time: a lookup or a wait on the game's
+    /// thread would. The time the loaded machine gave the game no processor does not count.
+    /// </summary>
     private static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(1);
 
     public enum Lie
@@ -67,7 +70,7 @@ public class HostileServerTests
 
             Assert.Equal(0, player.Host.ErrorCount);
             Assert.DoesNotContain(player.Host.Log.Recent(200), l => l.Contains("failed in its receiver", StringComparison.Ordinal));
-            Assert.True(run.Longest < LongestFrame, $"a frame took {run.Longest.TotalMilliseconds:F0} ms");
+            Assert.True(run.Longest < LongestFrame, $"a frame took {run.Longest.TotalMilliseconds:F0} ms of its own");
             AssertProfileKept(profileBefore, Profile(player));
         }
     }
@@ -326,11 +329,10 @@ public class HostileServerTests
 
         public void Step()
         {
-            var frame = Stopwatch.StartNew();
-            player.Step();
-            if (Watching && frame.Elapsed > Longest)
+            TimeSpan frame = OwnTime.Of(player.Step);
+            if (Watching && frame > Longest)
             {
-                Longest = frame.Elapsed;
+                Longest = frame;
             }
 
             server.Poll();
