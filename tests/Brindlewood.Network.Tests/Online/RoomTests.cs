@@ -187,7 +187,8 @@ public class RoomTests
     [Fact]
     public void The_owner_streams_its_horse_and_the_others_get_the_records_at_the_stream_rate()
     {
-        using OnlineKit kit = new();
+        // A rate over a second: a second of the game's time, whatever the machine's load.
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         kit.Seat("Run Lev 1", a, b);
