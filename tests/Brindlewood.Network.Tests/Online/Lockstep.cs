@@ -11,7 +11,8 @@ namespace Brindlewood.Network.Tests.Online;
 /// a timer of their own, and nothing sleeps. Before each turn the harness waits until the wire is
 /// quiet (every datagram sent has been received), so what a tick sends is read on the next one
 /// however slow the machine: a wait is counted in ticks, and five seconds of the game's time are
-/// 300 ticks, gone in a moment.
+/// 300 ticks, gone in a moment. Its players stay to the end: one that leaves would leave datagrams
+/// nobody reads (the live kits play departures).
 /// </summary>
 internal sealed class Lockstep : IDisposable
 {

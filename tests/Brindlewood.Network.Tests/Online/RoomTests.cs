@@ -132,7 +132,7 @@ public class RoomTests
     [Fact]
     public void Calls_reach_all_others_or_one_with_the_real_sender_and_wait_while_delivery_is_paused()
     {
-        using OnlineKit kit = new();
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         GameFixture c = kit.Player("000000000003Cid");
@@ -165,7 +165,7 @@ public class RoomTests
     [Fact]
     public void A_call_made_while_handling_ones_own_call_to_all_reaches_the_others_after_it()
     {
-        using OnlineKit kit = new();
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         kit.Seat("Relay Lev 1", a, b);
