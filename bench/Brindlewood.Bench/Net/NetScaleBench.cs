@@ -105,13 +105,13 @@ internal static class NetScaleBench
             ? $", server loop ran {step.LoopRanMsPerSecond:F0} ms/s ({step.LoopRanMsPerSecond * 1000 / Math.Max(1, step.TakenPerSecond):F1} us a record taken in) and waited for a processor {step.LoopWaitedMsPerSecond:F0} ms/s"
             : "";
         return $"{kind,-5} {players,6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
-            $"server CPU {step.CpuMsPerSecond:F0} ms/s, RSS {step.RssMiB:F0} MiB, {step.RecordsPerDatagram:F1} records a datagram, " +
+            $"server CPU {step.CpuMsPerSecond:F0} ms/s (bots {step.BotsCpuMsPerSecond:F0} ms/s), RSS {step.RssMiB:F0} MiB, {step.RecordsPerDatagram:F1} records a datagram, " +
             $"dropped at the server's socket {step.ServerDrops}, at the bots' {step.BotDrops}{loop}" +
             $"{(step.Ready < players ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}";
     }
 
     /// <summary>A step's figures; the drops are the datagrams the kernel dropped in the window at the server's socket and at the bots'.</summary>
-    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double RecordsPerDatagram, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond);
+    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double RecordsPerDatagram, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond, double BotsCpuMsPerSecond);
 
     private static Step RunStep(string kind, int players, int rate, string[] serverFlags)
     {
@@ -130,6 +130,7 @@ internal static class NetScaleBench
             ThreadTime loop = ThreadTime.Of(server.Id, "room server");
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
+            TimeSpan botsCpu = Process.GetCurrentProcess().TotalProcessorTime;
             Stopwatch window = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(Window));
             long sentIn = bots.Sent - sent;
@@ -137,6 +138,7 @@ internal static class NetScaleBench
             bots.Streaming = false;
             server.Refresh();
             double cpuMs = (server.TotalProcessorTime - cpu).TotalMilliseconds;
+            double botsCpuMs = (Process.GetCurrentProcess().TotalProcessorTime - botsCpu).TotalMilliseconds;
             double measured = window.Elapsed.TotalSeconds;
             loop = ThreadTime.Of(server.Id, "room server") - loop;
             Thread.Sleep(300);
@@ -148,7 +150,7 @@ internal static class NetScaleBench
             double rss = server.WorkingSet64 / (1024.0 * 1024.0);
             List<double> latencies = bots.TakeLatencies();
             double expected = Math.Max(1, sentIn * (PerRoom - 1.0));
-            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, got / (double)Math.Max(1, datagrams), loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured);
+            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, got / (double)Math.Max(1, datagrams), loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured, botsCpuMs / measured);
         }
         finally
         {
