@@ -75,7 +75,8 @@ public static class QuestInstaller
         o.AddComponent(engine);
         if (scene.FindWithTag(Online.World.GameManager.ObjectTag)?.GetComponent<Online.World.GameManager>() is { } manager)
         {
-            manager.QuestUnderWay = () => engine.QuestRunning;
+            // A quest with a friend counts too: its panel sits where the welcome notice would.
+            manager.QuestUnderWay = () => engine.QuestRunning || engine.Social is { active: true };
         }
 
         w.Ui.Dialog.Bind(BeginButton, engine.BeginQuest, QuestTexts.OfferLayout);
