@@ -75,8 +75,7 @@ public static class QuestInstaller
         o.AddComponent(engine);
         if (scene.FindWithTag(Online.World.GameManager.ObjectTag)?.GetComponent<Online.World.GameManager>() is { } manager)
         {
-            // A quest with a friend counts too: its panel sits where the welcome notice would.
-            manager.QuestUnderWay = () => engine.QuestRunning || engine.Social is { active: true };
+            manager.QuestUnderWay = () => engine.QuestRunning;
         }
 
         w.Ui.Dialog.Bind(BeginButton, engine.BeginQuest, QuestTexts.OfferLayout);
