@@ -264,6 +264,7 @@ internal static class AllowedEdges
         "Game.Online.World -> Engine.Services",
         "Game.Online.World -> Engine.Time",
         "Game.Online.World -> Engine.UI",
+        "Game.Online.World -> Engine.UI.Text",
         "Game.Online.World -> Game.Core",
         "Game.Online.World -> Game.Core.Stores",
         "Game.Online.World -> Game.Horse.Catalogue",
