@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     public static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
     private readonly LitShader shinyShader = new(perPixel: true);
+    private readonly LitShader horseShader = new(vertexStage: "horse_instanced");
     private readonly HorseRenderer horses;
     private readonly QuestPropRenderer questProps;
     private readonly TrailRenderer trails = new();
@@ -40,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         this.materials = materials;
         this.log = log;
         meshes = new GpuMeshes(catalogue);
-        horses = new HorseRenderer(shader);
+        horses = new HorseRenderer(shader, horseShader);
         questProps = new QuestPropRenderer(shader, catalogue);
         staticScenery = new StaticScenery(meshes, materials);
         if (!shader.IsReady || !shinyShader.IsReady)
@@ -83,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetScene(Lighting, view.Position);
         shinyShader.SetScene(Lighting, view.Position);
+        horseShader.SetScene(Lighting, view.Position);
         Raylib.BeginMode3D(view);
         Transform eye = camera.GameObject.Transform;
         var frustum = new ViewFrustum(eye.Position, eye.Forward, eye.Right, eye.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
@@ -105,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         trails.Dispose();
         shader.Dispose();
         shinyShader.Dispose();
+        horseShader.Dispose();
     }
 
     private static Camera3D ToRaylib(Camera camera)
