@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Client;

@@ -23,7 +23,7 @@ public sealed class RoomServerHost : IDisposable
     private readonly Thread loop;
     private readonly AddressSlots slots;
     private readonly HashSet<PeerLink> starting = [];
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<double> clock;
     private double nextStartCheck;
     private volatile bool running = true;
     private bool reliableWaiting;
@@ -32,12 +32,14 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
     private const int BusyMessages = 32;
 
-    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys)
+    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys, Func<double>? clock)
     {
+        Stopwatch real = Stopwatch.StartNew();
+        this.clock = clock ?? (() => real.Elapsed.TotalSeconds);
         this.log = log ?? (_ => { });
         this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
+        Server = new RoomServer(new InMemoryRoomDirectory(), this.clock, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
         slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
@@ -88,10 +90,11 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>
     /// Starts a server on the address and port (0 picks a free port); with a lobby, as one server
     /// of a cluster. Every player signs in with its profile's key; the names' keys are kept in the
-    /// book given, or in memory for the server's life.
+    /// book given, or in memory for the server's life. The clock (seconds) times every limit and
+    /// timeout of the rooms and the address slots; by default the real one.
     /// </summary>
-    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null, INameKeyBook? nameKeys = null) =>
-        new(bind, port, log, options, lobby, nameKeys);
+    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null, INameKeyBook? nameKeys = null, Func<double>? clock = null) =>
+        new(bind, port, log, options, lobby, nameKeys, clock);
 
     public void Dispose()
     {
@@ -208,7 +211,7 @@ public sealed class RoomServerHost : IDisposable
 
         // The address is told apart from its port, so one machine's many sockets share its slots.
         IPAddress address = request.RemoteEndPoint.Address;
-        if (slots.Admit(address, clock.Elapsed.TotalSeconds) is { } unfair)
+        if (slots.Admit(address, clock()) is { } unfair)
         {
             log($"refused: connection from {address}: {unfair}");
             request.Reject(Handshake.ReasonBytes(unfair));
@@ -225,7 +228,7 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>A connection is started once any packet of it arrives after the accept; until then it holds one of its address's starting slots.</summary>
     private void CheckStarting()
     {
-        double now = clock.Elapsed.TotalSeconds;
+        double now = clock();
         if (starting.Count == 0 || now < nextStartCheck)
         {
             return;

@@ -23,6 +23,17 @@ public class FriendBookTests
 
     private static int[] Hidden(FriendBook book) => [.. Enumerable.Range(0, FriendBook.Slots).Where(s => book.MayOffer[s] == 0)];
 
+    [Theory]
+    [InlineData(Ash, 1)]
+    [InlineData(Cob, 3)]
+    [InlineData(Dun, 4)]
+    [InlineData("000000000001ash", 4)]
+    public void A_slot_is_one_more_than_the_first_place_of_the_name_and_the_room_size_for_a_stranger(string name, int slot)
+    {
+        Assert.Equal(slot, FriendBook.SlotIn([Ash, Bay, Cob, Cob], name));
+        Assert.Equal(0, FriendBook.SlotIn([], name));
+    }
+
     [Fact]
     public void A_rebuild_moves_offers_and_friends_to_the_slots_their_riders_have_now_and_clears_the_rest()
     {

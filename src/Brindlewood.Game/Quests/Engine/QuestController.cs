@@ -26,8 +26,8 @@ public sealed partial class QuestController : Component, IFindImages
     public const int TypeObstacle = QuestRun.TypeObstacle;
     public const int TypeTouch = QuestRun.TypeTouch;
 
-    public const int MandyPicture = 1;
-    public const int WillowPicture = 5;
+    public const int MandyPicture = QuestOffer.MandyPicture;
+    public const int WillowPicture = QuestOffer.WillowPicture;
 
     public const int Reward = 2;
     public const float ShortHud = 4f;
@@ -52,17 +52,15 @@ public sealed partial class QuestController : Component, IFindImages
     public int courseTotal => Run.CourseTotal;
     public int touchStep => Run.TouchStep;
 
-    // The offer: the quest's number and record, and what of it the world's objects need.
-    public int questNumber;
-    public int giverPicture = MandyPicture;
-    public QuestRecord questRecord = new();
-    public int kindOrSeconds;
-    public int destinationGroup;
-    public int touchCourse;
-    public int touchReward;
-    public string questTitle = "0";
-    public string offerText = "";
-    public string[] touchStepTexts = ["0", "0", "0", "0", "0", "0"];
+    /// <summary>The quest on offer or running: its number, record and the fields its objects need.</summary>
+    public QuestOffer Offer { get; } = new();
+
+    /// <summary>What the quest puts into the world, and the world's places and templates for it.</summary>
+    public QuestSpawner Spawner { get; } = new();
+
+    public int questNumber => Offer.Number;
+    public string questTitle => Offer.Title;
+    public int kindOrSeconds => Offer.KindOrSeconds;
     public bool timerRunning;
     public float courseStartTime;
     public bool touchLabelActive;
@@ -72,15 +70,6 @@ public sealed partial class QuestController : Component, IFindImages
 
     // Scene references (set by the world's quest installer).
     public GameObject? findImages;
-    public GameObject?[] findAreas = new GameObject?[15];
-    public GameObject?[] findTemplates = new GameObject?[20];
-    public GameObject? chaseStartPoints;
-    public GameObject?[] chaseDestinationGroups = new GameObject?[11];
-    public GameObject?[] chaseTemplates = new GameObject?[5];
-    public GameObject? obstacleCourses;
-    public GameObject? touchCourses;
-    public GameObject? touchMarkerTemplate;
-    public GameObject?[] touchRewardTemplates = new GameObject?[4];
     public WorldLabel? touchLabel;
     public Label? timerLabel;
     public Image? timerSprite;
@@ -112,13 +101,9 @@ public sealed partial class QuestController : Component, IFindImages
     // Found in the scene.
     private QuestParameters? parameters;
 
-    // What the running quest opened, for closing it again.
-    private GameObject? openCourse;
-    private GameObject? openTouchCourse;
-    private GameObject? touchMarker;
-    private GameObject? findArea;
-    private GameObject? chaseTemplate;
-    private GameObject? chaseDestinations;
+    private readonly QuestRidingView ridingView;
+
+    public QuestController() => ridingView = new QuestRidingView(() => Scene, () => Stores);
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 
@@ -133,13 +118,13 @@ public sealed partial class QuestController : Component, IFindImages
     public bool QuestRunning => Run.Running || social is { active: true };
 
     /// <summary>The touch marker now standing at the current touch point, if any.</summary>
-    public GameObject? TouchMarker => touchMarker;
+    public GameObject? TouchMarker => Spawner.TouchMarker;
 
     /// <summary>The obstacle course opened last.</summary>
-    public GameObject? OpenCourse => openCourse;
+    public GameObject? OpenCourse => Spawner.OpenCourse;
 
     /// <summary>The touch course opened last.</summary>
-    public GameObject? OpenTouchCourse => openTouchCourse;
+    public GameObject? OpenTouchCourse => Spawner.OpenTouchCourse;
 
     protected override void Awake()
     {
@@ -153,13 +138,7 @@ public sealed partial class QuestController : Component, IFindImages
         inQuestHud?.SetActive(false);
         timerRunning = false;
         ClearFindImages();
-        if (obstacleCourses is not null)
-        {
-            foreach (GameObject course in obstacleCourses.Children)
-            {
-                course.SetActive(false);
-            }
-        }
+        Spawner.Attach(Scene);
 
         touchLabelActive = false;
         touchLabel?.Hide();
@@ -170,7 +149,7 @@ public sealed partial class QuestController : Component, IFindImages
     {
         courseHiddenGroup?.SetActive(true);
         FindProgression();
-        questNumber = CurrentQuest;
+        Offer.Number = CurrentQuest;
         UnlockIfNeeded(false);
     }
 
@@ -195,19 +174,6 @@ public sealed partial class QuestController : Component, IFindImages
         findImages?.SetActive(true);
     }
 
-    /// <summary>Shuffles in place: each place in turn swaps with a random one at or after it.</summary>
-    public void RandomizeArray<T>(T[] array)
-    {
-        for (int i = 0; i < array.Length; i++)
-        {
-            int j = Random.Range(i, array.Length);
-            (array[i], array[j]) = (array[j], array[i]);
-        }
-    }
-
-    /// <summary>A random integer, <paramref name="min"/> inclusive, <paramref name="max"/> exclusive.</summary>
-    public int GenerateRandomNumber(int min, int max) => Random.Range(min, max);
-
     /// <summary>A development aid: sets the story progress to the number typed in the skip field.</summary>
     public void SkipTo()
     {
@@ -218,7 +184,7 @@ public sealed partial class QuestController : Component, IFindImages
             return;
         }
 
-        questNumber = number;
+        Offer.Number = number;
         CurrentQuest = number;
         UnlockIfNeeded(false);
     }

@@ -167,7 +167,7 @@ public sealed partial class SocialQuests
         }
 
         int n = spawnGroup?.ChildCount ?? 0;
-        int[] order = Enumerable.Range(0, Math.Min(n, Brindlewood.Network.Protocol.GameRemoteCalls.SpawnOrderItems)).ToArray();
+        int[] order = Enumerable.Range(0, Math.Min(n, Brindlewood.Network.Protocol.Calls.GameRemoteCalls.SpawnOrderItems)).ToArray();
         for (int i = 0; i < order.Length; i++)
         {
             int j = Random.Range(i, order.Length);

@@ -53,13 +53,13 @@ public static class SocialQuestsInstaller
         engine.Social = q;
         for (int a = 1; a <= SocialQuests.Areas; a++)
         {
-            q.areaGroups[a] = engine.findAreas[a];
+            q.areaGroups[a] = engine.Spawner.findAreas[a];
         }
 
-        q.spawnGroup = engine.findAreas[0];
+        q.spawnGroup = engine.Spawner.findAreas[0];
         for (int kind = 1; kind <= SocialQuests.Kinds; kind++)
         {
-            q.templates[kind] = engine.findTemplates[kind];
+            q.templates[kind] = engine.Spawner.findTemplates[kind];
         }
 
         q.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<FloatingTextDisplay>();

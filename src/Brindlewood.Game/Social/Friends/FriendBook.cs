@@ -26,6 +26,20 @@ public sealed class FriendBook
 
     public static bool InTable(int slot) => slot >= 0 && slot < Slots;
 
+    /// <summary>1 + the place of the first room player with that network name; the player count when nobody has it.</summary>
+    public static int SlotIn(IReadOnlyList<string> roomNames, string name)
+    {
+        for (int i = 0; i < roomNames.Count; i++)
+        {
+            if (string.Equals(roomNames[i], name, StringComparison.Ordinal))
+            {
+                return i + 1;
+            }
+        }
+
+        return roomNames.Count;
+    }
+
     /// <summary>An empty book: no offers, no friends, the add button on every row.</summary>
     public void Reset()
     {

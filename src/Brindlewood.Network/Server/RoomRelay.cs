@@ -2,27 +2,29 @@ using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Server;
 
-// What players of a room say to each other: properties, objects, calls and streams. Each is
-// checked against the sender the connection proves, never against what the message claims.
-public sealed partial class RoomServer
+/// <summary>
+/// What players of a room say to each other, apart from the streams: properties, objects and
+/// calls. Each is checked against the sender the connection proves, never against what the
+/// message claims, and relayed with the sender's real number.
+/// </summary>
+internal sealed class RoomRelay(ServerState state, Outbox outbox, Refusals refusals)
 {
-    private void SetProperties(ServerClient client, SetPropertiesMessage set, double now)
+    public void SetProperties(ServerClient client, SetPropertiesMessage set, double now)
     {
-        if (Options.EnforceRates && !client.PropertyChanges.TryTake(now))
+        if (!refusals.WithinRate(client, client.PropertyChanges, now, "is changing its properties too often"))
         {
-            Drop(client, "is changing its properties too often");
             return;
         }
 
         if (PropertyCodec.Check(set.Properties) is { } fault)
         {
-            Drop(client, "set properties: " + fault);
+            refusals.Drop(client, "set properties: " + fault);
             return;
         }
 
         if (PropertyCodec.Merged(client.Properties, set.Properties) is not { } merged)
         {
-            Drop(client, $"set more properties than a player may have ({NetworkLimits.MaxPropertiesPerPlayer} names, {NetworkLimits.MaxPlayerPropertyBytes} bytes)");
+            refusals.Drop(client, $"set more properties than a player may have ({NetworkLimits.MaxPropertiesPerPlayer} names, {NetworkLimits.MaxPlayerPropertyBytes} bytes)");
             return;
         }
 
@@ -40,15 +42,15 @@ public sealed partial class RoomServer
 
         if (client.Room is { } room && changed.Count > 0)
         {
-            SendToRoom(room, new PropertiesChangedMessage(client.Number, changed), client);
+            outbox.SendToRoom(room, new PropertiesChangedMessage(client.Number, changed), client);
         }
     }
 
-    private void Instantiate(ServerClient client, ObjectMessage made)
+    public void Instantiate(ServerClient client, ObjectMessage made)
     {
         if (client.Room is not { } room)
         {
-            Drop(client, "made an object outside a room");
+            refusals.Drop(client, "made an object outside a room");
             return;
         }
 
@@ -64,66 +66,64 @@ public sealed partial class RoomServer
         };
         if (fault is not null)
         {
-            Drop(client, fault);
+            refusals.Drop(client, fault);
             return;
         }
 
         room.Objects.Add(made.ViewId, new NetObject(made.ViewId, client, made.Template, made.Position, made.Rotation));
-        SendToRoom(room, made with { Type = MessageType.Instantiated, Owner = client.Number }, client);
+        outbox.SendToRoom(room, made with { Type = MessageType.Instantiated, Owner = client.Number }, client);
     }
 
-    private void Destroy(ServerClient client, int viewId)
+    public void Destroy(ServerClient client, int viewId)
     {
         if (!client.OwnsView(viewId))
         {
-            Drop(client, $"destroyed view {viewId}, which it does not own");
+            refusals.Drop(client, $"destroyed view {viewId}, which it does not own");
             return;
         }
 
         Room room = client.Room!;
         room.Objects.Remove(viewId);
-        SendToRoom(room, new ViewMessage(MessageType.Destroyed, viewId), client);
+        outbox.SendToRoom(room, new ViewMessage(MessageType.Destroyed, viewId), client);
     }
 
-    private void Call(ServerClient client, CallMessage call, double now)
+    public void Call(ServerClient client, CallMessage call, double now)
     {
-        if (Options.EnforceRates && !client.Calls.TryTake(now))
+        if (!refusals.WithinRate(client, client.Calls, now, "is making too many calls"))
         {
-            Drop(client, "is making too many calls");
             return;
         }
 
         if (client.Room is not { } room)
         {
-            Drop(client, "made a call outside a room");
+            refusals.Drop(client, "made a call outside a room");
             return;
         }
 
-        if (Calls.Find(call.CallId) is not { } declared)
+        if (state.Calls.Find(call.CallId) is not { } declared)
         {
-            Drop(client, $"called number {call.CallId}, which is no remote call");
+            refusals.Drop(client, $"called number {call.CallId}, which is no remote call");
             return;
         }
 
         if (RemoteCallTable.Check(declared, call.Arguments, client) is { } fault)
         {
-            Drop(client, "called " + fault);
+            refusals.Drop(client, "called " + fault);
             return;
         }
 
-        if (Options.EnforceRates && declared.IsChatLine && !client.ChatLines.TryTake(now))
+        if (declared.IsChatLine && !refusals.WithinRate(client, client.ChatLines, now, $"is chatting too fast ({declared.Name})"))
         {
-            Drop(client, $"is chatting too fast ({declared.Name})");
             return;
         }
 
         if (declared.OnOwnViewOnly && !client.OwnsView(call.ViewId))
         {
-            Drop(client, $"called {declared.Name} on view {call.ViewId}, which it does not own");
+            refusals.Drop(client, $"called {declared.Name} on view {call.ViewId}, which it does not own");
             return;
         }
 
-        if (declared.OtherPlayer >= 0 && Options.EnforceRates && !OfferFits(client, room, declared, (string)call.Arguments[declared.OtherPlayer], now))
+        if (declared.OtherPlayer >= 0 && state.Options.EnforceRates && !OfferFits(client, room, declared, (string)call.Arguments[declared.OtherPlayer], now))
         {
             return;
         }
@@ -134,21 +134,21 @@ public sealed partial class RoomServer
             ServerClient? target = room.Players.FirstOrDefault(p => p.Number == call.Player);
             if (target is null)
             {
-                Drop(client, $"called {declared.Name} on player {call.Player}, who is not in the room");
+                refusals.Drop(client, $"called {declared.Name} on player {call.Player}, who is not in the room");
                 return;
             }
 
             // A call to oneself was run at once by the sender.
             if (target != client)
             {
-                Send(target, relayed);
+                outbox.Send(target, relayed);
             }
 
             return;
         }
 
         // The sender ran a call to everybody at once; the others hear it from here.
-        SendToRoom(room, relayed, client);
+        outbox.SendToRoom(room, relayed, client);
     }
 
     /// <summary>
@@ -162,7 +162,7 @@ public sealed partial class RoomServer
             string? refusal = room.Players.Any(p => p.Name == other) ? client.Offers.TryOffer(other, declared.Type, now) : $"made a {declared.Name} to a player not in the room";
             if (refusal is not null)
             {
-                Drop(client, refusal);
+                refusals.Drop(client, refusal);
                 return false;
             }
         }
@@ -176,22 +176,5 @@ public sealed partial class RoomServer
         }
 
         return true;
-    }
-
-    private void Stream(ServerClient client, StreamMessage stream, double now)
-    {
-        if (Options.EnforceRates && !client.Streams.TryTake(now))
-        {
-            Drop(client, "is streaming too fast");
-            return;
-        }
-
-        if (!client.OwnsView(stream.ViewId))
-        {
-            Drop(client, $"streamed view {stream.ViewId}, which it does not own");
-            return;
-        }
-
-        RelayStream(client.Room!, client, stream);
     }
 }

@@ -3,21 +3,39 @@ using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Server;
 
-// Relayed stream records, gathered per recipient: while GatherStreams is on (the UDP host), a
-// record waits in each recipient's batch until the host sends, so all a player is sent between
-// two sends leaves as one message in one datagram. Off (riding alone, tests of the logic), each
-// record is sent at once as before.
-public sealed partial class RoomServer
+/// <summary>
+/// The movement streams: a record is taken only from the owner of its view, within the stream
+/// rate, and relayed to everybody else in the room with the sender's number. While
+/// <see cref="Gather"/> is on (the UDP host), a record waits in each recipient's batch until the
+/// host flushes, so all a player is sent between two flushes leaves as one message in one
+/// datagram. Off (riding alone, tests of the logic), each record is sent at once.
+/// </summary>
+internal sealed class StreamRelay(ServerState state, Outbox outbox, Refusals refusals)
 {
     private readonly List<ServerClient> gathering = [];
     private readonly byte[] record = new byte[StreamBatchMessage.RecordOverhead + NetworkLimits.MaxStreamBytes];
     private readonly byte[] single = new byte[1 + 8 + NetworkLimits.MaxStreamBytes];
 
-    /// <summary>Relayed stream records wait for <see cref="FlushStreams"/> (set by the host that calls it).</summary>
-    public bool GatherStreams { get; set; }
+    public bool Gather { get; set; }
 
-    /// <summary>Sends every recipient its gathered records, one message each; the host calls it before each send.</summary>
-    public void FlushStreams()
+    public void Stream(ServerClient client, StreamMessage stream, double now)
+    {
+        if (!refusals.WithinRate(client, client.Streams, now, "is streaming too fast"))
+        {
+            return;
+        }
+
+        if (!client.OwnsView(stream.ViewId))
+        {
+            refusals.Drop(client, $"streamed view {stream.ViewId}, which it does not own");
+            return;
+        }
+
+        Relay(client.Room!, client, stream);
+    }
+
+    /// <summary>Sends every recipient its gathered records, one message each.</summary>
+    public void Flush()
     {
         foreach (ServerClient client in gathering)
         {
@@ -28,11 +46,11 @@ public sealed partial class RoomServer
         gathering.Clear();
     }
 
-    private void RelayStream(Room room, ServerClient sender, StreamMessage stream)
+    private void Relay(Room room, ServerClient sender, StreamMessage stream)
     {
-        if (!GatherStreams)
+        if (!Gather)
         {
-            SendToRoom(room, stream with { Type = MessageType.StreamRelayed, Sender = sender.Number }, sender, Delivery.Sequenced);
+            outbox.SendToRoom(room, stream with { Type = MessageType.StreamRelayed, Sender = sender.Number }, sender, Delivery.Sequenced);
             return;
         }
 
@@ -75,7 +93,7 @@ public sealed partial class RoomServer
 
         try
         {
-            if (!client.Closing && clients.ContainsKey(client.Link))
+            if (!client.Closing && state.Clients.ContainsKey(client.Link))
             {
                 client.Link.Send(batch.Message(single), Delivery.Sequenced);
             }
@@ -84,8 +102,8 @@ public sealed partial class RoomServer
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Faults++;
-            log($"fault: sending records to {client} failed ({e.GetType().Name}: {e.Message})");
+            state.Faults++;
+            state.Log($"fault: sending records to {client} failed ({e.GetType().Name}: {e.Message})");
         }
         finally
         {

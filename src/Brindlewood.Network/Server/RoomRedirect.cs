@@ -2,23 +2,23 @@ using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Server;
 
-// A room this server does not hold: the lobby says where it is (or is to be made), and the player
-// is sent there with a redirect, or refused.
-public sealed partial class RoomServer
+/// <summary>
+/// A room this server does not hold, in a cluster: the lobby says where it is (or is to be
+/// made), and the player is sent there with a redirect, made here, or refused. While the lobby
+/// is asked the client waits: it may make no other room request.
+/// </summary>
+internal sealed class RoomRedirect(ServerState state, Outbox outbox, Refusals refusals, IClusterLobby lobby, RoomLife rooms)
 {
-    /// <summary>The refusal of a room request the lobby could not answer.</summary>
-    public const string LobbyUnreachable = "The lobby cannot be reached just now. Please try again.";
-
     /// <summary>The options a redirected join carries (the room's own options hold there).</summary>
     private static readonly WireRoomOptions JoinOptions = new(true, true, 0);
 
-    private void LocateForJoin(ServerClient client, string name) =>
+    public void LocateForJoin(ServerClient client, string name) =>
         Locate(client, name, false, placement =>
         {
-            if (directory.Find(name) is not null)
+            if (state.Directory.Find(name) is not null)
             {
                 // Made here while the lobby was asked.
-                JoinRoom(client, name, clock(), counted: true);
+                rooms.Join(client, name, state.Clock(), counted: true);
                 return;
             }
 
@@ -28,29 +28,29 @@ public sealed partial class RoomServer
                     Redirect(client, false, placement, name, RoomIntent.Join, JoinOptions);
                     break;
                 case PlacementKind.Unavailable:
-                    Refuse(client, false, LobbyUnreachable);
+                    refusals.RefuseRoom(client, false, RoomServer.LobbyUnreachable);
                     break;
                 default:
                     // Missing (a join is never placed here or elsewhere).
-                    Refuse(client, false, $"There is no room called \"{name}\".");
+                    refusals.RefuseRoom(client, false, $"There is no room called \"{name}\".");
                     break;
             }
         });
 
-    private void LocateForCreate(ServerClient client, CreateRoomMessage create) =>
+    public void LocateForCreate(ServerClient client, CreateRoomMessage create) =>
         Locate(client, create.Room, true, placement =>
         {
-            if (directory.Find(create.Room) is not null)
+            if (state.Directory.Find(create.Room) is not null)
             {
                 // Made here while the lobby was asked: joined, or its name is taken.
-                MakeRoom(client, create);
+                rooms.Make(client, create);
                 return;
             }
 
             switch (placement.Kind)
             {
                 case PlacementKind.Here:
-                    MakeRoom(client, create);
+                    rooms.Make(client, create);
                     break;
                 case PlacementKind.Placed:
                     Redirect(client, true, placement, create.Room, create.JoinIfExists ? RoomIntent.JoinOrCreate : RoomIntent.Create, create.Options);
@@ -60,34 +60,22 @@ public sealed partial class RoomServer
                     Redirect(client, true, placement, create.Room, RoomIntent.JoinOrCreate, create.Options);
                     break;
                 case PlacementKind.Exists:
-                    Refuse(client, true, $"A room called \"{create.Room}\" already exists.");
+                    refusals.RefuseRoom(client, true, $"A room called \"{create.Room}\" already exists.");
                     break;
                 default:
-                    Refuse(client, true, LobbyUnreachable);
+                    refusals.RefuseRoom(client, true, RoomServer.LobbyUnreachable);
                     break;
             }
         });
 
-    /// <summary>Asks the lobby where a room is; the client waits (no other room request) until the answer is back here.</summary>
+    /// <summary>Asks the lobby where a room is; the answer runs on the server's thread, for a client still here.</summary>
     private void Locate(ServerClient client, string room, bool create, Action<RoomPlacement> answer)
     {
         client.AwaitingLobby = true;
-        Task<RoomPlacement> asked;
-        try
-        {
-            asked = lobby!.LocateAsync(room, create).WaitAsync(LobbyAnswerTime);
-        }
-#pragma warning disable CA1031 // A lobby that throws is a lobby that cannot be reached.
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            asked = Task.FromException<RoomPlacement>(e);
-        }
-
-        asked.ContinueWith(done => Post(() =>
+        state.WhenAnswered(ServerState.Ask(() => lobby.LocateAsync(room, create)), done =>
         {
             client.AwaitingLobby = false;
-            if (!Serving(client))
+            if (!state.Serving(client))
             {
                 return;
             }
@@ -99,23 +87,23 @@ public sealed partial class RoomServer
             }
             else
             {
-                log($"the lobby did not answer where \"{room}\" is for {client}: {Why(done)}");
+                state.Log($"the lobby did not answer where \"{room}\" is for {client}: {ServerState.Why(done)}");
             }
 
-            Guard(client, () => answer(placement));
-        }), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            refusals.Guard(client, () => answer(placement));
+        });
     }
 
     private void Redirect(ServerClient client, bool create, RoomPlacement placement, string room, RoomIntent intent, WireRoomOptions options)
     {
         if (placement.Host.Length is 0 or > RedirectMessage.MaxHostChars || placement.Port is <= 0 or > ushort.MaxValue)
         {
-            log($"the lobby named no usable server for \"{room}\" ({placement.Host}:{placement.Port})");
-            Refuse(client, create, LobbyUnreachable);
+            state.Log($"the lobby named no usable server for \"{room}\" ({placement.Host}:{placement.Port})");
+            refusals.RefuseRoom(client, create, RoomServer.LobbyUnreachable);
             return;
         }
 
-        log($"redirect {client.Name} to {placement.Host}:{placement.Port} for \"{room}\"");
-        Send(client, new RedirectMessage(placement.Host, placement.Port, room, intent, options));
+        state.Log($"redirect {client.Name} to {placement.Host}:{placement.Port} for \"{room}\"");
+        outbox.Send(client, new RedirectMessage(placement.Host, placement.Port, room, intent, options));
     }
 }

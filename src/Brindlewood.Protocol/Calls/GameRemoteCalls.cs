@@ -1,6 +1,4 @@
-using Brindlewood.Network.Protocol.Calls;
-
-namespace Brindlewood.Network.Protocol;
+namespace Brindlewood.Network.Protocol.Calls;
 
 /// <summary>
 /// Every remote call Brindlewood makes: the call records of the Calls folder, in the order
