@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Brindlewood.Desktop.App;
 using Brindlewood.Desktop.Rendering;
-using Brindlewood.Desktop.Rendering.Scenery;
+using Brindlewood.Desktop.Rendering.World;
 using Brindlewood.Engine.Services;
 using Raylib_cs;
 

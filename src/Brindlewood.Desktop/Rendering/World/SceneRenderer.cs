@@ -10,7 +10,7 @@ using Raylib_cs;
 using Camera = Brindlewood.Engine.Rendering.Camera;
 using Transform = Brindlewood.Engine.Core.Transform;
 
-namespace Brindlewood.Desktop.Rendering;
+namespace Brindlewood.Desktop.Rendering.World;
 
 /// <summary>
 /// Draws the world of a scene from its main camera: the sky, then every live mesh renderer
@@ -183,13 +183,15 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
+        // The horses and props before the scenery, the terrain last: the ground they stand in front
+        // of then fails the depth test instead of being drawn and overdrawn.
         horses.Draw();
         LastVertexCount += horses.LastVertexCount;
         LastDrawCalls += horses.LastDrawCalls;
         questProps.Draw();
         LastVertexCount += questProps.LastVertexCount;
         LastDrawCalls += questProps.LastDrawCalls;
+        staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
 
         if (seeThrough.Count > 0)
         {
