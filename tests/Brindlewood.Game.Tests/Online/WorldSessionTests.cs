@@ -134,10 +134,10 @@ public class WorldSessionTests
     {
         using var rig = new RidingRig();
         var place = rig.Scene.CreateObject("MossyDellMarker");
-        place.AddComponent(new Game.Worlds.PlaceMarker { Label = "Mossy\nDell" });
+        place.AddComponent(new Game.Worlds.Building.PlaceMarker { Label = "Mossy\nDell" });
         place.Transform.Position = new Vector3(100, 0, 100);
         var barrier = rig.Scene.CreateObject("RuinsBarrier");
-        barrier.AddComponent(new Game.Worlds.AreaBarrier { Label = "The\nRuins" });
+        barrier.AddComponent(new Game.Worlds.Building.AreaBarrier { Label = "The\nRuins" });
         barrier.Transform.Position = new Vector3(105, 0, 100);
         rig.Manager.PlaceMarkers = [place];
         rig.Manager.Barriers = [barrier];
@@ -166,6 +166,32 @@ public class WorldSessionTests
         rig.Host.Frames(2);
         Assert.True(label.IsShown);
         Assert.True(Vector2.Distance(before, label.Text.Offset) > 10f, $"{before} vs {label.Text.Offset}");
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-14f, true)]
+    [InlineData(14f, true)]
+    [InlineData(-19.5f, false)]
+    [InlineData(19.5f, false)]
+    public void A_floating_label_steps_back_while_the_edge_of_the_screen_would_cut_it(float across, bool shown)
+    {
+        // A camera at eye height looking north, and a place 20 m ahead of it and some way across.
+        using var rig = new RidingRig();
+        rig.Scene.FindWithTag(Game.Worlds.WorldNames.MainCameraTag)!.SetActive(false);
+        var eye = rig.Scene.CreateObject("Eye");
+        eye.Tag = Game.Worlds.WorldNames.MainCameraTag;
+        eye.AddComponent(new Engine.Rendering.Camera());
+        eye.Transform.Position = new Vector3(0, 2, 0);
+        var marker = rig.Scene.CreateObject("Marker");
+        marker.Transform.Position = new Vector3(across, 1.5f, 20);
+
+        WorldLabel label = rig.Manager.AreaLabel!;
+        label.Show("Quest Center\nMandy", marker.Transform);
+        rig.Host.Frames(2);
+
+        Assert.True(label.IsShown);
+        Assert.True(shown == (label.Text!.Alpha > 0.5f), $"the label at {label.Text.Rect} is {(shown ? "hidden" : "shown")}");
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed partial class SocialQuests
         }
 
         Vector3 middle = points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Length;
-        return Worlds.PlaceNames.Nearest(Scene, middle);
+        return Worlds.Building.PlaceNames.Nearest(Scene, middle);
     }
 
     /// <summary>The player's own horse touched an object of the quest (from the object).</summary>
