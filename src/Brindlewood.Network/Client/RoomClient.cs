@@ -75,6 +75,9 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
     /// <summary>Messages received and not yet delivered.</summary>
     public int QueuedMessages => inbox.Count;
 
+    /// <summary>Messages received from the server since the start, over every connection, readable or not.</summary>
+    public long MessagesReceived { get; private set; }
+
     public void Connect(string gameVersion, string playerName)
     {
         if (State != ConnectionState.Disconnected)
@@ -183,6 +186,7 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
     /// <summary>A message from the server: kept, in order, until delivery (a sign-in challenge is answered at once).</summary>
     protected void Received(ReadOnlySpan<byte> data)
     {
+        MessagesReceived++;
         IWireMessage? message = MessageCodec.DecodeFromServer(data);
         if (message is SignInChallengeMessage challenge)
         {

@@ -88,9 +88,13 @@ internal sealed class ServerState(IRoomDirectory directory, Func<double> clock, 
         }
     }
 
-    /// <summary>Runs a question to the lobby's answer back on the server's thread, whatever became of the task.</summary>
+    /// <summary>
+    /// Runs a question to the lobby's answer back on the server's thread, whatever became of the task.
+    /// Posted by the thread that answers (this one, for an answer already there), never queued behind
+    /// a busy thread pool: the post is only an enqueue.
+    /// </summary>
     public void WhenAnswered<T>(Task<T> asked, Action<Task<T>> answer) =>
-        asked.ContinueWith(done => Post(() => answer(done)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        asked.ContinueWith(done => Post(() => answer(done)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     public static string Why(Task done) =>
         done.Exception?.GetBaseException() is { } e ? $"{e.GetType().Name}: {e.Message}" : "cancelled";

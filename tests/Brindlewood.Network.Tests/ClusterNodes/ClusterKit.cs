@@ -137,8 +137,16 @@ internal sealed class ClusterKit : IDisposable
         innocent.Network.Disconnect();
     }
 
-    /// <summary>The node that logged the room's creation.</summary>
-    public int NodeOf(string room) => Nodes.FindIndex(n => n.Logged($"room created \"{room}\""));
+    /// <summary>
+    /// The node that logged the room's creation. A node's log comes through a pipe of its own, so
+    /// the line may come a moment after the room's maker is in it: it is waited for.
+    /// </summary>
+    public int NodeOf(string room)
+    {
+        string made = $"room created \"{room}\"";
+        Until(() => Nodes.Any(n => n.Logged(made)), $"a node logs that it made {room}");
+        return Nodes.FindIndex(n => n.Logged(made));
+    }
 
     public void Kill(int node)
     {
