@@ -2,9 +2,9 @@ using Brindlewood.Bench;
 using Brindlewood.Bench.Net;
 
 // A server process the net figures start for themselves.
-if (args is ["net-serve", string kind, string port])
+if (args is ["net-serve", string kind, string port, .. string[] serverFlags])
 {
-    return NetServe.Run(kind, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture));
+    return NetServe.Run(kind, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture), serverFlags);
 }
 
 // Whole-system figures, printed as medians and ratios. Nothing here passes or fails.
@@ -26,11 +26,13 @@ if (only is "all" or "frames")
 }
 
 // Not part of "all": it takes about a minute and a half and starts its own server processes;
-// with --scale it steps the player count for the relay and the echo, up to 20 minutes; with
-// --lobby it measures what waiting in the lobby costs, about a minute.
+// with --scale it steps the player count for the relay and the echo, up to 20 minutes (or only
+// the counts of --players N,M,..., each --runs N times interleaved, the relay with the sending
+// of --send-ms N); with --lobby it
+// measures what waiting in the lobby costs, about a minute.
 if (only is "net" && args.Contains("--scale"))
 {
-    NetScaleBench.Run();
+    NetScaleBench.Run(NetScaleBench.Settings.Of(args));
 }
 else if (only is "net" && args.Contains("--lobby"))
 {

@@ -59,20 +59,7 @@ internal static class ClusterBench
         Thread.Sleep(3000);
         double idleCpu = servers.Nodes.Select((n, i) => (n.Cpu - idleFrom[i]).TotalMilliseconds).Sum() / idle.Elapsed.TotalSeconds;
         using NetBots bots = new(servers.GamePorts, Rooms, PerRoom, false, rate);
-        Stopwatch wait = Stopwatch.StartNew();
-        while (!bots.AllReady && wait.Elapsed.TotalSeconds < 90)
-        {
-            Thread.Sleep(50);
-        }
-
-        if (!bots.AllReady)
-        {
-            Console.WriteLine($"  only {bots.ReadyCount} of {Players} bots ready after 90 s");
-        }
-
-        bots.Streaming = true;
-        Thread.Sleep(2000);
-        bots.TakeLatencies();
+        bots.StartStreaming(90, "cluster");
         long received = bots.Received;
         TimeSpan[] cpu = servers.Nodes.Select(n => n.Cpu).ToArray();
         Stopwatch window = Stopwatch.StartNew();

@@ -20,19 +20,20 @@ public sealed class RoomServerHost : IDisposable
     private readonly List<PeerLink> fed = [];
     private readonly Action<string> log;
     private readonly ServerOptions options;
-    private readonly Thread loop;
+    private readonly Thread? loop;
     private readonly AddressSlots slots;
     private readonly HashSet<PeerLink> starting = [];
     private readonly Func<double> clock;
     private double nextStartCheck;
     private volatile bool running = true;
     private bool reliableWaiting;
+    private double lastSend;
     private int received;
 
     /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
     private const int BusyMessages = 32;
 
-    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys, Func<double>? clock)
+    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys, Func<double>? clock, bool stepped = false)
     {
         Stopwatch real = Stopwatch.StartNew();
         this.clock = clock ?? (() => real.Elapsed.TotalSeconds);
@@ -68,8 +69,11 @@ public sealed class RoomServerHost : IDisposable
 
         Port = manager.LocalPort;
         WidenReceiveBuffers();
-        loop = new Thread(Run) { IsBackground = true, Name = "room server" };
-        loop.Start();
+        if (!stepped)
+        {
+            loop = new Thread(Run) { IsBackground = true, Name = "room server" };
+            loop.Start();
+        }
     }
 
     /// <summary>The port the server listens on (the one asked for, or the one given for 0).</summary>
@@ -96,6 +100,38 @@ public sealed class RoomServerHost : IDisposable
     public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null, INameKeyBook? nameKeys = null, Func<double>? clock = null) =>
         new(bind, port, log, options, lobby, nameKeys, clock);
 
+    /// <summary>
+    /// A server on loopback with no thread of its own: each <see cref="Step"/> is one turn of its
+    /// loop at the time the clock (seconds) tells, so a test can run it in lockstep with its clients.
+    /// </summary>
+    public static RoomServerHost StartStepped(Func<double> clock, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
+        new(IPAddress.Loopback, 0, log, options, lobby, null, clock, stepped: true);
+
+    /// <summary>UDP datagrams the server has received, from clients or anybody else.</summary>
+    public long DatagramsReceived => manager.Statistics.PacketsReceived;
+
+    /// <summary>One turn of a stepped server's loop: receive, the room logic, and the sends that are due.</summary>
+    public void Step()
+    {
+        Stepped();
+        Turn(clock() * 1000);
+    }
+
+    /// <summary>A stepped server reads what has arrived (and handles it), as the start of a turn does.</summary>
+    public void Receive()
+    {
+        Stepped();
+        manager.PollEvents();
+    }
+
+    private void Stepped()
+    {
+        if (loop is not null)
+        {
+            throw new InvalidOperationException("This server runs on its own thread.");
+        }
+    }
+
     public void Dispose()
     {
         if (!running)
@@ -104,37 +140,16 @@ public sealed class RoomServerHost : IDisposable
         }
 
         running = false;
-        loop.Join();
+        loop?.Join();
         manager.Stop(true);
     }
 
     private void Run()
     {
         Stopwatch watch = Stopwatch.StartNew();
-        double lastSend = 0;
         while (running)
         {
-            try
-            {
-                manager.PollEvents();
-                CheckStarting();
-                Server.Tick();
-                double now = watch.Elapsed.TotalMilliseconds;
-                if (reliableWaiting || now - lastSend >= options.SendIntervalMs)
-                {
-                    reliableWaiting = false;
-                    Server.FlushStreams();
-                    FeedWaiting();
-                    manager.ManualUpdate((float)(now - lastSend));
-                    lastSend = now;
-                }
-            }
-#pragma warning disable CA1031 // The loop must never die of one event; the fault is logged.
-            catch (Exception e)
-#pragma warning restore CA1031
-            {
-                log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
-            }
+            Turn(watch.Elapsed.TotalMilliseconds);
 
             // Busy (tens of messages since the last turn), the loop goes straight on: a sleep on a
             // loaded machine can last many milliseconds, and what arrives meanwhile waits in the
@@ -145,6 +160,30 @@ public sealed class RoomServerHost : IDisposable
             }
 
             received = 0;
+        }
+    }
+
+    private void Turn(double nowMs)
+    {
+        try
+        {
+            manager.PollEvents();
+            CheckStarting();
+            Server.Tick();
+            if (reliableWaiting || nowMs - lastSend >= options.SendIntervalMs)
+            {
+                reliableWaiting = false;
+                Server.FlushStreams();
+                FeedWaiting();
+                manager.ManualUpdate((float)(nowMs - lastSend));
+                lastSend = nowMs;
+            }
+        }
+#pragma warning disable CA1031 // The loop must never die of one event; the fault is logged.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
         }
     }
 

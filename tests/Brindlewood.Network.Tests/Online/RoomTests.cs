@@ -132,7 +132,7 @@ public class RoomTests
     [Fact]
     public void Calls_reach_all_others_or_one_with_the_real_sender_and_wait_while_delivery_is_paused()
     {
-        using OnlineKit kit = new();
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         GameFixture c = kit.Player("000000000003Cid");
@@ -165,7 +165,7 @@ public class RoomTests
     [Fact]
     public void A_call_made_while_handling_ones_own_call_to_all_reaches_the_others_after_it()
     {
-        using OnlineKit kit = new();
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         kit.Seat("Relay Lev 1", a, b);
@@ -187,7 +187,8 @@ public class RoomTests
     [Fact]
     public void The_owner_streams_its_horse_and_the_others_get_the_records_at_the_stream_rate()
     {
-        using OnlineKit kit = new();
+        // A rate over a second: a second of the game's time, whatever the machine's load.
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         kit.Seat("Run Lev 1", a, b);
