@@ -2,7 +2,6 @@ using Brindlewood.Network.Protocol;
 using System.Globalization;
 using System.Net;
 using Brindlewood.Cluster.Node;
-using Brindlewood.Network;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Server;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using Brindlewood.Network;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
 

@@ -1,6 +1,5 @@
 using Brindlewood.Network.Protocol;
 using System.Diagnostics;
-using Brindlewood.Network;
 
 namespace Brindlewood.Bench.Net;
 

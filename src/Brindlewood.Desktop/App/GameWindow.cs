@@ -1,7 +1,5 @@
-using Brindlewood.Desktop.Audio;
 using Brindlewood.Desktop.Platform;
 using Brindlewood.Desktop.Rendering;
-using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Scenario;

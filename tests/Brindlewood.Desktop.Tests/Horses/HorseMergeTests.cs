@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brindlewood.Desktop.Rendering;
 using Brindlewood.Desktop.Rendering.Horses;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Raylib_cs;
 
 namespace Brindlewood.Desktop.Tests.Horses;

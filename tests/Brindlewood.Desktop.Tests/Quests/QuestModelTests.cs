@@ -5,7 +5,7 @@ using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 using Xunit.Abstractions;
 
 namespace Brindlewood.Desktop.Tests.Quests;

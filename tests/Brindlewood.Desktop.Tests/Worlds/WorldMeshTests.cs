@@ -6,6 +6,7 @@ using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Desktop.Tests.Worlds;
 

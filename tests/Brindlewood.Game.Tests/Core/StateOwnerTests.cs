@@ -12,7 +12,7 @@ public partial class StateOwnerTests
     private static readonly (string Owner, string[] Keys)[] Owners =
     [
         (Path.Combine("Economy", "Wallet.cs"), ["HShoes", "Gems"]),
-        (Path.Combine("Quests", "Levels", "Progress.cs"), ["CurrentQuest", "CurrentLevel"]),
+        (Path.Combine("Quests", "Progression", "Progress.cs"), ["CurrentQuest", "CurrentLevel"]),
     ];
 
     /// <summary>The stored names of the owned keys, as a write by name would spell them.</summary>

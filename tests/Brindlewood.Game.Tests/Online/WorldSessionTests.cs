@@ -134,10 +134,10 @@ public class WorldSessionTests
     {
         using var rig = new RidingRig();
         var place = rig.Scene.CreateObject("MossyDellMarker");
-        place.AddComponent(new Game.Worlds.PlaceMarker { Label = "Mossy\nDell" });
+        place.AddComponent(new Game.Worlds.Building.PlaceMarker { Label = "Mossy\nDell" });
         place.Transform.Position = new Vector3(100, 0, 100);
         var barrier = rig.Scene.CreateObject("RuinsBarrier");
-        barrier.AddComponent(new Game.Worlds.AreaBarrier { Label = "The\nRuins" });
+        barrier.AddComponent(new Game.Worlds.Building.AreaBarrier { Label = "The\nRuins" });
         barrier.Transform.Position = new Vector3(105, 0, 100);
         rig.Manager.PlaceMarkers = [place];
         rig.Manager.Barriers = [barrier];

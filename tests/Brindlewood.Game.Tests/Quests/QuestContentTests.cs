@@ -3,7 +3,6 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Worlds;
 using WorldBarrier = Brindlewood.Game.Worlds.Barrier;
 

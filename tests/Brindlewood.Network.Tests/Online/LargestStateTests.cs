@@ -1,6 +1,5 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Server;
 using Brindlewood.Network.Tests.Server;
 
 namespace Brindlewood.Network.Tests.Online;

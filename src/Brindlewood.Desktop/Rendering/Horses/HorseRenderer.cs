@@ -102,7 +102,7 @@ internal sealed class HorseRenderer(LitShader shader) : IDisposable
     /// <summary>A sphere round the whole horse in any pose (rearing, a raised head, spread wings).</summary>
     internal static Vector3 Bounds(HorseSkeleton skeleton, in Matrix4x4 world, out float radius)
     {
-        Game.Horse.BreedShape s = skeleton.Shape;
+        Game.Horse.Catalogue.BreedShape s = skeleton.Shape;
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length());
         radius = (s.BodyLength + s.Height) * scale;
         return Vector3.Transform(new Vector3(0f, s.Height * 0.5f, 0f), world);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 
 namespace Brindlewood.Desktop.Rendering.Quests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Ui;
 
@@ -58,7 +57,7 @@ public static class WorldCamerasInstaller
         IEnumerable<GameObject>? lookAtCameras = null,
         Transform? lookTarget = null)
     {
-        GameObject mainCamera = scene.FindWithTag(MainCameraTag) ?? Worlds.WorldLandscape.CreateMainCamera(scene).GameObject;
+        GameObject mainCamera = scene.FindWithTag(MainCameraTag) ?? Worlds.Building.WorldLandscape.CreateMainCamera(scene).GameObject;
         mainCamera.Transform.Position = spawnPoint + QuestViewOffset;
         mainCamera.Transform.LookAt(spawnPoint + QuestViewAim);
         // The quest view follows the player's horse; scenery between them pulls it in.

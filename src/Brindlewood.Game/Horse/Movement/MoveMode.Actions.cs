@@ -1,5 +1,6 @@
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse.Movement;
 

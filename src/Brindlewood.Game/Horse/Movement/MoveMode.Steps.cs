@@ -1,5 +1,4 @@
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Input;
 
 namespace Brindlewood.Game.Horse.Movement;
 

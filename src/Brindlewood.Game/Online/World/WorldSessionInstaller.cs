@@ -3,10 +3,9 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse;
-using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Hud;
 
@@ -23,7 +22,7 @@ public static class WorldSessionInstaller
     public const string OnlineOnlyName = "OnlineOnly";
     public const string Breed78Name = "Breed78Hidden";
 
-    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller, Worlds.Landscape? landscape = null, Transform? spawnPoint = null)
+    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller, Worlds.Building.Landscape? landscape = null, Transform? spawnPoint = null)
     {
         GameObject hudRoot = controller.InterfaceRoot ?? UiBuilder.Fill(ui.Canvas, "HUD");
         controller.InterfaceRoot ??= hudRoot;
@@ -89,7 +88,7 @@ public static class WorldSessionInstaller
         return follow;
     }
 
-    private static void FindPlaces(Scene scene, Worlds.Landscape? landscape, GameManager manager)
+    private static void FindPlaces(Scene scene, Worlds.Building.Landscape? landscape, GameManager manager)
     {
         GameObject? Named(string name) => scene.AllObjects().FirstOrDefault(o => o.Name == name);
 

@@ -5,6 +5,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Navigation;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
+using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Worlds;

@@ -40,7 +40,7 @@ public sealed partial class QuestController
     }
 
     /// <summary>The length of the chain (written at the first start; a profile without it has the whole chain).</summary>
-    private int MaxQuests => Stores.Prefs.GetInt(Keys.MaxQuests) is int max and > 0 ? max : Core.Initialise.MaxQuestsValue;
+    private int MaxQuests => Stores.Prefs.GetInt(Keys.MaxQuests) is int max and > 0 ? max : Flow.Initialise.MaxQuestsValue;
 
     /// <summary>The HUD's random-quest button: the offer follows half a second later. Refused while a quest runs.</summary>
     public void RandomQuest()

@@ -5,9 +5,9 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Quests.Levels;
+using Brindlewood.Game.Quests.Progression;
 using Brindlewood.Game.Quests.Social;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Engine;

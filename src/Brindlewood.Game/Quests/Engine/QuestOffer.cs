@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.Time;
 using Brindlewood.Game.Quests.Catalogue;

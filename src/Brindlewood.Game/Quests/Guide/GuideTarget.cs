@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Worlds;

@@ -90,7 +90,7 @@ public sealed class SocialQuestObjects
         }
 
         Vector3 middle = points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Length;
-        return Worlds.PlaceNames.Nearest(World, middle);
+        return Worlds.Building.PlaceNames.Nearest(World, middle);
     }
 
     /// <summary>Takes the quest's objects with that number out of the world at once (gone for good at the frame's end); how many went.</summary>

@@ -210,7 +210,7 @@ public sealed partial class SocialQuests : Component
     {
         Say(SocialQuestTexts.Teamwork, Green);
         // The counters hear of it from the wallet.
-        Wallet.Of(Stores).Earn(Horse.Currency.Horseshoes, TeamworkReward);
+        Wallet.Of(Stores).Earn(Horse.Catalogue.Currency.Horseshoes, TeamworkReward);
         Levels?.ShowHorseshoesWon(TeamworkReward);
         EndSocialQuest();
         beginSound?.Play();

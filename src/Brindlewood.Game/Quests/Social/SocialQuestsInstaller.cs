@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Ui.Hud;
 

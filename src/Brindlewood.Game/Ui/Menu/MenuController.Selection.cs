@@ -2,6 +2,7 @@ using System.Globalization;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Ui.Menu;
 

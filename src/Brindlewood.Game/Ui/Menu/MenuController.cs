@@ -5,6 +5,7 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
+using Brindlewood.Game.Economy.Shop;
 
 namespace Brindlewood.Game.Ui.Menu;
 
@@ -130,7 +131,7 @@ public sealed partial class MenuController : Component
         Cameras.Start();
         Transitions.In(1);
 
-        Quests.Levels.Progress.Of(Stores).StartIfNew();
+        Quests.Progression.Progress.Of(Stores).StartIfNew();
 
         NameLabel.Text = Stores.Prefs.GetString(Keys.PlayerName);
         LevelLabel.Text = MenuTexts.LevelPrefix + saved.GetInt(Keys.CurrentLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -158,7 +159,7 @@ public sealed partial class MenuController : Component
         }
     }
 
-    private void OnBalanceChanged(Horse.Currency currency) => UpdateHorseshoesMainScreen();
+    private void OnBalanceChanged(Horse.Catalogue.Currency currency) => UpdateHorseshoesMainScreen();
 
     /// <summary>Refreshes the two balance labels, outside the first world.</summary>
     public void UpdateHorseshoesMainScreen()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Input;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Core;

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Social.Chat;
 
@@ -76,7 +77,7 @@ public class RoomViewTests
         bay.Hold(Engine.Input.KeyCode.UpArrow, true);
         table.Until(() => (bool)ash.RemoteHorses[0]!["shown"]!, "Bay's copy shown");
         StepFor(table, TimeSpan.FromSeconds(0.5));
-        GameObject copy = ash.Scene.Roots.Single(o => o.GetComponent<NetworkView>() is { IsMine: false } v && o.Tag == Game.Horse.HorseCatalogue.PlayerTag);
+        GameObject copy = ash.Scene.Roots.Single(o => o.GetComponent<NetworkView>() is { IsMine: false } v && o.Tag == Game.Horse.Catalogue.HorseCatalogue.PlayerTag);
         Assert.Contains(copy.GetComponents<Engine.Audio.AudioSource>(), s => s.IsPlaying);
         Assert.All(new[] { ash, bay }, p => Assert.DoesNotContain(p.Host.Log.Recent(200), l => l.Contains("Dropped a remote call", StringComparison.Ordinal)));
     }

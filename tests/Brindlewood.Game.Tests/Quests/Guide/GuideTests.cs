@@ -4,6 +4,7 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Guide;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Tests.Quests.Guide;
 

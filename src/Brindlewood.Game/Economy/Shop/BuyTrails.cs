@@ -1,8 +1,8 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
-namespace Brindlewood.Game.Economy;
+namespace Brindlewood.Game.Economy.Shop;
 
 /// <summary>Chooses the trail the horse draws in the world. Trails are free.</summary>
 public sealed class BuyTrails : Component, INamedOperations

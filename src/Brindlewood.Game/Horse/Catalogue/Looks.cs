@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Horse.Catalogue;
 
 /// <summary>How the colours of a coat material are laid out on the model.</summary>
 public enum CoatPattern

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 
-namespace Brindlewood.Game.Worlds;
+namespace Brindlewood.Game.Worlds.Building;
 
 /// <summary>Says where a point of the world is, by the name of the nearest place ("Firelight Village").</summary>
 public static class PlaceNames

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 
-namespace Brindlewood.Game.Scenario;
+namespace Brindlewood.Game.Core;
 
 /// <summary>Adds fields of a subsystem to the scenario dump (the menu, the horse...). Registered as services.</summary>
 public interface IDumpContributor

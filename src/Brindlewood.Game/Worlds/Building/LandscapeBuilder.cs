@@ -3,7 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 
-namespace Brindlewood.Game.Worlds;
+namespace Brindlewood.Game.Worlds.Building;
 
 /// <summary>
 /// Makes the objects of one landscape. Everything stands on the terrain: heights come from the

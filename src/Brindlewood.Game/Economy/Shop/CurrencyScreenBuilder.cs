@@ -4,7 +4,7 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Economy;
+namespace Brindlewood.Game.Economy.Shop;
 
 /// <summary>The parts of a built currency screen that its component needs.</summary>
 public sealed record CurrencyScreenParts(

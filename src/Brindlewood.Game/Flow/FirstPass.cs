@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core.Stores;
 
-namespace Brindlewood.Game.Core;
+namespace Brindlewood.Game.Flow;
 
 /// <summary>Hides its objects when the scene starts unless the player is still on the first find quest.</summary>
 public sealed class FirstPass : Component

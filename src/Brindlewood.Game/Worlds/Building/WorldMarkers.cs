@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 
-namespace Brindlewood.Game.Worlds;
+namespace Brindlewood.Game.Worlds.Building;
 
 /// <summary>A named place: the floating place label reads <see cref="Label"/> when a horse is near.</summary>
 public sealed class PlaceMarker : Component

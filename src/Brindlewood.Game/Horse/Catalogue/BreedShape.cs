@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Horse.Catalogue;
 
 /// <summary>How a mane is cut or falls.</summary>
 public enum ManeStyle

@@ -5,7 +5,7 @@ using Brindlewood.Game.Horse;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Scenes;
 
-namespace Brindlewood.Game.Core;
+namespace Brindlewood.Game.Flow;
 
 /// <summary>
 /// What the player sees when the horse has eaten: a puff of grass and a few petals springing

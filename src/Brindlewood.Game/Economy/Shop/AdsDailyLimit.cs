@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core.Stores;
 
-namespace Brindlewood.Game.Economy;
+namespace Brindlewood.Game.Economy.Shop;
 
 /// <summary>
 /// Counts the adverts watched today against a limit of 15. The count belongs to the day stored in

@@ -4,7 +4,7 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Economy;
+namespace Brindlewood.Game.Economy.Shop;
 
 /// <summary>
 /// The currency screen: a horseshoe page and a gem page, one shown at a time, each with its
@@ -52,7 +52,7 @@ public sealed class BuyHorseshoes : Component
         }
     }
 
-    private void OnBalanceChanged(Horse.Currency currency) => Refresh();
+    private void OnBalanceChanged(Horse.Catalogue.Currency currency) => Refresh();
 
     /// <summary>Shows both balances (and the adverts left today) as they are now.</summary>
     public void Refresh()

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 
-namespace Brindlewood.Game.Core;
+namespace Brindlewood.Game.Flow;
 
 /// <summary>
 /// The start-up scene's component: writes the first-run defaults, then, once the game has run for

@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Core;
+using Brindlewood.Game.Quests.Catalogue;
 
-namespace Brindlewood.Game.Quests.Catalogue;
+namespace Brindlewood.Game.Quests.Engine;
 
 /// <summary>
 /// The quest catalogue as a component of the world's quest object (next to the quest engine) and

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brindlewood.Game.Core.Stores;
 
-namespace Brindlewood.Game.Quests.Levels;
+namespace Brindlewood.Game.Quests.Progression;
 
 /// <summary>
 /// The one owner of the story's progress: the next story quest (<c>CurrentQuest</c>) and the level

@@ -1,4 +1,5 @@
-namespace Brindlewood.Game.Horse;
+
+namespace Brindlewood.Game.Horse.Catalogue;
 
 /// <summary>Breed traits that other subsystems test.</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using Brindlewood.Engine.Core;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Horse.Catalogue;
 
 /// <summary>
 /// The one catalogue of breed, coat and trail numbers and everything keyed by them:

@@ -2,7 +2,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 
-namespace Brindlewood.Game.Worlds;
+namespace Brindlewood.Game.Worlds.Building;
 
 /// <summary>The objects of a built landscape that the rest of the world scene wires up.</summary>
 public sealed record Landscape(

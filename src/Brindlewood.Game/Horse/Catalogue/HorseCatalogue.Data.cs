@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Horse.Catalogue;
 
 // The catalogue's data: the game's tables as they stand, plus the shapes and looks the front end
 // draws. Everything else in this folder reads these tables; nothing repeats them.

@@ -6,7 +6,7 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Economy;
+namespace Brindlewood.Game.Economy.Shop;
 
 /// <summary>
 /// The world's currency display and what is spent there: a fresh daily quest allowance for
@@ -72,9 +72,9 @@ public sealed class HorseShoeController : Component
         }
     }
 
-    private void OnBalanceChanged(Horse.Currency currency)
+    private void OnBalanceChanged(Horse.Catalogue.Currency currency)
     {
-        if (currency == Horse.Currency.Gems)
+        if (currency == Horse.Catalogue.Currency.Gems)
         {
             UpdateGems();
         }
@@ -97,10 +97,10 @@ public sealed class HorseShoeController : Component
     }
 
     /// <summary>Pays horseshoes (two for every completed quest).</summary>
-    public void AddHorseShoes(int amount) => Wallet.Earn(Horse.Currency.Horseshoes, amount);
+    public void AddHorseShoes(int amount) => Wallet.Earn(Horse.Catalogue.Currency.Horseshoes, amount);
 
     /// <summary>Grants gems; no flow of the game does so yet.</summary>
-    public void AddGems(int amount) => Wallet.Earn(Horse.Currency.Gems, amount);
+    public void AddGems(int amount) => Wallet.Earn(Horse.Catalogue.Currency.Gems, amount);
 
     public void UpdateHShoes()
     {
@@ -136,7 +136,7 @@ public sealed class HorseShoeController : Component
     public void DailySkipAttempt()
     {
         int price = RequiredForDailySkip();
-        if (!Wallet.TrySpend(Horse.ShopPrice.Horseshoes(price)))
+        if (!Wallet.TrySpend(Horse.Catalogue.ShopPrice.Horseshoes(price)))
         {
             CancelInvoke(nameof(NotEnoughHorseshoes));
             Invoke(nameof(NotEnoughHorseshoes), NotEnoughDelay);
@@ -165,7 +165,7 @@ public sealed class HorseShoeController : Component
 
         // An id the game does not sell buys nothing and takes nothing.
         GemUnlock? item = GemUnlocks.ById(GemButton.GetChild(2).Name);
-        if (item is null || (item.ActionKey is null && item.AreaKey is null) || !Wallet.TrySpend(Horse.ShopPrice.Gems(price)))
+        if (item is null || (item.ActionKey is null && item.AreaKey is null) || !Wallet.TrySpend(Horse.Catalogue.ShopPrice.Gems(price)))
         {
             UpdateGems();
             return;

@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core.Stores;
 
-namespace Brindlewood.Game.Core;
+namespace Brindlewood.Game.Flow;
 
 /// <summary>
 /// Wipes the whole game state when its scene starts: DeleteAll on the

@@ -2,9 +2,9 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 
-namespace Brindlewood.Game.Worlds;
+namespace Brindlewood.Game.Worlds.Building;
 
 /// <summary>The objects the game addresses: givers, markers, barriers, the bridge, food, jumps, teleports.</summary>
 internal sealed partial class LandscapeBuilder

@@ -1,4 +1,6 @@
-namespace Brindlewood.Game.Quests.Content;
+
+
+namespace Brindlewood.Game.Quests.Catalogue;
 
 /// <summary>
 /// The mesh and picture names of everything the quests put in the world. The game gives these

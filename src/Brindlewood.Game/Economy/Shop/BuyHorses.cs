@@ -2,11 +2,11 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Menu;
 
-namespace Brindlewood.Game.Economy;
+namespace Brindlewood.Game.Economy.Shop;
 
 /// <summary>
 /// The horse shop: sells the breeds and coats the story has not unlocked yet, for horseshoes or

@@ -4,9 +4,10 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Core;
+namespace Brindlewood.Game.Flow;
 
 /// <summary>
 /// The game-wide controls of a world scene: zoom, the idle time-out, leaving the world, the back
@@ -74,7 +75,7 @@ public sealed class GameController : Component
             app.RunInBackground = true;
         }
 
-        if (Services.Get<Stores.ProfileStores>().Protected.GetInt(Stores.Keys.DebugHide) == 1)
+        if (Services.Get<Core.Stores.ProfileStores>().Protected.GetInt(Core.Stores.Keys.DebugHide) == 1)
         {
             HideDebug();
         }

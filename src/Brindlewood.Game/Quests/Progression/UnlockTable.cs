@@ -1,7 +1,7 @@
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Worlds;
 
-namespace Brindlewood.Game.Quests.Levels;
+namespace Brindlewood.Game.Quests.Progression;
 
 /// <summary>
 /// One step of the story's rewards: from this progress (<c>CurrentQuest</c>) on, the player has
