@@ -46,9 +46,6 @@ internal sealed class NetBots : IDisposable
 
     public long Sent => bots.Sum(b => Interlocked.Read(ref b.SentCount));
 
-    /// <summary>Datagrams the bots' sockets have taken in, acknowledgements and pings included.</summary>
-    public long DatagramsReceived => bots.Sum(b => b.Manager.Statistics.PacketsReceived);
-
     /// <summary>The bots' local ports, to find their sockets in the kernel's tables.</summary>
     public IReadOnlySet<int> Ports => bots.Select(b => b.Manager.LocalPort).ToHashSet();
 
@@ -140,7 +137,7 @@ internal sealed class NetBots : IDisposable
             interval = Stopwatch.Frequency / rate;
             nextSend = Stopwatch.GetTimestamp() + interval * (index % rate) / rate;
             EventBasedNetListener listener = new();
-            Manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 20000, EnableStatistics = true };
+            Manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 20000 };
             listener.NetworkReceiveEvent += (from, reader, _, _) =>
             {
                 // After a redirect, whatever the old server still says is not this bot's business.
