@@ -22,7 +22,8 @@ if (only is "all" or "logic")
 
 if (only is "all" or "frames")
 {
-    FrameBench.Run();
+    // "frames 12 400 merged-400" measures only those cases (for profiling one).
+    FrameBench.Run(only == "frames" ? args[1..] : []);
 }
 
 // Not part of "all": it takes about a minute and a half and starts its own server processes;

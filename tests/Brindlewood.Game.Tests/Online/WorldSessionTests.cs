@@ -169,6 +169,32 @@ public class WorldSessionTests
     }
 
     [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-14f, true)]
+    [InlineData(14f, true)]
+    [InlineData(-19.5f, false)]
+    [InlineData(19.5f, false)]
+    public void A_floating_label_steps_back_while_the_edge_of_the_screen_would_cut_it(float across, bool shown)
+    {
+        // A camera at eye height looking north, and a place 20 m ahead of it and some way across.
+        using var rig = new RidingRig();
+        rig.Scene.FindWithTag(Game.Worlds.WorldNames.MainCameraTag)!.SetActive(false);
+        var eye = rig.Scene.CreateObject("Eye");
+        eye.Tag = Game.Worlds.WorldNames.MainCameraTag;
+        eye.AddComponent(new Engine.Rendering.Camera());
+        eye.Transform.Position = new Vector3(0, 2, 0);
+        var marker = rig.Scene.CreateObject("Marker");
+        marker.Transform.Position = new Vector3(across, 1.5f, 20);
+
+        WorldLabel label = rig.Manager.AreaLabel!;
+        label.Show("Quest Center\nMandy", marker.Transform);
+        rig.Host.Frames(2);
+
+        Assert.True(label.IsShown);
+        Assert.True(shown == (label.Text!.Alpha > 0.5f), $"the label at {label.Text.Rect} is {(shown ? "hidden" : "shown")}");
+    }
+
+    [Theory]
     [InlineData(0f, 1f, 90f)]
     [InlineData(0f, -1f, -90f)]
     [InlineData(1f, 0f, 0f)]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;
+using Brindlewood.Engine.UI.Text;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -44,18 +45,30 @@ public sealed class WorldLabel : Component
             return;
         }
 
-        if (ScreenPoint(camera, Target.Position + WorldLift, label.Canvas?.Width ?? Canvas.ReferenceHeight * 16f / 9f) is { } point)
+        float width = label.Canvas?.Width ?? Canvas.ReferenceHeight * 16f / 9f;
+        if (ScreenPoint(camera, Target.Position + WorldLift, width) is { } point)
         {
             label.Anchor = Vector2.Zero;
             label.Offset = point;
-            // A place name steps back while the HUD's quest and message lines show where it would fall.
-            label.Alpha = CoversHudLines(label.Rect) ? 0f : 1f;
+            // A place name steps back while the HUD's quest and message lines show where it would
+            // fall, and while the edge of the screen would cut it.
+            label.Alpha = CoversHudLines(label.Rect) || !WhollyOnScreen(label, width) ? 0f : 1f;
         }
         else
         {
             // Behind the camera: nothing to point at.
             label.Alpha = 0f;
         }
+    }
+
+    /// <summary>The label's text, as wrapped and centred in its rectangle, lies wholly on the canvas.</summary>
+    private static bool WhollyOnScreen(Label label, float canvasWidth)
+    {
+        List<string> lines = TextLayout.Lines(label);
+        float w = lines.Count == 0 ? 0f : lines.Max(l => TextMetrics.Measure(l, label.FontSize, label.Bold));
+        float h = TextLayout.BlockHeight(lines.Count, label.FontSize);
+        Vector2 c = label.Rect.Center;
+        return c.X - w / 2f >= 0f && c.X + w / 2f <= canvasWidth && c.Y - h / 2f >= 0f && c.Y + h / 2f <= Canvas.ReferenceHeight;
     }
 
     private FloatingTextDisplay? hudLines;
