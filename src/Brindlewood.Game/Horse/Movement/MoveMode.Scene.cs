@@ -5,8 +5,8 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Horse.Movement;
