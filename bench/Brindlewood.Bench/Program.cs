@@ -22,12 +22,14 @@ if (only is "all" or "logic")
 
 if (only is "all" or "frames")
 {
-    FrameBench.Run();
+    // "frames 12 400 merged-400" measures only those cases (for profiling one).
+    FrameBench.Run(only == "frames" ? args[1..] : []);
 }
 
 // Not part of "all": it takes about a minute and a half and starts its own server processes;
 // with --scale it steps the player count for the relay and the echo, up to 20 minutes (or only
-// the counts of --players N,M,..., each --runs N times interleaved, the relay with the sending
+// the counts of --players N,M,..., each --runs N times interleaved, only the --kinds relay or
+// echo, the relay with the sending
 // of --send-ms N); with --lobby it
 // measures what waiting in the lobby costs, about a minute.
 if (only is "net" && args.Contains("--scale"))
@@ -43,10 +45,11 @@ else if (only is "net")
     NetBench.Run();
 }
 
-// Not part of "all" either: three cluster nodes and one server alone under 600 bots, about two minutes.
+// Not part of "all" either: one server alone and three cluster nodes stepped up to their knees,
+// an idle node, joins across nodes and a failover; about ten minutes a run (--runs N, --players A,B,...).
 if (only is "cluster")
 {
-    ClusterBench.Run();
+    ClusterBench.Run(ClusterBench.Settings.Of(args));
 }
 
 // Not part of "all" either: a hostile client's floods beside an innocent player, about half a minute.

@@ -17,13 +17,16 @@ internal interface IBotPeer
 /// <summary>
 /// Drives many bench clients from a few threads. A thread waits on all its clients' sockets in one
 /// call and reads only those with something to read, so a thousand quiet clients cost one system
-/// call a turn, not a thousand; a client's transport is updated when it sent and every few
+/// call a turn, not a thousand; a client's transport is updated when it sent and every 20
 /// milliseconds besides (pings, acknowledgements, resends).
 /// </summary>
 internal sealed class BotLoop : IDisposable
 {
-    /// <summary>How often a client's transport is updated when it sends nothing.</summary>
-    private static readonly long UpdateEvery = Stopwatch.Frequency * 5 / 1000;
+    /// <summary>
+    /// How often a client's transport is updated when it sends nothing: often enough for its
+    /// acknowledgements and pings, seldom enough that ten thousand clients cost little.
+    /// </summary>
+    private static readonly long UpdateEvery = Stopwatch.Frequency * 20 / 1000;
 
     private readonly List<Thread> threads = [];
     private volatile bool running = true;

@@ -25,13 +25,14 @@ internal sealed class NetBots : IDisposable
     {
     }
 
-    public NetBots(int[] ports, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
+    /// <summary>Bots for rooms firstRoom on (names and rooms of their own, on servers that still know earlier bots).</summary>
+    public NetBots(int[] ports, int rooms, int perRoom, bool echo, int rate, int threadCount = 4, int firstRoom = 0)
     {
         for (int r = 0; r < rooms; r++)
         {
             for (int i = 0; i < perRoom; i++)
             {
-                bots.Add(new Bot(ports[bots.Count % ports.Length], r, $"{bots.Count:000000000000}Bot", echo, rate, bots.Count));
+                bots.Add(new Bot(ports[bots.Count % ports.Length], firstRoom + r, $"{(firstRoom * perRoom) + bots.Count:000000000000}Bot", echo, rate, bots.Count));
             }
         }
 
@@ -45,9 +46,6 @@ internal sealed class NetBots : IDisposable
     public long Received => bots.Sum(b => Interlocked.Read(ref b.ReceivedCount));
 
     public long Sent => bots.Sum(b => Interlocked.Read(ref b.SentCount));
-
-    /// <summary>Datagrams the bots' sockets have taken in, acknowledgements and pings included.</summary>
-    public long DatagramsReceived => bots.Sum(b => b.Manager.Statistics.PacketsReceived);
 
     /// <summary>The bots' local ports, to find their sockets in the kernel's tables.</summary>
     public IReadOnlySet<int> Ports => bots.Select(b => b.Manager.LocalPort).ToHashSet();
@@ -140,7 +138,7 @@ internal sealed class NetBots : IDisposable
             interval = Stopwatch.Frequency / rate;
             nextSend = Stopwatch.GetTimestamp() + interval * (index % rate) / rate;
             EventBasedNetListener listener = new();
-            Manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 20000, EnableStatistics = true };
+            Manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 20000 };
             listener.NetworkReceiveEvent += (from, reader, _, _) =>
             {
                 // After a redirect, whatever the old server still says is not this bot's business.

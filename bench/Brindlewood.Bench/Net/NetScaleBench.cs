@@ -20,12 +20,13 @@ internal static class NetScaleBench
     private static readonly int[] Steps = [1200, 2400, 3600, 4800, 6000, 7200, 8400, 9600, 10800];
 
     /// <summary>The player counts to step through, the runs of each, and the room server's own flags.</summary>
-    public sealed record Settings(int[] Players, int Runs, string[] ServerFlags)
+    public sealed record Settings(int[] Players, int Runs, string[] Kinds, string[] ServerFlags)
     {
         public static Settings Of(IReadOnlyList<string> args)
         {
             int[] players = Steps;
             int runs = 1;
+            string[] kinds = ["relay", "echo"];
             List<string> flags = ["--max-players", "1000000"];
             for (int i = 0; i + 1 < args.Count; i++)
             {
@@ -37,13 +38,16 @@ internal static class NetScaleBench
                     case "--runs":
                         runs = Math.Clamp(Number(args[i + 1]), 1, 9);
                         break;
+                    case "--kinds":
+                        kinds = [.. args[i + 1].Split(',').Where(k => k is "relay" or "echo")];
+                        break;
                     case "--send-ms":
                         flags.AddRange(["--send-ms", args[i + 1]]);
                         break;
                 }
             }
 
-            return new Settings(players, runs, [.. flags]);
+            return new Settings(players, runs, kinds, [.. flags]);
         }
 
         private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
@@ -59,7 +63,7 @@ internal static class NetScaleBench
         Dictionary<string, int> misses = new() { ["relay"] = 0, ["echo"] = 0 };
         for (int s = 0; s < steps.Length && total.Elapsed < TimeSpan.FromMinutes(20); s++)
         {
-            string[] kinds = (s % 2 == 0 ? new[] { "relay", "echo" } : ["echo", "relay"]).Where(k => misses[k] < 2).ToArray();
+            string[] kinds = (s % 2 == 0 ? new[] { "relay", "echo" } : ["echo", "relay"]).Where(k => settings.Kinds.Contains(k) && misses[k] < 2).ToArray();
             Dictionary<string, List<Step>> runs = kinds.ToDictionary(k => k, _ => new List<Step>());
             for (int r = 0; r < settings.Runs; r++)
             {
@@ -104,13 +108,13 @@ internal static class NetScaleBench
             ? $", server loop ran {step.LoopRanMsPerSecond:F0} ms/s ({step.LoopRanMsPerSecond * 1000 / Math.Max(1, step.TakenPerSecond):F1} us a record taken in) and waited for a processor {step.LoopWaitedMsPerSecond:F0} ms/s"
             : "";
         return $"{kind,-5} {players,6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
-            $"server CPU {step.CpuMsPerSecond:F0} ms/s, RSS {step.RssMiB:F0} MiB, {step.RecordsPerDatagram:F1} records a datagram, " +
+            $"server CPU {step.CpuMsPerSecond:F0} ms/s (bots {step.BotsCpuMsPerSecond:F0} ms/s), RSS {step.RssMiB:F0} MiB, " +
             $"dropped at the server's socket {step.ServerDrops}, at the bots' {step.BotDrops}{loop}" +
             $"{(step.Ready < players ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}";
     }
 
     /// <summary>A step's figures; the drops are the datagrams the kernel dropped in the window at the server's socket and at the bots'.</summary>
-    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double RecordsPerDatagram, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond);
+    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond, double BotsCpuMsPerSecond);
 
     private static Step RunStep(string kind, int players, int rate, string[] serverFlags)
     {
@@ -125,10 +129,10 @@ internal static class NetScaleBench
             IReadOnlySet<int> botPorts = bots.Ports;
             HashSet<int> serverPort = [port];
             long serverDrops = UdpDrops.At(serverPort), botDrops = UdpDrops.At(botPorts);
-            long datagrams = bots.DatagramsReceived;
             ThreadTime loop = ThreadTime.Of(server.Id, "room server");
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
+            TimeSpan botsCpu = Process.GetCurrentProcess().TotalProcessorTime;
             Stopwatch window = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(Window));
             long sentIn = bots.Sent - sent;
@@ -136,18 +140,18 @@ internal static class NetScaleBench
             bots.Streaming = false;
             server.Refresh();
             double cpuMs = (server.TotalProcessorTime - cpu).TotalMilliseconds;
+            double botsCpuMs = (Process.GetCurrentProcess().TotalProcessorTime - botsCpu).TotalMilliseconds;
             double measured = window.Elapsed.TotalSeconds;
             loop = ThreadTime.Of(server.Id, "room server") - loop;
             Thread.Sleep(300);
             long got = bots.Received - received;
             serverDrops = UdpDrops.At(serverPort) - serverDrops;
             botDrops = UdpDrops.At(botPorts) - botDrops;
-            datagrams = bots.DatagramsReceived - datagrams;
             server.Refresh();
             double rss = server.WorkingSet64 / (1024.0 * 1024.0);
             List<double> latencies = bots.TakeLatencies();
             double expected = Math.Max(1, sentIn * (PerRoom - 1.0));
-            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, got / (double)Math.Max(1, datagrams), loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured);
+            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured, botsCpuMs / measured);
         }
         finally
         {

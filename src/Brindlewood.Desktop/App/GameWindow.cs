@@ -69,7 +69,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
                 pacer.InputSeen(Raylib.GetTime());
             }
 
-            int fps = pacer.TargetFps(host.ActiveScene?.Name, Raylib.GetTime(), Raylib.IsWindowMinimized());
+            int fps = pacer.TargetFps(host.ActiveScene?.Name, Raylib.GetTime(), Raylib.IsWindowMinimized(), FramePacer.IsHeld(host));
             WaitOutFrame(frameStart, fps, input, host, pacer);
         }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering;
-using Brindlewood.Desktop.Rendering.Scenery;
+using Brindlewood.Desktop.Rendering.World;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;

@@ -52,7 +52,7 @@ internal static partial class AnimalModels
             m.Append(part, Matrix4x4.Identity);
         }
 
-        return new MeshModel(m, Scenery.ScenerySetup.Painted);
+        return new MeshModel(m, MaterialLibrary.Painted);
     }
 
     /// <summary>What sets one animal apart from another.</summary>

@@ -36,7 +36,7 @@ internal static class QuestModels
             {
                 var scaled = new MeshData();
                 scaled.Append(build(), Matrix4x4.CreateScale(FindScale));
-                return new MeshModel(scaled, Scenery.ScenerySetup.Painted);
+                return new MeshModel(scaled, MaterialLibrary.Painted);
             };
         }
 

@@ -51,6 +51,12 @@ public static class SocialQuestsInstaller
             Levels = w.Controller.GetComponent<LevelController>(),
         };
         engine.Social = q;
+        if (sessionObject.GetComponent<GameManager>() is { } manager)
+        {
+            // The welcome notice waits while a quest with a friend runs too: its panel sits in the same place.
+            Func<bool> story = manager.QuestUnderWay;
+            manager.QuestUnderWay = () => story() || q.active;
+        }
         for (int a = 1; a <= SocialQuests.Areas; a++)
         {
             q.areaGroups[a] = engine.Spawner.findAreas[a];

@@ -68,7 +68,9 @@ public static class WorldCamerasInstaller
             session.LocalHorseSpawned += horse => clearance.Target = horse;
         }
 
-        Label notice = UiBuilder.Label(hudRoot, NoticeName, "", UiBuilder.Top, new Vector2(0, 150), new Vector2(600, 70), 44, Colour.White);
+        // Under the first lines of the quest's messages, which a chase starting in the 3D view
+        // shows at the same moment, and clear of the "Players" button.
+        Label notice = UiBuilder.Label(hudRoot, NoticeName, "", UiBuilder.Top, new Vector2(0, 250), new Vector2(400, 70), 44, Colour.White);
         notice.Bold = true;
         notice.CharactersPerSecond = NoticeLettersPerSecond;
 

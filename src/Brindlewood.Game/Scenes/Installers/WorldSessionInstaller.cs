@@ -19,6 +19,7 @@ namespace Brindlewood.Game.Scenes.Installers;
 public static class WorldSessionInstaller
 {
     public const string IntroHintName = "IntroHint";
+    public const string WorldLabelsName = "WorldLabels";
     public const string OnlineOnlyName = "OnlineOnly";
     public const string Breed78Name = "Breed78Hidden";
 
@@ -45,12 +46,14 @@ public static class WorldSessionInstaller
         }
 
         manager.HorseTemplates = templates;
-        manager.AreaLabel = Floating(ui.Canvas, "AreaLabel");
-        manager.PlaceLabel = Floating(ui.Canvas, "PlaceLabel");
-        manager.GuideLabel = Floating(ui.Canvas, "GuideLabel");
+        // Names float over the world, so they lie under every panel and button of the interface.
+        GameObject worldLabels = UiBuilder.Canvas(scene, WorldLabelsName, sortOrder: -1);
+        manager.AreaLabel = Floating(worldLabels, "AreaLabel");
+        manager.PlaceLabel = Floating(worldLabels, "PlaceLabel");
+        manager.GuideLabel = Floating(worldLabels, "GuideLabel");
         manager.spawnPoint = spawnPoint ?? landscape?.Spawnpoint.Transform;
         FindPlaces(scene, landscape, manager);
-        sessionObject.AddComponent(new LandmarkLabels { Canvas = ui.Canvas });
+        sessionObject.AddComponent(new LandmarkLabels { Canvas = worldLabels });
         manager.NetworkInfo = UiBuilder.Label(hudRoot, "NetworkInfo", "", UiBuilder.BottomLeft, new Vector2(180, -300), new Vector2(340, 100), 20, Colour.White, TextAlignment.Left);
         manager.NetworkInfo.GameObject.SetActive(false);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brindlewood.Desktop.Rendering.Scenery;
+namespace Brindlewood.Desktop.Rendering;
 
 /// <summary>What a camera can see, in world space, for skipping scenery that is out of the picture.</summary>
 internal readonly struct ViewFrustum(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float verticalFovDegrees, float aspect, float far)

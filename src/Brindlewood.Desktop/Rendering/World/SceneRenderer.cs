@@ -1,16 +1,16 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
 using Brindlewood.Desktop.Rendering.Quests;
+using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Desktop.Rendering.Trails;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
-using Brindlewood.Desktop.Rendering.Scenery;
 using Raylib_cs;
 using Camera = Brindlewood.Engine.Rendering.Camera;
 using Transform = Brindlewood.Engine.Core.Transform;
 
-namespace Brindlewood.Desktop.Rendering;
+namespace Brindlewood.Desktop.Rendering.World;
 
 /// <summary>
 /// Draws the world of a scene from its main camera: the sky, then every live mesh renderer
@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     public static readonly Color SkyHorizon = new(199, 222, 240, 255);
     private readonly LitShader shader = new();
     private readonly LitShader shinyShader = new(perPixel: true);
+    private readonly LitShader horseShader = new(vertexStage: "horse_instanced");
     private readonly HorseRenderer horses;
     private readonly QuestPropRenderer questProps;
     private readonly TrailRenderer trails = new();
@@ -40,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         this.materials = materials;
         this.log = log;
         meshes = new GpuMeshes(catalogue);
-        horses = new HorseRenderer(shader);
+        horses = new HorseRenderer(shader, horseShader);
         questProps = new QuestPropRenderer(shader, catalogue);
         staticScenery = new StaticScenery(meshes, materials);
         if (!shader.IsReady || !shinyShader.IsReady)
@@ -83,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetScene(Lighting, view.Position);
         shinyShader.SetScene(Lighting, view.Position);
+        horseShader.SetScene(Lighting, view.Position);
         Raylib.BeginMode3D(view);
         Transform eye = camera.GameObject.Transform;
         var frustum = new ViewFrustum(eye.Position, eye.Forward, eye.Right, eye.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
@@ -105,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         trails.Dispose();
         shader.Dispose();
         shinyShader.Dispose();
+        horseShader.Dispose();
     }
 
     private static Camera3D ToRaylib(Camera camera)
@@ -180,13 +183,15 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
+        // The horses and props before the scenery, the terrain last: the ground they stand in front
+        // of then fails the depth test instead of being drawn and overdrawn.
         horses.Draw();
         LastVertexCount += horses.LastVertexCount;
         LastDrawCalls += horses.LastDrawCalls;
         questProps.Draw();
         LastVertexCount += questProps.LastVertexCount;
         LastDrawCalls += questProps.LastDrawCalls;
+        staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
 
         if (seeThrough.Count > 0)
         {

@@ -1,15 +1,14 @@
 using System.Numerics;
+using Brindlewood.Desktop.Rendering.Quests;
+using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Desktop.Rendering.Terrain;
 using Brindlewood.Engine.Core;
 
-namespace Brindlewood.Desktop.Rendering.Scenery;
+namespace Brindlewood.Desktop.Rendering.World;
 
-/// <summary>Registers the worlds' meshes and looks with the catalogue: the ground and every scenery model.</summary>
+/// <summary>Registers the worlds' meshes and looks with the catalogue: the ground, every scenery model and the quests' models.</summary>
 internal static class ScenerySetup
 {
-    /// <summary>A white material: the mesh's own vertex colours show as they are.</summary>
-    public const string Painted = "Painted";
-
     public static readonly IReadOnlyDictionary<string, Func<MeshModel>> Models = new Dictionary<string, Func<MeshModel>>(StringComparer.OrdinalIgnoreCase)
     {
         ["pine"] = NatureModels.Pine,
@@ -41,13 +40,13 @@ internal static class ScenerySetup
     /// <summary>Call once where the catalogue is made; <paramref name="activeScene"/> gives the scene whose terrain to build.</summary>
     public static void Register(MeshCatalogue catalogue, MaterialLibrary materials, Func<Scene?> activeScene)
     {
-        materials.Define(Painted, new MaterialLook(Vector4.One));
+        materials.Define(MaterialLibrary.Painted, new MaterialLook(Vector4.One));
         foreach ((string name, Func<MeshModel> build) in Models)
         {
             catalogue.RegisterProvider(name, asked => string.Equals(asked, name, StringComparison.OrdinalIgnoreCase) ? build() : null);
         }
 
         TerrainMeshProvider.Register(catalogue, materials, activeScene);
-        Quests.QuestModels.Register(catalogue, materials);
+        QuestModels.Register(catalogue, materials);
     }
 }
