@@ -2,9 +2,9 @@ using Brindlewood.Bench;
 using Brindlewood.Bench.Net;
 
 // A server process the net figures start for themselves.
-if (args is ["net-serve", string kind, string port])
+if (args is ["net-serve", string kind, string port, .. string[] serverFlags])
 {
-    return NetServe.Run(kind, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture));
+    return NetServe.Run(kind, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture), serverFlags);
 }
 
 // Whole-system figures, printed as medians and ratios. Nothing here passes or fails.
@@ -22,15 +22,19 @@ if (only is "all" or "logic")
 
 if (only is "all" or "frames")
 {
-    FrameBench.Run();
+    // "frames 12 400 merged-400" measures only those cases (for profiling one).
+    FrameBench.Run(only == "frames" ? args[1..] : []);
 }
 
 // Not part of "all": it takes about a minute and a half and starts its own server processes;
-// with --scale it steps the player count for the relay and the echo, up to 20 minutes; with
-// --lobby it measures what waiting in the lobby costs, about a minute.
+// with --scale it steps the player count for the relay and the echo, up to 20 minutes (or only
+// the counts of --players N,M,..., each --runs N times interleaved, only the --kinds relay or
+// echo, the relay with the sending
+// of --send-ms N); with --lobby it
+// measures what waiting in the lobby costs, about a minute.
 if (only is "net" && args.Contains("--scale"))
 {
-    NetScaleBench.Run();
+    NetScaleBench.Run(NetScaleBench.Settings.Of(args));
 }
 else if (only is "net" && args.Contains("--lobby"))
 {
@@ -41,10 +45,11 @@ else if (only is "net")
     NetBench.Run();
 }
 
-// Not part of "all" either: three cluster nodes and one server alone under 600 bots, about two minutes.
+// Not part of "all" either: one server alone and three cluster nodes stepped up to their knees,
+// an idle node, joins across nodes and a failover; about ten minutes a run (--runs N, --players A,B,...).
 if (only is "cluster")
 {
-    ClusterBench.Run();
+    ClusterBench.Run(ClusterBench.Settings.Of(args));
 }
 
 // Not part of "all" either: a hostile client's floods beside an innocent player, about half a minute.

@@ -10,6 +10,7 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 
@@ -201,7 +202,7 @@ internal sealed class RiddenWorld : IDisposable
     {
         var quest = Host.ActiveScene!.FindWithTag(Game.Quests.Engine.QuestController.ObjectName)!.GetComponent<Game.Quests.Engine.QuestController>()!;
         quest.ForceEndQuest();
-        quest.obstacleCourses!.GetChild(8).SetActive(false);
+        quest.Spawner.obstacleCourses!.GetChild(8).SetActive(false);
         CloseDialogs();
         Step(2);
     }
@@ -213,7 +214,7 @@ internal sealed class RiddenWorld : IDisposable
         quest.QuestDialog(Game.Quests.Engine.QuestController.MandyPicture);
         quest.BeginQuest();
         // Opened to be seen: the rider rides through it, and its items are not to count for the chase.
-        foreach (GameObject o in quest.obstacleCourses!.GetChild(8).SelfAndDescendants())
+        foreach (GameObject o in quest.Spawner.obstacleCourses!.GetChild(8).SelfAndDescendants())
         {
             o.SetActive(true);
             foreach (Collider c in o.GetComponents<Collider>())

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Micro;

@@ -1,7 +1,7 @@
 using Brindlewood.Desktop.App;
 using Brindlewood.Desktop.Platform;
 using Brindlewood.Desktop.Rendering;
-using Brindlewood.Desktop.Rendering.Scenery;
+using Brindlewood.Desktop.Rendering.World;
 using Brindlewood.Desktop.Showcase;
 using Brindlewood.Desktop.Startup;
 using Brindlewood.Engine.Core;

@@ -7,7 +7,6 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Platform;
-using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui.Menu;
 

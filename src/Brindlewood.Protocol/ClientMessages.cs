@@ -189,7 +189,7 @@ public sealed record CallMessage(MessageType Type, int ViewId, CallTarget Target
         object[] arguments = new object[count];
         for (int i = 0; i < count && !r.Failed; i++)
         {
-            arguments[i] = WireValue.Read(ref r, GameRemoteCalls.Table.LongestText, GameRemoteCalls.Table.MostItems);
+            arguments[i] = WireValue.Read(ref r, NetworkLimits.MaxCallTextChars, NetworkLimits.MaxCallItems);
         }
 
         return r.Ok ? new CallMessage(type, viewId, target, player, callId, arguments) : null;

@@ -14,6 +14,14 @@ public static class NetworkLimits
 
     public const int MaxPlayerNameChars = 64;
 
+    /// <summary>
+    /// The longest text and the most items of a list any call's argument may carry: what a
+    /// reader allows before it knows which call it reads. No call may be declared with more.
+    /// </summary>
+    public const int MaxCallTextChars = 256;
+
+    public const int MaxCallItems = 64;
+
     public const int MaxRoomNameChars = 64;
 
     public const int MaxTemplateNameChars = 64;

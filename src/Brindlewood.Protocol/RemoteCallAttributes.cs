@@ -17,10 +17,10 @@ public sealed class MaxCharsAttribute(int chars) : ArgumentRuleAttribute(chars, 
 public sealed class MaxItemsAttribute(int items) : ArgumentRuleAttribute(items, ArgumentRole.Plain);
 
 /// <summary>Any player's network name.</summary>
-public sealed class NetworkNameAttribute() : ArgumentRuleAttribute(GameRemoteCalls.NameChars, ArgumentRole.Plain);
+public sealed class NetworkNameAttribute() : ArgumentRuleAttribute(NetworkLimits.MaxPlayerNameChars, ArgumentRole.Plain);
 
 /// <summary>The sender's own network name: a call cannot speak for another player.</summary>
-public sealed class SenderNameAttribute() : ArgumentRuleAttribute(GameRemoteCalls.NameChars, ArgumentRole.SenderName);
+public sealed class SenderNameAttribute() : ArgumentRuleAttribute(NetworkLimits.MaxPlayerNameChars, ArgumentRole.SenderName);
 
 /// <summary>An int between these two values, both included: what a call of the game can mean (a breed 1..8, say).</summary>
 public sealed class IntRangeAttribute(int min, int max) : ArgumentRuleAttribute(0, ArgumentRole.Plain)

@@ -45,6 +45,11 @@ public sealed class RemoteCallTable
         }
 
         RemoteCall call = RemoteCall.Describe(typeof(T), (byte)(calls.Count + 1));
+        if (call.Arguments.FirstOrDefault(a => a.MaxSize > (a.Kind == WireValueKind.String ? NetworkLimits.MaxCallTextChars : NetworkLimits.MaxCallItems)) is { } large)
+        {
+            throw new InvalidOperationException($"The call {call.Name} takes a {large.Kind} of {large.MaxSize}, more than any call may carry.");
+        }
+
         calls.Add(call);
         byType.Add(typeof(T), call);
         foreach (RemoteArgument argument in call.Arguments)

@@ -2,7 +2,6 @@ using Brindlewood.Network.Protocol;
 using System.Globalization;
 using System.Net;
 using Brindlewood.Cluster.Node;
-using Brindlewood.Network;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Server;
@@ -49,6 +48,17 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "                         (default: --bind, or this machine's first IPv4 address; unicast IPv4 only)\n" +
         "  --cluster-id ID        the cluster's name: nodes of one cluster use the same (default brindlewood)";
 
+    /// <summary>The limit flags, each a whole number from 1 to a million, and the limit each sets.</summary>
+    private static readonly Dictionary<string, Func<ServerOptions, int, ServerOptions>> LimitFlags = new(StringComparer.Ordinal)
+    {
+        ["--max-players"] = (o, n) => o with { MaxClients = n },
+        ["--connections-per-address"] = (o, n) => o with { ConnectionsPerAddress = n },
+        ["--starting-per-address"] = (o, n) => o with { StartingPerAddress = n },
+        ["--handshakes-per-second"] = (o, n) => o with { HandshakesPerSecond = n },
+        ["--offers-per-minute"] = (o, n) => o with { OffersPerMinute = n },
+        ["--offer-wait-seconds"] = (o, n) => o with { OfferWaitSeconds = n },
+    };
+
     public static ServerArguments? Parse(IReadOnlyList<string> args)
     {
         int port = NetworkDefaults.Port;
@@ -83,23 +93,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                 case "--data-dir" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal):
                     dataDirectory = value;
                     break;
-                case "--max-players" when CountOf(value) is { } n:
-                    serverOptions = serverOptions with { MaxClients = n };
-                    break;
-                case "--connections-per-address" when CountOf(value) is { } n:
-                    serverOptions = serverOptions with { ConnectionsPerAddress = n };
-                    break;
-                case "--starting-per-address" when CountOf(value) is { } n:
-                    serverOptions = serverOptions with { StartingPerAddress = n };
-                    break;
-                case "--handshakes-per-second" when CountOf(value) is { } n:
-                    serverOptions = serverOptions with { HandshakesPerSecond = n };
-                    break;
-                case "--offers-per-minute" when CountOf(value) is { } n:
-                    serverOptions = serverOptions with { OffersPerMinute = n };
-                    break;
-                case "--offer-wait-seconds" when CountOf(value) is { } n:
-                    serverOptions = serverOptions with { OfferWaitSeconds = n };
+                case { } flag when LimitFlags.TryGetValue(flag, out Func<ServerOptions, int, ServerOptions>? set) && CountOf(value) is { } n:
+                    serverOptions = set(serverOptions, n);
                     break;
                 case "--cluster":
                     cluster = true;

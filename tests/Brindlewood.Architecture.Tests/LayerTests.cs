@@ -32,6 +32,9 @@ public sealed class LayerTests
         return edges;
     });
 
+    /// <summary>The namespace edges of the built product, read once per run.</summary>
+    internal static SortedSet<string> NamespaceEdgesOfTheBuild() => namespaceEdges.Value;
+
     [Fact]
     public void Every_project_reference_is_allowed_and_every_allowed_one_exists()
     {
@@ -76,7 +79,7 @@ public sealed class LayerTests
     }
 
     /// <summary>One cycle among the edges, as its nodes in order; empty when there is none.</summary>
-    private static List<string> Cycle(IEnumerable<string> edges)
+    internal static List<string> Cycle(IEnumerable<string> edges)
     {
         Dictionary<string, HashSet<string>> graph = Graph(edges);
         var state = new Dictionary<string, int>();

@@ -6,19 +6,40 @@ namespace Brindlewood.Desktop.Tests;
 public class FramePacerTests
 {
     [Theory]
-    // scene, seconds since the last input, minimised, frames a second
-    [InlineData(SceneNames.Connect, 0.5, false, WindowSettings.TargetFps)]
-    [InlineData(SceneNames.Connect, 5.0, false, FramePacer.IdleMenuFps)]
-    [InlineData(SceneNames.Startup, 5.0, false, FramePacer.IdleMenuFps)]
-    [InlineData(SceneNames.Main1, 60.0, false, WindowSettings.TargetFps)]
-    [InlineData(SceneNames.StableChat, 60.0, false, WindowSettings.TargetFps)]
-    [InlineData(SceneNames.Main2, 0.0, true, FramePacer.MinimisedFps)]
-    public void A_menu_left_alone_or_a_minimised_window_draws_less_often(string scene, double idle, bool minimised, int fps)
+    // scene, seconds since the last input, minimised, held under a dialog, frames a second
+    [InlineData(SceneNames.Connect, 0.5, false, false, WindowSettings.TargetFps)]
+    [InlineData(SceneNames.Connect, 5.0, false, false, FramePacer.IdleMenuFps)]
+    [InlineData(SceneNames.Startup, 5.0, false, false, FramePacer.IdleMenuFps)]
+    [InlineData(SceneNames.Main1, 60.0, false, false, WindowSettings.TargetFps)]
+    [InlineData(SceneNames.StableChat, 60.0, false, false, WindowSettings.TargetFps)]
+    [InlineData(SceneNames.Main2, 0.0, true, false, FramePacer.MinimisedFps)]
+    [InlineData(SceneNames.Main1, 5.0, false, true, FramePacer.IdleMenuFps)]
+    [InlineData(SceneNames.Main1, 0.5, false, true, WindowSettings.TargetFps)]
+    public void A_menu_or_held_world_left_alone_or_a_minimised_window_draws_less_often(string scene, double idle, bool minimised, bool held, int fps)
     {
         var pacer = new FramePacer();
         pacer.TargetFps(scene, 100.0, minimised: false);
         pacer.InputSeen(100.0);
-        Assert.Equal(fps, pacer.TargetFps(scene, 100.0 + idle, minimised));
+        Assert.Equal(fps, pacer.TargetFps(scene, 100.0 + idle, minimised, held));
+    }
+
+    [Theory]
+    // a dialog open, riding alone: held
+    [InlineData(GameWide.OverlayDialog, true, true)]
+    [InlineData(GameWide.OverlayDialog, false, false)]
+    [InlineData(GameWide.OverlayPlayerList, true, false)]
+    [InlineData(GameWide.OverlayNone, true, false)]
+    public void A_world_is_held_only_under_a_dialog_with_nobody_else_riding(int overlay, bool alone, bool held)
+    {
+        var host = new Brindlewood.Engine.Core.GameHost();
+        var wide = new GameWide { OfflineMode = alone };
+        host.Services.Register(wide);
+        if (overlay != GameWide.OverlayNone)
+        {
+            wide.Overlays.Push(new object(), overlay);
+        }
+
+        Assert.Equal(held, FramePacer.IsHeld(host));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Brindlewood.Game;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Platform;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Desktop.Tests;
 

@@ -81,8 +81,7 @@ internal static class LobbyBench
     /// <summary>Game-protocol clients in LiteNetLib's manual mode, driven by a few threads.</summary>
     private sealed class Crowd : IDisposable
     {
-        private readonly List<Thread> threads = [];
-        private volatile bool running = true;
+        private readonly BotLoop loop;
 
         public Crowd(int port, int count, string kind)
         {
@@ -91,13 +90,7 @@ internal static class LobbyBench
                 Clients.Add(new Client(port, $"{i:D9}{kind}{Random.Shared.Next(100, 999)}"));
             }
 
-            for (int t = 0; t < 4; t++)
-            {
-                Client[] mine = Clients.Where((_, i) => i % 4 == t).ToArray();
-                Thread thread = new(() => Drive(mine)) { IsBackground = true, Name = "lobby crowd" };
-                threads.Add(thread);
-                thread.Start();
-            }
+            loop = new BotLoop(Clients, 4, "lobby crowd");
         }
 
         public List<Client> Clients { get; } = [];
@@ -119,37 +112,15 @@ internal static class LobbyBench
 
         public void Dispose()
         {
-            running = false;
-            foreach (Thread t in threads)
-            {
-                t.Join();
-            }
-
+            loop.Dispose();
             foreach (Client c in Clients)
             {
                 c.Manager.Stop();
             }
         }
-
-        private void Drive(Client[] mine)
-        {
-            long last = Stopwatch.GetTimestamp();
-            while (running)
-            {
-                long now = Stopwatch.GetTimestamp();
-                float elapsed = (float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-                last = now;
-                foreach (Client c in mine)
-                {
-                    c.Drive(elapsed);
-                }
-
-                Thread.Sleep(1);
-            }
-        }
     }
 
-    private sealed class Client
+    private sealed class Client : IBotPeer
     {
         private readonly NetPeer peer;
         private volatile string? create;
@@ -201,22 +172,24 @@ internal static class LobbyBench
 
         public void Leave() => leave = InRoom;
 
-        public void Drive(float elapsed)
+        public bool Turn(long now)
         {
-            Manager.PollEvents();
+            bool sent = false;
             if (create is { } room)
             {
                 create = null;
                 peer.Send(MessageCodec.Encode(new CreateRoomMessage(room, new WireRoomOptions(true, true, 12), false)), DeliveryMethod.ReliableOrdered);
+                sent = true;
             }
 
             if (leave)
             {
                 leave = false;
                 peer.Send(MessageCodec.Encode(new EmptyMessage(MessageType.LeaveRoom)), DeliveryMethod.ReliableOrdered);
+                sent = true;
             }
 
-            Manager.ManualUpdate(elapsed);
+            return sent;
         }
     }
 }

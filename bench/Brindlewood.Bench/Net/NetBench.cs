@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using Brindlewood.Network;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
 
@@ -72,20 +71,7 @@ internal static class NetBench
         try
         {
             using NetBots bots = new(port, rooms, PerRoom, kind == "echo", rate);
-            Stopwatch wait = Stopwatch.StartNew();
-            while (!bots.AllReady && wait.Elapsed.TotalSeconds < 60)
-            {
-                Thread.Sleep(50);
-            }
-
-            if (!bots.AllReady)
-            {
-                Console.WriteLine($"  {kind}: only {bots.ReadyCount} bots ready after 60 s");
-            }
-
-            bots.Streaming = true;
-            Thread.Sleep(2000);
-            bots.TakeLatencies();
+            bots.StartStreaming(60, kind);
             long received = bots.Received;
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
@@ -109,7 +95,7 @@ internal static class NetBench
         }
     }
 
-    internal static Process StartServer(string kind, int port)
+    internal static Process StartServer(string kind, int port, params string[] flags)
     {
         string self = Environment.ProcessPath!;
         ProcessStartInfo start = new(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -121,6 +107,10 @@ internal static class NetBench
         start.ArgumentList.Add("net-serve");
         start.ArgumentList.Add(kind);
         start.ArgumentList.Add(port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (string flag in flags)
+        {
+            start.ArgumentList.Add(flag);
+        }
         Process process = Process.Start(start)!;
         process.StandardOutput.ReadLine();
         return process;

@@ -7,7 +7,8 @@ using LiteNetLib;
 namespace Brindlewood.Bench.Net;
 
 /// <summary>
-/// Bot riders: each a LiteNetLib peer of its own in manual mode, driven by a few bench threads.
+/// Bot riders: each a LiteNetLib peer of its own in manual mode, driven by a few bench threads
+/// (<see cref="BotLoop"/>), sending from a buffer of its own: nothing is made per record.
 /// A room bot speaks the game's protocol (handshake, join, one networked object, a stream
 /// record at the stream rate); an echo bot sends the same bytes to the echo server. The record
 /// carries its send time in place of the movement record, at the movement record's size.
@@ -17,32 +18,25 @@ namespace Brindlewood.Bench.Net;
 internal sealed class NetBots : IDisposable
 {
     private readonly List<Bot> bots = [];
-    private readonly List<Thread> threads = [];
-    private volatile bool running = true;
-    private volatile bool streaming;
+    private readonly BotLoop loop;
 
     public NetBots(int port, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
         : this([port], rooms, perRoom, echo, rate, threadCount)
     {
     }
 
-    public NetBots(int[] ports, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
+    /// <summary>Bots for rooms firstRoom on (names and rooms of their own, on servers that still know earlier bots).</summary>
+    public NetBots(int[] ports, int rooms, int perRoom, bool echo, int rate, int threadCount = 4, int firstRoom = 0)
     {
         for (int r = 0; r < rooms; r++)
         {
             for (int i = 0; i < perRoom; i++)
             {
-                bots.Add(new Bot(ports[bots.Count % ports.Length], r, $"{bots.Count:000000000000}Bot", echo, rate, bots.Count));
+                bots.Add(new Bot(ports[bots.Count % ports.Length], firstRoom + r, $"{(firstRoom * perRoom) + bots.Count:000000000000}Bot", echo, rate, bots.Count));
             }
         }
 
-        for (int t = 0; t < threadCount; t++)
-        {
-            Bot[] mine = bots.Where((_, i) => i % threadCount == t).ToArray();
-            Thread thread = new(() => Drive(mine)) { IsBackground = true, Name = "bots" };
-            threads.Add(thread);
-            thread.Start();
-        }
+        loop = new BotLoop(bots, threadCount, "bots");
     }
 
     public bool AllReady => bots.All(b => b.Ready);
@@ -53,12 +47,46 @@ internal sealed class NetBots : IDisposable
 
     public long Sent => bots.Sum(b => Interlocked.Read(ref b.SentCount));
 
+    /// <summary>The bots' local ports, to find their sockets in the kernel's tables.</summary>
+    public IReadOnlySet<int> Ports => bots.Select(b => b.Manager.LocalPort).ToHashSet();
+
     /// <summary>Bots that were sent to another server to reach their room.</summary>
     public int Redirected => bots.Count(b => b.Redirects > 0);
 
     public bool Streaming
     {
-        set => streaming = value;
+        set
+        {
+            foreach (Bot b in bots)
+            {
+                b.Streaming = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits until every bot is in its room, up to the seconds given, then lets them stream and
+    /// waits two seconds more, so a window measured next sees the steady flow. False (and a line
+    /// told) when some were not ready in time.
+    /// </summary>
+    public bool StartStreaming(double seconds, string who)
+    {
+        Stopwatch wait = Stopwatch.StartNew();
+        while (!AllReady && wait.Elapsed.TotalSeconds < seconds)
+        {
+            Thread.Sleep(50);
+        }
+
+        bool ready = AllReady;
+        if (!ready)
+        {
+            Console.WriteLine($"  {who}: only {ReadyCount} of {bots.Count} bots ready after {seconds:F0} s");
+        }
+
+        Streaming = true;
+        Thread.Sleep(2000);
+        TakeLatencies();
+        return ready;
     }
 
     /// <summary>Latency samples (ms) taken since the last call, from every bot.</summary>
@@ -79,43 +107,17 @@ internal sealed class NetBots : IDisposable
 
     public void Dispose()
     {
-        running = false;
-        foreach (Thread t in threads)
-        {
-            t.Join();
-        }
-
+        loop.Dispose();
         foreach (Bot b in bots)
         {
             b.Manager.Stop();
         }
     }
 
-    private void Drive(Bot[] mine)
+    private sealed class Bot : IBotPeer
     {
-        long last = Stopwatch.GetTimestamp();
-        while (running)
-        {
-            long now = Stopwatch.GetTimestamp();
-            float elapsed = (float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-            last = now;
-            foreach (Bot b in mine)
-            {
-                b.Manager.PollEvents();
-                if (streaming)
-                {
-                    b.MaybeSend(now);
-                }
-
-                b.Manager.ManualUpdate(elapsed);
-            }
-
-            Thread.Sleep(1);
-        }
-    }
-
-    private sealed class Bot
-    {
+        // The stream message as the game sends it: type, view id, then the 14-byte record.
+        private readonly byte[] message = new byte[1 + 4 + 1 + MotionCodec.Size];
         private readonly bool echo;
         private readonly long interval;
         private readonly int room;
@@ -168,13 +170,15 @@ internal sealed class NetBots : IDisposable
 
         public int Redirects { get; private set; }
 
+        public volatile bool Streaming;
+
         public List<double> Latencies { get; } = [];
 
-        public void MaybeSend(long now)
+        public bool Turn(long now)
         {
-            if (!Ready || now < nextSend || peer is null)
+            if (!Streaming || !Ready || now < nextSend || peer is null)
             {
-                return;
+                return false;
             }
 
             nextSend += interval;
@@ -183,14 +187,13 @@ internal sealed class NetBots : IDisposable
                 nextSend = now + interval;
             }
 
-            // The stream message as the game sends it: type, view id, then the 14-byte record.
-            byte[] message = new byte[1 + 4 + 1 + MotionCodec.Size];
             message[0] = (byte)MessageType.Stream;
             BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(1), viewId);
             message[5] = StreamRecordCodec.RawMarker;
             BinaryPrimitives.WriteInt64LittleEndian(message.AsSpan(6), now);
             peer.Send(message, DeliveryMethod.Sequenced);
             Interlocked.Increment(ref SentCount);
+            return true;
         }
 
         private void OnReceive(ReadOnlySpan<byte> data)

@@ -1,15 +1,17 @@
 using Brindlewood.Network.Protocol;
 using System.Diagnostics;
-using Brindlewood.Network;
 
 namespace Brindlewood.Bench.Net;
 
 /// <summary>
 /// How many players one server holds: the player count steps up, the room server and the plain
 /// LiteNetLib echo taking turns at each step, in rooms of 12 at the movement rate. A step holds
-/// when at least 99.9 % of the records arrive and p99 is at most 50 ms; the knee is the largest
-/// step held. A kind stops stepping after two steps in a row that do not hold, and the whole run
-/// stops after 20 minutes.
+/// when at least 99.9 % of the records arrive and p99 is at most 50 ms (with --runs N, the
+/// medians of N runs taken in turn, relay echo relay echo ...); the knee is the largest step
+/// held. A kind stops stepping after two steps in a row that do not hold, and the whole run stops
+/// after 20 minutes. Each run tells where records were lost: datagrams the kernel dropped at the
+/// server's socket or at the bots', and how long the server's one thread ran and how long it was
+/// kept waiting for a processor (on a shared machine, the share it got).
 /// </summary>
 internal static class NetScaleBench
 {
@@ -17,29 +19,76 @@ internal static class NetScaleBench
     private const double Window = 5;
     private static readonly int[] Steps = [1200, 2400, 3600, 4800, 6000, 7200, 8400, 9600, 10800];
 
-    public static void Run()
+    /// <summary>The player counts to step through, the runs of each, and the room server's own flags.</summary>
+    public sealed record Settings(int[] Players, int Runs, string[] Kinds, string[] ServerFlags)
     {
+        public static Settings Of(IReadOnlyList<string> args)
+        {
+            int[] players = Steps;
+            int runs = 1;
+            string[] kinds = ["relay", "echo"];
+            List<string> flags = ["--max-players", "1000000"];
+            for (int i = 0; i + 1 < args.Count; i++)
+            {
+                switch (args[i])
+                {
+                    case "--players":
+                        players = [.. args[i + 1].Split(',').Select(Number)];
+                        break;
+                    case "--runs":
+                        runs = Math.Clamp(Number(args[i + 1]), 1, 9);
+                        break;
+                    case "--kinds":
+                        kinds = [.. args[i + 1].Split(',').Where(k => k is "relay" or "echo")];
+                        break;
+                    case "--send-ms":
+                        flags.AddRange(["--send-ms", args[i + 1]]);
+                        break;
+                }
+            }
+
+            return new Settings(players, runs, kinds, [.. flags]);
+        }
+
+        private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public static void Run(Settings settings)
+    {
+        int[] steps = settings.Players;
         int rate = NetworkDefaults.StreamRate;
-        Console.WriteLine($"== net --scale: rooms of {PerRoom} at {rate} updates/s; a step holds at >= 99.9 % delivered and p99 <= 50 ms");
+        Console.WriteLine($"== net --scale: rooms of {PerRoom} at {rate} updates/s, {settings.Runs} run(s) a step; a step holds at >= 99.9 % delivered and p99 <= 50 ms; relay flags: {string.Join(' ', settings.ServerFlags)}");
         Stopwatch total = Stopwatch.StartNew();
         Dictionary<string, int> knee = new() { ["relay"] = 0, ["echo"] = 0 };
         Dictionary<string, int> misses = new() { ["relay"] = 0, ["echo"] = 0 };
-        for (int s = 0; s < Steps.Length && total.Elapsed < TimeSpan.FromMinutes(20); s++)
+        for (int s = 0; s < steps.Length && total.Elapsed < TimeSpan.FromMinutes(20); s++)
         {
-            foreach (string kind in s % 2 == 0 ? new[] { "relay", "echo" } : ["echo", "relay"])
+            string[] kinds = (s % 2 == 0 ? new[] { "relay", "echo" } : ["echo", "relay"]).Where(k => settings.Kinds.Contains(k) && misses[k] < 2).ToArray();
+            Dictionary<string, List<Step>> runs = kinds.ToDictionary(k => k, _ => new List<Step>());
+            for (int r = 0; r < settings.Runs; r++)
             {
-                if (misses[kind] >= 2)
+                foreach (string kind in kinds)
                 {
-                    continue;
+                    Step step = RunStep(kind, steps[s], rate, settings.ServerFlags);
+                    runs[kind].Add(step);
+                    Console.WriteLine(Line(kind, steps[s], step));
+                }
+            }
+
+            foreach (string kind in kinds)
+            {
+                List<double> delivered = [.. runs[kind].Select(x => x.Delivered)];
+                List<double> p99 = [.. runs[kind].Select(x => x.P99)];
+                bool holds = Stats.Median(delivered) >= 99.9 && Stats.Median(p99) <= 50;
+                if (settings.Runs > 1)
+                {
+                    Console.WriteLine($"{kind,-5} {steps[s],6} players over {settings.Runs} interleaved runs: delivered median {Stats.Median(delivered):F2} % (min {delivered.Min():F2}, max {delivered.Max():F2}), " +
+                        $"p99 median {Stats.Median(p99):F1} ms (min {p99.Min():F1}, max {p99.Max():F1}), load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}");
                 }
 
-                Step step = RunStep(kind, Steps[s], rate);
-                bool holds = step.Delivered >= 99.9 && step.P99 <= 50;
-                Console.WriteLine($"{kind,-5} {Steps[s],6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
-                    $"server CPU {step.CpuMsPerSecond:F0} ms/s, RSS {step.RssMiB:F0} MiB{(step.Ready < Steps[s] ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}");
                 if (holds)
                 {
-                    knee[kind] = Math.Max(knee[kind], Steps[s]);
+                    knee[kind] = Math.Max(knee[kind], steps[s]);
                     misses[kind] = 0;
                 }
                 else
@@ -52,28 +101,38 @@ internal static class NetScaleBench
         Console.WriteLine($"knee: relay {knee["relay"]} players, echo {knee["echo"]} players");
     }
 
-    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready);
+    private static string Line(string kind, int players, Step step)
+    {
+        bool holds = step.Delivered >= 99.9 && step.P99 <= 50;
+        string loop = kind == "relay"
+            ? $", server loop ran {step.LoopRanMsPerSecond:F0} ms/s ({step.LoopRanMsPerSecond * 1000 / Math.Max(1, step.TakenPerSecond):F1} us a record taken in) and waited for a processor {step.LoopWaitedMsPerSecond:F0} ms/s"
+            : "";
+        return $"{kind,-5} {players,6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
+            $"server CPU {step.CpuMsPerSecond:F0} ms/s (bots {step.BotsCpuMsPerSecond:F0} ms/s), RSS {step.RssMiB:F0} MiB, " +
+            $"dropped at the server's socket {step.ServerDrops}, at the bots' {step.BotDrops}{loop}" +
+            $"{(step.Ready < players ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}";
+    }
 
-    private static Step RunStep(string kind, int players, int rate)
+    /// <summary>A step's figures; the drops are the datagrams the kernel dropped in the window at the server's socket and at the bots'.</summary>
+    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond, double BotsCpuMsPerSecond);
+
+    private static Step RunStep(string kind, int players, int rate, string[] serverFlags)
     {
         int port = NetBench.FreePort();
-        using Process server = NetBench.StartServer(kind, port);
+        using Process server = kind == "echo" ? NetBench.StartServer(kind, port) : NetBench.StartServer(kind, port, serverFlags);
         try
         {
             using NetBots bots = new(port, players / PerRoom, PerRoom, kind == "echo", rate, threadCount: 8);
-            Stopwatch wait = Stopwatch.StartNew();
-            while (!bots.AllReady && wait.Elapsed.TotalSeconds < 90)
-            {
-                Thread.Sleep(50);
-            }
-
-            bots.Streaming = true;
-            Thread.Sleep(2000);
-            bots.TakeLatencies();
+            bots.StartStreaming(90, kind);
             long received = bots.Received;
             long sent = bots.Sent;
+            IReadOnlySet<int> botPorts = bots.Ports;
+            HashSet<int> serverPort = [port];
+            long serverDrops = UdpDrops.At(serverPort), botDrops = UdpDrops.At(botPorts);
+            ThreadTime loop = ThreadTime.Of(server.Id, "room server");
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
+            TimeSpan botsCpu = Process.GetCurrentProcess().TotalProcessorTime;
             Stopwatch window = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(Window));
             long sentIn = bots.Sent - sent;
@@ -81,14 +140,18 @@ internal static class NetScaleBench
             bots.Streaming = false;
             server.Refresh();
             double cpuMs = (server.TotalProcessorTime - cpu).TotalMilliseconds;
+            double botsCpuMs = (Process.GetCurrentProcess().TotalProcessorTime - botsCpu).TotalMilliseconds;
             double measured = window.Elapsed.TotalSeconds;
+            loop = ThreadTime.Of(server.Id, "room server") - loop;
             Thread.Sleep(300);
             long got = bots.Received - received;
+            serverDrops = UdpDrops.At(serverPort) - serverDrops;
+            botDrops = UdpDrops.At(botPorts) - botDrops;
             server.Refresh();
             double rss = server.WorkingSet64 / (1024.0 * 1024.0);
             List<double> latencies = bots.TakeLatencies();
             double expected = Math.Max(1, sentIn * (PerRoom - 1.0));
-            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount);
+            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured, botsCpuMs / measured);
         }
         finally
         {

@@ -11,9 +11,16 @@ namespace Brindlewood.Bench.Net;
 /// </summary>
 internal static class NetServe
 {
-    public static int Run(string kind, int port)
+    /// <summary>Serves on the port; the room server takes the server's own flags besides (--send-ms N, say).</summary>
+    public static int Run(string kind, int port, IReadOnlyList<string> flags)
     {
-        using IDisposable server = kind == "echo" ? new EchoServer(port) : RoomServerHost.Start(IPAddress.Loopback, port, null, NetBench.OneAddress);
+        if (Brindlewood.Server.ServerArguments.Parse([.. flags, .. NetBench.OneAddressFlags]) is not { } arguments)
+        {
+            Console.Error.WriteLine("net-serve: " + string.Join(' ', flags) + " are not the server's flags");
+            return 2;
+        }
+
+        using IDisposable server = kind == "echo" ? new EchoServer(port) : RoomServerHost.Start(IPAddress.Loopback, port, null, arguments.Options);
         Console.WriteLine("ready");
         Task wait = Task.Run(() => Console.In.ReadToEnd());
         wait.Wait(TimeSpan.FromMinutes(2));

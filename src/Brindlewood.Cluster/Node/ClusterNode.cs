@@ -32,6 +32,9 @@ public sealed class ClusterNode : IAsyncDisposable
 
     public RoomServerHost Rooms { get; }
 
+    /// <summary>Logged when the first report reached the lobby only after the node went on without it: from then on it takes new rooms.</summary>
+    public const string FirstReportHeardLate = "cluster: the lobby has heard this node's first report";
+
     public OrleansLobby Lobby => lobby;
 
     /// <summary>Starts the silo (joining the cluster), then the room server, then the lobby's reports.</summary>
@@ -61,6 +64,7 @@ public sealed class ClusterNode : IAsyncDisposable
         if (await Task.WhenAny(lobby.FirstReport, Task.Delay(TimeSpan.FromSeconds(10))) != lobby.FirstReport)
         {
             log("cluster: the lobby has not heard this node's first report yet; going on");
+            _ = lobby.FirstReport.ContinueWith(_ => log(FirstReportHeardLate), TaskScheduler.Default);
         }
 
         ClusterNode node = new(silo, lobby, rooms, log);

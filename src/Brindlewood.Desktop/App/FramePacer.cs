@@ -1,12 +1,13 @@
+using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 
 namespace Brindlewood.Desktop.App;
 
 /// <summary>
 /// How often the window draws. A ridden world keeps the full rate; a menu nobody has touched for a
-/// while drops to a lower one (its horses still breathe, only less often), and a minimised window
-/// to a trickle, so a game left open in the menu does not keep cores busy. Any input brings the
-/// full rate back at once.
+/// while drops to a lower one (its horses still breathe, only less often), and so does a world held
+/// still under a dialog with nobody else in it; a minimised window drops to a trickle, so a game
+/// left open does not keep cores busy. Any input brings the full rate back at once.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -25,7 +26,8 @@ internal sealed class FramePacer
     public void InputSeen(double now) => lastInput = now;
 
     /// <summary>Frames a second to draw now, in <paramref name="scene"/>.</summary>
-    public int TargetFps(string? scene, double now, bool minimised)
+    /// <param name="held">The world stands still: a dialog covers it and nobody else rides in it.</param>
+    public int TargetFps(string? scene, double now, bool minimised, bool held = false)
     {
         if (scene != lastScene)
         {
@@ -40,6 +42,11 @@ internal sealed class FramePacer
         }
 
         bool idle = now - lastInput >= IdleAfterSeconds;
-        return idle && scene is not null && Menus.Contains(scene) ? IdleMenuFps : WindowSettings.TargetFps;
+        bool still = held || scene is not null && Menus.Contains(scene);
+        return idle && still ? IdleMenuFps : WindowSettings.TargetFps;
     }
+
+    /// <summary>Whether <paramref name="host"/>'s world is held still: a dialog is open over it and the player rides alone.</summary>
+    public static bool IsHeld(GameHost host) =>
+        host.Services.TryGet<GameWide>() is { OverlayState: GameWide.OverlayDialog, OfflineMode: true };
 }

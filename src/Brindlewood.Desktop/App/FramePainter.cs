@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brindlewood.Desktop.Audio;
 using Brindlewood.Desktop.Platform;
 using Brindlewood.Desktop.Rendering;
+using Brindlewood.Desktop.Rendering.World;
 using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;

@@ -1,7 +1,5 @@
-using Brindlewood.Desktop.Audio;
 using Brindlewood.Desktop.Platform;
 using Brindlewood.Desktop.Rendering;
-using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Scenario;
@@ -71,7 +69,7 @@ internal sealed class GameWindow(WindowSettings settings, IDiagnosticLog log)
                 pacer.InputSeen(Raylib.GetTime());
             }
 
-            int fps = pacer.TargetFps(host.ActiveScene?.Name, Raylib.GetTime(), Raylib.IsWindowMinimized());
+            int fps = pacer.TargetFps(host.ActiveScene?.Name, Raylib.GetTime(), Raylib.IsWindowMinimized(), FramePacer.IsHeld(host));
             WaitOutFrame(frameStart, fps, input, host, pacer);
         }
 

@@ -23,6 +23,9 @@ internal sealed class MaterialLibrary
 {
     public static readonly MaterialLook Unknown = MaterialLook.Rgb("#d8b4c8");
 
+    /// <summary>A white material: the mesh's own vertex colours show as they are.</summary>
+    public const string Painted = "Painted";
+
     // Order matters: more specific words before the words they contain.
     private static readonly (string Keyword, MaterialLook Look)[] Keywords =
     [

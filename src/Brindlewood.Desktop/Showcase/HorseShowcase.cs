@@ -4,6 +4,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Raylib_cs;
 using Camera = Brindlewood.Engine.Rendering.Camera;
 

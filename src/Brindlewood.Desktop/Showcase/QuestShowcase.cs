@@ -6,7 +6,7 @@ using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 using Camera = Brindlewood.Engine.Rendering.Camera;
 
 namespace Brindlewood.Desktop.Showcase;

@@ -1,7 +1,6 @@
 using Brindlewood.Network.Protocol;
 using System.Net;
 using Brindlewood.Engine.Services;
-using Brindlewood.Network;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Desktop.Startup;

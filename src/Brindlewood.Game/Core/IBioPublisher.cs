@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Core;
 
 /// <summary>The ridden horse's bio, which the local horse loads and publishes when it starts in the world.</summary>

@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Core;
 
 /// <summary>The quest engine's find images, which a dialog the horse opens must not sit under.</summary>

@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Core;
 
 /// <summary>The names the game loads its scenes by.</summary>

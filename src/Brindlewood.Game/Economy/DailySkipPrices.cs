@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Economy;
 
 /// <summary>What a fresh daily quest allowance costs in horseshoes, by story progress.</summary>

@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Economy;
 
 /// <summary>What the shops say, in one place.</summary>
@@ -9,7 +10,7 @@ public static class ShopTexts
     public const string NotEnoughGemsForHorseBody = "You don't have enough Gems to buy this horse yet.";
 
     /// <summary>Why a horse cannot be bought yet, in the currency it is priced in.</summary>
-    public static string NotEnoughFor(Horse.Currency currency) => currency == Horse.Currency.Gems ? NotEnoughGemsForHorseBody : NotEnoughBody;
+    public static string NotEnoughFor(Horse.Catalogue.Currency currency) => currency == Horse.Catalogue.Currency.Gems ? NotEnoughGemsForHorseBody : NotEnoughBody;
     public const string TooManyAdsHeading = "Too many ads today!";
     public const string TooManyAdsBody = "Come back tomorrow for more.";
     public const string AdsRemainingSuffix = " Ads Remaining Today.";

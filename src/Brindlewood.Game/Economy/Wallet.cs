@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Economy;
 

@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse;
 

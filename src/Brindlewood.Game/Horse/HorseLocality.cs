@@ -2,6 +2,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse;
 

@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Scenario;
 
 namespace Brindlewood.Game.Online;
 

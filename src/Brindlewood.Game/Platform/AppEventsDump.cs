@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Scenario;
+using Brindlewood.Game.Core;
 
 namespace Brindlewood.Game.Platform;
 

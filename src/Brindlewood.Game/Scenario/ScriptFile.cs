@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Scenario;
 
 /// <summary>Reads a scenario script file, turning every way it can fail into one clear sentence.</summary>

@@ -2,11 +2,12 @@ using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Economy;
+using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Online.Lobby;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Menu;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Social;
 using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Scenes;

@@ -5,6 +5,7 @@ using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Story;
 using Brindlewood.Game.Ui.Tips;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Scenes;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Scenes;
 
@@ -46,7 +47,7 @@ public static class WorldScene
         // The social-network link (app events).
         w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
         // What eating looks like: the game controller's effect at the player's horse's mouth.
-        Core.EatEffect.Install,
+        Flow.EatEffect.Install,
         // Levels and unlocks, the daily allowance, the balances, and the story log.
         Quests.Levels.ProgressInstaller.Install,
         // The quest engine, the quests' places and objects in the world, and the quest HUD.

@@ -7,7 +7,8 @@ namespace Brindlewood.Game.Social;
 /// </summary>
 internal static class EmbeddedTextList
 {
-    private const string ResourcePrefix = "Brindlewood.Game.Data.";
+    /// <summary>How the build names the files of Data/: the assembly's name, then the folder.</summary>
+    private static readonly string ResourcePrefix = typeof(EmbeddedTextList).Assembly.GetName().Name + ".Data.";
 
     /// <summary>The entries of Data/<paramref name="fileName"/>, in file order.</summary>
     /// <exception cref="InvalidOperationException">The file is not embedded in the assembly (a build fault).</exception>

@@ -1,3 +1,5 @@
+
+
 namespace Brindlewood.Game.Worlds;
 
 /// <summary>

@@ -65,7 +65,7 @@ public sealed record BridgeSpan(float X, float Z, float Yaw, float Length);
 /// <summary>Trees (or other scenery) scattered in a circle, avoiding water, paths and clearings.</summary>
 public sealed record Grove(string Mesh, float X, float Z, float Radius, int Count, float MinScale = 0.8f, float MaxScale = 1.4f);
 
-/// <summary>Everything a world is made of, read by <see cref="WorldLandscape.Build"/>.</summary>
+/// <summary>Everything a world is made of, read by the landscape builder (<c>WorldLandscape.Build</c>).</summary>
 public sealed record WorldTable
 {
     public required string Scene { get; init; }

@@ -20,17 +20,25 @@ public sealed class NetClientService : RoomClient, IDisposable
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
     private readonly PlayerKey key;
+    private readonly Func<double>? steppedClock;
+    private double lastUpdateMs;
     private NetPeer? peer;
 
     // The server of the current connection: the one the game names, or the one a redirect sent it to.
     private string host;
     private int port;
 
-    /// <summary>A client for the server at host:port that signs in with the profile's key (a key of its own when none is given).</summary>
-    public NetClientService(string host, int port, Action<string>? log = null, PlayerKey? key = null)
+    /// <summary>
+    /// A client for the server at host:port that signs in with the profile's key (a key of its own
+    /// when none is given). With a stepped clock (seconds) it has no thread of its own: the transport
+    /// receives and sends only inside <c>Service</c>, at the clock's time, so a test can run it in
+    /// lockstep with a stepped server.
+    /// </summary>
+    public NetClientService(string host, int port, Action<string>? log = null, PlayerKey? key = null, Func<double>? steppedClock = null)
         : base(log)
     {
         this.key = key ?? PlayerKey.Create();
+        this.steppedClock = steppedClock;
         homeHost = this.host = host;
         homePort = this.port = port;
         QuietTransportLog.Install();
@@ -40,6 +48,7 @@ public sealed class NetClientService : RoomClient, IDisposable
             IPv6Enabled = false,
             DisconnectTimeout = 5000,
             AutoRecycle = true,
+            EnableStatistics = steppedClock is not null,
         };
         // A connection left behind by a redirect may still report: it is no longer this client's.
         listener.NetworkReceiveEvent += (from, reader, _, _) =>
@@ -59,6 +68,11 @@ public sealed class NetClientService : RoomClient, IDisposable
     }
 
     public override int RoundTripTime => peer?.RoundTripTime ?? 0;
+
+    /// <summary>UDP datagrams sent and received (counted for a stepped client only).</summary>
+    public long DatagramsSent => manager.Statistics.PacketsSent;
+
+    public long DatagramsReceived => manager.Statistics.PacketsReceived;
 
     protected override PlayerKey? SignInKey => key;
 
@@ -100,7 +114,7 @@ public sealed class NetClientService : RoomClient, IDisposable
             return;
         }
 
-        if (!manager.IsRunning && !manager.Start())
+        if (!manager.IsRunning && !StartTransport())
         {
             Lost("The network could not be opened on this machine.");
             return;
@@ -125,13 +139,43 @@ public sealed class NetClientService : RoomClient, IDisposable
     protected override void Transmit(byte[] data, Delivery delivery) =>
         peer?.Send(data, delivery == Delivery.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
 
-    protected override void Poll()
+    /// <summary>Reads what has arrived, as the start of <c>Service</c> does (delivery waits for it).</summary>
+    public void Receive()
     {
         if (manager.IsRunning)
         {
             manager.PollEvents();
-            manager.TriggerUpdate();
         }
+    }
+
+    private bool StartTransport()
+    {
+        if (steppedClock is null)
+        {
+            return manager.Start();
+        }
+
+        lastUpdateMs = steppedClock() * 1000;
+        return manager.StartInManualMode(0);
+    }
+
+    protected override void Poll()
+    {
+        if (!manager.IsRunning)
+        {
+            return;
+        }
+
+        manager.PollEvents();
+        if (steppedClock is null)
+        {
+            manager.TriggerUpdate();
+            return;
+        }
+
+        double now = steppedClock() * 1000;
+        manager.ManualUpdate((float)(now - lastUpdateMs));
+        lastUpdateMs = now;
     }
 
     private void OnDisconnected(DisconnectInfo info)

@@ -1,4 +1,5 @@
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Server;
 
@@ -8,45 +9,100 @@ namespace Brindlewood.Network.Server;
 /// and record carries the sender's real number, and nothing a client sends can make it throw.
 /// Single-threaded: the host calls it from one loop; other threads hand it work through
 /// <see cref="Post"/>. In a cluster it also has the lobby the servers share.
+/// Each concern is a part of its own over one <see cref="ServerState"/>: the sign-in, the lobby's
+/// list, find-friends, a room's life (with the redirect in a cluster), the relay of calls and of
+/// streams, the refusals, and the reports to the cluster. This class admits and lets go of
+/// connections and hands each message to its part.
 /// </summary>
-public sealed partial class RoomServer
+public sealed class RoomServer
 {
-    private readonly Dictionary<IClientLink, ServerClient> clients = [];
-    private readonly Dictionary<string, List<ServerClient>> byName = new(StringComparer.Ordinal);
-    private readonly IRoomDirectory directory;
-    private readonly Func<double> clock;
-    private readonly Action<string> log;
-    private readonly WireWriter writer = new(512);
-    private double nextSecond;
-    private double nextListTime;
-    private bool listDirty;
-
-    public RoomServer(IRoomDirectory directory, Func<double> clock, Action<string>? log = null, ServerOptions? options = null, RemoteCallTable? calls = null, IClusterLobby? lobby = null)
-    {
-        this.directory = directory;
-        this.clock = clock;
-        this.log = log ?? (_ => { });
-        Options = options ?? ServerOptions.Network;
-        Calls = calls ?? GameRemoteCalls.Table;
-        this.lobby = lobby;
-    }
-
-    public ServerOptions Options { get; }
-
-    public RemoteCallTable Calls { get; }
-
-    public IRoomDirectory Directory => directory;
-
-    public int ClientCount => clients.Count;
-
     /// <summary>The refusal of a connection under a name that is playing on this server.</summary>
     public const string NameInUse = "Somebody is already playing under this name on this server.";
 
+    public const string NameTaken = "That player name belongs to another player's profile.";
+    public const string SignInUnchecked = "Your sign-in could not be checked just now. Please try again.";
+    public const string SignInFailed = "Your game's sign-in could not be proved.";
+    public const string SignInTooSlow = "Your game did not sign in in time.";
+
+    /// <summary>The refusal of a room request the lobby could not answer.</summary>
+    public const string LobbyUnreachable = "The lobby cannot be reached just now. Please try again.";
+
+    /// <summary>The seconds a connection has to prove its key.</summary>
+    public const double SignInSeconds = 10;
+
+    /// <summary>How long a question to the lobby may take before it counts as unanswered.</summary>
+    public static readonly TimeSpan LobbyAnswerTime = TimeSpan.FromSeconds(10);
+
+    private readonly ServerState state;
+    private readonly Outbox outbox;
+    private readonly Refusals refusals;
+    private readonly SignInGate signIn;
+    private readonly LobbyList list;
+    private readonly FriendFinder friends;
+    private readonly ClusterReports reports;
+    private readonly RoomLife rooms;
+    private readonly RoomRelay relay;
+    private readonly StreamRelay streams;
+
+    public RoomServer(IRoomDirectory directory, Func<double> clock, Action<string>? log = null, ServerOptions? options = null, RemoteCallTable? calls = null, IClusterLobby? lobby = null)
+    {
+        state = new ServerState(directory, clock, log ?? (_ => { }), options ?? ServerOptions.Network, calls ?? GameRemoteCalls.Table, lobby);
+        outbox = new Outbox(state);
+        refusals = new Refusals(state, outbox);
+        signIn = new SignInGate(state, (link, handshake) => Admit(link, handshake));
+        list = new LobbyList(state, outbox);
+        friends = new FriendFinder(state, outbox);
+        reports = new ClusterReports(state);
+        rooms = new RoomLife(state, outbox, refusals, list, reports);
+        relay = new RoomRelay(state, outbox, refusals);
+        streams = new StreamRelay(state, outbox, refusals);
+    }
+
+    public ServerOptions Options => state.Options;
+
+    public RemoteCallTable Calls => state.Calls;
+
+    public IRoomDirectory Directory => state.Directory;
+
+    /// <summary>The cluster's lobby, or null for a server on its own.</summary>
+    public IClusterLobby? Lobby => state.Lobby;
+
+    public int ClientCount => state.Clients.Count;
+
     /// <summary>Messages dropped since the start (malformed, refused or over a budget).</summary>
-    public long DroppedMessages { get; private set; }
+    public long DroppedMessages => state.DroppedMessages;
 
     /// <summary>Exceptions caught around a client's message: each one is a fault of this server.</summary>
-    public long Faults { get; private set; }
+    public long Faults => state.Faults;
+
+    /// <summary>The names' keys; unset (riding alone, logic tests), a connection is let in on its handshake.</summary>
+    public INameKeyBook? NameKeys
+    {
+        get => signIn.Book;
+        init => signIn.Book = value;
+    }
+
+    /// <summary>Connections accepted that have not proved their key yet.</summary>
+    public int SigningInCount => signIn.Count;
+
+    /// <summary>The rooms waiting players are shown now, both worlds, in the order they were made.</summary>
+    public IReadOnlyList<RoomEntry> PublishedRooms => list.Published;
+
+    /// <summary>Relayed stream records wait for <see cref="FlushStreams"/> (set by the host that calls it).</summary>
+    public bool GatherStreams
+    {
+        get => streams.Gather;
+        set => streams.Gather = value;
+    }
+
+    /// <summary>Runs the action on the server's thread at the start of the next <see cref="Tick"/>. Safe from any thread.</summary>
+    public void Post(Action action) => state.Post(action);
+
+    /// <summary>Sends every recipient its gathered records, one message each; the host calls it before each send.</summary>
+    public void FlushStreams() => streams.Flush();
+
+    /// <summary>A signed-in connection plays under the name (one on its way out does not count).</summary>
+    public bool IsPlaying(string networkName) => state.IsPlaying(networkName);
 
     /// <summary>
     /// Checks a connection request; the reason to refuse it, or null to accept. A refused client
@@ -60,7 +116,7 @@ public sealed partial class RoomServer
             return "The connection request could not be read.";
         }
 
-        if (clients.Count + signingIn.Count >= Options.MaxClients)
+        if (state.Clients.Count + signIn.Count >= Options.MaxClients)
         {
             return "The server is full. Please try again later.";
         }
@@ -74,10 +130,6 @@ public sealed partial class RoomServer
         return IsPlaying(handshake.PlayerName) ? NameInUse : null;
     }
 
-    /// <summary>A signed-in connection plays under the name (one on its way out does not count).</summary>
-    public bool IsPlaying(string networkName) =>
-        byName.TryGetValue(networkName, out List<ServerClient>? same) && same.Any(c => !c.Closing);
-
     /// <summary>
     /// A client whose request was accepted. With a book of name keys it is challenged to sign in
     /// first (null is returned); otherwise it is in the lobby at once and gets the room list.
@@ -86,72 +138,52 @@ public sealed partial class RoomServer
     {
         if (NameKeys is not null)
         {
-            Challenge(link, handshake);
+            signIn.Challenge(link, handshake);
             return null;
         }
 
         return Admit(link, handshake);
     }
 
-    private ServerClient Admit(IClientLink link, Handshake handshake)
-    {
-        ServerClient client = new(link, handshake.PlayerName, Options);
-        clients[link] = client;
-        if (!byName.TryGetValue(client.Name, out List<ServerClient>? same))
-        {
-            byName[client.Name] = same = [];
-        }
-
-        same.Add(client);
-        RoomsChanged();
-        ReportPresence(client.Name);
-        log($"connect {client}");
-        Send(client, new WelcomeMessage("Brindlewood room server " + NetworkLimits.ProtocolVersion));
-        SendWholeList(client);
-        return client;
-    }
-
     public void Disconnected(IClientLink link, string reason)
     {
-        signingIn.Remove(link);
-        if (!clients.Remove(link, out ServerClient? client))
+        signIn.Gone(link);
+        if (!state.Clients.Remove(link, out ServerClient? client))
         {
             return;
         }
 
-        Guard(client, () => LeaveRoom(client, notify: false));
-        if (byName.TryGetValue(client.Name, out List<ServerClient>? same))
+        refusals.Guard(client, () => rooms.Leave(client, notify: false));
+        if (state.ByName.TryGetValue(client.Name, out List<ServerClient>? same))
         {
             same.Remove(client);
             if (same.Count == 0)
             {
-                byName.Remove(client.Name);
+                state.ByName.Remove(client.Name);
             }
         }
 
-        RoomsChanged();
-        ReportPresence(client.Name);
-        log($"disconnect {client}: {reason}");
+        state.RoomsDirty = true;
+        reports.Presence(client.Name);
+        state.Log($"disconnect {client}: {reason}");
     }
 
     /// <summary>One message from a client. Bad input is dropped (and logged, a few lines a second at most).</summary>
     public void Receive(IClientLink link, ReadOnlySpan<byte> data)
     {
-        if (signingIn.TryGetValue(link, out SigningIn? pending))
-        {
-            ReceiveSignIn(link, pending, data);
-            return;
-        }
-
-        if (!clients.TryGetValue(link, out ServerClient? client) || client.Closing)
+        if (signIn.Receive(link, data))
         {
             return;
         }
 
-        double now = clock();
-        if (Options.EnforceRates && !client.Messages.TryTake(now))
+        if (!state.Clients.TryGetValue(link, out ServerClient? client) || client.Closing)
         {
-            Drop(client, "is sending too many messages");
+            return;
+        }
+
+        double now = state.Clock();
+        if (!refusals.WithinRate(client, client.Messages, now, "is sending too many messages"))
+        {
             return;
         }
 
@@ -160,7 +192,7 @@ public sealed partial class RoomServer
             IWireMessage? message = MessageCodec.DecodeFromClient(data);
             if (message is null)
             {
-                Drop(client, data.Length > NetworkLimits.MaxClientMessageBytes
+                refusals.Drop(client, data.Length > NetworkLimits.MaxClientMessageBytes
                     ? $"sent a message of {data.Length} bytes"
                     : $"sent a malformed message (type {(data.Length > 0 ? data[0] : -1)}, {data.Length} bytes)");
                 return;
@@ -172,31 +204,46 @@ public sealed partial class RoomServer
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Fault(client, e);
+            refusals.Fault(client, e);
         }
     }
 
     /// <summary>
     /// Housekeeping, called often by the host: the work posted from other threads, the reports to
-    /// the cluster's lobby, the lobby's room list and the per-second flood check.
+    /// the cluster's lobby, the lobby's room list, the sign-ins out of time and the per-second flood check.
     /// </summary>
     public void Tick()
     {
-        RunPosted();
-        double now = clock();
-        TickLobby(now);
-        TickList(now);
-        TickSignIn(now);
+        state.RunPosted();
+        double now = state.Clock();
+        reports.Tick(now);
+        list.Tick(now);
+        signIn.Tick(now);
+        refusals.Tick(now);
+    }
 
-        if (now >= nextSecond)
+    /// <summary>
+    /// The answer to find-friends, made to fit one message: in the rare answer that would not,
+    /// the last friends' room names are left out.
+    /// </summary>
+    internal static FriendsFoundMessage FriendsAnswer(FriendEntry[] friends) => FriendFinder.Answer(friends);
+
+    private ServerClient Admit(IClientLink link, Handshake handshake)
+    {
+        ServerClient client = new(link, handshake.PlayerName, Options);
+        state.Clients[link] = client;
+        if (!state.ByName.TryGetValue(client.Name, out List<ServerClient>? same))
         {
-            nextSecond = now + 1;
-            foreach (ServerClient client in clients.Values)
-            {
-                client.Drops = 0;
-                client.DropLines = 0;
-            }
+            state.ByName[client.Name] = same = [];
         }
+
+        same.Add(client);
+        state.RoomsDirty = true;
+        reports.Presence(client.Name);
+        state.Log($"connect {client}");
+        outbox.Send(client, new WelcomeMessage("Brindlewood room server " + NetworkLimits.ProtocolVersion));
+        list.SendWhole(client);
+        return client;
     }
 
     private void Handle(ServerClient client, IWireMessage message, double now)
@@ -204,123 +251,32 @@ public sealed partial class RoomServer
         switch (message)
         {
             case CreateRoomMessage create:
-                CreateRoom(client, create, now);
+                rooms.Create(client, create, now);
                 break;
             case JoinRoomMessage join:
-                JoinRoom(client, join.Room, now);
+                rooms.Join(client, join.Room, now);
                 break;
             case EmptyMessage { Type: MessageType.LeaveRoom }:
-                LeaveRoom(client, notify: true);
+                rooms.Leave(client, notify: true);
                 break;
             case FindFriendsMessage find:
-                FindFriends(client, find);
+                friends.Find(client, find.Names);
                 break;
             case SetPropertiesMessage set:
-                SetProperties(client, set, now);
+                relay.SetProperties(client, set, now);
                 break;
             case ObjectMessage made:
-                Instantiate(client, made);
+                relay.Instantiate(client, made);
                 break;
             case ViewMessage destroy:
-                Destroy(client, destroy.ViewId);
+                relay.Destroy(client, destroy.ViewId);
                 break;
             case CallMessage call:
-                Call(client, call, now);
+                relay.Call(client, call, now);
                 break;
             case StreamMessage stream:
-                Stream(client, stream, now);
+                streams.Stream(client, stream, now);
                 break;
-        }
-    }
-
-    private void Guard(ServerClient client, Action action)
-    {
-        try
-        {
-            action();
-        }
-#pragma warning disable CA1031 // The loop must outlive any fault of ours; the fault is counted and logged.
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Fault(client, e);
-        }
-    }
-
-    private void Fault(ServerClient client, Exception e)
-    {
-        Faults++;
-        log($"fault while serving {client}: {e.GetType().Name}: {e.Message}");
-    }
-
-    private void Drop(ServerClient client, string why)
-    {
-        DroppedMessages++;
-        client.Drops++;
-        if (client.DropLines < 3)
-        {
-            client.DropLines++;
-            log($"dropped: {client} {why}");
-        }
-
-        if (Options.EnforceRates && client.Drops > NetworkLimits.DropsBeforeDisconnect && !client.Closing)
-        {
-            client.Closing = true;
-            log($"refused: {client} disconnected for flooding");
-            client.Link.Disconnect("Too many bad or excess messages.");
-        }
-    }
-
-    private byte[] Encode(IWireMessage message)
-    {
-        MessageCodec.Encode(message, writer);
-        return writer.ToArray();
-    }
-
-    private void Send(ServerClient client, IWireMessage message, Delivery delivery = Delivery.ReliableOrdered) =>
-        Deliver(client, Encode(message), delivery);
-
-    private void SendToRoom(Room room, IWireMessage message, ServerClient? except, Delivery delivery = Delivery.ReliableOrdered)
-    {
-        byte[] data = Encode(message);
-        foreach (ServerClient player in room.Players)
-        {
-            if (player != except)
-            {
-                Deliver(player, data, delivery);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Hands one message to one client's link. A message too large for the transport is never
-    /// handed over, and a link that fails to send ends that client alone: whoever else the
-    /// message is for still gets it.
-    /// </summary>
-    private void Deliver(ServerClient client, byte[] data, Delivery delivery)
-    {
-        if (data.Length > NetworkLimits.MaxServerMessageBytes)
-        {
-            Faults++;
-            log($"fault: a message of {data.Length} bytes (type {data[0]}) for {client} is larger than the server sends; not sent");
-            return;
-        }
-
-        try
-        {
-            client.Link.Send(data, delivery);
-        }
-#pragma warning disable CA1031 // One client's broken link must not stop the others' messages.
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Faults++;
-            log($"fault: sending to {client} failed ({e.GetType().Name}: {e.Message}); disconnected");
-            if (!client.Closing)
-            {
-                client.Closing = true;
-                client.Link.Disconnect("The server could not send to your game.");
-            }
         }
     }
 }

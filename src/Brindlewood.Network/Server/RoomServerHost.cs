@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Brindlewood.Network.Protocol;
 using LiteNetLib;
 
@@ -20,24 +21,31 @@ public sealed class RoomServerHost : IDisposable
     private readonly List<PeerLink> fed = [];
     private readonly Action<string> log;
     private readonly ServerOptions options;
-    private readonly Thread loop;
+    private readonly Thread? loop;
     private readonly AddressSlots slots;
+    private readonly List<Socket> sockets;
     private readonly HashSet<PeerLink> starting = [];
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<double> clock;
     private double nextStartCheck;
     private volatile bool running = true;
     private bool reliableWaiting;
+    private double lastSend;
     private int received;
 
     /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
     private const int BusyMessages = 32;
 
-    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys)
+    /// <summary>The longest the loop of a server with nobody connected waits for a datagram: its timers (reports to a cluster's lobby) keep their pace.</summary>
+    private const int IdleWaitMs = 20;
+
+    private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys, Func<double>? clock, bool stepped = false)
     {
+        Stopwatch real = Stopwatch.StartNew();
+        this.clock = clock ?? (() => real.Elapsed.TotalSeconds);
         this.log = log ?? (_ => { });
         this.options = options ?? ServerOptions.Network;
         QuietTransportLog.Install();
-        Server = new RoomServer(new InMemoryRoomDirectory(), () => clock.Elapsed.TotalSeconds, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
+        Server = new RoomServer(new InMemoryRoomDirectory(), this.clock, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
         slots = new AddressSlots(Server.Options);
         manager = new NetManager(listener)
         {
@@ -65,9 +73,13 @@ public sealed class RoomServerHost : IDisposable
         }
 
         Port = manager.LocalPort;
+        sockets = FindSockets();
         WidenReceiveBuffers();
-        loop = new Thread(Run) { IsBackground = true, Name = "room server" };
-        loop.Start();
+        if (!stepped)
+        {
+            loop = new Thread(Run) { IsBackground = true, Name = "room server" };
+            loop.Start();
+        }
     }
 
     /// <summary>The port the server listens on (the one asked for, or the one given for 0).</summary>
@@ -88,10 +100,43 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>
     /// Starts a server on the address and port (0 picks a free port); with a lobby, as one server
     /// of a cluster. Every player signs in with its profile's key; the names' keys are kept in the
-    /// book given, or in memory for the server's life.
+    /// book given, or in memory for the server's life. The clock (seconds) times every limit and
+    /// timeout of the rooms and the address slots; by default the real one.
     /// </summary>
-    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null, INameKeyBook? nameKeys = null) =>
-        new(bind, port, log, options, lobby, nameKeys);
+    public static RoomServerHost Start(IPAddress bind, int port, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null, INameKeyBook? nameKeys = null, Func<double>? clock = null) =>
+        new(bind, port, log, options, lobby, nameKeys, clock);
+
+    /// <summary>
+    /// A server on loopback with no thread of its own: each <see cref="Step"/> is one turn of its
+    /// loop at the time the clock (seconds) tells, so a test can run it in lockstep with its clients.
+    /// </summary>
+    public static RoomServerHost StartStepped(Func<double> clock, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
+        new(IPAddress.Loopback, 0, log, options, lobby, null, clock, stepped: true);
+
+    /// <summary>UDP datagrams the server has received, from clients or anybody else.</summary>
+    public long DatagramsReceived => manager.Statistics.PacketsReceived;
+
+    /// <summary>One turn of a stepped server's loop: receive, the room logic, and the sends that are due.</summary>
+    public void Step()
+    {
+        Stepped();
+        Turn(clock() * 1000);
+    }
+
+    /// <summary>A stepped server reads what has arrived (and handles it), as the start of a turn does.</summary>
+    public void Receive()
+    {
+        Stepped();
+        manager.PollEvents();
+    }
+
+    private void Stepped()
+    {
+        if (loop is not null)
+        {
+            throw new InvalidOperationException("This server runs on its own thread.");
+        }
+    }
 
     public void Dispose()
     {
@@ -101,42 +146,27 @@ public sealed class RoomServerHost : IDisposable
         }
 
         running = false;
-        loop.Join();
+        loop?.Join();
         manager.Stop(true);
     }
 
     private void Run()
     {
         Stopwatch watch = Stopwatch.StartNew();
-        double lastSend = 0;
         while (running)
         {
-            try
-            {
-                manager.PollEvents();
-                CheckStarting();
-                Server.Tick();
-                double now = watch.Elapsed.TotalMilliseconds;
-                if (reliableWaiting || now - lastSend >= options.SendIntervalMs)
-                {
-                    reliableWaiting = false;
-                    Server.FlushStreams();
-                    FeedWaiting();
-                    manager.ManualUpdate((float)(now - lastSend));
-                    lastSend = now;
-                }
-            }
-#pragma warning disable CA1031 // The loop must never die of one event; the fault is logged.
-            catch (Exception e)
-#pragma warning restore CA1031
-            {
-                log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
-            }
+            Turn(watch.Elapsed.TotalMilliseconds);
 
             // Busy (tens of messages since the last turn), the loop goes straight on: a sleep on a
             // loaded machine can last many milliseconds, and what arrives meanwhile waits in the
-            // socket, or overflows it. Quieter, it sleeps, so a few players cost no spinning.
-            if (received < BusyMessages)
+            // socket, or overflows it. Quieter, it sleeps, so a few players cost no spinning. With
+            // nobody connected it waits on the socket itself: the first datagram wakes it at once,
+            // and an empty server costs next to nothing.
+            if (links.Count == 0 && starting.Count == 0 && received == 0)
+            {
+                WaitForDatagram();
+            }
+            else if (received < BusyMessages)
             {
                 Thread.Sleep(1);
             }
@@ -145,25 +175,73 @@ public sealed class RoomServerHost : IDisposable
         }
     }
 
+    /// <summary>Waits until a datagram is there to read on either socket, or <see cref="IdleWaitMs"/> passed.</summary>
+    private void WaitForDatagram()
+    {
+        if (sockets.Count == 0)
+        {
+            Thread.Sleep(1);
+            return;
+        }
+
+        try
+        {
+            List<Socket> readable = [.. sockets];
+            Socket.Select(readable, null, null, IdleWaitMs * 1000);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>LiteNetLib's own sockets (it does not offer them, hence the look inside).</summary>
+    private List<Socket> FindSockets() =>
+        new[] { "_udpSocketv4", "_udpSocketv6" }
+            .Select(field => typeof(LiteNetManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(manager))
+            .OfType<Socket>()
+            .ToList();
+
+    private void Turn(double nowMs)
+    {
+        try
+        {
+            manager.PollEvents();
+            CheckStarting();
+            Server.Tick();
+            if (reliableWaiting || nowMs - lastSend >= options.SendIntervalMs)
+            {
+                reliableWaiting = false;
+                Server.FlushStreams();
+                FeedWaiting();
+                manager.ManualUpdate((float)(nowMs - lastSend));
+                lastSend = nowMs;
+            }
+        }
+#pragma warning disable CA1031 // The loop must never die of one event; the fault is logged.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     /// <summary>
     /// One thread reads the socket between its other work, so the socket must hold what arrives
     /// while the thread is busy or descheduled: 8 MiB (the kernel keeps it within its own maximum)
-    /// in place of LiteNetLib's 1 MiB. LiteNetLib does not offer its sockets, hence the look inside.
+    /// in place of LiteNetLib's 1 MiB.
     /// </summary>
     private void WidenReceiveBuffers()
     {
-        foreach (string field in new[] { "_udpSocketv4", "_udpSocketv6" })
+        foreach (Socket socket in sockets)
         {
-            if (typeof(LiteNetManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(manager) is System.Net.Sockets.Socket socket)
+            try
             {
-                try
-                {
-                    socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, 8 * 1024 * 1024);
-                }
-                catch (System.Net.Sockets.SocketException e)
-                {
-                    log($"the receive buffer stays at {socket.ReceiveBufferSize} bytes: {e.Message}");
-                }
+                socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, 8 * 1024 * 1024);
+            }
+            catch (SocketException e)
+            {
+                log($"the receive buffer stays at {socket.ReceiveBufferSize} bytes: {e.Message}");
             }
         }
     }
@@ -208,7 +286,7 @@ public sealed class RoomServerHost : IDisposable
 
         // The address is told apart from its port, so one machine's many sockets share its slots.
         IPAddress address = request.RemoteEndPoint.Address;
-        if (slots.Admit(address, clock.Elapsed.TotalSeconds) is { } unfair)
+        if (slots.Admit(address, clock()) is { } unfair)
         {
             log($"refused: connection from {address}: {unfair}");
             request.Reject(Handshake.ReasonBytes(unfair));
@@ -225,7 +303,7 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>A connection is started once any packet of it arrives after the accept; until then it holds one of its address's starting slots.</summary>
     private void CheckStarting()
     {
-        double now = clock.Elapsed.TotalSeconds;
+        double now = clock();
         if (starting.Count == 0 || now < nextStartCheck)
         {
             return;

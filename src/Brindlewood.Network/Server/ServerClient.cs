@@ -45,7 +45,7 @@ public sealed class ServerClient : ICallSender
 
     internal bool Closing { get; set; }
 
-    /// <summary>Stream records gathered for this client and not yet sent (see RoomServer.Streams.cs).</summary>
+    /// <summary>Stream records gathered for this client and not yet sent (see StreamRelay).</summary>
     internal StreamBatch Batch { get; } = new();
 
     /// <summary>A room request of this client waits for the cluster's lobby to answer.</summary>

@@ -1,4 +1,3 @@
-using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Network.Server;
 

@@ -1,7 +1,7 @@
 using Brindlewood.Desktop.Rendering;
-using MaterialLook = Brindlewood.Game.Horse.MaterialLook;
+using MaterialLook = Brindlewood.Game.Horse.Catalogue.MaterialLook;
 using Brindlewood.Desktop.Rendering.Horses;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Raylib_cs;
 
 namespace Brindlewood.Desktop.Tests.Horses;

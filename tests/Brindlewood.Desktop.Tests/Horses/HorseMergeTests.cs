@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brindlewood.Desktop.Rendering;
 using Brindlewood.Desktop.Rendering.Horses;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Raylib_cs;
 
 namespace Brindlewood.Desktop.Tests.Horses;
@@ -206,7 +205,7 @@ public class HorseMergeTests
     private static (Vector3 Lo, Vector3 Hi) Extent(Vector3[] points) =>
         (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
 
-    private static DressedGeometry Dressed(string meshName, int coat)
+    internal static DressedGeometry Dressed(string meshName, int coat)
     {
         Assert.True(HorseMeshName.TryParse(meshName, out int breed, out HorseMeshKind kind));
         CoatEntry entry = HorseCatalogue.Coat(breed, coat)!;

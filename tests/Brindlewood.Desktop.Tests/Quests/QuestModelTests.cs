@@ -1,11 +1,11 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering;
 using Brindlewood.Desktop.Rendering.Quests;
-using Brindlewood.Desktop.Rendering.Scenery;
+using Brindlewood.Desktop.Rendering.World;
 using Brindlewood.Desktop.Ui;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 using Xunit.Abstractions;
 
 namespace Brindlewood.Desktop.Tests.Quests;
@@ -127,7 +127,7 @@ public class QuestModelTests(ITestOutputHelper output)
         var catalogue = new MeshCatalogue();
         ScenerySetup.Register(catalogue, new MaterialLibrary(), () => null);
         MeshModel mandy = catalogue.Find(QuestMeshes.Mandy)!;
-        MeshData painted = mandy.Parts.Single(p => p.DefaultMaterial == ScenerySetup.Painted).Data;
+        MeshData painted = mandy.Parts.Single(p => p.DefaultMaterial == MaterialLibrary.Painted).Data;
         var golden = Raylib_cs.Raylib.ColorFromNormalized(new Vector4(0xe2 / 255f, 0xa7 / 255f, 0x3c / 255f, 1f));
 
         // Golden hair on her head and a ponytail hanging below it, as the portrait paints her.

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering;
-using Brindlewood.Desktop.Rendering.Scenery;
+using Brindlewood.Desktop.Rendering.World;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Desktop.Tests.Worlds;
 

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Input;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Tests.Core;
 

@@ -1,5 +1,4 @@
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Tests.Quests;
 using Brindlewood.Game.Ui.Story;
 

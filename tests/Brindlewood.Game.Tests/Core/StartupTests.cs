@@ -4,6 +4,7 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.Time;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Tests.Core;
 

@@ -64,23 +64,13 @@ public partial class StateOwnerTests
     {
         string game = Path.Combine(RepoPaths.Root, "src", "Brindlewood.Game");
         var faults = new List<string>();
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src"), "*.cs", SearchOption.AllDirectories))
+        foreach ((string where, string relative, string line) in SourceLines(game))
         {
-            if (file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}") || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            foreach (string member in AssignedMembers(line))
             {
-                continue;
-            }
-
-            string relative = Path.GetRelativePath(game, file);
-            string[] lines = File.ReadAllLines(file);
-            for (int i = 0; i < lines.Length; i++)
-            {
-                foreach (string member in AssignedMembers(lines[i]))
+                if (MemberOwners.FirstOrDefault(o => o.Members.Contains(member)) is { Type: not null } owner && !relative.StartsWith(owner.OwnerFiles, StringComparison.Ordinal))
                 {
-                    if (MemberOwners.FirstOrDefault(o => o.Members.Contains(member)) is { Type: not null } owner && !relative.StartsWith(owner.OwnerFiles, StringComparison.Ordinal))
-                    {
-                        faults.Add($"{Path.GetRelativePath(RepoPaths.Root, file)}:{i + 1} assigns {owner.Type.Name}.{member}: {lines[i].Trim()}");
-                    }
+                    faults.Add($"{where} assigns {owner.Type.Name}.{member}: {line.Trim()}");
                 }
             }
         }

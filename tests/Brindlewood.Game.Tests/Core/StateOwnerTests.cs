@@ -12,7 +12,7 @@ public partial class StateOwnerTests
     private static readonly (string Owner, string[] Keys)[] Owners =
     [
         (Path.Combine("Economy", "Wallet.cs"), ["HShoes", "Gems"]),
-        (Path.Combine("Quests", "Levels", "Progress.cs"), ["CurrentQuest", "CurrentLevel"]),
+        (Path.Combine("Quests", "Progression", "Progress.cs"), ["CurrentQuest", "CurrentLevel"]),
     ];
 
     /// <summary>The stored names of the owned keys, as a write by name would spell them.</summary>
@@ -60,9 +60,25 @@ public partial class StateOwnerTests
     {
         string game = Path.Combine(RepoPaths.Root, "src", "Brindlewood.Game");
         var faults = new List<string>();
+        foreach ((string where, string relative, string line) in SourceLines(game))
+        {
+            if (WrittenKey(line) is { } key && !Owners.Any(o => o.Owner == relative && o.Keys.Contains(key)))
+            {
+                faults.Add($"{where} writes {key}: {line.Trim()}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, "Write these through the wallet or the progress:\n" + string.Join("\n", faults));
+        Assert.All(Owners, o => Assert.True(File.Exists(Path.Combine(game, o.Owner)), o.Owner + " is missing"));
+    }
+
+    /// <summary>Every line of the product's source: where it is ("path:line"), its file relative to <paramref name="game"/>, and the line.</summary>
+    private static IEnumerable<(string Where, string Relative, string Line)> SourceLines(string game)
+    {
+        string bin = $"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", obj = $"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}";
         foreach (string file in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src"), "*.cs", SearchOption.AllDirectories))
         {
-            if (file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}") || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            if (file.Contains(bin) || file.Contains(obj))
             {
                 continue;
             }
@@ -71,14 +87,8 @@ public partial class StateOwnerTests
             string[] lines = File.ReadAllLines(file);
             for (int i = 0; i < lines.Length; i++)
             {
-                if (WrittenKey(lines[i]) is { } key && !Owners.Any(o => o.Owner == relative && o.Keys.Contains(key)))
-                {
-                    faults.Add($"{Path.GetRelativePath(RepoPaths.Root, file)}:{i + 1} writes {key}: {lines[i].Trim()}");
-                }
+                yield return ($"{Path.GetRelativePath(RepoPaths.Root, file)}:{i + 1}", relative, lines[i]);
             }
         }
-
-        Assert.True(faults.Count == 0, "Write these through the wallet or the progress:\n" + string.Join("\n", faults));
-        Assert.All(Owners, o => Assert.True(File.Exists(Path.Combine(game, o.Owner)), o.Owner + " is missing"));
     }
 }

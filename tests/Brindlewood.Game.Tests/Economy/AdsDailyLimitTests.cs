@@ -3,6 +3,7 @@ using Brindlewood.Engine.Time;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
+using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Tests.Economy;

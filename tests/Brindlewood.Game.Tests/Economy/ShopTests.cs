@@ -1,9 +1,8 @@
-using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Economy.Shop;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Tests.Ui.Menu;
 using Brindlewood.Game.Ui.Menu;
 

@@ -1,7 +1,8 @@
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
-using Brindlewood.Game.Horse;
-using Brindlewood.Game.Quests.Levels;
+using Brindlewood.Game.Economy.Shop;
+using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Quests.Progression;
 using Brindlewood.Game.Tests.Quests;
 
 namespace Brindlewood.Game.Tests.Economy;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Tests.Horse;
 

@@ -64,4 +64,21 @@ public class IntroHintTests
         rig.Frames(3);
         Assert.False(hint.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void While_a_quest_with_a_friend_runs_the_hint_leaves_its_panel_free()
+    {
+        using var rig = new QuestRig(currentQuest: 1);
+        rig.Frames(2);
+        GameObject hint = rig.Scene.AllObjects().Single(o => o.Name == WorldSessionInstaller.IntroHintName);
+        Assert.True(hint.ActiveInHierarchy);
+
+        rig.Quest.Social!.active = true;
+        rig.Frames(2);
+        Assert.False(hint.ActiveInHierarchy);
+
+        rig.Quest.Social.active = false;
+        rig.Frames(2);
+        Assert.True(hint.ActiveInHierarchy);
+    }
 }

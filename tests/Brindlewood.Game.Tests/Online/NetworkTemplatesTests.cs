@@ -1,4 +1,4 @@
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Game.Tests.Online;

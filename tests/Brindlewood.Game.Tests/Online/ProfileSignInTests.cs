@@ -1,7 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
-using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online;
 using Brindlewood.Network.Protocol;
 

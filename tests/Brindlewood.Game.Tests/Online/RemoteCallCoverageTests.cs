@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Tests.Worlds;
-using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Online;
 

@@ -1,5 +1,4 @@
 using Brindlewood.Engine.Networking;
-using Brindlewood.Game.Horse.Sound;
 using Brindlewood.Game.Tests.Horse.Movement;
 using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Protocol.Calls;

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Tests.Worlds;
 using Brindlewood.Network.Protocol;
 

@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
+using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Tests.Quests;

@@ -1,4 +1,4 @@
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 
 namespace Brindlewood.Game.Tests.Quests;
 

@@ -1,4 +1,5 @@
 using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Engine;
 
 namespace Brindlewood.Game.Tests.Quests;
 

@@ -3,7 +3,6 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Worlds;
 using WorldBarrier = Brindlewood.Game.Worlds.Barrier;
 
@@ -60,7 +59,7 @@ public class QuestContentTests
             switch (d.QuestType)
             {
                 case QuestDefinition.Find:
-                    GameObject area = q.findAreas[d.AreaOrRequired]!;
+                    GameObject area = q.Spawner.findAreas[d.AreaOrRequired]!;
                     Assert.True(area.ChildCount >= d.CountOrCourse, $"quest {d.Number}: area {d.AreaOrRequired} has {area.ChildCount} points for {d.CountOrCourse}");
                     foreach (GameObject p in area.Children)
                     {
@@ -69,11 +68,11 @@ public class QuestContentTests
 
                     break;
                 case QuestDefinition.Chase:
-                    GameObject group = q.chaseDestinationGroups[d.DestinationGroup]!;
-                    Assert.True(q.chaseStartPoints!.ChildCount >= d.CountOrCourse && group.ChildCount >= d.CountOrCourse);
+                    GameObject group = q.Spawner.chaseDestinationGroups[d.DestinationGroup]!;
+                    Assert.True(q.Spawner.chaseStartPoints!.ChildCount >= d.CountOrCourse && group.ChildCount >= d.CountOrCourse);
                     for (int i = 0; i < d.CountOrCourse; i++)
                     {
-                        Vector3 from = q.chaseStartPoints.GetChild(i).Transform.Position, to = group.GetChild(i).Transform.Position;
+                        Vector3 from = q.Spawner.chaseStartPoints.GetChild(i).Transform.Position, to = group.GetChild(i).Transform.Position;
                         for (float f = 0f; f <= 1f; f += 0.1f)
                         {
                             Check(d.Number, $"animal {i}'s run to group {d.DestinationGroup}", Vector3.Lerp(from, to, f) with { Y = to.Y });
@@ -87,7 +86,7 @@ public class QuestContentTests
 
                     break;
                 case QuestDefinition.ObstacleCourse:
-                    GameObject course = q.obstacleCourses!.GetChild(d.CountOrCourse - 1);
+                    GameObject course = q.Spawner.obstacleCourses!.GetChild(d.CountOrCourse - 1);
                     Assert.True(course.ChildCount > 0);
                     foreach (GameObject item in course.Children)
                     {
@@ -98,7 +97,7 @@ public class QuestContentTests
 
                     break;
                 case QuestDefinition.TouchCourseType:
-                    GameObject touch = q.touchCourses!.GetChild(d.TouchCourse - 1);
+                    GameObject touch = q.Spawner.touchCourses!.GetChild(d.TouchCourse - 1);
                     int texts = d.StepTexts.Count(t => t != "0");
                     Assert.True(touch.ChildCount >= 1 && touch.ChildCount <= texts, $"quest {d.Number}: course {d.TouchCourse} has {touch.ChildCount} points for {texts} steps");
                     foreach (GameObject p in touch.Children)
@@ -115,10 +114,10 @@ public class QuestContentTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.Equal(15, q.obstacleCourses!.ChildCount);
-        Assert.Equal(20, q.touchCourses!.ChildCount);
-        Assert.All(Enumerable.Range(0, 15), i => Assert.NotNull(q.findAreas[i]));
-        Assert.All(Enumerable.Range(1, 10), g => Assert.Equal(4, q.chaseDestinationGroups[g]!.ChildCount));
+        Assert.Equal(15, q.Spawner.obstacleCourses!.ChildCount);
+        Assert.Equal(20, q.Spawner.touchCourses!.ChildCount);
+        Assert.All(Enumerable.Range(0, 15), i => Assert.NotNull(q.Spawner.findAreas[i]));
+        Assert.All(Enumerable.Range(1, 10), g => Assert.Equal(4, q.Spawner.chaseDestinationGroups[g]!.ChildCount));
     }
 
     [Theory]
@@ -126,7 +125,7 @@ public class QuestContentTests
     public void Find_points_keep_clear_of_solid_things_and_teleports(string world)
     {
         using var rig = new QuestRig(world: world);
-        foreach (GameObject area in rig.Quest.findAreas.Select(a => a!))
+        foreach (GameObject area in rig.Quest.Spawner.findAreas.Select(a => a!))
         {
             foreach (GameObject p in area.Children)
             {
@@ -144,7 +143,7 @@ public class QuestContentTests
         Assert.Equal(QuestMeshes.Willow, rig.Scene.FindByName(WorldNames.WillowGiver)!.Find("Figure")!.GetComponent<Engine.Rendering.MeshRenderer>()!.MeshName);
         for (int kind = 1; kind <= 4; kind++)
         {
-            GameObject animal = rig.Quest.chaseTemplates[kind]!;
+            GameObject animal = rig.Quest.Spawner.chaseTemplates[kind]!;
             Assert.NotNull(animal.GetComponent<Engine.Navigation.NavAgent>());
             Assert.True(animal.GetComponent<Engine.Animation.Animator>()!.HasClip("run"));
             Assert.Equal(QuestMeshes.Animal(kind), animal.GetComponent<Engine.Rendering.MeshRenderer>()!.MeshName);

@@ -29,7 +29,7 @@ public class QuestObjectsWithoutEngineTests
             Thing("Checkpoint", new ObstaclePathCollision());
             Thing("Marker", new TouchMarker());
             GameObject horse = s.CreateObject("Horse");
-            horse.Tag = Brindlewood.Game.Horse.HorseCatalogue.PlayerTag;
+            horse.Tag = Brindlewood.Game.Horse.Catalogue.HorseCatalogue.PlayerTag;
             horse.Transform.Position = new Vector3(0, 0, 30);
             horse.AddComponent(new Rigidbody { UseGravity = false });
             horse.AddComponent(new SphereCollider { Radius = 1f });

@@ -9,6 +9,7 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Tests.Quests;

@@ -2,6 +2,7 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Engine.UI.Text;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Ui.Story;
 
 namespace Brindlewood.Game.Tests.Quests;

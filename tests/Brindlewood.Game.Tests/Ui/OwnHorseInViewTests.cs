@@ -5,7 +5,7 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Worlds;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Tests.Worlds;
 

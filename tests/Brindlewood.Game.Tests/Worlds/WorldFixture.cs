@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Tests.Worlds;
 

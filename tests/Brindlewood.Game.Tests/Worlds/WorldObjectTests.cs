@@ -2,8 +2,9 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Tests.Worlds;
 

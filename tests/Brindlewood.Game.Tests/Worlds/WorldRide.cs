@@ -2,7 +2,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 
 namespace Brindlewood.Game.Tests.Worlds;

@@ -4,6 +4,7 @@ using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Tests.Worlds;
 

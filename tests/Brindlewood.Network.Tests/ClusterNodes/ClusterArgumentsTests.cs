@@ -32,9 +32,9 @@ public class ClusterArgumentsTests
     [Fact]
     public async Task A_node_that_cannot_reach_its_membership_says_why_in_one_line_and_exits_with_code_1()
     {
-        int closed = ClusterKit.FreeTcpPort();
+        int closed = LoopbackPorts.Tcp();
         ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll"), "--port", ClusterKit.FreeUdpPort().ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--cluster", "--silo-port", ClusterKit.FreeTcpPort().ToString(CultureInfo.InvariantCulture), "--redis", "127.0.0.1:" + closed.ToString(CultureInfo.InvariantCulture) })
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Brindlewood.Server.dll"), "--port", LoopbackPorts.Udp().ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--cluster", "--silo-port", LoopbackPorts.Tcp().ToString(CultureInfo.InvariantCulture), "--redis", "127.0.0.1:" + closed.ToString(CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(a);
         }

@@ -137,8 +137,16 @@ internal sealed class ClusterKit : IDisposable
         innocent.Network.Disconnect();
     }
 
-    /// <summary>The node that logged the room's creation.</summary>
-    public int NodeOf(string room) => Nodes.FindIndex(n => n.Logged($"room created \"{room}\""));
+    /// <summary>
+    /// The node that logged the room's creation. A node's log comes through a pipe of its own, so
+    /// the line may come a moment after the room's maker is in it: it is waited for.
+    /// </summary>
+    public int NodeOf(string room)
+    {
+        string made = $"room created \"{room}\"";
+        Until(() => Nodes.Any(n => n.Logged(made)), $"a node logs that it made {room}");
+        return Nodes.FindIndex(n => n.Logged(made));
+    }
 
     public void Kill(int node)
     {
@@ -177,8 +185,8 @@ internal sealed class ClusterKit : IDisposable
 
     private NodeProcess StartNode()
     {
-        int gamePort = FreeUdpPort();
-        int siloPort = FreeTcpPort();
+        int gamePort = LoopbackPorts.Udp();
+        int siloPort = LoopbackPorts.Tcp();
         ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--cluster", "--silo-port", Text(siloPort), "--cluster-id", clusterId];
         if (redis is not null)
@@ -203,11 +211,12 @@ internal sealed class ClusterKit : IDisposable
     private void WaitListening(NodeProcess node) =>
         Until(() => node.Logged("listening on 127.0.0.1:" + Text(node.GamePort)) || node.Process.HasExited, "a node listens", 40);
 
-    /// <summary>Each node has logged every other node up.</summary>
+    /// <summary>Each node has logged every other node up, and its own first report heard by the lobby (so it may take new rooms).</summary>
     private void WaitJoined()
     {
         NodeProcess[] live = Nodes.Where(n => !killed.Contains(n)).ToArray();
-        Until(() => live.All(n => n.Process.HasExited || (n.Logged("listening on") && live.Where(o => o != n).All(o => n.Logged($"node 127.0.0.1:{Text(o.SiloPort)} is up")))), "every node sees every other up", 60);
+        static bool Reported(NodeProcess n) => !n.Logged("has not heard this node's first report") || n.Logged(Cluster.Node.ClusterNode.FirstReportHeardLate);
+        Until(() => live.All(n => n.Process.HasExited || (n.Logged("listening on") && Reported(n) && live.Where(o => o != n).All(o => n.Logged($"node 127.0.0.1:{Text(o.SiloPort)} is up")))), "every node sees every other up and has reported its rooms", 60);
         if (live.FirstOrDefault(n => n.Process.HasExited) is { } gone)
         {
             throw new InvalidOperationException("A node exited while starting:\n" + string.Join("\n", gone.Lines));
@@ -215,20 +224,4 @@ internal sealed class ClusterKit : IDisposable
     }
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    public static int FreeUdpPort()
-    {
-        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.LocalEndPoint!).Port;
-    }
-
-    public static int FreeTcpPort()
-    {
-        TcpListener listener = new(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
 }

@@ -1,7 +1,6 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Tests.ClusterNodes;
 
@@ -52,9 +51,12 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
 
         // Whoever came from another node was sent to the room's node once, under the same name,
         // and the game saw one joined room and no second lobby.
+        // A node's log reaches this test through a pipe of its own, maybe after the rider arrived.
         string to = $"to 127.0.0.1:{kit.Nodes[home].GamePort} for \"Oak Lev 1\"";
-        Assert.Equal(home == 1 ? 0 : 1, kit.Nodes[1].Lines.Count(l => l.Contains("redirect 000000000002Bea " + to, StringComparison.Ordinal)));
-        Assert.Equal(home == 2 ? 0 : 1, kit.Nodes[2].Lines.Count(l => l.Contains("redirect 000000000003Cat " + to, StringComparison.Ordinal)));
+        int Redirects(int node, string name) => kit.Nodes[node].Lines.Count(l => l.Contains($"redirect {name} " + to, StringComparison.Ordinal));
+        (int Bea, int Cat) expected = (home == 1 ? 0 : 1, home == 2 ? 0 : 1);
+        kit.Until(() => Redirects(1, "000000000002Bea") >= expected.Bea && Redirects(2, "000000000003Cat") >= expected.Cat, "the nodes log the redirects");
+        Assert.Equal(expected, (Redirects(1, "000000000002Bea"), Redirects(2, "000000000003Cat")));
         Assert.Equal((1, 0), (beaSees.Rooms, beaSees.Lobbies));
         Assert.Equal((1, 0), (catSees.Rooms, catSees.Lobbies));
 
@@ -96,6 +98,7 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
 
         kit.Until(() => visitors.All(f => f.Network.InRoom && f.Network.PlayerList.Count == 3), "the three meet in the stable chat");
         Assert.All(visitors, f => Assert.Equal(ReservedRooms.StableChat, f.Network.RoomName));
+        int chatNode = kit.NodeOf(ReservedRooms.StableChat);
         Assert.Single(kit.Nodes, n => n.Logged($"room created \"{ReservedRooms.StableChat}\""));
 
         visitors[0].SessionView.Send(new SendChatMessageGlobal("hello stable", "000000000011Hal", "EVERYONE"));
@@ -105,7 +108,7 @@ public class ClusterLobbyTests(ThreeNodes nodes) : IClassFixture<ThreeNodes>
         // A listed room made afterwards on the stable chat's own node: once Kim's lobby lists it, that
         // node has told the directory of both, and the list she holds came after.
         GameFixture kim = kit.Player("000000000014Kim", 0);
-        GameFixture lea = kit.Player("000000000015Lea", kit.NodeOf(ReservedRooms.StableChat));
+        GameFixture lea = kit.Player("000000000015Lea", chatNode);
         lea.Network.CreateRoom("Hayloft Lev 1", new RoomOptions());
         kit.Until(() => kim.Network.RoomList.Any(r => r.Name == "Hayloft Lev 1"), "Kim's lobby lists the room made after the stable chat");
         Assert.DoesNotContain(kim.Network.RoomList, r => r.Name == ReservedRooms.StableChat);

@@ -23,7 +23,7 @@ public class RedisMembershipTests
         Skip.If(server is null && !required, "redis-server is not installed (apt-get install redis-server)");
         Assert.True(server is not null, "BRINDLEWOOD_REQUIRE_REDIS is set but redis-server is not installed");
 
-        int port = ClusterKit.FreeTcpPort();
+        int port = LoopbackPorts.Tcp();
         using Process redis = StartRedis(server!, port);
         try
         {
@@ -31,7 +31,7 @@ public class RedisMembershipTests
 
             // The first node woke the lobby's directories: with no primary it may die, and they must
             // wake elsewhere. Three idle players there send the new rooms to the other two nodes.
-            Assert.True(kit.Nodes[0].Logged("room directory of the first world is kept here"), kit.Logs());
+            kit.Until(() => kit.Nodes[0].Logged("room directory of the first world is kept here"), "the first node logs the first world's directory");
             GameFixture[] idle = [.. Enumerable.Range(1, 3).Select(i => kit.Player($"00000000002{i}Idle", 0))];
             GameFixture[] makers = [kit.Player("000000000001Ann", 1), kit.Player("000000000002Bob", 2)];
             GameFixture[] watchers = [kit.Player("000000000011Watch", 1), kit.Player("000000000012Watch", 2)];
@@ -101,7 +101,7 @@ public class RedisMembershipTests
         Skip.If(server is null && !required, "redis-server is not installed (apt-get install redis-server)");
         Assert.True(server is not null, "BRINDLEWOOD_REQUIRE_REDIS is set but redis-server is not installed");
 
-        int port = ClusterKit.FreeTcpPort();
+        int port = LoopbackPorts.Tcp();
         string at = "127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture);
         using Process redis = StartRedis(server!, port);
         using Network.Protocol.PlayerKey key = Network.Protocol.PlayerKey.Create();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Local;
-using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Tests.Local;

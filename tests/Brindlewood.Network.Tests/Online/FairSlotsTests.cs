@@ -17,7 +17,7 @@ public class FairSlotsTests
     /// <summary>Small limits, each case with the other limits out of its way.</summary>
     public static TheoryData<string> Attacks() => new(Cases.Keys);
 
-    private static readonly Dictionary<string, (ServerOptions Options, Action<OnlineKit> Attack, string Refusal, int Kept)> Cases = new()
+    private static readonly Dictionary<string, (ServerOptions Options, Func<OnlineKit, RawClient[]> Attack, string Refusal, int Kept)> Cases = new()
     {
         ["an address holding every slot"] = (
             new ServerOptions { ConnectionsPerAddress = 6, HandshakesPerSecond = 1000 },
@@ -34,11 +34,19 @@ public class FairSlotsTests
     [MemberData(nameof(Attacks))]
     public void One_address_keeps_only_its_share_and_innocents_elsewhere_still_get_in(string attack)
     {
-        (ServerOptions options, Action<OnlineKit> run, string refusal, int kept) = Cases[attack];
-        using OnlineKit kit = new(options);
-        run(kit);
-        kit.Until(() => kit.ServerLog.Any(l => l.EndsWith(refusal, StringComparison.Ordinal)), "the attacker is refused");
-        kit.For(0.3);
+        (ServerOptions options, Func<OnlineKit, RawClient[]> run, string refusal, int kept) = Cases[attack];
+        HeldClock clock = new();
+        using OnlineKit kit = new(options, clock.Now);
+
+        // The server's clock stands still while the attack is on its way and answered, so no budget
+        // refills meanwhile, however slowly a busy machine delivers it.
+        using (clock.Hold())
+        {
+            RawClient[] attempts = run(kit);
+            kit.Until(() => kit.ServerLog.Any(l => l.EndsWith(refusal, StringComparison.Ordinal)), "the attacker is refused");
+            kit.Until(() => attempts.All(a => a.Disconnect is not null || (a.Connected && a.Received.OfType<WelcomeMessage>().Any())), "every attempt of the attacker is answered");
+        }
+
 
         RawClient[] innocents = [.. Enumerable.Range(2, 3).Select(i => kit.Knock($"00000000000{i}Kid", IPAddress.Parse($"127.0.0.{i}")))];
         kit.Until(() => innocents.All(c => c.Received.OfType<WelcomeMessage>().Any() && c.Received.OfType<RoomListMessage>().Any()), "every innocent reaches the lobby");
@@ -80,16 +88,11 @@ public class FairSlotsTests
         kit.Until(() => again.Connected, "the freed slot is taken again");
     }
 
-    private static void Connections(OnlineKit kit, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            kit.Knock($"000000000{i:D3}Mal", Attacker);
-        }
-    }
+    private static RawClient[] Connections(OnlineKit kit, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => kit.Knock($"000000000{i:D3}Mal", Attacker))];
 
     /// <summary>Connection requests whose sockets close at once: the server's accept is never answered.</summary>
-    private static void HalfOpen(OnlineKit kit, int count)
+    private static RawClient[] HalfOpen(OnlineKit kit, int count)
     {
         for (int i = 0; i < count; i++)
         {
@@ -100,5 +103,7 @@ public class FairSlotsTests
             Thread.Sleep(2);
             gone.Stop(false);
         }
+
+        return [];
     }
 }

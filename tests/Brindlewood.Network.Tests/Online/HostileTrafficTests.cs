@@ -94,7 +94,19 @@ public class HostileTrafficTests
         int linesBefore = b.Calls.Lines.Count;
 
         Attacks[attack](hostile, b.Scene, view, kit.Host.Port);
-        kit.For(0.5);
+
+        // The attacker's last word comes on its ordered channel after the attack: once ben hears it,
+        // the server has handled all of the attack, and relayed whatever it let through. A flooder
+        // of calls is cut off instead, and nothing of it comes after that.
+        if (attack == "a flood of calls")
+        {
+            kit.Until(() => hostile.Disconnect is not null, "the flooder is disconnected");
+        }
+        else
+        {
+            hostile.Send(Call<SetTrail>(hostile, GameFixture.SessionViewId, 0, 5));
+            kit.Until(() => b.Calls.Lines.Contains("SetTrail 0 5 from 000000000666Mal"), "ben hears the attacker's word after the attack");
+        }
 
         // The innocent still hear each other: a call and fresh stream records.
         int records = b.HorseOf(view)!.Received.Count;

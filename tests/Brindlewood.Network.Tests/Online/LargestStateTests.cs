@@ -1,6 +1,5 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Server;
 using Brindlewood.Network.Tests.Server;
 
 namespace Brindlewood.Network.Tests.Online;
@@ -44,6 +43,8 @@ public class LargestStateTests
         int expected = state == "the largest legal state" ? NetworkLimits.MaxPropertiesPerPlayer : 2;
         kit.Until(() => seen.Properties.Count == expected, "ben has every property the server kept");
         Assert.InRange(PropertyCodec.Bytes(seen.Properties), 1, NetworkLimits.MaxPlayerPropertyBytes);
+        // The big player's own client reads on its own: its ready may come a moment after the others hear it.
+        kit.Until(() => big.Received.OfType<EmptyMessage>().Any(m => m.Type == MessageType.RoomReady), "the big player hears its room is ready");
         Assert.Single(big.Received.OfType<EmptyMessage>(), m => m.Type == MessageType.RoomReady);
 
         GameFixture cid = kit.Player("000000000003Cid");

@@ -97,7 +97,8 @@ public class NameOwnershipTests
     [Fact]
     public void A_second_connection_under_a_playing_name_is_refused_and_the_room_never_hears_it()
     {
-        using OnlineKit kit = new();
+        // In lockstep, whatever the server told the room in the turn it refused reaches the room in that tick.
+        using Lockstep kit = new();
         using PlayerKey ashKey = PlayerKey.Create();
         GameFixture ash = kit.Player(Ash, key: ashKey);
         GameFixture ben = kit.Player("000000000002Ben");

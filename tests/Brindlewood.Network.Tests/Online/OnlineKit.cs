@@ -11,9 +11,9 @@ internal sealed class OnlineKit : IDisposable
 {
     private readonly RealTimeRiders riders = new();
 
-    public OnlineKit(ServerOptions? options = null)
+    public OnlineKit(ServerOptions? options = null, Func<double>? clock = null)
     {
-        Host = RoomServerHost.Start(IPAddress.Loopback, 0, line => { lock (ServerLog) { ServerLog.Add(line); } }, options);
+        Host = RoomServerHost.Start(IPAddress.Loopback, 0, line => { lock (ServerLog) { ServerLog.Add(line); } }, options, clock: clock);
     }
 
     public RoomServerHost Host { get; }

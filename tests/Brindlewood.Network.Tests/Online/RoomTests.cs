@@ -111,7 +111,9 @@ public class RoomTests
         kit.Until(() => b.Network.IsMasterClient, "ben becomes master once ann times out", 10);
         kit.Until(() => b.HorseOf(viewId) is null, "ann's horse is gone");
         Assert.Equal(["000000000002Ben"], b.Network.PlayerList.Select(p => p.Name));
-        Assert.Contains(kit.ServerLog, l => l.StartsWith("disconnect 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("Timeout", StringComparison.Ordinal));
+
+        // The server tells the room before it logs the leave: the line may come a moment after.
+        kit.Until(() => { lock (kit.ServerLog) { return kit.ServerLog.Any(l => l.StartsWith("disconnect 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("Timeout", StringComparison.Ordinal)); } }, "the server logs that ann timed out");
     }
 
     [Fact]
@@ -132,7 +134,7 @@ public class RoomTests
     [Fact]
     public void Calls_reach_all_others_or_one_with_the_real_sender_and_wait_while_delivery_is_paused()
     {
-        using OnlineKit kit = new();
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         GameFixture c = kit.Player("000000000003Cid");
@@ -165,7 +167,7 @@ public class RoomTests
     [Fact]
     public void A_call_made_while_handling_ones_own_call_to_all_reaches_the_others_after_it()
     {
-        using OnlineKit kit = new();
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         kit.Seat("Relay Lev 1", a, b);
@@ -187,7 +189,8 @@ public class RoomTests
     [Fact]
     public void The_owner_streams_its_horse_and_the_others_get_the_records_at_the_stream_rate()
     {
-        using OnlineKit kit = new();
+        // A rate over a second: a second of the game's time, whatever the machine's load.
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         kit.Seat("Run Lev 1", a, b);

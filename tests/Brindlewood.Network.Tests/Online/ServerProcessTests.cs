@@ -40,7 +40,7 @@ public sealed class ServerProcessTests : IDisposable
     [Fact]
     public void The_server_logs_connects_rooms_and_refusals_and_stops_cleanly_on_ctrl_c()
     {
-        int port = FreePort();
+        int port = LoopbackPorts.Udp();
         using Process server = Start("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
         try
         {
@@ -60,7 +60,7 @@ public sealed class ServerProcessTests : IDisposable
     public void A_name_stays_bound_to_its_key_across_a_restart()
     {
         using PlayerKey ashKey = PlayerKey.Create();
-        int port = FreePort();
+        int port = LoopbackPorts.Udp();
         RunServer(port, lines =>
         {
             using NetClientService ash = new("127.0.0.1", port, key: ashKey);
@@ -104,7 +104,7 @@ public sealed class ServerProcessTests : IDisposable
     {
         string book = Path.Combine(dataDir, "name-keys.db");
         File.WriteAllBytes(book, content);
-        using Process server = Start("--port", FreePort().ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
+        using Process server = Start("--port", LoopbackPorts.Udp().ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
         bool exited = server.WaitForExit(20_000);
         if (!exited)
         {
@@ -208,7 +208,7 @@ public sealed class ServerProcessTests : IDisposable
     [Fact]
     public void A_connection_flood_costs_the_log_a_few_lines_and_an_innocent_still_gets_in()
     {
-        int port = FreePort();
+        int port = LoopbackPorts.Udp();
         using Process server = Start("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1");
         List<string> lines = [];
         server.OutputDataReceived += (_, e) =>
@@ -297,12 +297,5 @@ public sealed class ServerProcessTests : IDisposable
         }
 
         return Process.Start(start)!;
-    }
-
-    private static int FreePort()
-    {
-        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 }

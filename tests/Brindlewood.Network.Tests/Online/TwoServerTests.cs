@@ -4,6 +4,7 @@ using System.Numerics;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Network.Tests.Online;
@@ -58,21 +59,25 @@ public class TwoServerTests
 
         ann.Network.JoinRoom("Meadow Lev 1");
         kit.Until(() => ann.Network.InRoom, "ann is in the room on B");
-        kit.For(0.3);
+        kit.Until(() => ben.Network.PlayerList.Count == 2, "ben sees ann come in");
+
+        // A word from ben that B sends her after her join, and A done with her: whatever either
+        // server told her of the move has come by now.
+        ben.SessionView.Send(new SetTrail(0, 5), RpcTarget.Others);
+        kit.Until(() => ann.Calls.Lines.Contains($"SetTrail 0 5 from {Ben}"), "ann hears ben after her join");
+        kit.Until(() => kit.ServerLog.ToArray().Any(l => l.StartsWith("A: disconnect " + Ann, StringComparison.Ordinal)), "A lets ann go");
 
         // After the move: no second connection or lobby for the game, one join, nothing else.
         Assert.Equal(["joined Meadow Lev 1"], kit.EventsSince(ann, "moving there"));
         Assert.True(kit.Logged("A: " + TwoServerKit.Redirected(Ann, kit.B, "Meadow Lev 1")));
         Assert.Equal([Ben, Ann], ann.Network.PlayerList.Select(p => p.Name));
-        kit.Until(() => ben.Network.PlayerList.Count == 2, "ben sees ann come in");
         NetworkPlayer annOnB = ben.Network.PlayerList[1];
         Assert.Equal(Ann, annOnB.Name);
         Assert.Equal(7, annOnB.Properties["PlayerLevel"]);
 
-        // The room plays on B: her horse reaches ben, and A has let her go.
+        // The room plays on B: her horse reaches ben.
         int viewId = GameFixture.Spawn(ann, new Vector3(3, 0, 4)).GetComponent<NetworkView>()!.ViewId;
         kit.Until(() => ben.HorseOf(viewId) is not null, "ben sees ann's horse");
-        kit.Until(() => kit.ServerLog.ToArray().Any(l => l.StartsWith("A: disconnect " + Ann, StringComparison.Ordinal)), "A lets ann go");
         Assert.Equal(0, kit.A.Server.Faults + kit.B.Server.Faults);
     }
 
@@ -159,7 +164,7 @@ public class TwoServerTests
     public void A_redirect_that_leads_nowhere_ends_as_a_lost_connection(string where)
     {
         using TwoServerKit kit = new();
-        int dead = FreeUdpPort();
+        int dead = LoopbackPorts.Udp();
         kit.Lobby.Locate = where.StartsWith("a port", StringComparison.Ordinal)
             ? (_, _, _) => Task.FromResult(new RoomPlacement(PlacementKind.Exists, "127.0.0.1", dead))
             : (asker, _, _) => Task.FromResult(kit.Lobby.Other(asker).At(PlacementKind.Exists));
@@ -196,12 +201,5 @@ public class TwoServerTests
         ann.Network.FindFriends([Ben, Eve]);
         kit.Until(() => answers == 2, "the friends are found again");
         Assert.Equal([new FriendInfo(Ben, false, false, ""), new FriendInfo(Eve, true, true, "Home Lev 2")], ann.Network.Friends);
-    }
-
-    private static int FreeUdpPort()
-    {
-        using Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 }

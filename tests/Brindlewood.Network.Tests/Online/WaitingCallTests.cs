@@ -10,7 +10,7 @@ public class WaitingCallTests
     [Fact]
     public void A_call_for_an_object_not_made_yet_runs_when_it_appears_and_is_dropped_after_five_seconds_otherwise()
     {
-        using OnlineKit kit = new();
+        using Lockstep kit = new();
         GameFixture a = kit.Player("000000000001Ann");
         GameFixture b = kit.Player("000000000002Ben");
         kit.Seat("Late Lev 1", a, b);

@@ -82,6 +82,10 @@ public class CallRecordTests
 
     private sealed record SizedNumber([MaxItems(4)] int Count) : IRemoteCall;
 
+    private sealed record Overlong([MaxChars(NetworkLimits.MaxCallTextChars + 1)] string Text) : IRemoteCall;
+
+    private sealed record Overfull([MaxItems(NetworkLimits.MaxCallItems + 1)] int[] Items) : IRemoteCall;
+
     [Fact]
     public void A_record_that_cannot_travel_as_declared_is_refused_when_the_table_is_built()
     {
@@ -93,6 +97,8 @@ public class CallRecordTests
             (() => new RemoteCallTable().Declare<Untravelled>(), "cannot travel"),
             (() => new RemoteCallTable().Declare<SizedNumber>(), "cannot carry the rule"),
             (() => new RemoteCallTable().Declare<SetTrail>().Declare<SetTrail>(), "declared twice"),
+            (() => new RemoteCallTable().Declare<Overlong>(), "more than any call may carry"),
+            (() => new RemoteCallTable().Declare<Overfull>(), "more than any call may carry"),
         ];
         foreach ((Func<RemoteCallTable> declare, string fault) in cases)
         {

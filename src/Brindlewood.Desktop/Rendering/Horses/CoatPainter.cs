@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brindlewood.Game.Horse;
-using CoatLook = Brindlewood.Game.Horse.MaterialLook;
+using Brindlewood.Game.Horse.Catalogue;
+using CoatLook = Brindlewood.Game.Horse.Catalogue.MaterialLook;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using static Brindlewood.Engine.Core.MathUtil;
 
 namespace Brindlewood.Desktop.Rendering.Horses;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Raylib_cs;
-using CoatLook = Brindlewood.Game.Horse.MaterialLook;
+using CoatLook = Brindlewood.Game.Horse.Catalogue.MaterialLook;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 

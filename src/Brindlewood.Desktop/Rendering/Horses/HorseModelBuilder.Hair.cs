@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 

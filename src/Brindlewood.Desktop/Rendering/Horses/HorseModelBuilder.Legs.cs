@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 

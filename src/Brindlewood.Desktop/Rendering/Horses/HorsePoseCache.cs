@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 

@@ -1,22 +1,42 @@
+using System.Diagnostics;
 using System.Numerics;
-using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Engine.Rendering;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 
 /// <summary>
-/// Draws every horse of the frame, posed: each horse in view is posed from its animator and its
-/// parts are moved on the CPU into a few merged meshes, uploaded once and drawn with one call per
-/// 65535 vertices. Coats stay in the vertex colours, so a herd in every coat costs no more than a
-/// herd in one.
+/// Draws every horse of the frame, posed: each horse in view is posed from its animator (a matrix
+/// per joint) and drawn instanced, one draw per breed, dress and level of detail, the vertices
+/// moved by the GPU. Where the instanced shader did not build, the parts are moved on the CPU into
+/// a few merged meshes instead. Coats stay in the vertex colours either way.
 /// </summary>
-internal sealed class HorseRenderer(LitShader shader) : IDisposable
+internal sealed class HorseRenderer : IDisposable
 {
     private readonly HorseWardrobe wardrobe = new();
     private readonly HorsePoseCache poses = new();
     private readonly HorseMeshMerger merger = new();
     private readonly MergedHorseMeshes gpu = new();
+    private readonly HorseInstances instances = new();
+    private readonly InstancedHorseDrawer? instanced;
     private readonly NearestHorse nearest = new();
+    private readonly LitShader shader;
+
+    /// <param name="shader">The world shader, for the merged meshes.</param>
+    /// <param name="instancedShader">The instanced horses' shader; null or unbuilt draws merged meshes.</param>
+    public HorseRenderer(LitShader shader, LitShader? instancedShader)
+    {
+        this.shader = shader;
+        if (instancedShader is not null && new InstancedHorseDrawer(instancedShader) is { IsReady: true } drawer)
+        {
+            instanced = drawer;
+        }
+    }
+
+    /// <summary>True when the horses are posed on the GPU and drawn instanced.</summary>
+    public bool IsInstanced => instanced is not null && !Merged;
+
+    /// <summary>Draws merged meshes posed on the CPU even where instancing works (the frame bench's baseline).</summary>
+    public bool Merged { get; set; }
 
     /// <summary>Vertices submitted in the last frame.</summary>
     public int LastVertexCount { get; private set; }
@@ -43,17 +63,39 @@ internal sealed class HorseRenderer(LitShader shader) : IDisposable
 
     public static bool IsHorseMesh(string meshName) => meshName.StartsWith(HorseMeshName.Prefix, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>Wall time the last frame spent posing and queueing its horses, and drawing them (for the frame bench).</summary>
+    public double LastQueueMs => Stopwatch.GetElapsedTime(0, queueTicks).TotalMilliseconds;
+
+    public double LastDrawMs { get; private set; }
+
+    private long queueTicks;
+
     public void BeginFrame()
     {
+        queueTicks = 0;
         poses.BeginFrame();
         nearest.BeginFrame();
         merger.Begin();
+        instances.Begin();
         LastHorseMeshes = 0;
         LastCulled = 0;
     }
 
     /// <summary>Takes a horse mesh renderer into this frame's merged meshes; false if the name is no horse mesh.</summary>
     public bool Queue(MeshRenderer renderer, float time, in ViewFrustum frustum)
+    {
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            return QueueTimed(renderer, time, frustum);
+        }
+        finally
+        {
+            queueTicks += Stopwatch.GetTimestamp() - start;
+        }
+    }
+
+    private bool QueueTimed(MeshRenderer renderer, float time, in ViewFrustum frustum)
     {
         DressedGeometry? horse = wardrobe.Get(renderer.MeshName, renderer.Materials);
         if (horse is null)
@@ -77,6 +119,13 @@ internal sealed class HorseRenderer(LitShader shader) : IDisposable
             : distance <= SilhouetteDistance ? horse.DistantJoints
             : horse.SilhouetteJoints;
         Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
+        LastHorseMeshes++;
+        if (IsInstanced)
+        {
+            instances.Add(parts, joints, world, renderer.Tint);
+            return true;
+        }
+
         for (int j = 0; j < HorseJoints.Count; j++)
         {
             if (parts[j] is { } part)
@@ -85,24 +134,37 @@ internal sealed class HorseRenderer(LitShader shader) : IDisposable
             }
         }
 
-        LastHorseMeshes++;
         return true;
     }
 
     /// <summary>Draws the frame's horses with the world shader, its scene already set for the frame.</summary>
     public void Draw()
     {
-        shader.SetLook(new MaterialLook(Vector4.One), Vector4.One);
-        LastDrawCalls = gpu.Draw(merger, shader.Material);
-        LastVertexCount = merger.VertexCount;
+        long start = Stopwatch.GetTimestamp();
+        if (IsInstanced)
+        {
+            (LastDrawCalls, LastVertexCount) = instanced!.Draw(instances);
+        }
+        else
+        {
+            shader.SetLook(new MaterialLook(Vector4.One), Vector4.One);
+            LastDrawCalls = gpu.Draw(merger, shader.Material);
+            LastVertexCount = merger.VertexCount;
+        }
+
+        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    public void Dispose() => gpu.Dispose();
+    public void Dispose()
+    {
+        gpu.Dispose();
+        instanced?.Dispose();
+    }
 
     /// <summary>A sphere round the whole horse in any pose (rearing, a raised head, spread wings).</summary>
     internal static Vector3 Bounds(HorseSkeleton skeleton, in Matrix4x4 world, out float radius)
     {
-        Game.Horse.BreedShape s = skeleton.Shape;
+        Game.Horse.Catalogue.BreedShape s = skeleton.Shape;
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length());
         radius = (s.BodyLength + s.Height) * scale;
         return Vector3.Transform(new Vector3(0f, s.Height * 0.5f, 0f), world);

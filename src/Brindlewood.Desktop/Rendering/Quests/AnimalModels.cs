@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 using Raylib_cs;
 using static Brindlewood.Desktop.Rendering.Quests.Sculpt;
 
@@ -52,7 +52,7 @@ internal static partial class AnimalModels
             m.Append(part, Matrix4x4.Identity);
         }
 
-        return new MeshModel(m, Scenery.ScenerySetup.Painted);
+        return new MeshModel(m, MaterialLibrary.Painted);
     }
 
     /// <summary>What sets one animal apart from another.</summary>

@@ -41,7 +41,7 @@ internal static class CourseModels
             beam.Colours[i] = new Color((byte)255, (byte)255, (byte)255, (byte)(235 - 200 * up));
         }
 
-        return new MeshModel([new MeshPart(solid, Scenery.ScenerySetup.Painted), new MeshPart(beam, Glow)]);
+        return new MeshModel([new MeshPart(solid, MaterialLibrary.Painted), new MeshPart(beam, Glow)]);
     }
 
     /// <summary>Reward 1: a present wrapped in red paper with a yellow ribbon and a big bow.</summary>
@@ -59,7 +59,7 @@ internal static class CourseModels
         }
 
         Ball(m, new Vector3(0.06f), 5, 3, Rgb("#f0b020"), At(0, 0.65f, 0));
-        return new MeshModel(m, Scenery.ScenerySetup.Painted);
+        return new MeshModel(m, MaterialLibrary.Painted);
     }
 
     /// <summary>Reward 2: a magic orb glowing violet and blue on a golden claw stand, in a halo of light.</summary>
@@ -85,7 +85,7 @@ internal static class CourseModels
 
         var halo = new MeshData();
         Ball(halo, new Vector3(0.36f), 8, 5, Rgb("#ffffff"), At(0, 0.52f, 0));
-        return new MeshModel([new MeshPart(m, Scenery.ScenerySetup.Painted), new MeshPart(halo, OrbGlow)]);
+        return new MeshModel([new MeshPart(m, MaterialLibrary.Painted), new MeshPart(halo, OrbGlow)]);
     }
 
     /// <summary>Reward 3: a big golden star standing on one point, with little twinkles round it.</summary>
@@ -102,7 +102,7 @@ internal static class CourseModels
             Slab(m, Sculpt.Star(4, size, size * 0.3f), 0.03f, Rgb("#ffffff"), Rgb("#fff0a0"), At(at));
         }
 
-        return new MeshModel(m, Scenery.ScenerySetup.Painted);
+        return new MeshModel(m, MaterialLibrary.Painted);
     }
 
     /// <summary>An arch 5 wide to ride through: striped posts with pennants and a checked banner across the top.</summary>
@@ -133,7 +133,7 @@ internal static class CourseModels
             }
         }
 
-        return new MeshModel(m, Scenery.ScenerySetup.Painted);
+        return new MeshModel(m, MaterialLibrary.Painted);
     }
 
     /// <summary>A show jump 3.4 wide: a red and white striped pole on two stands, a lower white pole under it.</summary>
@@ -155,6 +155,6 @@ internal static class CourseModels
         }
 
         Tube(m, [new Vector3(-1.7f, 0.4f, 0), new Vector3(1.7f, 0.4f, 0)], 0.05f, Rgb("#f4f2ee"), 6, Matrix4x4.Identity);
-        return new MeshModel(m, Scenery.ScenerySetup.Painted);
+        return new MeshModel(m, MaterialLibrary.Painted);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 using Raylib_cs;
 using static Brindlewood.Desktop.Rendering.Quests.Sculpt;
 

@@ -96,7 +96,7 @@ internal static class GiverModels
             Ball(painted, new Vector3(0.006f), 3, 2, Rgb("#c8845e"), At(x, y, 0.123f));
         }
 
-        return new MeshModel([new MeshPart(skin, "Skin"), new MeshPart(red, "Red"), new MeshPart(brown, "Brown"), new MeshPart(painted, Scenery.ScenerySetup.Painted)]);
+        return new MeshModel([new MeshPart(skin, "Skin"), new MeshPart(red, "Red"), new MeshPart(brown, "Brown"), new MeshPart(painted, MaterialLibrary.Painted)]);
     }
 
     /// <summary>Wise Willow: a long sage dress, a shawl round her shoulders, silver hair in a bun, leaning a little on a tall staff.</summary>
@@ -142,7 +142,7 @@ internal static class GiverModels
             Torus(painted, 0.03f, 0.008f, 8, 3, Rgb("#c8a040"), Turned(new Vector3(x, 1.5f, 0.145f), pitch: 90f));
         }
 
-        return new MeshModel([new MeshPart(skin, "Skin"), new MeshPart(shawl, "Purple"), new MeshPart(brown, "Brown"), new MeshPart(painted, Scenery.ScenerySetup.Painted)]);
+        return new MeshModel([new MeshPart(skin, "Skin"), new MeshPart(shawl, "Purple"), new MeshPart(brown, "Brown"), new MeshPart(painted, MaterialLibrary.Painted)]);
     }
 
     /// <summary>Eyes, rosy cheeks and a mouth on a head of <paramref name="radius"/> facing +Z.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Catalogue;
 
 namespace Brindlewood.Desktop.Rendering.Quests;
 
@@ -36,7 +36,7 @@ internal static class QuestModels
             {
                 var scaled = new MeshData();
                 scaled.Append(build(), Matrix4x4.CreateScale(FindScale));
-                return new MeshModel(scaled, Scenery.ScenerySetup.Painted);
+                return new MeshModel(scaled, MaterialLibrary.Painted);
             };
         }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
-using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Engine.Rendering;
 
 namespace Brindlewood.Desktop.Rendering.Quests;

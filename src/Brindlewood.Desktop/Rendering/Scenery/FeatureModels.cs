@@ -131,7 +131,7 @@ internal static class FeatureModels
         var rails = new MeshData();
         Box(rails, new Vector3(0, 0.45f, 0), new Vector3(2.9f, 0.12f, 0.12f), Rgb(255, 255, 255));
         Box(rails, new Vector3(0, 0.95f, 0), new Vector3(2.9f, 0.12f, 0.12f), Rgb(220, 80, 70));
-        return new MeshModel([new MeshPart(wings, "White"), new MeshPart(rails, ScenerySetup.Painted)]);
+        return new MeshModel([new MeshPart(wings, "White"), new MeshPart(rails, MaterialLibrary.Painted)]);
     }
 
     /// <summary>A standing stone ring with a glow inside: step through and be somewhere else.</summary>

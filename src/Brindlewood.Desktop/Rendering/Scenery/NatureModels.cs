@@ -58,7 +58,7 @@ internal static class NatureModels
 
         m.AddFacet(new Vector3(-0.3f, 0, 0), new Vector3(0.3f, 0, 0), new Vector3(0, 0.35f, 0.05f), leaf);
         m.AddFacet(new Vector3(0.3f, 0, 0), new Vector3(-0.3f, 0, 0), new Vector3(0, 0.35f, 0.05f), leaf);
-        return new MeshModel(m, ScenerySetup.Painted);
+        return new MeshModel(m, MaterialLibrary.Painted);
     }
 
     /// <summary>Water: a flat square 10 by 10 split finely enough for the fog to vary across it.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 using Raylib_cs;
 
 namespace Brindlewood.Desktop.Rendering.Terrain;

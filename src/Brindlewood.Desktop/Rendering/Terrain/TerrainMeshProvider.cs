@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 using TerrainData = Brindlewood.Engine.Physics.Terrain;
 
 namespace Brindlewood.Desktop.Rendering.Terrain;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Raylib_cs;
 using Transform = Brindlewood.Engine.Core.Transform;
 

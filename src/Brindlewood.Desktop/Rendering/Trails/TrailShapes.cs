@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Desktop.Rendering.Trails;
 

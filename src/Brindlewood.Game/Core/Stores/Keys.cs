@@ -1,4 +1,4 @@
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Core.Stores;
 

@@ -298,12 +298,25 @@ public sealed class ProtectedPreferenceStore
         }
 
         Span<byte> plain = stackalloc byte[PlainSize];
+        if (!Unseal(aes, key, sealedValue, plain, out problem))
+        {
+            return false;
+        }
+
+        value = BinaryPrimitives.ReadInt32LittleEndian(plain);
+        problem = "";
+        return true;
+    }
+
+    /// <summary>Opens a sealed value (version byte, nonce, ciphertext, tag) into <paramref name="plain"/>, which is as long as its ciphertext; the key's name is bound in.</summary>
+    private static bool Unseal(AesGcm aes, string key, byte[] sealedValue, Span<byte> plain, out string problem)
+    {
         try
         {
             aes.Decrypt(
                 sealedValue.AsSpan(1, NonceSize),
-                sealedValue.AsSpan(1 + NonceSize, PlainSize),
-                sealedValue.AsSpan(1 + NonceSize + PlainSize, TagSize),
+                sealedValue.AsSpan(1 + NonceSize, plain.Length),
+                sealedValue.AsSpan(1 + NonceSize + plain.Length, TagSize),
                 plain,
                 Encoding.UTF8.GetBytes(key));
         }
@@ -313,7 +326,6 @@ public sealed class ProtectedPreferenceStore
             return false;
         }
 
-        value = BinaryPrimitives.ReadInt32LittleEndian(plain);
         problem = "";
         return true;
     }
@@ -335,18 +347,8 @@ public sealed class ProtectedPreferenceStore
 
         int length = sealedValue.Length - 1 - NonceSize - TagSize;
         byte[] plain = new byte[length];
-        try
+        if (!Unseal(aes, key, sealedValue, plain, out problem))
         {
-            aes.Decrypt(
-                sealedValue.AsSpan(1, NonceSize),
-                sealedValue.AsSpan(1 + NonceSize, length),
-                sealedValue.AsSpan(1 + NonceSize + length, TagSize),
-                plain,
-                Encoding.UTF8.GetBytes(key));
-        }
-        catch (AuthenticationTagMismatchException)
-        {
-            problem = "its seal does not match";
             return false;
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Sound;
 using EngineAnimator = Brindlewood.Engine.Animation.Animator;
 

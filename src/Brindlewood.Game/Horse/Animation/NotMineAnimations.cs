@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 using EngineAnimator = Brindlewood.Engine.Animation.Animator;
 

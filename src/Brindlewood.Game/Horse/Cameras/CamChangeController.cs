@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse.Cameras;
 

@@ -1,4 +1,5 @@
 using Brindlewood.Engine.Core;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse.Cameras;
 

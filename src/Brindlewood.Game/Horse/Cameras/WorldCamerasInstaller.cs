@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Ui;
 
@@ -58,7 +57,7 @@ public static class WorldCamerasInstaller
         IEnumerable<GameObject>? lookAtCameras = null,
         Transform? lookTarget = null)
     {
-        GameObject mainCamera = scene.FindWithTag(MainCameraTag) ?? Worlds.WorldLandscape.CreateMainCamera(scene).GameObject;
+        GameObject mainCamera = scene.FindWithTag(MainCameraTag) ?? Worlds.Building.WorldLandscape.CreateMainCamera(scene).GameObject;
         mainCamera.Transform.Position = spawnPoint + QuestViewOffset;
         mainCamera.Transform.LookAt(spawnPoint + QuestViewAim);
         // The quest view follows the player's horse; scenery between them pulls it in.
@@ -68,7 +67,9 @@ public static class WorldCamerasInstaller
             session.LocalHorseSpawned += horse => clearance.Target = horse;
         }
 
-        Label notice = UiBuilder.Label(hudRoot, NoticeName, "", UiBuilder.Top, new Vector2(0, 150), new Vector2(600, 70), 44, Colour.White);
+        // Under the first lines of the quest's messages, which a chase starting in the 3D view
+        // shows at the same moment, and clear of the "Players" button.
+        Label notice = UiBuilder.Label(hudRoot, NoticeName, "", UiBuilder.Top, new Vector2(0, 250), new Vector2(400, 70), 44, Colour.White);
         notice.Bold = true;
         notice.CharactersPerSecond = NoticeLettersPerSecond;
 

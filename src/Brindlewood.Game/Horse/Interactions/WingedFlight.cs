@@ -1,6 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
-using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 
 namespace Brindlewood.Game.Horse.Interactions;

@@ -3,7 +3,6 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse.Animation;
 
 namespace Brindlewood.Game.Horse.Movement;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Horse.Movement;
 

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Network.Protocol.Calls;
 

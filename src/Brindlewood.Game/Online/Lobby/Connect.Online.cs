@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Game.Online.Lobby;

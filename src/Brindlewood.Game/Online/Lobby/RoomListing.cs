@@ -1,5 +1,4 @@
 using Brindlewood.Engine.Networking;
-using Brindlewood.Game.Social;
 using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Game.Online.Lobby;

@@ -1,4 +1,3 @@
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Online.Lobby;
 using Brindlewood.Game.Ui;
 

@@ -1,4 +1,3 @@
-using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
 
 namespace Brindlewood.Game.Online.World;

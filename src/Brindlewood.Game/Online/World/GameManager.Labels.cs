@@ -22,14 +22,14 @@ public sealed partial class GameManager
     /// <summary>Whether a quest runs, told by the world's quests (none in a world without them).</summary>
     public Func<bool> QuestUnderWay { get; set; } = () => false;
 
-    /// <summary>The world's barriers in the order their labels are checked; each carries its label on its <see cref="Worlds.AreaBarrier"/>.</summary>
+    /// <summary>The world's barriers in the order their labels are checked; each carries its label on its <see cref="Worlds.Building.AreaBarrier"/>.</summary>
     public IReadOnlyList<GameObject> Barriers { get; set; } = [];
 
     public GameObject? QuestCentreMarker { get; set; }
 
     public GameObject? GuideMarker { get; set; }
 
-    /// <summary>The world's place markers in its table's order; each carries its label on its <see cref="Worlds.PlaceMarker"/>.</summary>
+    /// <summary>The world's place markers in its table's order; each carries its label on its <see cref="Worlds.Building.PlaceMarker"/>.</summary>
     public IReadOnlyList<GameObject> PlaceMarkers { get; set; } = [];
 
     protected override void FixedUpdate()
@@ -65,7 +65,7 @@ public sealed partial class GameManager
             }
             else if (Near(barrier, horse))
             {
-                AreaLabel?.Show(barrier.GetComponent<Worlds.AreaBarrier>()!.Label, barrier.Transform);
+                AreaLabel?.Show(barrier.GetComponent<Worlds.Building.AreaBarrier>()!.Label, barrier.Transform);
             }
         }
 
@@ -80,7 +80,7 @@ public sealed partial class GameManager
         }
         else if (FirstNearPlace(horse) is int i)
         {
-            PlaceLabel?.Show(PlaceMarkers[i].GetComponent<Worlds.PlaceMarker>()!.Label, PlaceMarkers[i].Transform);
+            PlaceLabel?.Show(PlaceMarkers[i].GetComponent<Worlds.Building.PlaceMarker>()!.Label, PlaceMarkers[i].Transform);
         }
         else
         {

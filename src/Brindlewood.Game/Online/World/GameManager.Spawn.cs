@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Online.World;

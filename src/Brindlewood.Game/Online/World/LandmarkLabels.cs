@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Worlds;
+using Brindlewood.Game.Worlds.Building;
 
 namespace Brindlewood.Game.Online.World;
 

@@ -1,10 +1,10 @@
-using Brindlewood.Game.Horse;
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
-using Brindlewood.Game.Scenario;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -50,9 +50,9 @@ public sealed class RidingDumpContributor : IDumpContributor
     /// <summary>The trail shown on the horse (0 for none), read from its trail children.</summary>
     private static int TrailShown(GameObject horse)
     {
-        for (int t = Horse.HorseCatalogue.FirstTrail; t <= Horse.HorseCatalogue.LastTrail; t++)
+        for (int t = Horse.Catalogue.HorseCatalogue.FirstTrail; t <= Horse.Catalogue.HorseCatalogue.LastTrail; t++)
         {
-            int child = Horse.HorseCatalogue.TrailChildIndex(t);
+            int child = Horse.Catalogue.HorseCatalogue.TrailChildIndex(t);
             if (child < horse.ChildCount && horse.GetChild(child).ActiveSelf)
             {
                 return t;

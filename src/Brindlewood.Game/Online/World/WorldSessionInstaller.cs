@@ -3,10 +3,9 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse;
-using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Hud;
 
@@ -20,10 +19,11 @@ namespace Brindlewood.Game.Online.World;
 public static class WorldSessionInstaller
 {
     public const string IntroHintName = "IntroHint";
+    public const string WorldLabelsName = "WorldLabels";
     public const string OnlineOnlyName = "OnlineOnly";
     public const string Breed78Name = "Breed78Hidden";
 
-    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller, Worlds.Landscape? landscape = null, Transform? spawnPoint = null)
+    public static GameManager Install(Scene scene, SceneInterface ui, GameController controller, Worlds.Building.Landscape? landscape = null, Transform? spawnPoint = null)
     {
         GameObject hudRoot = controller.InterfaceRoot ?? UiBuilder.Fill(ui.Canvas, "HUD");
         controller.InterfaceRoot ??= hudRoot;
@@ -46,12 +46,14 @@ public static class WorldSessionInstaller
         }
 
         manager.HorseTemplates = templates;
-        manager.AreaLabel = Floating(ui.Canvas, "AreaLabel");
-        manager.PlaceLabel = Floating(ui.Canvas, "PlaceLabel");
-        manager.GuideLabel = Floating(ui.Canvas, "GuideLabel");
+        // Names float over the world, so they lie under every panel and button of the interface.
+        GameObject worldLabels = UiBuilder.Canvas(scene, WorldLabelsName, sortOrder: -1);
+        manager.AreaLabel = Floating(worldLabels, "AreaLabel");
+        manager.PlaceLabel = Floating(worldLabels, "PlaceLabel");
+        manager.GuideLabel = Floating(worldLabels, "GuideLabel");
         manager.spawnPoint = spawnPoint ?? landscape?.Spawnpoint.Transform;
         FindPlaces(scene, landscape, manager);
-        sessionObject.AddComponent(new LandmarkLabels { Canvas = ui.Canvas });
+        sessionObject.AddComponent(new LandmarkLabels { Canvas = worldLabels });
         manager.NetworkInfo = UiBuilder.Label(hudRoot, "NetworkInfo", "", UiBuilder.BottomLeft, new Vector2(180, -300), new Vector2(340, 100), 20, Colour.White, TextAlignment.Left);
         manager.NetworkInfo.GameObject.SetActive(false);
 
@@ -89,7 +91,7 @@ public static class WorldSessionInstaller
         return follow;
     }
 
-    private static void FindPlaces(Scene scene, Worlds.Landscape? landscape, GameManager manager)
+    private static void FindPlaces(Scene scene, Worlds.Building.Landscape? landscape, GameManager manager)
     {
         GameObject? Named(string name) => scene.AllObjects().FirstOrDefault(o => o.Name == name);
 

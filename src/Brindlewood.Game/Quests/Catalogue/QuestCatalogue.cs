@@ -1,4 +1,3 @@
-using System.Reflection;
 
 namespace Brindlewood.Game.Quests.Catalogue;
 
@@ -11,7 +10,8 @@ public static class QuestCatalogue
     /// <summary>The number of quests in the story chain (the last quest's number).</summary>
     public const int Count = 110;
 
-    private const string ResourceName = "Brindlewood.Game.Data.quests.txt";
+    /// <summary>Data/quests.txt as the build names it: the assembly's name, the folder, the file.</summary>
+    private static readonly string ResourceName = typeof(QuestCatalogue).Assembly.GetName().Name + ".Data.quests.txt";
 
     private static readonly Lazy<IReadOnlyList<QuestDefinition>> quests = new(Load);
 
@@ -33,7 +33,7 @@ public static class QuestCatalogue
     /// <summary>The text of the embedded catalogue file.</summary>
     public static string ReadEmbeddedText()
     {
-        using Stream stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
+        using Stream stream = typeof(QuestCatalogue).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException("The embedded quest catalogue (Data/quests.txt) is missing.");
         using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
         return reader.ReadToEnd();

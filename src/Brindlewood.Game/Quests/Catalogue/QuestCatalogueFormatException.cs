@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Quests.Catalogue;
 
 /// <summary>The quest catalogue file does not read: the message names the line and what is wrong.</summary>

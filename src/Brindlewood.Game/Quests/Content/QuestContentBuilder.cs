@@ -5,6 +5,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Navigation;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
+using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Worlds;
@@ -37,14 +38,14 @@ internal sealed class QuestContentBuilder(Scene scene, WorldTable world, QuestCo
         GameObject areas = new(QuestNames.FindAreas, root);
         for (int i = 0; i < table.FindAreas.Length; i++)
         {
-            engine.findAreas[i] = BuildFindArea(areas, i, table.FindAreas[i]);
+            engine.Spawner.findAreas[i] = BuildFindArea(areas, i, table.FindAreas[i]);
         }
 
-        engine.chaseStartPoints = Points(new GameObject(QuestNames.ChaseStarts, root), "Start", table.ChaseStarts);
+        engine.Spawner.chaseStartPoints = Points(new GameObject(QuestNames.ChaseStarts, root), "Start", table.ChaseStarts);
         GameObject groups = new(QuestNames.ChaseDestinations, root);
         for (int g = 1; g < table.ChaseDestinations.Length; g++)
         {
-            engine.chaseDestinationGroups[g] = Points(new GameObject("Group" + g, groups), "Destination", table.ChaseDestinations[g]);
+            engine.Spawner.chaseDestinationGroups[g] = Points(new GameObject("Group" + g, groups), "Destination", table.ChaseDestinations[g]);
         }
 
         GameObject courses = new(QuestNames.ObstacleCourses, root);
@@ -53,7 +54,7 @@ internal sealed class QuestContentBuilder(Scene scene, WorldTable world, QuestCo
             BuildCourse(courses, c + 1, table.Courses[c]);
         }
 
-        engine.obstacleCourses = courses;
+        engine.Spawner.obstacleCourses = courses;
 
         GameObject touch = new(QuestNames.TouchCourses, root);
         for (int c = 0; c < table.TouchCourses.Length; c++)
@@ -62,26 +63,26 @@ internal sealed class QuestContentBuilder(Scene scene, WorldTable world, QuestCo
             course.SetActive(false);
         }
 
-        engine.touchCourses = touch;
+        engine.Spawner.touchCourses = touch;
 
         BuildSounds(root);
         GameObject[] effects = [Effect("Gold"), Effect("Gem"), Effect("Flower")];
         for (int kind = 1; kind < QuestMeshes.FindKinds.Length; kind++)
         {
-            engine.findTemplates[kind] = FindTemplate(kind, effects);
+            engine.Spawner.findTemplates[kind] = FindTemplate(kind, effects);
         }
 
         for (int kind = 1; kind < QuestMeshes.AnimalKinds.Length; kind++)
         {
-            engine.chaseTemplates[kind] = AnimalTemplate(kind, effects);
+            engine.Spawner.chaseTemplates[kind] = AnimalTemplate(kind, effects);
         }
 
-        engine.touchMarkerTemplate = MarkerTemplate();
+        engine.Spawner.touchMarkerTemplate = MarkerTemplate();
         for (int kind = 1; kind <= 3; kind++)
         {
             var reward = new GameObject("TouchReward" + kind);
             reward.AddComponent(new MeshRenderer { MeshName = QuestMeshes.TouchReward(kind) });
-            engine.touchRewardTemplates[kind] = reward;
+            engine.Spawner.touchRewardTemplates[kind] = reward;
         }
     }
 

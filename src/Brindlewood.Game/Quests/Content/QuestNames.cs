@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Quests.Content;
 
 /// <summary>The names and tags of the quests' objects in a world, for the HUD, the dump and the tests.</summary>

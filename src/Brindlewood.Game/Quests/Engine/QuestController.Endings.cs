@@ -1,5 +1,3 @@
-using Brindlewood.Engine.Core;
-
 namespace Brindlewood.Game.Quests.Engine;
 
 // How a quest ends: completed, failed, or ended from outside.
@@ -25,15 +23,15 @@ public sealed partial class QuestController
         else
         {
             Say(QuestTexts.StoryCompleted, ShortHud);
-            questNumber++;
-            CurrentQuest = questNumber;
+            Offer.Number++;
+            CurrentQuest = Offer.Number;
             UnlockIfNeeded(true);
             AddQuestsToday();
         }
 
         inQuestHud?.SetActive(false);
         SetZoom(RidingZoom);
-        LeaveRidingView();
+        ridingView.Leave();
         SetGiverTrigger(true);
         completionSound?.Play();
         Run.Complete();
@@ -43,7 +41,7 @@ public sealed partial class QuestController
         ClearFindImages();
         touchLabelActive = false;
         courseHiddenGroup?.SetActive(true);
-        HideTouchCourse();
+        Spawner.HideTouchCourse();
 
         if (story)
         {
@@ -87,7 +85,7 @@ public sealed partial class QuestController
         ClearFindImages();
         SetGiverTrigger(true);
         inQuestHud?.SetActive(false);
-        LeaveRidingView();
+        ridingView.Leave();
         failureSound?.Play();
         Run.Fail();
     }
@@ -105,7 +103,7 @@ public sealed partial class QuestController
         ClearFindImages();
         SetGiverTrigger(true);
         inQuestHud?.SetActive(false);
-        LeaveRidingView();
+        ridingView.Leave();
         Run.End();
         switch (questType)
         {
@@ -114,14 +112,7 @@ public sealed partial class QuestController
                 RemoveAllObjects();
                 break;
             case TypeObstacle:
-                if (openCourse is not null)
-                {
-                    foreach (GameObject o in openCourse.SelfAndDescendants())
-                    {
-                        o.SetActive(false);
-                    }
-                }
-
+                Spawner.HideObstacleCourse();
                 SetTimerShown(false);
                 timerRunning = false;
                 SetZoom(RidingZoom);
@@ -129,18 +120,12 @@ public sealed partial class QuestController
             case TypeTouch:
                 touchLabelActive = false;
                 touchLabel?.Hide();
-                DestroyTouchMarker();
-                HideTouchCourse();
+                Spawner.RemoveTouchMarker();
+                Spawner.HideTouchCourse();
                 break;
         }
     }
 
-    private void HideTouchCourse()
-    {
-        openTouchCourse?.SetActive(false);
-    }
-
-    /// <summary>The story log hears of each story quest completed, by message, so it may live anywhere.</summary>
     /// <summary>A story quest was completed, with the new story progress (the app-event log listens).</summary>
     public event Action<int>? StoryQuestCompleted;
 }

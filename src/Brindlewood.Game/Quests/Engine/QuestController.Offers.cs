@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Quests.Catalogue;
 
 namespace Brindlewood.Game.Quests.Engine;
 
@@ -19,37 +18,29 @@ public sealed partial class QuestController
             return;
         }
 
-        giverPicture = picture;
-        bool allowed = CheckProceed();
-        questNumber = CurrentQuest;
+        Offer.GiverPicture = picture;
+        StoryAnswer answer = QuestOffer.Answer(CurrentQuest, MaxQuests, CheckProceed());
+        Offer.Number = CurrentQuest;
         ClearFindImages();
-
-        if (questNumber > MaxQuests)
+        switch (answer)
         {
-            dialog?.DialogShow(QuestTexts.EndLayout, picture, QuestTexts.EndTitle, QuestTexts.EndHeading, QuestTexts.EndBody);
-            return;
-        }
-
-        if (allowed)
-        {
-            LoadRecord(random: false);
-            offerText = picture switch
-            {
-                MandyPicture => questRecord[QuestRecord.MandyText],
-                WillowPicture => questRecord[QuestRecord.WillowText],
-                _ => offerText,
-            };
-            dialog?.DialogShow(QuestTexts.OfferLayout, picture, QuestTexts.OfferTitle + questNumber.ToString(CultureInfo.InvariantCulture), questTitle, offerText);
-            ShowFindImage();
-        }
-        else
-        {
-            dialog?.DialogShow(QuestTexts.LimitLayout, picture, QuestTexts.LimitTitle, QuestTexts.LimitHeading, QuestTexts.LimitBody);
+            case StoryAnswer.End:
+                dialog?.DialogShow(QuestTexts.EndLayout, picture, QuestTexts.EndTitle, QuestTexts.EndHeading, QuestTexts.EndBody);
+                break;
+            case StoryAnswer.Offer:
+                LoadRecord(random: false);
+                dialog?.DialogShow(QuestTexts.OfferLayout, picture, QuestTexts.OfferTitle + questNumber.ToString(CultureInfo.InvariantCulture),
+                    questTitle, Offer.TextFor(picture));
+                ShowFindImage();
+                break;
+            default:
+                dialog?.DialogShow(QuestTexts.LimitLayout, picture, QuestTexts.LimitTitle, QuestTexts.LimitHeading, QuestTexts.LimitBody);
+                break;
         }
     }
 
     /// <summary>The length of the chain (written at the first start; a profile without it has the whole chain).</summary>
-    private int MaxQuests => Stores.Prefs.GetInt(Keys.MaxQuests) is int max and > 0 ? max : Core.Initialise.MaxQuestsValue;
+    private int MaxQuests => Stores.Prefs.GetInt(Keys.MaxQuests) is int max and > 0 ? max : Flow.Initialise.MaxQuestsValue;
 
     /// <summary>The HUD's random-quest button: the offer follows half a second later. Refused while a quest runs.</summary>
     public void RandomQuest()
@@ -72,10 +63,9 @@ public sealed partial class QuestController
         }
 
         ClearFindImages();
-        int last = CurrentQuest - 2;
-        questNumber = last >= 1 ? GenerateRandomNumber(1, last + 1) : 1;
+        Offer.Number = QuestOffer.Replay(CurrentQuest, Random);
         LoadRecord(random: true);
-        dialog?.DialogShow(QuestTexts.OfferLayout, giverPicture, QuestTexts.RandomTitle, questTitle, QuestTexts.RandomBody);
+        dialog?.DialogShow(QuestTexts.OfferLayout, Offer.GiverPicture, QuestTexts.RandomTitle, questTitle, QuestTexts.RandomBody);
         ShowFindImage();
     }
 
@@ -95,10 +85,9 @@ public sealed partial class QuestController
             return;
         }
 
-        newPlayerHint?.SetActive(false);
+        Hud.QuestBegun();
         dialog?.DialogHide();
         SetGiverTrigger(false);
-        inQuestHud?.SetActive(true);
 
         switch (questType)
         {
@@ -107,13 +96,13 @@ public sealed partial class QuestController
                 break;
             case TypeChase:
                 SetZoom(ChaseZoom);
-                EnterRidingView();
-                ChaseObjects();
+                ridingView.Enter();
+                Spawner.SpawnChase(questNumber, kindOrSeconds, Offer.DestinationGroup, countOrCourse);
                 break;
             case TypeObstacle:
                 SetZoom(ChaseZoom);
-                EnterRidingView();
-                ObstacleCourse();
+                ridingView.Enter();
+                Run.CourseTotal = Spawner.OpenObstacleCourse(questNumber, countOrCourse);
                 courseHiddenGroup?.SetActive(false);
                 break;
             case TypeTouch:
@@ -154,38 +143,13 @@ public sealed partial class QuestController
         return true;
     }
 
-    /// <summary>Fetches the record of <see cref="questNumber"/>, reads its fields and offers it.</summary>
+    /// <summary>Fetches the record of the offered number, reads its fields and offers it.</summary>
     private void LoadRecord(bool random)
     {
-        questRecord = parameters?.GetQuestDetails(questNumber) ?? new QuestRecord();
+        Offer.Read(parameters?.GetQuestDetails(questNumber) ?? new(), Log);
         offerSound?.Play();
-        int type = Field(QuestRecord.QuestType);
-        questTitle = questRecord[QuestRecord.QuestTitle];
-        kindOrSeconds = Field(QuestRecord.KindOrSeconds);
-        var goal = new QuestGoal(type, Field(QuestRecord.CountOrCourse), Field(QuestRecord.AreaOrRequired));
-        destinationGroup = Field(QuestRecord.DestinationGroup);
-        touchCourse = Field(QuestRecord.TouchCourse);
-        touchReward = Field(QuestRecord.TouchReward);
-        for (int i = 0; i < touchStepTexts.Length; i++)
-        {
-            touchStepTexts[i] = questRecord[QuestRecord.StepText1 + i];
-        }
-
         // Offers are made only with no quest running, so this one stands.
-        Run.Offer(goal, random);
-    }
-
-    /// <summary>A record field as a decimal integer; the catalogue holds only such numbers, anything else reads 0 with a log line.</summary>
-    private int Field(int index)
-    {
-        string text = questRecord[index];
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
-        {
-            return value;
-        }
-
-        Log.Warning($"QuestController: field {index} of quest {questNumber} is '{text}', not a number.");
-        return 0;
+        Run.Offer(Offer.Goal, random);
     }
 
     /// <summary>After a find offer: the picture of the kind to find (kinds 1 to 17 have one at offer time).</summary>
@@ -197,13 +161,7 @@ public sealed partial class QuestController
         }
     }
 
-    private void ShowFindImage(int kind)
-    {
-        if (findImages is not null && kind >= 1 && kind <= findImages.ChildCount)
-        {
-            findImages.GetChild(kind - 1).SetActive(true);
-        }
-    }
+    private void ShowFindImage(int kind) => Hud.ShowFindImage(kind);
 
     private void SetZoom(int level)
     {

@@ -1,4 +1,4 @@
-using Brindlewood.Game.Economy;
+using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Quests.Daily;
 using Brindlewood.Game.Quests.Levels;
 

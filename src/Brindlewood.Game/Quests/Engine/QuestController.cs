@@ -5,9 +5,9 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Quests.Levels;
+using Brindlewood.Game.Quests.Progression;
 using Brindlewood.Game.Quests.Social;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Engine;
@@ -26,8 +26,8 @@ public sealed partial class QuestController : Component, IFindImages
     public const int TypeObstacle = QuestRun.TypeObstacle;
     public const int TypeTouch = QuestRun.TypeTouch;
 
-    public const int MandyPicture = 1;
-    public const int WillowPicture = 5;
+    public const int MandyPicture = QuestOffer.MandyPicture;
+    public const int WillowPicture = QuestOffer.WillowPicture;
 
     public const int Reward = 2;
     public const float ShortHud = 4f;
@@ -52,17 +52,15 @@ public sealed partial class QuestController : Component, IFindImages
     public int courseTotal => Run.CourseTotal;
     public int touchStep => Run.TouchStep;
 
-    // The offer: the quest's number and record, and what of it the world's objects need.
-    public int questNumber;
-    public int giverPicture = MandyPicture;
-    public QuestRecord questRecord = new();
-    public int kindOrSeconds;
-    public int destinationGroup;
-    public int touchCourse;
-    public int touchReward;
-    public string questTitle = "0";
-    public string offerText = "";
-    public string[] touchStepTexts = ["0", "0", "0", "0", "0", "0"];
+    /// <summary>The quest on offer or running: its number, record and the fields its objects need.</summary>
+    public QuestOffer Offer { get; } = new();
+
+    /// <summary>What the quest puts into the world, and the world's places and templates for it.</summary>
+    public QuestSpawner Spawner { get; } = new();
+
+    public int questNumber => Offer.Number;
+    public string questTitle => Offer.Title;
+    public int kindOrSeconds => Offer.KindOrSeconds;
     public bool timerRunning;
     public float courseStartTime;
     public bool touchLabelActive;
@@ -71,29 +69,20 @@ public sealed partial class QuestController : Component, IFindImages
     public event Action RemoveAllObjects = delegate { };
 
     // Scene references (set by the world's quest installer).
-    public GameObject? findImages;
-    public GameObject?[] findAreas = new GameObject?[15];
-    public GameObject?[] findTemplates = new GameObject?[20];
-    public GameObject? chaseStartPoints;
-    public GameObject?[] chaseDestinationGroups = new GameObject?[11];
-    public GameObject?[] chaseTemplates = new GameObject?[5];
-    public GameObject? obstacleCourses;
-    public GameObject? touchCourses;
-    public GameObject? touchMarkerTemplate;
-    public GameObject?[] touchRewardTemplates = new GameObject?[4];
+    /// <summary>What the quests show on the HUD.</summary>
+    public QuestHudView Hud { get; } = new();
+
+    public GameObject? findImages { get => Hud.findImages; set => Hud.findImages = value; }
     public WorldLabel? touchLabel;
-    public Label? timerLabel;
-    public Image? timerSprite;
+    public Label? timerLabel { get => Hud.timerLabel; set => Hud.timerLabel = value; }
     public List<Collider> giverTrigger = new();
-    public GameObject? inQuestHud;
-    public GameObject? courseHiddenGroup;
-    public GameObject? newPlayerHint;
+    public GameObject? inQuestHud { get => Hud.inQuestHud; set => Hud.inQuestHud = value; }
+    public GameObject? courseHiddenGroup { get => Hud.courseHiddenGroup; set => Hud.courseHiddenGroup = value; }
     public InputLine? skipInput;
     public AudioSource? offerSound;
     public AudioSource? completionSound;
     public AudioSource? failureSound;
     public DialogBox? dialog;
-    public FloatingTextDisplay? hud;
 
     /// <summary>The world's game controller (zoom, levels), handed over by the world's builder.</summary>
     public GameController? Controller { get => controller; set => controller = value; }
@@ -112,13 +101,9 @@ public sealed partial class QuestController : Component, IFindImages
     // Found in the scene.
     private QuestParameters? parameters;
 
-    // What the running quest opened, for closing it again.
-    private GameObject? openCourse;
-    private GameObject? openTouchCourse;
-    private GameObject? touchMarker;
-    private GameObject? findArea;
-    private GameObject? chaseTemplate;
-    private GameObject? chaseDestinations;
+    private readonly QuestRidingView ridingView;
+
+    public QuestController() => ridingView = new QuestRidingView(() => Scene, () => Stores);
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 
@@ -133,13 +118,13 @@ public sealed partial class QuestController : Component, IFindImages
     public bool QuestRunning => Run.Running || social is { active: true };
 
     /// <summary>The touch marker now standing at the current touch point, if any.</summary>
-    public GameObject? TouchMarker => touchMarker;
+    public GameObject? TouchMarker => Spawner.TouchMarker;
 
     /// <summary>The obstacle course opened last.</summary>
-    public GameObject? OpenCourse => openCourse;
+    public GameObject? OpenCourse => Spawner.OpenCourse;
 
     /// <summary>The touch course opened last.</summary>
-    public GameObject? OpenTouchCourse => openTouchCourse;
+    public GameObject? OpenTouchCourse => Spawner.OpenTouchCourse;
 
     protected override void Awake()
     {
@@ -149,64 +134,25 @@ public sealed partial class QuestController : Component, IFindImages
             Log.Warning("QuestController: no QuestParameters on its object; quests cannot be offered.");
         }
 
-        SetTimerShown(false);
-        inQuestHud?.SetActive(false);
         timerRunning = false;
-        ClearFindImages();
-        if (obstacleCourses is not null)
-        {
-            foreach (GameObject course in obstacleCourses.Children)
-            {
-                course.SetActive(false);
-            }
-        }
-
+        Hud.Start(newPlayer: CurrentQuest < 2);
+        Spawner.Attach(Scene);
         touchLabelActive = false;
         touchLabel?.Hide();
-        newPlayerHint?.SetActive(CurrentQuest < 2);
     }
 
     protected override void Start()
     {
         courseHiddenGroup?.SetActive(true);
         FindProgression();
-        questNumber = CurrentQuest;
+        Offer.Number = CurrentQuest;
         UnlockIfNeeded(false);
     }
 
     /// <summary>Hides the find images and the group's every child.</summary>
-    public void DeactivateFindImages()
-    {
-        if (findImages is null)
-        {
-            return;
-        }
+    public void DeactivateFindImages() => Hud.DeactivateFindImages();
 
-        foreach (GameObject o in findImages.SelfAndDescendants())
-        {
-            o.SetActive(false);
-        }
-    }
-
-    /// <summary>Hides every find picture and keeps their group shown, ready for the next quest's.</summary>
-    private void ClearFindImages()
-    {
-        DeactivateFindImages();
-        findImages?.SetActive(true);
-    }
-
-    /// <summary>Shuffles in place: each place in turn swaps with a random one at or after it.</summary>
-    public void RandomizeArray<T>(T[] array)
-    {
-        for (int i = 0; i < array.Length; i++)
-        {
-            int j = Random.Range(i, array.Length);
-            (array[i], array[j]) = (array[j], array[i]);
-        }
-    }
-
-    /// <summary>A random integer, <paramref name="min"/> inclusive, <paramref name="max"/> exclusive.</summary>
-    public int GenerateRandomNumber(int min, int max) => Random.Range(min, max);
+    private void ClearFindImages() => Hud.ClearFindImages();
 
     /// <summary>A development aid: sets the story progress to the number typed in the skip field.</summary>
     public void SkipTo()
@@ -218,23 +164,12 @@ public sealed partial class QuestController : Component, IFindImages
             return;
         }
 
-        questNumber = number;
+        Offer.Number = number;
         CurrentQuest = number;
         UnlockIfNeeded(false);
     }
 
-    private void SetTimerShown(bool shown)
-    {
-        if (timerLabel is not null)
-        {
-            timerLabel.Enabled = shown;
-        }
-
-        if (timerSprite is not null)
-        {
-            timerSprite.Enabled = shown;
-        }
-    }
+    private void SetTimerShown(bool shown) => Hud.SetTimerShown(shown);
 
     private void SetGiverTrigger(bool enabled)
     {
@@ -244,5 +179,5 @@ public sealed partial class QuestController : Component, IFindImages
         }
     }
 
-    private void Say(string text, float seconds) => hud?.Add(text, Colour.White, seconds);
+    private void Say(string text, float seconds) => Hud.Say(text, seconds);
 }

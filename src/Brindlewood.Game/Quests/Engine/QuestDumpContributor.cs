@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Scenario;
+using Brindlewood.Game.Core;
 
 namespace Brindlewood.Game.Quests.Engine;
 

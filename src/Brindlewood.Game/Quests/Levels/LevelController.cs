@@ -6,6 +6,7 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Progression;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Levels;

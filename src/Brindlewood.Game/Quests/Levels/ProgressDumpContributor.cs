@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Scenario;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Quests.Levels;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Economy;
+using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Daily;
 using Brindlewood.Game.Scenes;

@@ -1,4 +1,3 @@
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
 using Brindlewood.Engine.UI;
@@ -43,10 +42,10 @@ public abstract partial class ChatBase
     /// <summary>The row of the conversation being written to stands out from the others.</summary>
     private void MarkSelectedRow()
     {
-        foreach (GameObject row in TargetRows())
+        foreach (GameObject row in Target.Rows())
         {
             GameObject? label = row.Find(ChatNames.LabelName);
-            string name = label?.GetComponent<Label>()?.Text == ChatNames.Everyone ? ChatNames.Everyone : label?.GetComponent<FullName>()?.fullName ?? "";
+            string name = ChatTarget.NameOf(row);
             bool chosen = name == currentTarget;
             if (row.GetComponent<Button>() is { } button)
             {
@@ -63,16 +62,9 @@ public abstract partial class ChatBase
     /// <summary>Selects the chat-target row after the current one (after the last, "EVERYONE" again).</summary>
     public void NextTarget()
     {
-        List<string> targets = TargetRows()
-            .Select(r => r.Find(ChatNames.LabelName))
-            .Select(l => l?.GetComponent<Label>()?.Text == ChatNames.Everyone ? ChatNames.Everyone : l?.GetComponent<FullName>()?.fullName ?? "")
-            .Where(n => n.Length > 0).ToList();
-        if (targets.Count == 0)
+        if (ChatTarget.After([.. Target.Rows().Select(ChatTarget.NameOf).Where(n => n.Length > 0)], currentTarget) is { } next)
         {
-            return;
+            TargetSelect(next);
         }
-
-        int at = targets.IndexOf(currentTarget);
-        TargetSelect(targets[(at + 1) % targets.Count]);
     }
 }

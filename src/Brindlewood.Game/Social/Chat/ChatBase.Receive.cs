@@ -1,4 +1,3 @@
-using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 
@@ -25,10 +24,10 @@ public abstract partial class ChatBase
         }
 
         // Room-wide lines belong in the room window: a target naming a friend's window is ignored.
-        incomingWindow = WalkTo(ChatNames.Everyone, show: true);
+        incomingWindow = Windows.WalkTo(ChatNames.Everyone, show: true);
         if (Over13 && Window(incomingWindow) is { } window)
         {
-            AddLine(window, real, text, ChatNames.LineColour);
+            ChatWindows.AddLine(window, real, text, ChatNames.LineColour);
             roomSound?.Play();
         }
     }
@@ -53,11 +52,10 @@ public abstract partial class ChatBase
             return;
         }
 
-        incomingWindow = WalkTo(real, show: false);
-        if (incomingWindow < messageWindows.Count && Over13 && OverlayState == 0 &&
-            FriendRowOf(real) is { } row && row.ChildCount > ChatNames.MarkerChild)
+        incomingWindow = Windows.WalkTo(real, show: false);
+        if (incomingWindow < Windows.Count && Over13 && OverlayState == 0)
         {
-            row.GetChild(ChatNames.MarkerChild).SetActive(true);
+            Target.Mark(real, lit: true);
         }
 
         if (!Over13)
@@ -75,11 +73,11 @@ public abstract partial class ChatBase
                 return;
             }
 
-            AddLine(window, real, text, ChatNames.PrivateLineColour, " (private)");
+            ChatWindows.AddLine(window, real, text, ChatNames.PrivateLineColour, " (private)");
         }
         else
         {
-            AddLine(window, real, text, ChatNames.PrivateLineColour);
+            ChatWindows.AddLine(window, real, text, ChatNames.PrivateLineColour);
         }
 
         privatePopup?.GameObject.SetActive(true);
@@ -103,46 +101,5 @@ public abstract partial class ChatBase
         }
 
         return true;
-    }
-
-    /// <summary>
-    /// The index of the window reserved for the partner, reserving the first free one when there
-    /// is none; the window count when every window holds someone else.
-    /// </summary>
-    private int WalkTo(string partner, bool show)
-    {
-        int index = 0;
-        foreach (GameObject window in messageWindows)
-        {
-            ChatReservedFor reserved = Reserved(window);
-            if (reserved.reservedFor == partner)
-            {
-                return index;
-            }
-
-            if (reserved.reservedFor.Length == 0)
-            {
-                reserved.reservedFor = partner;
-                if (show)
-                {
-                    window.SetActive(true);
-                }
-
-                return index;
-            }
-
-            index++;
-        }
-
-        return index;
-    }
-
-    private static void AddLine(FloatingTextDisplay window, string sender, string text, Colour colour, string note = "")
-    {
-        string line = ChatText.Plain(ChatNames.DisplayName(sender)) + note + ": " + ChatText.Plain(text);
-        foreach (string part in ChatText.Split(line))
-        {
-            window.Add(part, colour, ChatNames.LineSeconds);
-        }
     }
 }

@@ -5,6 +5,8 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Online.Lobby;
+using Brindlewood.Game.Ui;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Chat;
@@ -18,8 +20,16 @@ namespace Brindlewood.Game.Social.Chat;
 /// </summary>
 public abstract partial class ChatBase : Component
 {
+    /// <summary>The message windows, one per conversation.</summary>
+    public ChatWindows Windows { get; } = new();
+
+    /// <summary>Whom the input line writes to.</summary>
+    public ChatTarget Target { get; } = new();
+
+    private ChatSender? sender;
+
     // Scene objects, given by the scene builder.
-    public List<GameObject> messageWindows = new();
+    public List<GameObject> messageWindows { get => Windows.List; set => Windows.List = value; }
     public GameObject? under13Notice;
 
     /// <summary>The panels of the windows and targets: hidden with the input for a player who may not chat.</summary>
@@ -29,14 +39,13 @@ public abstract partial class ChatBase : Component
     public AudioSource? privateSound;
 
     /// <summary>The friends table and chat-target grid this chat reads.</summary>
-    public IChatFriends? friends;
+    public IChatFriends? friends { get => Target.Friends; set => Target.Friends = value; }
 
-    public string currentTarget = ChatNames.Everyone;
-    public bool toEveryone = true;
-    public int privateNumber;
+    public string currentTarget => Target.Name;
+    public bool toEveryone => Target.ToEveryone;
+    public int privateNumber => Target.PrivateNumber;
     public int outgoingWindow;
     public int incomingWindow;
-    public string outgoingText = "";
 
     public InputLine? input;
     public Button? sendButton;
@@ -48,7 +57,7 @@ public abstract partial class ChatBase : Component
 
     /// <summary>The friend rows whose waiting-message marker is lit (network names), for the dump.</summary>
     public IEnumerable<string> LitMarkers =>
-        TargetRows().Skip(1).Where(r => r.ChildCount > ChatNames.MarkerChild && r.GetChild(ChatNames.MarkerChild).ActiveSelf)
+        Target.Rows().Skip(1).Where(r => r.ChildCount > ChatNames.MarkerChild && r.GetChild(ChatNames.MarkerChild).ActiveSelf)
             .Select(r => r.Find(ChatNames.LabelName)?.GetComponent<FullName>()?.fullName ?? "");
 
     /// <summary>The join announcement after the newcomer's display name.</summary>
@@ -73,6 +82,7 @@ public abstract partial class ChatBase : Component
 
     protected override void Awake()
     {
+        sender = new ChatSender(Network, Log);
         if (View is { } view)
         {
             view.On<SendChatMessageGlobal>((line, info) => ReceiveGlobal(line.Text, line.Sender, line.Target, info));
@@ -83,8 +93,7 @@ public abstract partial class ChatBase : Component
     protected override void Start()
     {
         under13Notice?.SetActive(false);
-        toEveryone = true;
-        currentTarget = ChatNames.Everyone;
+        Target.Choose(ChatNames.Everyone);
         privatePopup?.SetHidden();
         if (!Offline)
         {
@@ -168,42 +177,16 @@ public abstract partial class ChatBase : Component
     /// <summary>Chooses whom the input line writes to and shows that conversation's window.</summary>
     public void TargetSelect(string name)
     {
-        currentTarget = name;
-        if (FriendRowOf(name) is { } row && row.ChildCount > ChatNames.MarkerChild)
-        {
-            row.GetChild(ChatNames.MarkerChild).SetActive(false);
-        }
-
-        outgoingWindow = 0;
-        DeactivateAllChats();
+        Target.Choose(name);
+        Target.Mark(name, lit: false);
         Invoke(() => privatePopup?.SlideOut(), 0.1f);
-        foreach (GameObject window in messageWindows)
+        outgoingWindow = Windows.Open(name);
+        if (Target.ToEveryone)
         {
-            ChatReservedFor reserved = Reserved(window);
-            if (reserved.reservedFor == name)
-            {
-                window.SetActive(true);
-                break;
-            }
-
-            if (reserved.reservedFor.Length == 0)
-            {
-                reserved.reservedFor = name;
-                window.SetActive(true);
-                break;
-            }
-
-            outgoingWindow++;
-        }
-
-        if (name == ChatNames.Everyone)
-        {
-            toEveryone = true;
             banner?.ShowRoom();
             return;
         }
 
-        toEveryone = false;
         banner?.ShowPrivate(ChatText.Plain(ChatNames.DisplayName(name)), Network.PlayerList.Any(p => p.Name == name));
         ResolvePrivateNumber();
     }
@@ -211,44 +194,16 @@ public abstract partial class ChatBase : Component
     /// <summary>The private number from the friends table, once the current target's number is learnt.</summary>
     private void ResolvePrivateNumber()
     {
-        if (friends is null || toEveryone)
+        if (Target.ResolveNumber())
         {
-            return;
-        }
-
-        for (int slot = 0; slot < IChatFriends.Slots; slot++)
-        {
-            if (friends.FriendName(slot) == currentTarget && friends.FriendNumber(slot) is { } number && int.TryParse(number, out int parsed)
-                && parsed != privateNumber)
-            {
-                privateNumber = parsed;
-                Log.Info("private chat to ID: " + privateNumber);
-            }
+            Log.Info("private chat to ID: " + privateNumber);
         }
     }
 
     /// <summary>Shows the windows reserved for the current target; window 0 stays the room's.</summary>
-    public void ActivateChats()
-    {
-        ReserveRoomWindow();
-        foreach (GameObject window in messageWindows)
-        {
-            if (Reserved(window).reservedFor == currentTarget)
-            {
-                window.SetActive(true);
-            }
-        }
-    }
+    public void ActivateChats() => Windows.ShowFor(currentTarget);
 
-    public void DeactivateAllChats()
-    {
-        foreach (GameObject window in messageWindows)
-        {
-            window.SetActive(false);
-        }
-
-        ReserveRoomWindow();
-    }
+    public void DeactivateAllChats() => Windows.HideAll();
 
     /// <summary>Announces a newcomer in window 0, whatever the player's age.</summary>
     public void PlayerJoined(string networkName)
@@ -268,48 +223,50 @@ public abstract partial class ChatBase : Component
     }
 
     /// <summary>The window at an index, as its line display.</summary>
-    public FloatingTextDisplay? Window(int index) =>
-        index >= 0 && index < messageWindows.Count ? messageWindows[index].GetComponent<FloatingTextDisplay>() : null;
+    public FloatingTextDisplay? Window(int index) => Windows.Window(index);
 
-    public static ChatReservedFor Reserved(GameObject window) =>
-        window.GetComponent<ChatReservedFor>() ?? window.AddComponent<ChatReservedFor>();
+    public static ChatReservedFor Reserved(GameObject window) => ChatWindows.Reserved(window);
 
-    private void ReserveRoomWindow()
+    /// <summary>Filters the input line and sends it to the current target; the line is cleared unless it must wait.</summary>
+    public void sendClicked() => Send();
+
+    /// <summary>Sends the input line; false when it stays in the line because the player must slow down.</summary>
+    private bool Send()
     {
-        if (messageWindows.Count > 0)
+        if (input is null || !Over13 || sender is null)
         {
-            Reserved(messageWindows[0]).reservedFor = ChatNames.Everyone;
+            return false;
         }
+
+        string text = ChatSender.Filter(input.Text, out LineVerdict verdict);
+        if (verdict == LineVerdict.Banned)
+        {
+            Ban();
+        }
+        else if (verdict == LineVerdict.Profane)
+        {
+            Log.Info("profanity found");
+        }
+
+        bool sent = sender.Send(text, Target, View, Window(outgoingWindow), Clock.Time);
+        if (sent)
+        {
+            input.Text = "";
+        }
+
+        return sent;
     }
 
-    /// <summary>The rows of the chat-target grid in order ("EVERYONE" first).</summary>
-    protected IReadOnlyList<GameObject> TargetRows() =>
-        friends?.ChatTargetList?.Children.Where(c => !c.IsDestroyed && c.Parent is not null).ToList() ?? (IReadOnlyList<GameObject>)[];
-
-    /// <summary>The chat-target row of a friend: its position among the friends in slot order, after the "EVERYONE" row.</summary>
-    protected GameObject? FriendRowOf(string name)
+    /// <summary>
+    /// Serious language in a chat line bans the sender from chat as it does in a room name: the
+    /// line is not sent, the input goes away and the ban dialog says why.
+    /// </summary>
+    private void Ban()
     {
-        if (name == ChatNames.Everyone || friends is null)
-        {
-            return null;
-        }
-
-        int n = 0;
-        for (int slot = 0; slot < IChatFriends.Slots; slot++)
-        {
-            if (friends.FriendName(slot) is not { } friend)
-            {
-                continue;
-            }
-
-            n++;
-            if (friend == name)
-            {
-                IReadOnlyList<GameObject> rows = TargetRows();
-                return n < rows.Count ? rows[n] : null;
-            }
-        }
-
-        return null;
+        Log.Info("banned for language in chat");
+        Services.Get<ProfileStores>().Prefs.SetInt(Keys.Over13, 0);
+        HideInput();
+        Scene.FindObjectOfType<DialogBox>()?.DialogShow(LobbyTexts.RefusalLayout, LobbyTexts.RefusalPicture,
+            LobbyTexts.Sorry, LobbyTexts.BannedHeading, LobbyTexts.BannedBody);
     }
 }

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Scenario;
+using Brindlewood.Game.Core;
 
 namespace Brindlewood.Game.Social.Chat;
 

@@ -25,7 +25,7 @@ public static class ChatNames
     public const int SplitAt = 50;
 
     /// <summary>Longest chat line a player may send (the server refuses longer ones).</summary>
-    public const int MaxChars = Brindlewood.Network.Protocol.GameRemoteCalls.ChatChars;
+    public const int MaxChars = Brindlewood.Network.Protocol.Calls.GameRemoteCalls.ChatChars;
 
     /// <summary>Windows of a chat: window 0 for the room and one for each of the first partners.</summary>
     public const int WindowCount = 6;

@@ -1,8 +1,5 @@
-using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Social.Friends;
 

@@ -1,5 +1,4 @@
 using Brindlewood.Engine.Networking;
-using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Friends;
 
@@ -13,19 +12,8 @@ public sealed partial class PlayerList
     public void RestructureArrays()
     {
         Book.Rebuild(RoomNames());
-        view?.Send(new UpdateID(OwnName, OwnNumber));
+        Calls?.SendOwnNumber();
     }
-
-    /// <summary>A rider tells the room its number; a friend of theirs stores it and answers with its own.</summary>
-    public void UpdateID(string name, int number)
-    {
-        for (int learnt = Book.LearnNumber(name, number); learnt > 0; learnt--)
-        {
-            view?.Send(new UpdateIDReturn(OwnName, OwnNumber));
-        }
-    }
-
-    public void UpdateIDReturn(string name, int number) => Book.LearnNumber(name, number);
 
     private void OnPlayerJoined(NetworkPlayer player)
     {

@@ -10,15 +10,15 @@ namespace Brindlewood.Game.Social.Friends;
 
 /// <summary>
 /// The player-list panel of a world: the other riders of the room with their level, friendship
-/// offers and answers, the friends in the room, and other riders' bios. It keeps the room's
-/// tables by slot (1 + a player's place in the room's list) for the chat and the quests with a
-/// friend, and the friends kept across sessions in "FriendsForever". Lives on the object tagged
-/// "ObservedGameController"; every call of it travels on that object's network view.
+/// offers and answers, the friends in the room, and other riders' bios. The room's tables by slot
+/// (1 + a player's place in the room's list) are its <see cref="FriendBook"/>, read by the chat and
+/// the quests with a friend; the friendship calls are its <see cref="FriendCalls"/>, on the network
+/// view of the object tagged "ObservedGameController" where it lives.
 /// </summary>
 public sealed partial class PlayerList : Component
 {
     public const int Slots = FriendBook.Slots;
-    public const int BioBufferLength = 30;
+    public const int BioBufferLength = RiderBio.BufferLength;
     public const string Everyone = "EVERYONE";
 
     /// <summary>Characters of the 12-digit id in front of every network name.</summary>
@@ -37,8 +37,6 @@ public sealed partial class PlayerList : Component
 
     /// <summary>1 where the add-friend button shows on the slot's row; 0 once an offer or a friendship exists.</summary>
     public int[] mayOffer => Book.MayOffer;
-
-    public string[] bioBuffer = new string[BioBufferLength];
 
     /// <summary>Set the first time the panel opens; until then a refresh builds only the chat targets.</summary>
     public bool listShown;
@@ -69,7 +67,8 @@ public sealed partial class PlayerList : Component
     /// <summary>The friends changed (the quests with a friend refresh their list).</summary>
     public event Action? FriendsChanged;
 
-    private NetworkView? view;
+    /// <summary>The friendship calls of this list's network view; made when the list wakes.</summary>
+    public FriendCalls? Calls { get; private set; }
 
     private INetworkService Network => Services.Get<INetworkService>();
 
@@ -79,16 +78,25 @@ public sealed partial class PlayerList : Component
 
     private string OwnName => Network.LocalPlayer?.Name ?? "";
 
-    private int OwnNumber => Network.LocalPlayer?.Number ?? 0;
-
     /// <summary>What a player sees of a network name: everything after the 12-digit id, as plain text.</summary>
     public static string DisplayName(string? networkName) =>
         Brindlewood.Network.Names.NameRules.Shown(PlainText.Line(networkName is { Length: > IdLength } ? networkName[IdLength..] : ""));
 
     protected override void Awake()
     {
-        view = GetComponent<NetworkView>();
-        RegisterRemoteCalls();
+        Calls = new FriendCalls(Book, GetComponent<NetworkView>(), Network, Stores, Log, () => Wide.OfflineMode, action => Invoke(action, 0f));
+        Calls.Changed += () =>
+        {
+            RefreshPlayerList();
+            TellSocialList();
+        };
+        Calls.OfferArrived += () =>
+        {
+            ShowRequestNotification();
+            RequestSound?.Play();
+        };
+        Calls.FriendMadeHere += ShowRequestNotification;
+        Calls.KeptListFull += () => Dialog?.DialogShow(2, 3, "Friends!", "You have too many friends!", "You only have storage for 500 more friends!");
         Network.PlayerJoined += OnPlayerJoined;
         Network.PlayerLeft += OnPlayerLeft;
         Network.PlayerPropertiesChanged += OnPlayerPropertiesChanged;
@@ -104,7 +112,7 @@ public sealed partial class PlayerList : Component
     protected override void Start()
     {
         Book.Reset();
-        bioBuffer = new string[BioBufferLength];
+        Bio.Clear();
         listShown = false;
         if (Wide.OfflineMode)
         {
@@ -118,19 +126,16 @@ public sealed partial class PlayerList : Component
     }
 
     /// <summary>1 + the place of the first room player with that network name; the player count when nobody has it.</summary>
-    public int SlotOf(string name)
-    {
-        IReadOnlyList<NetworkPlayer> players = Network.PlayerList;
-        for (int i = 0; i < players.Count; i++)
-        {
-            if (string.Equals(players[i].Name, name, StringComparison.Ordinal))
-            {
-                return i + 1;
-            }
-        }
+    public int SlotOf(string name) => FriendBook.SlotIn(RoomNames(), name);
 
-        return players.Count;
-    }
+    // The friendship buttons: each call goes to the whole room (the friend calls act on the answers).
+    public void AddFriendSelected(string name) => Calls?.Offer(name);
+
+    public void FriendRequestAccepted(string name) => Calls?.Accept(name);
+
+    public void FriendRequestReject(string name) => Calls?.Reject(name);
+
+    public void FriendRemove(string name) => Calls?.Remove(name);
 
     /// <summary>The level text of the first room player with that name: "?" without a published level, "" for a name not in the room.</summary>
     public string FindLevel(string name)

@@ -46,8 +46,9 @@ public static class PlayerListInstaller
         GameObject controls = UiBuilder.Fill(w.HudRoot, ControlsName);
         list.WorldControls = controls;
 
-        // At the top, between the status panels and the bar: the touch joystick takes the lower left on phones.
-        Image holder = UiBuilder.Panel(controls, "PlayersButtonPanel", UiBuilder.Top, new Vector2(40, 58), new Vector2(170, 70), Colour.Clear, 0);
+        // Under the top bar beside "Friend Quest": the guide has the top middle, and the touch
+        // joystick the lower left on phones.
+        Image holder = UiBuilder.Panel(controls, "PlayersButtonPanel", UiBuilder.TopRight, new Vector2(-350, 150), new Vector2(170, 70), Colour.Clear, 0);
         holder.BlocksPointer = false;
         PanelSlide slide = UiBuilder.Slide(holder, new Vector2(0, -300), startShown: true);
         // Part of the HUD (it leaves with the HUD's other panels) and of its own group, which the list replaces.

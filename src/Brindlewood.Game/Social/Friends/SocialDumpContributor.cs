@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Scenario;
 using Brindlewood.Game.Social.Bios;
 
 namespace Brindlewood.Game.Social.Friends;

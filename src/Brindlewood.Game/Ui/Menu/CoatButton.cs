@@ -1,6 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Ui.Menu;
 

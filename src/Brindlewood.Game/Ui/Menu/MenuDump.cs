@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Scenario;
 
 namespace Brindlewood.Game.Ui.Menu;
 

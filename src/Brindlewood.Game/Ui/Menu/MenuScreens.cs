@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Economy;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Economy.Shop;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Scenes;
 
 namespace Brindlewood.Game.Ui.Menu;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Scenes;
 
 namespace Brindlewood.Game.Ui.Story;

@@ -1,5 +1,4 @@
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 
 namespace Brindlewood.Game.Ui.Story;

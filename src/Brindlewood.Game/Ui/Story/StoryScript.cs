@@ -5,6 +5,7 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Engine.UI.Text;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Engine;
 
 namespace Brindlewood.Game.Ui.Story;
 

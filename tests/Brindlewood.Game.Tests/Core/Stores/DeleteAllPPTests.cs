@@ -1,6 +1,6 @@
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Tests.Core.Stores;
 

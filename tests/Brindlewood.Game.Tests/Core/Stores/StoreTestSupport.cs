@@ -1,5 +1,4 @@
 using Brindlewood.Engine.Services;
-using Brindlewood.Game.Core.Stores;
 using Microsoft.Data.Sqlite;
 
 namespace Brindlewood.Game.Tests.Core.Stores;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Cameras;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Tests.Horse.Cameras;
 

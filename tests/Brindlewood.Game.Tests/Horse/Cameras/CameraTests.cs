@@ -8,6 +8,7 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Cameras;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Tests.Horse.Cameras;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
-using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
@@ -10,6 +9,7 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Tests.Horse.Movement;
 

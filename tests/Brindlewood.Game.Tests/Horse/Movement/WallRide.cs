@@ -5,6 +5,7 @@ using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Tests.Worlds;

@@ -57,6 +57,9 @@ internal sealed class HostileServer : IDisposable
     /// <summary>Connections it accepted: the first one, then one per redirect the game followed.</summary>
     public int Connections { get; private set; }
 
+    /// <summary>Messages it has sent, over every connection.</summary>
+    public long Sent { get; private set; }
+
     /// <summary>Every message the game sent it, in order.</summary>
     public List<IWireMessage> Heard { get; } = [];
 
@@ -75,5 +78,9 @@ internal sealed class HostileServer : IDisposable
         return w.ToArray();
     }
 
-    private static void Send(NetPeer peer, byte[] message) => peer.Send(message, DeliveryMethod.ReliableOrdered);
+    private void Send(NetPeer peer, byte[] message)
+    {
+        Sent++;
+        peer.Send(message, DeliveryMethod.ReliableOrdered);
+    }
 }

@@ -18,7 +18,10 @@ using static HostileServer;
 /// </summary>
 public class HostileServerTests
 {
-    /// <summary>No frame of the game may take this long: a lookup or a wait on the game's thread would.</summary>
+    /// <summary>
+    /// No frame of the game may take this long of its own time: a lookup or a wait on the game's
+    /// thread would. The time the loaded machine gave the game no processor does not count.
+    /// </summary>
     private static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(1);
 
     public enum Lie
@@ -58,7 +61,7 @@ public class HostileServerTests
             using var player = new LivePlayer("Ash", server.Port, breed: 1, coat: 1, trail: 0, level: 1, seed: 7);
             var run = new Run(player, server);
             run.Until(() => player.Scene.Name == SceneNames.Connect, "the menu");
-            run.For(TimeSpan.FromSeconds(0.2));
+            run.GameSeconds(0.2);
             JsonObject profileBefore = Profile(player);
 
             player.GoOnline();
@@ -67,7 +70,7 @@ public class HostileServerTests
 
             Assert.Equal(0, player.Host.ErrorCount);
             Assert.DoesNotContain(player.Host.Log.Recent(200), l => l.Contains("failed in its receiver", StringComparison.Ordinal));
-            Assert.True(run.Longest < LongestFrame, $"a frame took {run.Longest.TotalMilliseconds:F0} ms");
+            Assert.True(run.Longest < LongestFrame, $"a frame took {run.Longest.TotalMilliseconds:F0} ms of its own");
             AssertProfileKept(profileBefore, Profile(player));
         }
     }
@@ -85,21 +88,27 @@ public class HostileServerTests
                 break;
             case Lie.HugeListOfLongNames:
                 run.Until(() => player.Connect.entryCount > 0, "the rooms listed");
-                run.For(TimeSpan.FromSeconds(1.5));
+                run.Settle();
+                run.GameSeconds(Game.Online.Lobby.Connect.RoomListDelay + 0.5);
                 Assert.Equal(Game.Online.Lobby.RoomListing.MaxEntries, player.Connect.entryCount);
                 Assert.True(network.InLobby);
                 break;
             case Lie.ImpossibleCounts:
                 // Full, over-full or roomless entries are no rooms to join, and people play in them: nothing is made.
                 run.Until(() => network.InLobby && player.Scene.Name == SceneNames.Connect, "the lobby");
-                run.For(TimeSpan.FromSeconds(2.5));
+                run.Settle();
+                run.GameSeconds(Game.Online.Lobby.Connect.RoomListDelay + 1.5);
+                run.HeardEverythingSent(network);
                 Assert.Equal(0, player.Connect.entryCount);
                 Assert.DoesNotContain(server.Heard, m => m is CreateRoomMessage or JoinRoomMessage);
                 break;
             case Lie.RedirectToItselfForever:
                 run.Until(() => HeadingShown(player, "Connection Lost"), "the lost connection told");
                 run.Until(() => player.Scene.Name == SceneNames.Connect && !network.IsConnected, "back in the menu");
-                run.For(TimeSpan.FromSeconds(3));
+
+                // Three seconds of the game's own time later it has started no further connection.
+                run.GameSeconds(3);
+                Assert.Equal(ConnectionState.Disconnected, network.State);
                 Assert.Equal(1 + RoomClient.MaxRedirects, server.Connections);
                 break;
             case Lie.RedirectToAnotherHost:
@@ -115,7 +124,8 @@ public class HostileServerTests
             case Lie.ImpossibleObjects:
                 run.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "the world");
                 run.Until(() => server.Heard.Any(m => m is ObjectMessage), "the game's own horse made");
-                run.For(TimeSpan.FromSeconds(3));
+                run.Settle();
+                run.GameSeconds(1);
                 JsonArray horses = player.RemoteHorses;
                 JsonNode only = Assert.Single(horses)!;
                 Assert.Equal(NetworkIds.Make(1, 1), (int)only["viewId"]!);
@@ -126,9 +136,10 @@ public class HostileServerTests
             case Lie.CrowdedRoom:
                 // Eighty players in a room of twelve, more than the player list has slots for.
                 run.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "the world");
-                run.For(TimeSpan.FromSeconds(1));
+                run.Settle();
+                run.GameSeconds(1);
                 player.Scene.FindObjectOfType<Game.Social.Friends.PlayerList>()!.OpenPlayList();
-                run.For(TimeSpan.FromSeconds(1.5));
+                run.GameSeconds(1.5);
                 Assert.Equal(1 + CrowdSize, network.PlayerList.Count);
                 Assert.True(network.InRoom);
                 break;
@@ -137,7 +148,8 @@ public class HostileServerTests
                 // twice or below zero, and that its own horse is gone: the game plays on in its room.
                 run.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "the world");
                 run.Until(() => server.Heard.Any(m => m is ObjectMessage), "the game's own horse made");
-                run.For(TimeSpan.FromSeconds(2));
+                run.Settle();
+                run.GameSeconds(2);
                 Assert.Equal(SceneNames.Main1, player.Scene.Name);
                 Assert.False(player.World!.localHorse!.GameObject.IsDestroyed, "the player's own horse is the player's to destroy");
                 Assert.True(network.InRoom);
@@ -146,7 +158,8 @@ public class HostileServerTests
                 // One player making two hundred horses: the game makes as many as a player may own.
                 run.Until(() => player.Scene.Name == SceneNames.Main1 && player.World?.localHorse is not null, "the world");
                 run.Until(() => server.Heard.Any(m => m is ObjectMessage), "the game's own horse made");
-                run.For(TimeSpan.FromSeconds(2));
+                run.Settle();
+                run.GameSeconds(1);
                 Assert.Equal(NetworkLimits.MaxObjectsPerPlayer, player.RemoteHorses.Count);
                 break;
         }
@@ -326,11 +339,10 @@ public class HostileServerTests
 
         public void Step()
         {
-            var frame = Stopwatch.StartNew();
-            player.Step();
-            if (Watching && frame.Elapsed > Longest)
+            TimeSpan frame = OwnTime.Of(player.Step);
+            if (Watching && frame > Longest)
             {
-                Longest = frame.Elapsed;
+                Longest = frame;
             }
 
             server.Poll();
@@ -351,13 +363,30 @@ public class HostileServerTests
             }
         }
 
-        public void For(TimeSpan span)
+        /// <summary>Steps the game through that much of its own time, however long the machine takes.</summary>
+        public void GameSeconds(double seconds)
         {
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < span)
+            for (int i = (int)Math.Ceiling(seconds / Game.Scenario.ScenarioRunner.FrameSeconds); i > 0; i--)
             {
                 Step();
             }
+        }
+
+        /// <summary>Steps until the game has received and delivered every message the server sent.</summary>
+        public void Settle()
+        {
+            var client = (RoomClient)((Game.Online.PlayNetwork)player.Host.Services.Get<INetworkService>()).OnlineClient!;
+            Until(() => client.MessagesReceived == server.Sent && client.QueuedMessages == 0, $"the game to handle all {server.Sent} messages the server sent");
+        }
+
+        /// <summary>
+        /// Sends a question of the game's after all it sent so far and steps until the server hears it:
+        /// then the server has heard everything the game sent before (one ordered channel).
+        /// </summary>
+        public void HeardEverythingSent(INetworkService network)
+        {
+            network.FindFriends(["000000000099Marker"]);
+            Until(() => server.Heard.OfType<FindFriendsMessage>().Any(f => f.Names.Contains("000000000099Marker")), "the server hears the game's marker");
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Input;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Flow;
 
 namespace Brindlewood.Game.Tests.Online.Live;
 

@@ -1,5 +1,3 @@
-using Brindlewood.Engine.Networking;
-using Brindlewood.Game.Tests.Online.Live;
 using Brindlewood.Network.Client;
 
 namespace Brindlewood.Game.Tests.Online.Live;

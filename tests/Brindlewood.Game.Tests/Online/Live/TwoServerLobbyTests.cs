@@ -24,6 +24,10 @@ public class TwoServerLobbyTests
         misty.Client.CreateRoom("TheMistyRoom Lev 1", new RoomOptions());
         table.Until(() => misty.Client.InRoom, "Misty's room made on the other server");
 
+        // Fern's list is built from what the shared lobby has heard, and with no room listed the game
+        // makes one of its own: she goes online only once the other server has reported Misty's room.
+        table.Until(() => lobby.A.Rooms.Any(r => r.Name == "TheMistyRoom Lev 1" && r.Listed), "the shared lobby lists Misty's room");
+
         LivePlayer fern = table.Seat("Fern");
         table.Until(() => fern.Scene.Name == SceneNames.Connect, "the menu");
         table.Frames(3);

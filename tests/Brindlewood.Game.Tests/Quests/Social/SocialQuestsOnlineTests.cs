@@ -193,7 +193,7 @@ public class SocialQuestsOnlineTests
         table.Until(() => Social(ash).active && Social(ash).total == 4, "the quest at Ash's");
         foreach (LivePlayer p in new[] { ash, bay })
         {
-            GameObject defaultArea = QuestControllerOf(p).findAreas[0]!;
+            GameObject defaultArea = QuestControllerOf(p).Spawner.findAreas[0]!;
             Assert.All(Objects(p), f => Assert.Contains(defaultArea.Children, point => Vector3.Distance(point.Transform.Position, f.Transform.Position) < 0.01f));
         }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Input;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Tests.Online.Live;
 
 namespace Brindlewood.Game.Tests.Social.Chat;

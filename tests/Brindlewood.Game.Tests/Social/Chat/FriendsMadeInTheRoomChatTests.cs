@@ -1,6 +1,4 @@
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
-using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;

@@ -1,8 +1,5 @@
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
-using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social.Chat;
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
 
 namespace Brindlewood.Game.Tests.Social.Chat;

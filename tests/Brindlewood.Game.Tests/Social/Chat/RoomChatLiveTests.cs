@@ -1,8 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Core;
-using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Tests.Online.Live;
 using Brindlewood.Network.Protocol.Calls;

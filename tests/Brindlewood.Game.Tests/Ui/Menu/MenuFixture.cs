@@ -2,7 +2,8 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Economy;
+using Brindlewood.Game.Economy.Shop;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Menu;
 

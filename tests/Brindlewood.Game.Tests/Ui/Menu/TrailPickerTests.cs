@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game.Tests.Ui.Menu;

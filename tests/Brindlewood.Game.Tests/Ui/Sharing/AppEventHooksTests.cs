@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Platform;
 using Brindlewood.Game.Tests.Quests;
 using Brindlewood.Game.Tests.Ui.Menu;

@@ -1,7 +1,6 @@
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social;
 using Brindlewood.Game.Tests.Social;
-using Brindlewood.Game.Ui.Story;
 
 namespace Brindlewood.Game.Tests.Ui.Story;
 
