@@ -25,7 +25,7 @@ public sealed partial class MoveMode
         }
 
         ShowButton(HudNames.JumpButton, true);
-        mode = previousMode;
+        Gait.EndJump();
     }
 
     private IEnumerator EatRoutine()
@@ -34,7 +34,7 @@ public sealed partial class MoveMode
         ShowButton(HudNames.EatButton, true);
         Say("Yummy!", withSound: false);
         controller?.EatFX();
-        mode = Walk;
+        Gait.Mode = Walk;
         UpdateMoveModeLabel();
     }
 
@@ -42,21 +42,21 @@ public sealed partial class MoveMode
     {
         yield return Wait.Seconds(KickSeconds);
         ShowButton(HudNames.KickButton, true);
-        mode = Walk;
+        Gait.Mode = Walk;
     }
 
     private IEnumerator RearRoutine()
     {
         yield return Wait.Seconds(RearSeconds);
         ShowButton(HudNames.RearButton, true);
-        mode = Walk;
+        Gait.Mode = Walk;
     }
 
     private IEnumerator LyingDownRoutine()
     {
         yield return Wait.Seconds(LyingDownSeconds);
         SetSleepButtonText("Wake Up");
-        mode = Asleep;
+        Gait.Mode = Asleep;
         ShowButton(HudNames.SleepButton, true);
     }
 
@@ -65,14 +65,14 @@ public sealed partial class MoveMode
         yield return Wait.Seconds(GettingUpSeconds);
         SetSleepButtonText("Sleep");
         ShowButton(HudNames.SleepButton, true);
-        mode = Walk;
+        Gait.Mode = Walk;
         EnableActionButtons();
     }
 
     private IEnumerator LandingRoutine()
     {
         yield return Wait.Seconds(LandingSeconds);
-        mode = Walk;
+        Gait.Mode = Walk;
         Log.Info("movemode is " + mode);
         UpdateMoveModeLabel();
     }

@@ -14,7 +14,7 @@ namespace Brindlewood.Game.Horse.Movement;
 // Finding the HUD and the world's controllers, and the horse's start.
 public sealed partial class MoveMode
 {
-    public const float StartFood = 50f;
+    public const float StartFood = HorseGait.StartFood;
 
     // The speed measurement.
     public Vector3 lastPosition { get; private set; }
@@ -64,11 +64,8 @@ public sealed partial class MoveMode
         }
 
         Subscribe();
-        mode = Walk;
+        Gait.Start();
         UpdateMoveModeLabel();
-        isSlow = true;
-        food = StartFood;
-        sleeping = false;
         measuring = true;
         if (OwnedHere && Services.TryGet<INetworkService>() is { } network)
         {
