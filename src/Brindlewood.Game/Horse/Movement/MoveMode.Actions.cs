@@ -30,9 +30,7 @@ public sealed partial class MoveMode
         ShowButton(HudNames.SpeedDownButton, true);
         if (answer == GaitAnswer.Locked)
         {
-            questController?.DeactivateFindImages();
-            dialog?.DialogShow(2, 2, "Locked", "Level Up Needed", "You must level up before being able to Gallop!");
-            refusalSound?.Play();
+            Hud.GallopLocked();
             return;
         }
 
@@ -155,7 +153,7 @@ public sealed partial class MoveMode
             case GaitAnswer.Done:
                 return false;
             case GaitAnswer.Locked:
-                OfferUnlock(action, gems, char.ToUpperInvariant(action[0]) + action[1..] + " is unlocked at a higher level, but you can unlock it now with Gems.");
+                Hud.OfferUnlock(action, gems, char.ToUpperInvariant(action[0]) + action[1..] + " is unlocked at a higher level, but you can unlock it now with Gems.");
                 break;
             case GaitAnswer.Starving:
                 Say(Starving, withSound: true);

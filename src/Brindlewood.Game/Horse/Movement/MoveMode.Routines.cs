@@ -14,7 +14,7 @@ public sealed partial class MoveMode
     public const float LyingDownSeconds = 1.8f;
     public const float GettingUpSeconds = 1.6f;
     public const float LandingSeconds = 0.85f;
-    public const float SayingSeconds = 4f;
+    public const float SayingSeconds = MoveModeHud.SayingSeconds;
 
     private IEnumerator JumpRoutine()
     {
@@ -77,32 +77,5 @@ public sealed partial class MoveMode
         UpdateMoveModeLabel();
     }
 
-    private void SetSleepButtonText(string text)
-    {
-        // The button's caption is its second child.
-        if (buttons.TryGetValue(HudNames.SleepButton, out GameObject? button) && button.ChildCount > 1 &&
-            button.GetChild(1).GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
-
-    /// <summary>Shows a line in the HUD's message area for four seconds, optionally with the refusal sound.</summary>
-    private void Say(string text, bool withSound)
-    {
-        hudGeneral?.Add(text, Colour.White, SayingSeconds);
-        if (withSound)
-        {
-            refusalSound?.Play();
-        }
-    }
-
-    /// <summary>An action not learned yet: the dialog that offers to unlock it with gems.</summary>
-    private void OfferUnlock(string id, int gems, string body)
-    {
-        questController?.DeactivateFindImages();
-        dialog?.DialogShow(15, 4, "Locked", "Level Up Needed", body);
-        dialog?.GemCostAndIdentify(gems, id);
-        refusalSound?.Play();
-    }
+    private void SetSleepButtonText(string text) => Hud.SetSleepButtonText(text);
 }

@@ -27,10 +27,7 @@ public sealed partial class MoveMode
         if (IsLocal)
         {
             Gait.Hunger(Clock.FixedDeltaTime);
-            if (foodSlider is not null)
-            {
-                foodSlider.Value = food / 100f;
-            }
+            Hud.ShowFood(food);
         }
     }
 
