@@ -42,7 +42,10 @@ internal static class AllowedEdges
     /// <summary>Namespace edges that point one way only.</summary>
     public static readonly string[] Layered =
     [
+        "Cluster.Grains -> Cluster.Books",
         "Cluster.Grains -> Network.Protocol",
+        "Cluster.Node -> Cluster.Books",
+        "Cluster.Node -> Cluster.Grains",
         "Cluster.Node -> Network.Protocol",
         "Cluster.Node -> Network.Server",
         "Desktop -> Desktop.App",
@@ -524,11 +527,6 @@ internal static class AllowedEdges
     /// </summary>
     public static readonly string[] Cycles =
     [
-        "Cluster.Books -> Cluster.Grains",
-        "Cluster.Grains -> Cluster.Books",
-        "Cluster.Grains -> Cluster.Node",
-        "Cluster.Node -> Cluster.Books",
-        "Cluster.Node -> Cluster.Grains",
         "Engine.Core -> Engine.Physics",
         "Engine.Physics -> Engine.Core",
         "Game.Economy.Shop -> Game.Quests.Levels",

@@ -1,6 +1,6 @@
 using Orleans.Runtime;
 
-namespace Brindlewood.Cluster.Grains;
+namespace Brindlewood.Cluster.Books;
 
 /// <summary>A room server of the cluster: its silo, and the game address players connect to.</summary>
 [GenerateSerializer]
