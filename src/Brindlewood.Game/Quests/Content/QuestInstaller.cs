@@ -46,7 +46,7 @@ public static class QuestInstaller
         new QuestContentBuilder(scene, w.Table, TableFor(w.Table.Scene), w.Landscape.Terrain).Build(engine);
         QuestHud.Build(w.Ui.Canvas, w.HudRoot, engine, w.Controller.DebugObjects);
         Guide.GuideHud.Build(w.HudRoot, engine);
-        engine.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<Brindlewood.Engine.UI.FloatingTextDisplay>();
+        engine.Hud.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<Brindlewood.Engine.UI.FloatingTextDisplay>();
         if (scene.FindWithTag(FacebookInstaller.ObjectName)?.GetComponent<FacebookController>() is { } appEvents)
         {
             engine.StoryQuestCompleted += appEvents.QuestLog;

@@ -60,13 +60,13 @@ public static class SocialQuestsInstaller
         }
         for (int a = 1; a <= SocialQuests.Areas; a++)
         {
-            q.areaGroups[a] = engine.Spawner.findAreas[a];
+            q.Objects.areaGroups[a] = engine.Spawner.findAreas[a];
         }
 
-        q.spawnGroup = engine.Spawner.findAreas[0];
+        q.Objects.spawnGroup = engine.Spawner.findAreas[0];
         for (int kind = 1; kind <= SocialQuests.Kinds; kind++)
         {
-            q.templates[kind] = engine.Spawner.findTemplates[kind];
+            q.Objects.templates[kind] = engine.Spawner.findTemplates[kind];
         }
 
         q.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<FloatingTextDisplay>();
@@ -79,8 +79,8 @@ public static class SocialQuestsInstaller
 
         BuildHud(w, q);
         BuildList(w.Ui, q);
-        q.listCovered[0] = w.HudRoot.Find(PlayerListInstaller.ControlsName);
-        q.listCovered[1] = engine.findImages;
+        q.Picker.listCovered[0] = w.HudRoot.Find(PlayerListInstaller.ControlsName);
+        q.Picker.listCovered[1] = engine.findImages;
 
         sessionObject.AddComponent(q);
         w.Ui.Dialog.Bind(YesButton, q.AcceptSocial, RequestLayout);
@@ -141,7 +141,7 @@ public static class SocialQuestsInstaller
         GameObject p = panel.GameObject;
         UiBuilder.Label(p, "Heading", "Quest with a Friend", UiBuilder.Top, new Vector2(0, 42), new Vector2(440, 50), UiStyle.HeadingSize, UiStyle.Ink).Bold = true;
         UiBuilder.Button(p, CloseName, "Close", UiBuilder.TopRight, new Vector2(-90, 42), new Vector2(150, 58), UiStyle.Berry, q.ExitPlayList);
-        q.selectLabel = UiBuilder.Label(p, "SelectLabel", SocialQuestTexts.SelectFriend, UiBuilder.Top, new Vector2(0, 100), new Vector2(560, 36), 28, UiStyle.InkSoft);
+        q.Picker.selectLabel = UiBuilder.Label(p, "SelectLabel", SocialQuestTexts.SelectFriend, UiBuilder.Top, new Vector2(0, 100), new Vector2(560, 36), 28, UiStyle.InkSoft);
 
         var scroll = new GameObject("FriendsScroll", p);
         scroll.AddComponent(new Image { Anchor = UiBuilder.Top, Pivot = UiBuilder.Top, Offset = new Vector2(0, 126), Size = new Vector2(ListWidth, 330), Colour = UiStyle.PanelEdge.WithAlpha(0.12f), CornerRadius = 14f });
@@ -149,11 +149,11 @@ public static class SocialQuestsInstaller
         area.AddComponent(new ScrollPanel { Stretch = 0f });
         GameObject gridObject = UiBuilder.Group(area, "Grid", UiBuilder.Top, new Vector2(0, 4), new Vector2(ListWidth, 326));
         gridObject.GetComponent<UIElement>()!.Pivot = UiBuilder.Top;
-        q.listGrid = gridObject.AddComponent(new PlayerListGrid { RowHeight = RowHeight });
-        q.rowTemplate = Row(p);
+        q.Picker.listGrid = gridObject.AddComponent(new PlayerListGrid { RowHeight = RowHeight });
+        q.Picker.rowTemplate = Row(p);
 
-        q.selectionLabel = UiBuilder.Label(p, "SelectionLabel", SocialQuestTexts.NoFriendSelected, UiBuilder.Top, new Vector2(0, 488), new Vector2(560, 36), 28, SocialQuests.Red);
-        q.selectionLabel.Bold = true;
+        q.Picker.selectionLabel = UiBuilder.Label(p, "SelectionLabel", SocialQuestTexts.NoFriendSelected, UiBuilder.Top, new Vector2(0, 488), new Vector2(560, 36), 28, SocialQuests.Red);
+        q.Picker.selectionLabel.Bold = true;
         UiBuilder.Button(p, TogetherName, "Together", UiBuilder.Top, new Vector2(-140, 572), new Vector2(240, 70), UiStyle.Leaf, q.QuestTogether);
         UiBuilder.Button(p, AgainstName, "Against", UiBuilder.Top, new Vector2(140, 572), new Vector2(240, 70), UiStyle.Saddle, q.QuestAgainst);
     }
