@@ -72,7 +72,8 @@ internal sealed class TwoServerKit : IDisposable
     {
         RawClient raw = new(on.Port, name);
         riders.Raws.Add(raw);
-        Until(() => raw.Connected, $"{name} connects");
+        // Signed in, so what the test sends next is never taken for the sign-in's proof.
+        Until(() => raw.Connected && raw.Received.OfType<WelcomeMessage>().Any(), $"{name} connects and signs in");
         return raw;
     }
 
