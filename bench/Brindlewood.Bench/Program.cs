@@ -45,10 +45,11 @@ else if (only is "net")
     NetBench.Run();
 }
 
-// Not part of "all" either: three cluster nodes and one server alone under 600 bots, about two minutes.
+// Not part of "all" either: one server alone and three cluster nodes stepped up to their knees,
+// an idle node, joins across nodes and a failover; about ten minutes a run (--runs N, --players A,B,...).
 if (only is "cluster")
 {
-    ClusterBench.Run();
+    ClusterBench.Run(ClusterBench.Settings.Of(args));
 }
 
 // Not part of "all" either: a hostile client's floods beside an innocent player, about half a minute.

@@ -1,113 +1,186 @@
-using Brindlewood.Network.Protocol;
 using System.Diagnostics;
+using System.Globalization;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Bench.Net;
 
 /// <summary>
-/// The cluster figures: 600 bot riders in rooms of 12 streaming at the game's rate, on one room
-/// server alone and on a cluster of three nodes in the same run (delivered updates a second and
-/// server CPU per player); how long a join takes when the room is on another node, beside one on
-/// the node the player is on; and how long a killed node's rooms stay in the lobby's list.
+/// The cluster figures, beside one room server alone in the same run: how many players each
+/// holds (bot riders in rooms of 12 at the game's rate, the count stepping up with the server
+/// alone and the three nodes taking turns at each step; a step holds at >= 99.9 % delivered and
+/// p99 <= 50 ms, and a kind stops after two steps in a row that do not hold); what an idle node
+/// costs (CPU of its own process, once the bots have gone); how long a join takes into a room on
+/// another node, beside one on the node the player is on; and, once at the end, how long a killed
+/// node's rooms stay in the lobby's list. With --runs N the whole is taken N times in turn.
 /// </summary>
 internal static class ClusterBench
 {
-    private const int Rooms = 50;
     private const int PerRoom = 12;
-    private const int Players = Rooms * PerRoom;
-    private const double Window = 10;
+    private const double Window = 5;
     private const int ProbeRooms = 6;
     private const int JoinSamples = 30;
+    private static readonly int[] Steps = [600, 1200, 1800, 2400, 3000, 3600, 4200, 4800, 6000, 7200, 8400, 9600, 10800, 12000, 14400];
 
-    public static void Run()
+    /// <summary>The player counts to step through and the runs.</summary>
+    public sealed record Settings(int[] Players, int Runs)
     {
-        int rate = NetworkDefaults.StreamRate;
-        Console.WriteLine("== cluster");
-        double expected = Players * (PerRoom - 1) * rate;
-        Console.WriteLine($"{Rooms} rooms x {PerRoom} bots at {rate}/s (expected {expected:F0} deliveries/s):");
-
-        Load alone;
-        using (ServerNodes one = ServerNodes.Alone())
+        public static Settings Of(IReadOnlyList<string> args)
         {
-            alone = RunLoad(one, rate);
+            int[] players = Steps;
+            int runs = 1;
+            for (int i = 0; i + 1 < args.Count; i++)
+            {
+                switch (args[i])
+                {
+                    case "--players":
+                        players = [.. args[i + 1].Split(',').Select(Number)];
+                        break;
+                    case "--runs":
+                        runs = Math.Clamp(Number(args[i + 1]), 1, 5);
+                        break;
+                }
+            }
+
+            return new Settings(players, runs);
         }
 
-        Print("1 server", alone, expected);
-        using ServerNodes cluster = ServerNodes.Cluster(3);
-        Load spread = RunLoad(cluster, rate);
-        Print("3 nodes", spread, expected);
-        Console.WriteLine($"  cluster/alone: throughput {spread.PerSecond / Math.Max(1, alone.PerSecond):F2}, CPU per player {spread.CpuMsPerSecond / Math.Max(1, alone.CpuMsPerSecond):F2}; " +
-            $"{spread.Redirected} of {Players} bots were sent to their room's node");
-
-        Joins(cluster);
+        private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
     }
 
-    private sealed record Load(double PerSecond, double CpuMsPerSecond, double[] NodeCpuMsPerSecond, double IdleCpuMsPerSecond, double P50, double P99, int Redirected);
+    /// <summary>One run's figures.</summary>
+    private sealed record Figures(int KneeAlone, int KneeCluster, double IdleNode, double IdleAlone, double JoinRemote, double JoinLocal);
 
-    private static void Print(string what, Load load, double expected) =>
-        Console.WriteLine($"  {what,-8} delivered {load.PerSecond:F0}/s ({100 * load.PerSecond / expected:F1} %), server CPU {load.CpuMsPerSecond:F0} ms/s " +
-            $"({string.Join(" + ", load.NodeCpuMsPerSecond.Select(c => c.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}) = {load.CpuMsPerSecond / Players * 1000:F0} us/s per player, " +
-            $"latency p50 {load.P50:F1} ms p99 {load.P99:F1} ms; idle before the bots {load.IdleCpuMsPerSecond:F0} ms/s");
-
-    private static Load RunLoad(ServerNodes servers, int rate)
+    public static void Run(Settings settings)
     {
-        // What the servers cost with nobody on them, once settled after their start (the runtime
-        // compiles hot code again in the background for a while): the CPU that does not grow with players.
+        Console.WriteLine($"== cluster: rooms of {PerRoom} at {NetworkDefaults.StreamRate} updates/s, one server alone and three nodes in turn; a step holds at >= 99.9 % delivered and p99 <= 50 ms");
+        using ServerNodes alone = ServerNodes.Alone();
+        using ServerNodes cluster = ServerNodes.Cluster(3);
+
+        // The runtime compiles hot code again in the background for a while after a start.
         Thread.Sleep(15_000);
-        TimeSpan[] idleFrom = servers.Nodes.Select(n => n.Cpu).ToArray();
-        Stopwatch idle = Stopwatch.StartNew();
-        Thread.Sleep(3000);
-        double idleCpu = servers.Nodes.Select((n, i) => (n.Cpu - idleFrom[i]).TotalMilliseconds).Sum() / idle.Elapsed.TotalSeconds;
-        using NetBots bots = new(servers.GamePorts, Rooms, PerRoom, false, rate);
-        bots.StartStreaming(90, "cluster");
+        int nextRoom = 0;
+        List<Figures> runs = [];
+        for (int run = 1; run <= settings.Runs; run++)
+        {
+            (int kneeAlone, int kneeCluster) = Knees(alone, cluster, settings.Players, ref nextRoom);
+            (double idleNode, double idleAlone) = Idle(cluster, alone);
+            (double remote, double local) = Joins(cluster, run);
+            Figures figures = new(kneeAlone, kneeCluster, idleNode, idleAlone, remote, local);
+            runs.Add(figures);
+            Console.WriteLine($"run {run}: knee 1 server {kneeAlone} players, 3 nodes {kneeCluster} players ({Ratio(figures):F2}x); idle node {idleNode:F1} ms/s (a server alone {idleAlone:F1}); " +
+                $"join on another node {remote:F1} ms, same node {local:F1} ms ({remote / local:F2}x); load {MachineLoad.Now()}");
+        }
+
+        Failover(cluster);
+        Console.WriteLine($"scale: 3 nodes hold {Stats.Median([.. runs.Select(Ratio)]):F2}× one node; idle node {Stats.Median([.. runs.Select(f => f.IdleNode)]):F1} ms/s; " +
+            $"join on another node {Stats.Median([.. runs.Select(f => f.JoinRemote)]):F1} ms, same node {Stats.Median([.. runs.Select(f => f.JoinLocal)]):F1} ms" +
+            (runs.Count > 1 ? $" (medians of {runs.Count} interleaved runs)" : ""));
+    }
+
+    private static double Ratio(Figures f) => f.KneeCluster / (double)Math.Max(1, f.KneeAlone);
+
+    /// <summary>Steps the player count up, the server alone and the cluster taking turns; the largest step each held.</summary>
+    private static (int Alone, int Cluster) Knees(ServerNodes alone, ServerNodes cluster, int[] steps, ref int nextRoom)
+    {
+        Stopwatch total = Stopwatch.StartNew();
+        (string Name, ServerNodes Servers)[] kinds = [("1 server", alone), ("3 nodes", cluster)];
+        Dictionary<string, int> knee = kinds.ToDictionary(k => k.Name, _ => 0);
+        Dictionary<string, int> misses = kinds.ToDictionary(k => k.Name, _ => 0);
+        for (int s = 0; s < steps.Length && total.Elapsed < TimeSpan.FromMinutes(20); s++)
+        {
+            foreach ((string name, ServerNodes servers) in s % 2 == 0 ? kinds : kinds.Reverse())
+            {
+                if (misses[name] >= 2)
+                {
+                    continue;
+                }
+
+                Step step = RunStep(servers, steps[s], nextRoom);
+                nextRoom += steps[s] / PerRoom;
+                bool holds = step.Ready == steps[s] && step.Delivered >= 99.9 && step.P99 <= 50;
+                Console.WriteLine($"  {name,-8} {steps[s],6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
+                    $"server CPU {step.CpuMsPerSecond:F0} ms/s ({string.Join(" + ", step.NodeCpu.Select(c => c.ToString("F0", CultureInfo.InvariantCulture)))}), " +
+                    $"{step.Redirected} sent to their room's node{(step.Ready < steps[s] ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}");
+                if (holds)
+                {
+                    knee[name] = Math.Max(knee[name], steps[s]);
+                    misses[name] = 0;
+                }
+                else
+                {
+                    misses[name]++;
+                }
+            }
+        }
+
+        return (knee["1 server"], knee["3 nodes"]);
+    }
+
+    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double[] NodeCpu, int Ready, int Redirected);
+
+    private static Step RunStep(ServerNodes servers, int players, int firstRoom)
+    {
+        using NetBots bots = new(servers.GamePorts, players / PerRoom, PerRoom, false, NetworkDefaults.StreamRate, threadCount: 8, firstRoom: firstRoom);
+        bots.StartStreaming(90, $"{players} players");
         long received = bots.Received;
+        long sent = bots.Sent;
         TimeSpan[] cpu = servers.Nodes.Select(n => n.Cpu).ToArray();
         Stopwatch window = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(Window));
-        long got = bots.Received - received;
+        long sentIn = bots.Sent - sent;
+
+        // Records sent at the window's end are still on their way: a moment more to arrive, none sent meanwhile.
+        bots.Streaming = false;
         double measured = window.Elapsed.TotalSeconds;
         double[] nodeCpu = servers.Nodes.Select((n, i) => (n.Cpu - cpu[i]).TotalMilliseconds / measured).ToArray();
+        Thread.Sleep(300);
+        long got = bots.Received - received;
         List<double> latencies = bots.TakeLatencies();
-        bots.Streaming = false;
-        return new Load(got / measured, nodeCpu.Sum(), nodeCpu, idleCpu, Stats.Median(latencies), Stats.Percentile(latencies, 0.99), bots.Redirected);
+        double expected = Math.Max(1, sentIn * (PerRoom - 1.0));
+        return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), nodeCpu.Sum(), nodeCpu, bots.ReadyCount, bots.Redirected);
     }
 
-    /// <summary>Joins from the first node into rooms on every node, then the time a killed node's rooms stay listed.</summary>
-    private static void Joins(ServerNodes cluster)
+    /// <summary>What a node costs with nobody on it, per node, once the last bots' rooms have closed; and a server alone, in the same window.</summary>
+    private static (double Node, double Alone) Idle(ServerNodes cluster, ServerNodes alone)
     {
-        int entry = cluster.Nodes[0].GamePort;
+        Thread.Sleep(10_000);
+        ServerNodes.Node[] all = [.. cluster.Nodes.Where(n => !n.Process.HasExited), .. alone.Nodes];
+        TimeSpan[] from = all.Select(n => n.Cpu).ToArray();
+        Stopwatch idle = Stopwatch.StartNew();
+        Thread.Sleep(10_000);
+        double[] cost = all.Select((n, i) => (n.Cpu - from[i]).TotalMilliseconds / idle.Elapsed.TotalSeconds).ToArray();
+        Console.WriteLine($"  idle: nodes {string.Join(", ", cost[..^1].Select(c => c.ToString("F1", CultureInfo.InvariantCulture)))} ms/s, a server alone {cost[^1]:F1} ms/s, load {MachineLoad.Now()}");
+        return (cost[..^1].Average(), cost[^1]);
+    }
+
+    /// <summary>
+    /// Joins into rooms made from every node: every other sample connects to the room's own node,
+    /// the others to the next node (redirect and reconnect included).
+    /// </summary>
+    private static (double Remote, double Local) Joins(ServerNodes cluster, int run)
+    {
+        int[] ports = cluster.GamePorts;
         List<RoomProbe> holders = [];
-        Dictionary<string, int> homes = [];
         try
         {
-            for (int k = 0; k < ProbeRooms; k++)
-            {
-                RoomProbe holder = new(entry, $"{900000 + k:000000000000}Holder");
-                holders.Add(holder);
-                holder.Connect();
-                holder.Join($"Probe {k} Lev 1", create: true);
-                homes[$"Probe {k} Lev 1"] = holder.Port;
-            }
-
+            Dictionary<string, int> homes = MakeProbeRooms(ports, holders, $"Probe {run}", 900000 + (run * 100));
             List<double> local = [];
             List<double> remote = [];
             List<double> connects = [];
-            // Every other sample connects to the room's own node, the others to the next node.
-            int[] ports = cluster.GamePorts;
             for (int i = 0; i < JoinSamples; i++)
             {
-                string room = $"Probe {i % ProbeRooms} Lev 1";
+                string room = $"Probe {run} {i % ProbeRooms} Lev 1";
                 int home = homes[room];
                 int from = i % 2 == 0 ? home : ports[(Array.IndexOf(ports, home) + 1) % ports.Length];
-                using RoomProbe probe = new(from, $"{910000 + i:000000000000}Probe");
+                using RoomProbe probe = new(from, $"{(run * 1000) + 910000 + i:000000000000}Probe");
                 connects.Add(probe.Connect());
                 (double ms, bool redirected) = probe.Join(room, create: false);
                 (redirected ? remote : local).Add(ms);
             }
 
-            Console.WriteLine($"join: connect {Stats.Median(connects):F1} ms; a room on the same node {Stats.Median(local):F1} ms (median of {local.Count}), " +
-                $"on another node {Stats.Median(remote):F1} ms (median of {remote.Count}, p90 {Stats.Percentile(remote, 0.9):F1} ms, redirect and reconnect included)");
-
-            Failover(cluster, homes);
+            Console.WriteLine($"  join: connect {Stats.Median(connects):F1} ms; a room on the same node {Stats.Median(local):F1} ms (median of {local.Count}), " +
+                $"on another node {Stats.Median(remote):F1} ms (median of {remote.Count}, p90 {Stats.Percentile(remote, 0.9):F1} ms), load {MachineLoad.Now()}");
+            return (Stats.Median(remote), Stats.Median(local));
         }
         finally
         {
@@ -115,39 +188,65 @@ internal static class ClusterBench
         }
     }
 
-    private static void Failover(ServerNodes cluster, Dictionary<string, int> homes)
+    /// <summary>Rooms made by holders connected to each node in turn; where each room was made.</summary>
+    private static Dictionary<string, int> MakeProbeRooms(int[] ports, List<RoomProbe> holders, string prefix, int firstName)
     {
-        // The victim: a node other than the primary that holds probe rooms.
-        int victim = Enumerable.Range(1, cluster.Nodes.Count - 1).FirstOrDefault(n => homes.ContainsValue(cluster.Nodes[n].GamePort), -1);
-        if (victim < 0)
+        Dictionary<string, int> homes = [];
+        for (int k = 0; k < ProbeRooms; k++)
         {
-            Console.WriteLine("failover: no probe room landed off the primary; not measured");
-            return;
+            RoomProbe holder = new(ports[k % ports.Length], $"{firstName + k:000000000000}Holder");
+            holders.Add(holder);
+            holder.Connect();
+            holder.Join($"{prefix} {k} Lev 1", create: true);
+            homes[$"{prefix} {k} Lev 1"] = holder.Port;
         }
 
-        string[] doomed = homes.Where(h => h.Value == cluster.Nodes[victim].GamePort).Select(h => h.Key).ToArray();
-        using RoomProbe watcher = new(cluster.Nodes[0].GamePort, "000000999999Watch");
-        watcher.Connect();
-        Stopwatch listed = Stopwatch.StartNew();
-        while (!doomed.All(d => watcher.List.Any(r => r.Name == d)) && listed.Elapsed.TotalSeconds < 10)
-        {
-            watcher.For(0.05);
-        }
+        return homes;
+    }
 
-        Stopwatch since = Stopwatch.StartNew();
-        cluster.Kill(victim);
-        double dead = double.NaN;
-        while (doomed.Any(d => watcher.List.Any(r => r.Name == d)) && since.Elapsed.TotalSeconds < 60)
+    private static void Failover(ServerNodes cluster)
+    {
+        List<RoomProbe> holders = [];
+        try
         {
-            watcher.For(0.01);
-            if (double.IsNaN(dead) && cluster.Nodes[0].Logged($"node 127.0.0.1:{cluster.Nodes[victim].SiloPort} is dead"))
+            Dictionary<string, int> homes = MakeProbeRooms(cluster.GamePorts, holders, "Failover", 990000);
+
+            // The victim: a node other than the primary that holds probe rooms.
+            int victim = Enumerable.Range(1, cluster.Nodes.Count - 1).FirstOrDefault(n => homes.ContainsValue(cluster.Nodes[n].GamePort), -1);
+            if (victim < 0)
             {
-                dead = since.Elapsed.TotalSeconds;
+                Console.WriteLine("failover: no probe room landed off the primary; not measured");
+                return;
             }
-        }
 
-        int others = watcher.List.Count(r => r.Name.StartsWith("Probe", StringComparison.Ordinal));
-        Console.WriteLine($"failover: node {victim + 1} killed with {doomed.Length} listed rooms; declared dead after {dead:F1} s, its rooms left the list after {since.Elapsed.TotalSeconds:F1} s; " +
-            $"{others} rooms of the other nodes still listed");
+            string[] doomed = homes.Where(h => h.Value == cluster.Nodes[victim].GamePort).Select(h => h.Key).ToArray();
+            using RoomProbe watcher = new(cluster.Nodes[0].GamePort, "000000999999Watch");
+            watcher.Connect();
+            Stopwatch listed = Stopwatch.StartNew();
+            while (!doomed.All(d => watcher.List.Any(r => r.Name == d)) && listed.Elapsed.TotalSeconds < 10)
+            {
+                watcher.For(0.05);
+            }
+
+            Stopwatch since = Stopwatch.StartNew();
+            cluster.Kill(victim);
+            double dead = double.NaN;
+            while (doomed.Any(d => watcher.List.Any(r => r.Name == d)) && since.Elapsed.TotalSeconds < 60)
+            {
+                watcher.For(0.01);
+                if (double.IsNaN(dead) && cluster.Nodes[0].Logged($"node 127.0.0.1:{cluster.Nodes[victim].SiloPort} is dead"))
+                {
+                    dead = since.Elapsed.TotalSeconds;
+                }
+            }
+
+            int others = watcher.List.Count(r => r.Name.StartsWith("Failover", StringComparison.Ordinal));
+            Console.WriteLine($"failover: node {victim + 1} killed with {doomed.Length} listed rooms; declared dead after {dead:F1} s, its rooms left the list after {since.Elapsed.TotalSeconds:F1} s; " +
+                $"{others} rooms of the other nodes still listed");
+        }
+        finally
+        {
+            holders.ForEach(h => h.Dispose());
+        }
     }
 }

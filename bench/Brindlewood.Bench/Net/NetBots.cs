@@ -25,13 +25,14 @@ internal sealed class NetBots : IDisposable
     {
     }
 
-    public NetBots(int[] ports, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
+    /// <summary>Bots for rooms firstRoom on (names and rooms of their own, on servers that still know earlier bots).</summary>
+    public NetBots(int[] ports, int rooms, int perRoom, bool echo, int rate, int threadCount = 4, int firstRoom = 0)
     {
         for (int r = 0; r < rooms; r++)
         {
             for (int i = 0; i < perRoom; i++)
             {
-                bots.Add(new Bot(ports[bots.Count % ports.Length], r, $"{bots.Count:000000000000}Bot", echo, rate, bots.Count));
+                bots.Add(new Bot(ports[bots.Count % ports.Length], firstRoom + r, $"{(firstRoom * perRoom) + bots.Count:000000000000}Bot", echo, rate, bots.Count));
             }
         }
 

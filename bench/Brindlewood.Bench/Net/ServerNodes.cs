@@ -95,7 +95,7 @@ internal sealed class ServerNodes : IDisposable
         {
             int gamePort = NetBench.FreePort();
             int siloPort = FreeTcpPort();
-            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--data-dir", set.dataDir, .. NetBench.OneAddressFlags];
+            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--data-dir", set.dataDir, "--max-players", "1000000", .. NetBench.OneAddressFlags];
             if (cluster)
             {
                 args.AddRange(["--cluster", "--cluster-id", id, "--silo-port", Text(siloPort)]);

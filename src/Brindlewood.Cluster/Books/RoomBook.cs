@@ -1,4 +1,3 @@
-using Brindlewood.Cluster.Grains;
 using Orleans.Runtime;
 
 namespace Brindlewood.Cluster.Books;

@@ -1,3 +1,4 @@
+using Brindlewood.Cluster.Books;
 using Orleans.Runtime;
 
 namespace Brindlewood.Cluster.Grains;

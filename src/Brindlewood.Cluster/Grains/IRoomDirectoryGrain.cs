@@ -1,3 +1,6 @@
+using Brindlewood.Cluster.Books;
+using Orleans.Runtime;
+
 namespace Brindlewood.Cluster.Grains;
 
 /// <summary>
@@ -20,7 +23,7 @@ public interface IRoomDirectoryGrain : IGrainWithStringKey
     [Alias("Find")]
     Task<RoomWhere> Find(string room);
 
-    /// <summary>Where the room is; a free name is reserved on the least loaded server that is up (once the directory is whole, so a room of a node that has not re-reported yet is never made twice).</summary>
-    [Alias("Claim")]
-    Task<RoomWhere> Claim(string room);
+    /// <summary>Where the room is; a free name is reserved on the maker's server, or the least loaded one when that is loaded (once the directory is whole, so a room of a node that has not re-reported yet is never made twice).</summary>
+    [Alias("ClaimNear")]
+    Task<RoomWhere> Claim(string room, SiloAddress maker);
 }

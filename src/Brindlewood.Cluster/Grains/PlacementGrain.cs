@@ -18,5 +18,5 @@ public sealed class PlacementGrain : Grain, IPlacementGrain
         return Task.CompletedTask;
     }
 
-    public Task<NodeAddress?> Choose(int places) => Task.FromResult(book.Choose(places));
+    public Task<NodeAddress?> Choose(int places, SiloAddress maker) => Task.FromResult(book.Choose(places, maker));
 }

@@ -1,5 +1,4 @@
 using Brindlewood.Cluster.Books;
-using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Protocol;
 using Orleans.Concurrency;
 using Orleans.Runtime;
@@ -43,11 +42,11 @@ public sealed class RoomDirectoryGrain : Grain, IRoomDirectoryGrain
         return book.Find(room);
     }
 
-    public async Task<RoomWhere> Claim(string room)
+    public async Task<RoomWhere> Claim(string room, SiloAddress maker)
     {
         await Filled();
         int weight = ReservedRooms.Capacity(room);
-        return await book.Claim(room, () => GrainFactory.GetGrain<IPlacementGrain>(0).Choose(weight));
+        return await book.Claim(room, () => GrainFactory.GetGrain<IPlacementGrain>(0).Choose(weight, maker));
     }
 
     private Task Filled() => book.FillingFor > 0 ? Task.Delay(TimeSpan.FromSeconds(book.FillingFor)) : Task.CompletedTask;

@@ -11,7 +11,7 @@ namespace Brindlewood.Cluster.Node;
 public sealed partial class OrleansLobby
 {
     private RoomsReport? sentRooms;
-    private ListedRoom[] lastListed = [];
+    private volatile ListedRoom[] lastListed = [];
     private DateTime sentRoomsAt;
     private readonly ConcurrentDictionary<string, (PresenceState State, DateTime At)> presenceAnswers = new(StringComparer.Ordinal);
     private DateTime presenceRefreshedAt = DateTime.UtcNow;

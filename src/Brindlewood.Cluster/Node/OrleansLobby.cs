@@ -77,8 +77,15 @@ public sealed partial class OrleansLobby : IClusterLobby, IAsyncDisposable
     {
         try
         {
+            // A room the last list holds on another server that is up is there: no question to the
+            // directory, so a join into it is sent on at once.
+            if (ListedRooms.Where(lastListed, room, silo, health) is { } listed)
+            {
+                return Placement(new RoomWhere(RoomWhereKind.Exists, listed), create);
+            }
+
             IRoomDirectoryGrain directory = grains.GetGrain<IRoomDirectoryGrain>(RoomWorlds.Of(room));
-            RoomWhere where = await Retried(() => create ? directory.Claim(room) : directory.Find(room));
+            RoomWhere where = await Retried(() => create ? directory.Claim(room, silo) : directory.Find(room));
             return Placement(where, create);
         }
 #pragma warning disable CA1031 // Any failure to reach the lobby is the same answer to the player: try again.

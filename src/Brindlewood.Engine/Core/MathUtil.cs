@@ -55,6 +55,22 @@ public static class MathUtil
     /// <summary>Heading of a direction on the ground in degrees: 0 straight ahead (+Z), 90 to the right (+X).</summary>
     public static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rad2Deg;
 
+    /// <summary>
+    /// The turn of a rotation about the vertical axis in degrees (-180..180), its tilt taken away:
+    /// a horse tilted onto a side slope still faces the way it was turned, where the heading of its
+    /// tilted forward axis would lean downhill.
+    /// </summary>
+    public static float YawOf(Quaternion rotation)
+    {
+        // The twist about Y of the swing-twist split: the part of the rotation about the axis itself.
+        if (rotation.Y * rotation.Y + rotation.W * rotation.W < 1e-8f)
+        {
+            return Heading(Vector3.Transform(Vector3.UnitZ, rotation));
+        }
+
+        return DeltaAngle(0f, 2f * MathF.Atan2(rotation.Y, rotation.W) * Rad2Deg);
+    }
+
     /// <summary>A rotation whose forward (+Z) axis points along <paramref name="forward"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

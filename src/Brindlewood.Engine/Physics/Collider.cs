@@ -40,6 +40,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The point of the shape nearest to <paramref name="point"/>, where the object is now; the point itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => WorldShape.Of(this).ClosestPoint(point);
+
     internal int Id { get; private set; }
 
     internal ColliderProxy? Proxy { get; set; }

@@ -10,6 +10,9 @@ namespace Brindlewood.Engine.Physics;
 /// </summary>
 internal static class ShapeContact
 {
+    /// <summary>Thirds taken off the bracket along a segment: enough to place the nearest point within a hair on any shape in the worlds.</summary>
+    private const int SegmentSearchRounds = 40;
+
     public static float Separation(in WorldShape a, in WorldShape b, out Vector3 normal)
     {
         if (!a.IsBox && !b.IsBox)
@@ -46,27 +49,28 @@ internal static class ShapeContact
         Vector3 p0 = box.ToLocal(s.A);
         Vector3 p1 = box.ToLocal(s.B);
         Vector3 h = box.Half;
-        // Alternate between the nearest point of the box and of the segment: both are convex, so
-        // this closes in on the nearest pair; a couple of rounds settle the usual upright capsule.
-        float t = ParameterOnSegment(p0, p1, Vector3.Zero);
-        Vector3 onSegment = p0;
-        Vector3 onBox = p0;
-        for (int i = 0; i < 8; i++)
+        // The distance from a convex box to the points of a segment is convex along the segment, so
+        // narrowing the bracket round its least value finds the nearest pair. (Stepping between the
+        // nearest points of the two creeps when the segment lies almost along a face, as a horse
+        // tilted on a slope does against a wall, and stopped short of its deepest end.)
+        float from = 0f, to = 1f;
+        for (int i = 0; i < SegmentSearchRounds && to - from > 1e-5f; i++)
         {
-            onSegment = Vector3.Lerp(p0, p1, t);
-            onBox = Vector3.Clamp(onSegment, -h, h);
-            float next = ParameterOnSegment(p0, p1, onBox);
-            if (MathF.Abs(next - t) < 1e-5f)
+            float a = from + (to - from) / 3f;
+            float b = to - (to - from) / 3f;
+            if (GapSquared(p0, p1, a, h) <= GapSquared(p0, p1, b, h))
             {
-                t = next;
-                break;
+                to = b;
             }
-
-            t = next;
+            else
+            {
+                from = a;
+            }
         }
 
-        onSegment = Vector3.Lerp(p0, p1, t);
-        onBox = Vector3.Clamp(onSegment, -h, h);
+        float t = (from + to) / 2f;
+        Vector3 onSegment = Vector3.Lerp(p0, p1, t);
+        Vector3 onBox = Vector3.Clamp(onSegment, -h, h);
         Vector3 gap = onSegment - onBox;
         float length = gap.Length();
         if (length > 1e-5f)
@@ -99,6 +103,12 @@ internal static class ShapeContact
         }
 
         return -best;
+    }
+
+    private static float GapSquared(Vector3 p0, Vector3 p1, float t, Vector3 half)
+    {
+        Vector3 p = Vector3.Lerp(p0, p1, t);
+        return (p - Vector3.Clamp(p, -half, half)).LengthSquared();
     }
 
     private static float BoxBox(in WorldShape a, in WorldShape b, out Vector3 normal)

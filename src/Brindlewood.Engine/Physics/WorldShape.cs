@@ -86,6 +86,20 @@ internal struct WorldShape
         Max += delta;
     }
 
+    /// <summary>The point of the shape nearest to a point outside it; the point itself when inside.</summary>
+    public readonly Vector3 ClosestPoint(Vector3 point)
+    {
+        if (IsBox)
+        {
+            return ToWorld(Vector3.Clamp(ToLocal(point), -Half, Half));
+        }
+
+        Vector3 axis = Vector3.Lerp(A, B, ShapeContact.ParameterOnSegment(A, B, point));
+        Vector3 away = point - axis;
+        float distance = away.Length();
+        return distance <= Radius ? point : axis + away * (Radius / distance);
+    }
+
     /// <summary>A point of the box given in its own frame.</summary>
     public readonly Vector3 ToWorld(Vector3 local) => Center + AxisX * local.X + AxisY * local.Y + AxisZ * local.Z;
 

@@ -25,6 +25,9 @@ public static class WorldNames
     /// <summary>The ground's tag: the horse's slope tilt finds the terrain by it.</summary>
     public const string TerrainTag = "Terrain";
 
+    /// <summary>The invisible walls round the world's edge, so no horse rides off the ground.</summary>
+    public const string WorldEdge = "WorldEdge";
+
     // The spawn point of every horse.
     public const string Spawnpoint = "Spawnpoint1";
     public const string SpawnpointTag = "Spawnpoint1";

@@ -21,7 +21,7 @@ public abstract partial class RoomClient
             return;
         }
 
-        DeliverWaitingCalls(scene);
+        views.DeliverWaitingCalls(scene);
         while (IsMessageQueueRunning && inbox.TryPeek(out IWireMessage? message))
         {
             // A copy can only be made into a scene: wait for the next serviced one.
@@ -50,7 +50,7 @@ public abstract partial class RoomClient
     {
         switch (message)
         {
-            case WelcomeMessage when awaitingRedirectWelcome:
+            case WelcomeMessage when redirects.AwaitingWelcome:
                 AskAfterRedirect();
                 break;
             case WelcomeMessage:
@@ -59,7 +59,7 @@ public abstract partial class RoomClient
                 RaiseJoinedLobby();
                 break;
             case RoomListMessage list:
-                if (rooms.Apply(list) && !redirected)
+                if (rooms.Apply(list) && !redirects.Moved)
                 {
                     // Kept quietly while moving to a room's server: the game's lobby must not rebuild its list then.
                     RaiseRoomListUpdated();
@@ -68,12 +68,15 @@ public abstract partial class RoomClient
                 break;
             case RoomEnteredMessage entered:
                 ClearRoom();
-                RoomName = entered.Room;
-                masterNumber = entered.MasterNumber;
-                LocalPlayer = WithNumber(LocalPlayer!, entered.LocalNumber);
+                room.Enter(entered);
                 break;
             case PlayerJoinedMessage joined:
-                AddPlayer(joined);
+                NetworkPlayer added = room.Add(joined);
+                if (joined.Announce)
+                {
+                    RaisePlayerJoined(added);
+                }
+
                 break;
             case EmptyMessage { Type: MessageType.RoomReady }:
                 EndRedirects();
@@ -85,7 +88,7 @@ public abstract partial class RoomClient
                 State = ConnectionState.InLobby;
                 RaiseLeftRoom();
                 break;
-            case RoomRefusedMessage refused when redirected:
+            case RoomRefusedMessage refused when redirects.Moved:
                 RefusedAfterRedirect(refused);
                 break;
             case RoomRefusedMessage refused:
@@ -101,70 +104,51 @@ public abstract partial class RoomClient
                 Log($"The server said this player left its own room (number {left.Number}); that was ignored.");
                 break;
             case PlayerNumberMessage { Type: MessageType.PlayerLeft } left:
-                if (Player(left.Number) is { } gone)
+                if (room.Remove(left.Number) is { } gone)
                 {
-                    players.Remove(gone);
-                    DestroyViewsOf(gone);
+                    views.DestroyViewsOf(gone);
                     RaisePlayerLeft(gone);
                 }
 
                 break;
             case PlayerNumberMessage { Type: MessageType.MasterChanged } master:
-                masterNumber = master.Number;
+                room.MasterIs(master.Number);
                 RaiseMasterClientSwitched();
                 break;
             case PropertiesChangedMessage changed:
                 if (Player(changed.Number) is { } player)
                 {
-                    Merge(player, changed.Properties);
+                    ClientRoom.Merge(player, changed.Properties);
                     RaisePlayerPropertiesChanged(player);
                 }
 
                 break;
             case ObjectMessage made:
-                MakeRemoteCopy(made, scene!);
+                views.MakeRemoteCopy(made, scene!);
                 break;
-            case ViewMessage destroyed when views.TryGetValue(destroyed.ViewId, out NetworkView? own) && own.IsMine:
+            case ViewMessage destroyed when views.IsOwn(destroyed.ViewId):
                 // This player's own objects go only when it destroys them.
                 Log($"The server asked to destroy view {destroyed.ViewId}, which this player owns; it was kept.");
                 break;
             case ViewMessage destroyed:
-                DestroyView(destroyed.ViewId);
+                views.DestroyView(destroyed.ViewId);
                 break;
             case CallMessage call:
-                ReceiveCall(call, scene);
+                views.ReceiveCall(call, scene);
                 break;
             case StreamMessage stream:
-                ReceiveStream(stream);
+                views.ReceiveStream(stream);
                 break;
             case StreamBatchMessage batch:
                 foreach (StreamMessage stream in batch.Records)
                 {
-                    ReceiveStream(stream);
+                    views.ReceiveStream(stream);
                 }
 
                 break;
             case FriendsFoundMessage found:
-                FriendsAnswered(found);
+                friendQuery.Take(found);
                 break;
-        }
-    }
-
-    private void AddPlayer(PlayerJoinedMessage joined)
-    {
-        bool isLocal = joined.Number == LocalPlayer?.Number;
-        NetworkPlayer player = isLocal ? LocalPlayer! : new NetworkPlayer(joined.Number, joined.Name, false);
-        if (!isLocal)
-        {
-            Merge(player, joined.Properties);
-        }
-
-        players.RemoveAll(p => p.Number == joined.Number);
-        int at = players.FindIndex(p => p.Number > joined.Number);
-        players.Insert(at < 0 ? players.Count : at, player);
-        if (joined.Announce)
-        {
-            RaisePlayerJoined(player);
         }
     }
 }

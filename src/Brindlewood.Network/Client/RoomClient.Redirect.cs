@@ -8,19 +8,16 @@ namespace Brindlewood.Network.Client;
 public abstract partial class RoomClient
 {
     /// <summary>Redirects one room request may follow; another one ends the connection.</summary>
-    public const int MaxRedirects = 2;
+    public const int MaxRedirects = RoomRedirects.Max;
 
     /// <summary>Why the connection ended when the server of a room could not be reached.</summary>
     public const string RoomServerUnreachable = "Could not reach the server of that room.";
 
+    private readonly RoomRedirects redirects = new();
     private Handshake? handshake;
-    private IWireMessage? redirectedRequest;
-    private int redirects;
-    private bool redirected;
-    private bool awaitingRedirectWelcome;
 
     /// <summary>A redirect is being followed and the new server has not welcomed the client yet.</summary>
-    protected bool MovingToRoomServer => awaitingRedirectWelcome;
+    protected bool MovingToRoomServer => redirects.AwaitingWelcome;
 
     /// <summary>
     /// Drops the current connection without a word (no event) and opens one to host:port with the
@@ -30,7 +27,8 @@ public abstract partial class RoomClient
 
     private void FollowRedirect(RedirectMessage redirect)
     {
-        if (State != ConnectionState.Joining || handshake is null)
+        RedirectStep step = redirects.Take(redirect, State == ConnectionState.Joining, handshake is not null);
+        if (step == RedirectStep.NotAsked)
         {
             Log($"A redirect to {redirect.Host}:{redirect.Port} came while no room was asked for; it was ignored.");
             return;
@@ -38,37 +36,24 @@ public abstract partial class RoomClient
 
         // Whatever the old server still said belongs to the server left behind.
         inbox.Clear();
-        ForgetFriendQuery();
-        if (redirects >= MaxRedirects)
+        friendQuery.Forget();
+        switch (step)
         {
-            Log($"A redirect to {redirect.Host}:{redirect.Port} for \"{redirect.Room}\" came after {MaxRedirects} in a row; giving up.");
-            Close();
-            Lost(RoomServerUnreachable);
-            return;
+            case RedirectStep.TooMany:
+                Log($"A redirect to {redirect.Host}:{redirect.Port} for \"{redirect.Room}\" came after {MaxRedirects} in a row; giving up.");
+                Close();
+                Lost(RoomServerUnreachable);
+                break;
+            case RedirectStep.NotAnAddress:
+                Log($"A redirect named \"{PlainLine(redirect.Host)}\", which is not the address of one server; giving up.");
+                Close();
+                Lost(RoomServerUnreachable);
+                break;
+            default:
+                Log($"The room \"{redirect.Room}\" is on the server at {redirect.Host}:{redirect.Port}; moving there.");
+                Reopen(redirect.Host, redirect.Port, handshake!);
+                break;
         }
-
-        if (!IsRoomServerAddress(redirect.Host))
-        {
-            // The cluster names its nodes by address. A name would be looked up on the game's own
-            // thread, where a slow lookup freezes the game, and broadcast or multicast would have
-            // the game knock on every machine of the player's network.
-            Log($"A redirect named \"{PlainLine(redirect.Host)}\", which is not the address of one server; giving up.");
-            Close();
-            Lost(RoomServerUnreachable);
-            return;
-        }
-
-        redirects++;
-        redirected = true;
-        awaitingRedirectWelcome = true;
-        redirectedRequest = redirect.Intent switch
-        {
-            RoomIntent.Join => new JoinRoomMessage(redirect.Room),
-            RoomIntent.Create => new CreateRoomMessage(redirect.Room, redirect.Options, false),
-            _ => new CreateRoomMessage(redirect.Room, redirect.Options, true),
-        };
-        Log($"The room \"{redirect.Room}\" is on the server at {redirect.Host}:{redirect.Port}; moving there.");
-        Reopen(redirect.Host, redirect.Port, handshake);
     }
 
     /// <summary>A redirect may only name a server by its unicast IP address.</summary>
@@ -83,7 +68,7 @@ public abstract partial class RoomClient
     /// </summary>
     private void AskAfterRedirect()
     {
-        awaitingRedirectWelcome = false;
+        IWireMessage request = redirects.Welcomed();
         if (LocalPlayer is { Properties.Count: > 0 } me)
         {
             if (PropertyCodec.Check(me.Properties) is { } fault)
@@ -96,17 +81,11 @@ public abstract partial class RoomClient
             }
         }
 
-        Send(redirectedRequest!);
+        Send(request);
     }
 
     /// <summary>The request ended (in a room or refused): the next one may follow redirects afresh.</summary>
-    private void EndRedirects()
-    {
-        redirects = 0;
-        redirected = false;
-        awaitingRedirectWelcome = false;
-        redirectedRequest = null;
-    }
+    private void EndRedirects() => redirects.End();
 
     /// <summary>
     /// The room's server refused after all (filled or closed meanwhile): the player is in that

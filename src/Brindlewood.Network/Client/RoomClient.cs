@@ -14,19 +14,23 @@ namespace Brindlewood.Network.Client;
 public abstract partial class RoomClient : NetworkCallbacks, INetworkService
 {
     private readonly Queue<IWireMessage> inbox = new();
-    private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
-    private readonly List<NetworkPlayer> players = [];
+    private readonly ClientRoom room = new();
     private readonly WireWriter writer = new(256);
     private readonly LobbyRooms rooms = new();
-    private List<FriendInfo> friends = [];
     private string? lostReason;
-    private int masterNumber;
     private ConnectionState stateBeforeRequest;
+    private readonly ClientViews views;
+    private Scene? lastScene;
 
     protected RoomClient(Action<string>? log)
     {
         Log = log ?? (_ => { });
+        views = new ClientViews(this);
+        friendQuery = new FriendQuery(part => Send(part));
+        friendQuery.Answered += RaiseFriendListUpdated;
     }
+
+    private readonly FriendQuery friendQuery;
 
     /// <summary>
     /// The scene networked copies go into (the host's active scene). Unset, the service asks the
@@ -52,17 +56,17 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
 
     public bool OfflineMode { get; set; }
 
-    public NetworkPlayer? LocalPlayer { get; private set; }
+    public NetworkPlayer? LocalPlayer => room.Local;
 
-    public IReadOnlyList<NetworkPlayer> PlayerList => players;
+    public IReadOnlyList<NetworkPlayer> PlayerList => room.Players;
 
-    public bool IsMasterClient => InRoom && LocalPlayer is { } me && me.Number == masterNumber;
+    public bool IsMasterClient => InRoom && room.LocalIsMaster;
 
-    public string RoomName { get; private set; } = "";
+    public string RoomName => room.Name;
 
     public IReadOnlyList<RoomInfo> RoomList => rooms.Rooms;
 
-    public IReadOnlyList<FriendInfo> Friends => friends;
+    public IReadOnlyList<FriendInfo> Friends => friendQuery.Friends;
 
     public abstract int RoundTripTime { get; }
 
@@ -84,8 +88,8 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
         inbox.Clear();
         lostReason = null;
         EndRedirects();
-        ForgetFriendQuery();
-        LocalPlayer = new NetworkPlayer(0, playerName, true);
+        friendQuery.Forget();
+        room.SignIn(playerName);
         State = ConnectionState.Connecting;
         handshake = new Handshake(gameVersion, playerName);
         Open(handshake);
@@ -109,6 +113,14 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
         RequestRoom(new CreateRoomMessage(name, Wire(options), true), false);
 
     public void JoinRoom(string name) => RequestRoom(new JoinRoomMessage(name), false);
+
+    public void FindFriends(IReadOnlyList<string> names)
+    {
+        if (IsConnected)
+        {
+            friendQuery.Ask(names);
+        }
+    }
 
     public void LeaveRoom()
     {
@@ -137,7 +149,7 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
             return;
         }
 
-        Merge(me, properties);
+        ClientRoom.Merge(me, properties);
         if (IsConnected)
         {
             Send(new SetPropertiesMessage(properties));
@@ -146,15 +158,14 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
         RaisePlayerPropertiesChanged(me);
     }
 
-    public void RegisterTemplate(GameObject template) => templates[template.Name] = template;
-
     public void Service(Scene? scene)
     {
         Poll();
         Deliver(scene);
         if (scene is not null)
         {
-            SendStreams(scene);
+            lastScene = scene;
+            views.SendStreams(scene);
         }
     }
 
@@ -233,7 +244,7 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
 
     private void Send(IWireMessage message, Delivery delivery = Delivery.ReliableOrdered)
     {
-        if (awaitingRedirectWelcome)
+        if (redirects.AwaitingWelcome)
         {
             // Not connected to the room's server yet; what counts (properties, the request) is sent on its welcome.
             return;
@@ -245,30 +256,8 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
 
     private void ClearRoom()
     {
-        players.Clear();
-        RoomName = "";
-        masterNumber = 0;
-        ClearViews();
-        if (LocalPlayer is { } me && me.Number != 0)
-        {
-            LocalPlayer = WithNumber(me, 0);
-        }
-    }
-
-    private static NetworkPlayer WithNumber(NetworkPlayer player, int number)
-    {
-        NetworkPlayer copy = new(number, player.Name, player.IsLocal);
-        Merge(copy, player.Properties);
-        return copy;
-    }
-
-    /// <summary>Sets the given properties on a player, keeping the ones not named.</summary>
-    private static void Merge(NetworkPlayer player, IEnumerable<KeyValuePair<string, object>> properties)
-    {
-        foreach ((string key, object value) in properties)
-        {
-            player.Properties[key] = value;
-        }
+        room.Clear();
+        views.Clear();
     }
 
     private static WireRoomOptions Wire(RoomOptions options) => new(options.IsVisible, options.IsOpen, options.MaxPlayers);
@@ -286,5 +275,5 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
         }
     }
 
-    private NetworkPlayer? Player(int number) => players.FirstOrDefault(p => p.Number == number);
+    private NetworkPlayer? Player(int number) => room.Player(number);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Brindlewood.Network.Protocol;
 using LiteNetLib;
 
@@ -22,6 +23,7 @@ public sealed class RoomServerHost : IDisposable
     private readonly ServerOptions options;
     private readonly Thread? loop;
     private readonly AddressSlots slots;
+    private readonly List<Socket> sockets;
     private readonly HashSet<PeerLink> starting = [];
     private readonly Func<double> clock;
     private double nextStartCheck;
@@ -32,6 +34,9 @@ public sealed class RoomServerHost : IDisposable
 
     /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
     private const int BusyMessages = 32;
+
+    /// <summary>The longest the loop of a server with nobody connected waits for a datagram: its timers (reports to a cluster's lobby) keep their pace.</summary>
+    private const int IdleWaitMs = 20;
 
     private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys, Func<double>? clock, bool stepped = false)
     {
@@ -68,6 +73,7 @@ public sealed class RoomServerHost : IDisposable
         }
 
         Port = manager.LocalPort;
+        sockets = FindSockets();
         WidenReceiveBuffers();
         if (!stepped)
         {
@@ -153,8 +159,14 @@ public sealed class RoomServerHost : IDisposable
 
             // Busy (tens of messages since the last turn), the loop goes straight on: a sleep on a
             // loaded machine can last many milliseconds, and what arrives meanwhile waits in the
-            // socket, or overflows it. Quieter, it sleeps, so a few players cost no spinning.
-            if (received < BusyMessages)
+            // socket, or overflows it. Quieter, it sleeps, so a few players cost no spinning. With
+            // nobody connected it waits on the socket itself: the first datagram wakes it at once,
+            // and an empty server costs next to nothing.
+            if (links.Count == 0 && starting.Count == 0 && received == 0)
+            {
+                WaitForDatagram();
+            }
+            else if (received < BusyMessages)
             {
                 Thread.Sleep(1);
             }
@@ -162,6 +174,33 @@ public sealed class RoomServerHost : IDisposable
             received = 0;
         }
     }
+
+    /// <summary>Waits until a datagram is there to read on either socket, or <see cref="IdleWaitMs"/> passed.</summary>
+    private void WaitForDatagram()
+    {
+        if (sockets.Count == 0)
+        {
+            Thread.Sleep(1);
+            return;
+        }
+
+        try
+        {
+            List<Socket> readable = [.. sockets];
+            Socket.Select(readable, null, null, IdleWaitMs * 1000);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>LiteNetLib's own sockets (it does not offer them, hence the look inside).</summary>
+    private List<Socket> FindSockets() =>
+        new[] { "_udpSocketv4", "_udpSocketv6" }
+            .Select(field => typeof(LiteNetManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(manager))
+            .OfType<Socket>()
+            .ToList();
 
     private void Turn(double nowMs)
     {
@@ -190,22 +229,19 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>
     /// One thread reads the socket between its other work, so the socket must hold what arrives
     /// while the thread is busy or descheduled: 8 MiB (the kernel keeps it within its own maximum)
-    /// in place of LiteNetLib's 1 MiB. LiteNetLib does not offer its sockets, hence the look inside.
+    /// in place of LiteNetLib's 1 MiB.
     /// </summary>
     private void WidenReceiveBuffers()
     {
-        foreach (string field in new[] { "_udpSocketv4", "_udpSocketv6" })
+        foreach (Socket socket in sockets)
         {
-            if (typeof(LiteNetManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(manager) is System.Net.Sockets.Socket socket)
+            try
             {
-                try
-                {
-                    socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, 8 * 1024 * 1024);
-                }
-                catch (System.Net.Sockets.SocketException e)
-                {
-                    log($"the receive buffer stays at {socket.ReceiveBufferSize} bytes: {e.Message}");
-                }
+                socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, 8 * 1024 * 1024);
+            }
+            catch (SocketException e)
+            {
+                log($"the receive buffer stays at {socket.ReceiveBufferSize} bytes: {e.Message}");
             }
         }
     }

@@ -84,6 +84,31 @@ public class BlockingTests
         Assert.True(horse!.Position.X < -2f, $"x = {horse.Position.X}");
     }
 
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    [InlineData(-8f)]
+    public void A_body_tilted_toward_a_wall_is_kept_out_of_it_along_its_whole_length(float tiltDegrees)
+    {
+        // A horse stands tilted with the slope it is on; leaning toward the wall, its top end
+        // goes in first, almost along the face.
+        Rigidbody? horse = null;
+        GameHost host = PhysicsWorldKit.Host(s =>
+        {
+            PhysicsWorldKit.Ground(s);
+            horse = PhysicsWorldKit.Body(s, "Horse", new Vector3(0f, 0f, 2f));
+            horse.FreezeTilt = true;
+            horse.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tiltDegrees * MathUtil.Deg2Rad);
+            horse.GameObject.AddComponent(new Drive { Velocity = new Vector3(0f, 0f, 4f) });
+            PhysicsWorldKit.Solid(s, "Wall", new Vector3(0f, 1.5f, 5f), new BoxCollider { Size = new Vector3(20f, 3f, 2f) });
+        });
+
+        host.Steps(60);
+        WorldShape body = WorldShape.Of(horse!.GetComponent<Collider>()!);
+        float deepest = MathF.Max(body.A.Z, body.B.Z) + body.Radius;
+        Assert.InRange(deepest, 3.97f, 4.001f);
+    }
+
     [Fact]
     public void Ignoring_a_pair_lets_the_body_pass_and_restoring_it_blocks_again()
     {

@@ -3,9 +3,8 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Tests.Quests;
 using Brindlewood.Game.Tests.Worlds;
 
@@ -63,5 +62,22 @@ public class IntroHintTests
         rig.Put(spawn);
         rig.Frames(3);
         Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void While_a_quest_with_a_friend_runs_the_hint_leaves_its_panel_free()
+    {
+        using var rig = new QuestRig(currentQuest: 1);
+        rig.Frames(2);
+        GameObject hint = rig.Scene.AllObjects().Single(o => o.Name == WorldSessionInstaller.IntroHintName);
+        Assert.True(hint.ActiveInHierarchy);
+
+        rig.Quest.Social!.active = true;
+        rig.Frames(2);
+        Assert.False(hint.ActiveInHierarchy);
+
+        rig.Quest.Social.active = false;
+        rig.Frames(2);
+        Assert.True(hint.ActiveInHierarchy);
     }
 }

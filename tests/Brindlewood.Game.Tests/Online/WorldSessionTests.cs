@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Movement;
@@ -166,6 +167,58 @@ public class WorldSessionTests
         rig.Host.Frames(2);
         Assert.True(label.IsShown);
         Assert.True(Vector2.Distance(before, label.Text.Offset) > 10f, $"{before} vs {label.Text.Offset}");
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-14f, true)]
+    [InlineData(14f, true)]
+    [InlineData(-19.5f, false)]
+    [InlineData(19.5f, false)]
+    public void A_floating_label_steps_back_while_the_edge_of_the_screen_would_cut_it(float across, bool shown)
+    {
+        // A camera at eye height looking north, and a place 20 m ahead of it and some way across.
+        using var rig = new RidingRig();
+        rig.Scene.FindWithTag(Game.Worlds.WorldNames.MainCameraTag)!.SetActive(false);
+        var eye = rig.Scene.CreateObject("Eye");
+        eye.Tag = Game.Worlds.WorldNames.MainCameraTag;
+        eye.AddComponent(new Engine.Rendering.Camera());
+        eye.Transform.Position = new Vector3(0, 2, 0);
+        var marker = rig.Scene.CreateObject("Marker");
+        marker.Transform.Position = new Vector3(across, 1.5f, 20);
+
+        WorldLabel label = rig.Manager.AreaLabel!;
+        label.Show("Quest Center\nMandy", marker.Transform);
+        rig.Host.Frames(2);
+
+        Assert.True(label.IsShown);
+        Assert.True(shown == (label.Text!.Alpha > 0.5f), $"the label at {label.Text.Rect} is {(shown ? "hidden" : "shown")}");
+    }
+
+    [Fact]
+    public void Of_two_names_in_one_place_the_nearer_shows_and_a_panel_over_it_sends_it_back()
+    {
+        using var rig = new RidingRig();
+        rig.Scene.FindWithTag(Game.Worlds.WorldNames.MainCameraTag)!.SetActive(false);
+        var eye = rig.Scene.CreateObject("Eye");
+        eye.Tag = Game.Worlds.WorldNames.MainCameraTag;
+        eye.AddComponent(new Engine.Rendering.Camera());
+        eye.Transform.Position = new Vector3(0, 2, 0);
+        var near = rig.Scene.CreateObject("Near");
+        near.Transform.Position = new Vector3(0, 1.5f, 20);
+        var far = rig.Scene.CreateObject("Far");
+        far.Transform.Position = new Vector3(0.5f, 1.5f, 40);
+        WorldLabel nearLabel = rig.Manager.AreaLabel!, farLabel = rig.Manager.PlaceLabel!;
+        nearLabel.Show("Mossy\nDell", near.Transform);
+        farLabel.Show("Owen's\nBridge", far.Transform);
+        rig.Host.Frames(2);
+        Assert.Equal((1f, 0f), (nearLabel.Text!.Alpha, farLabel.Text!.Alpha));
+
+        GameObject hud = rig.Scene.AllObjects().First(o => o.Name == "HUD");
+        var panel = new GameObject("Panel", hud);
+        panel.AddComponent(new Image { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = nearLabel.Text.Rect.Center - new Vector2(10, 10), Size = new Vector2(40, 40) });
+        rig.Host.Frames(2);
+        Assert.Equal(0f, nearLabel.Text.Alpha);
     }
 
     [Theory]

@@ -163,4 +163,35 @@ public class FriendBookTests
         Assert.Null(book.FriendName(slot));
         Assert.Null(book.FriendNumber(slot));
     }
+
+    private const string Me = "000000000000Me";
+
+    /// <summary>What a row shows: the offer received, the offer sent, the friend with their number, and the add button.</summary>
+    private static string Row(FriendBook book, int slot) =>
+        $"in:{book.RequestsReceived[slot]} out:{book.RequestsSent[slot]} friend:{book.Friends[slot, 0]}#{book.Friends[slot, 1]} add:{book.MayOffer[slot]}";
+
+    public static TheoryData<string, Action<FriendBook>, string> RidersMovingIntoADepartedRidersSlot => new()
+    {
+        // Ash sat at 2 and leaves; Bay moves up from 3 into Ash's slot.
+        { "Ash's offer to me; Bay's offer from me", b => { b.OfferReceived(2, Ash); b.OfferSent(3, Bay); }, $"in: out:{Bay} friend:# add:0" },
+        { "my offer to Ash; Bay's offer to me", b => { b.OfferSent(2, Ash); b.OfferReceived(3, Bay); }, $"in:{Bay} out: friend:# add:0" },
+        { "Ash a friend; Bay nothing", b => { b.MakeFriend(2, Ash); b.LearnNumber(Ash, 9); }, "in: out: friend:# add:1" },
+        { "Ash a friend with a number; Bay a friend", b => { b.MakeFriend(2, Ash); b.LearnNumber(Ash, 9); b.MakeFriend(3, Bay); }, $"in: out: friend:{Bay}# add:0" },
+        { "Ash's offer to me; Bay turned mine down", b => { b.OfferReceived(2, Ash); b.OfferSent(3, Bay); b.OfferRejectedBy(Bay); }, "in: out: friend:# add:0" },
+        { "offers both ways with Bay", b => { b.OfferReceived(2, Ash); b.OfferSent(3, Bay); b.OfferReceived(3, Bay); }, $"in:{Bay} out:{Bay} friend:# add:0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RidersMovingIntoADepartedRidersSlot))]
+    public void A_rider_moving_into_a_departed_riders_slot_takes_only_their_own_offers_friendship_and_button(string why, Action<FriendBook> before, string row)
+    {
+        FriendBook book = Fresh();
+        book.Rebuild([Me, Ash, Bay]);
+        before(book);
+
+        book.Rebuild([Me, Bay]);
+
+        Assert.True(row == Row(book, 2), $"{why}: the row should show {row} but shows {Row(book, 2)}");
+        Assert.Equal("in: out: friend:# add:1", Row(book, 3));
+    }
 }

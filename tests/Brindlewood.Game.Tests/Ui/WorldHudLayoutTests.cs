@@ -3,17 +3,17 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Quests.Content;
-using Brindlewood.Game.Quests.Social;
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Quests.Guide;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Ui.Hud;
 
 namespace Brindlewood.Game.Tests.Ui;
 
 /// <summary>
-/// The world HUD with everything it can show at once (a quest running, a quest with a friend, the
-/// friend notice, the chat open, the player list closed): no two of its pieces cover each other,
+/// The world HUD with everything it can show at once (the guide, the welcome notice, a quest
+/// running, a quest with a friend, the friend notice, the chat open, the player list closed): no two of its pieces cover each other,
 /// on a desktop window and on phone-shaped screens with the touch joystick.
 /// </summary>
 public class WorldHudLayoutTests : IDisposable
@@ -29,16 +29,25 @@ public class WorldHudLayoutTests : IDisposable
 
     private static readonly string[] Pieces =
     [
-        "Status", "LevelPanel", "HorseshoeCounter", "TopBar", QuestNames.FindImages, QuestNames.CourseHidden,
+        "Status", "LevelPanel", "HorseshoeCounter", "GemCounter", "TopBar", QuestNames.FindImages, QuestNames.CourseHidden,
         QuestNames.NewPlayerHint, "PlayersButtonPanel", PlayerListInstaller.NotificationName, "FriendQuestPanel",
         HudNames.HudGeneral, QuestNames.InQuestHud, SocialQuestsInstaller.InQuestName,
         "ChatWindows", "ChatTargets", "ChatInput", "SendButton", "PrivatePopup",
         HudNames.EatButton, HudNames.SpeedUpButton, HudNames.KickButton, HudNames.JumpButton,
-        HudNames.SleepButton, HudNames.RearButton, HudNames.SpeedDownButton,
+        HudNames.SleepButton, HudNames.RearButton, HudNames.SpeedDownButton, GuideHud.PanelName,
+        WorldSessionInstaller.IntroHintName,
     ];
 
-    /// <summary>Pieces that share a place because they never show together (a quest with a friend ends a running quest).</summary>
-    private static readonly (string, string)[] NeverTogether = [(QuestNames.InQuestHud, SocialQuestsInstaller.InQuestName)];
+    /// <summary>
+    /// Pieces that share a place because they never show together: a quest with a friend ends a
+    /// running quest, and the welcome notice waits while either runs.
+    /// </summary>
+    private static readonly (string, string)[] NeverTogether =
+    [
+        (QuestNames.InQuestHud, SocialQuestsInstaller.InQuestName),
+        (WorldSessionInstaller.IntroHintName, QuestNames.InQuestHud),
+        (WorldSessionInstaller.IntroHintName, SocialQuestsInstaller.InQuestName),
+    ];
 
     [Theory]
     [InlineData(RuntimePlatform.Linux, 1280, 720)]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Worlds;
 using Brindlewood.Game.Worlds.Building;
 
@@ -185,5 +186,59 @@ public class WorldObjectTests(WorldFixture worlds) : IClassFixture<WorldFixture>
         Vector3 local = o.Transform.InverseTransformPoint(point) - box.Center;
         Vector3 half = box.Size / 2f + new Vector3(margin);
         return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void The_worlds_edge_is_walled_all_round_inside_the_ground(string world)
+    {
+        (Scene scene, Landscape landscape) = worlds.Get(world);
+        float half = landscape.Table.Terrain.Size / 2f;
+        var open = new List<Vector3>();
+        for (float along = -half + 1f; along < half; along += 4f)
+        {
+            foreach (Vector3 rim in new[] { new Vector3(along, 0f, half - 1f), new Vector3(along, 0f, 1f - half), new Vector3(half - 1f, 0f, along), new Vector3(1f - half, 0f, along) })
+            {
+                Vector3 at = rim with { Y = landscape.Terrain.SampleHeight(rim) + 1f };
+                if (!landscape.Terrain.Covers(at) || !Physics.OverlapSphere(scene, at, 2.5f, includeTriggers: false).Any(c => c.GameObject.Name == WorldNames.WorldEdge))
+                {
+                    open.Add(at);
+                }
+            }
+        }
+
+        Assert.True(open.Count == 0, $"{open.Count} open places at the edge, first {open.FirstOrDefault()}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void No_scattered_tree_or_rock_leaves_a_gap_a_horse_could_be_caught_in_beside_a_wall_or_fence(string world)
+    {
+        Scene scene = worlds.Get(world).Scene;
+        float widest = Enumerable.Range(1, 8).Max(b => HorseCatalogue.Breed(b)!.Shape.BodyDepth);
+        GameObject scenery = scene.FindByName(WorldNames.SceneryRoot)!;
+        Collider[] scattered = new[] { "Trees", "Rocks" }.SelectMany(g => scenery.Children.Single(c => c.Name == g).Children)
+            .SelectMany(o => o.GetComponents<Collider>()).Where(c => !c.IsTrigger).ToArray();
+        Collider[] built = scene.AllObjects().SelectMany(o => o.GetComponents<Collider>())
+            .Where(c => !c.IsTrigger && !scattered.Contains(c)).ToArray();
+        Assert.True(scattered.Length > 100, $"only {scattered.Length} scattered trees and rocks");
+
+        var tight = new List<string>();
+        foreach (Collider thing in scattered)
+        {
+            Vector3 at = thing.Transform.Position + Vector3.UnitY;
+            Vector3 edge = thing.ClosestPoint(at + Vector3.UnitX * 50f);
+            float radius = MathF.Abs(edge.X - at.X);
+            foreach (Collider wall in built)
+            {
+                float gap = Vector3.Distance(wall.ClosestPoint(at), at) - radius;
+                if (gap < widest + 0.1f)
+                {
+                    tight.Add($"{thing.GameObject.Name} {gap:0.00} m from {wall.GameObject.Path}");
+                }
+            }
+        }
+
+        Assert.True(tight.Count == 0, string.Join("\n", tight.Take(10)));
     }
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using Brindlewood.Cluster.Books;
-using Brindlewood.Cluster.Grains;
 using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Server;
 using Orleans.Runtime;
@@ -152,5 +151,49 @@ public class ClusterBookTests
         RoomPlacement placement = lobby.Placement(new RoomWhere(kind, node == 0 ? null : Node(node)), create);
         Assert.Equal(expected, placement.Kind);
         Assert.Equal(expected is PlacementKind.Exists or PlacementKind.Placed ? 27962 : 0, placement.Port);
+    }
+
+    [Theory]
+    [InlineData(100, 90, 95, 1)] // within a quarter of the least loaded: the maker's server keeps it
+    [InlineData(130, 100, 110, 2)] // more than a quarter above: the least loaded takes it
+    [InlineData(2, 0, 5, 2)] // an empty server takes the room of a maker on a server of two
+    [InlineData(1, 0, 5, 1)] // one player more is not loaded
+    public void A_new_room_stays_on_its_makers_server_unless_that_server_is_loaded(int makers, int least, int other, int expected)
+    {
+        LoadBook loads = new(Health, () => now);
+        loads.Report(A, makers);
+        loads.Report(B, least);
+        loads.Report(C, other);
+        Assert.Equal(Node(expected), loads.Choose(1, A.Silo));
+    }
+
+    [Fact]
+    public void A_makers_burst_of_rooms_spills_over_once_its_server_is_loaded_and_a_doubtful_one_keeps_none()
+    {
+        LoadBook loads = new(Health, () => now);
+        loads.Report(A, 24);
+        loads.Report(B, 24);
+        loads.Report(C, 30);
+
+        // Each room counts 12 places against its server until the next report: the maker's keeps
+        // a room while within a quarter of the least loaded, and the others take the rest.
+        Assert.Equal([A.Port, B.Port, A.Port, C.Port], Enumerable.Range(0, 4).Select(_ => loads.Choose(12, A.Silo)!.Port));
+
+        health[A.Silo] = NodeHealth.Unsure;
+        loads.Report(A, 0);
+        Assert.NotEqual(A, loads.Choose(12, A.Silo));
+    }
+
+    [Fact]
+    public void The_last_list_answers_where_a_room_on_another_up_server_is()
+    {
+        ListedRoom[] list = [new(Room("Oak Lev 1"), A, 1), new(Room("Ash Lev 1"), B, 2), new(Room("Elm Lev 1"), C, 3)];
+        health[C.Silo] = NodeHealth.Unsure;
+        Assert.Equal(B, ListedRooms.Where(list, "Ash Lev 1", A.Silo, Health));
+
+        // Its own rooms, a doubtful server's and unknown names are the directory's to answer.
+        Assert.Null(ListedRooms.Where(list, "Oak Lev 1", A.Silo, Health));
+        Assert.Null(ListedRooms.Where(list, "Elm Lev 1", A.Silo, Health));
+        Assert.Null(ListedRooms.Where(list, "Yew Lev 1", A.Silo, Health));
     }
 }

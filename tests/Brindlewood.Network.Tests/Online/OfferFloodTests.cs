@@ -45,15 +45,15 @@ public class OfferFloodTests
 
         // Once answered, the sender may offer again, within its few a minute.
         Say(victim, answer(Attacker, Victim));
-        kit.For(0.3);
+        AnswerHandled(kit, victim, mal);
         Say(mal, offer(Victim, Attacker));
         kit.Until(() => OffersHeard(victim, offer, Attacker) == 2, "an answered offer may be made again");
         Say(victim, answer(Attacker, Victim));
-        kit.For(0.3);
+        AnswerHandled(kit, victim, mal);
         Say(mal, offer(Victim, Attacker));
         kit.Until(() => OffersHeard(victim, offer, Attacker) == 3, "the third of the minute");
         Say(victim, answer(Attacker, Victim));
-        kit.For(0.3);
+        AnswerHandled(kit, victim, mal);
         Say(mal, offer(Victim, Attacker));
         Flush(kit, mal, victim, "the attacker's mark sent after the fourth offer");
         Assert.Equal(3, OffersHeard(victim, offer, Attacker));
@@ -104,6 +104,16 @@ public class OfferFloodTests
     }
 
     private static int marks;
+
+    /// <summary>
+    /// The victim's answer has been handled before the attacker offers again, and the attacker's
+    /// calls, spent by the flood, have had a moment (of the server's clock) to come back.
+    /// </summary>
+    private static void AnswerHandled(OnlineKit kit, RawClient victim, RawClient mal)
+    {
+        Flush(kit, victim, mal, "the victim's answer handled");
+        kit.For(0.3);
+    }
 
     /// <summary>How many offers of this kind from that sender the client has heard.</summary>
     private static int OffersHeard(RawClient client, Func<string, string, IRemoteCall> offer, string sender)

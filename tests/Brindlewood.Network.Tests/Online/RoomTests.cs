@@ -111,7 +111,9 @@ public class RoomTests
         kit.Until(() => b.Network.IsMasterClient, "ben becomes master once ann times out", 10);
         kit.Until(() => b.HorseOf(viewId) is null, "ann's horse is gone");
         Assert.Equal(["000000000002Ben"], b.Network.PlayerList.Select(p => p.Name));
-        Assert.Contains(kit.ServerLog, l => l.StartsWith("disconnect 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("Timeout", StringComparison.Ordinal));
+
+        // The server tells the room before it logs the leave: the line may come a moment after.
+        kit.Until(() => { lock (kit.ServerLog) { return kit.ServerLog.Any(l => l.StartsWith("disconnect 000000000001Ann", StringComparison.Ordinal) && l.EndsWith("Timeout", StringComparison.Ordinal)); } }, "the server logs that ann timed out");
     }
 
     [Fact]

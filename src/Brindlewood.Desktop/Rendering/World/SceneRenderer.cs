@@ -1,11 +1,11 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
 using Brindlewood.Desktop.Rendering.Quests;
+using Brindlewood.Desktop.Rendering.Scenery;
 using Brindlewood.Desktop.Rendering.Trails;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
-using Brindlewood.Desktop.Rendering.Scenery;
 using Raylib_cs;
 using Camera = Brindlewood.Engine.Rendering.Camera;
 using Transform = Brindlewood.Engine.Core.Transform;

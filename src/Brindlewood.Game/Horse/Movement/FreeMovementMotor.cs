@@ -61,7 +61,7 @@ public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
         }
 
         // The gap is measured in degrees but the body turns in radians a second.
-        float angle = MathUtil.DeltaAngle(MathUtil.Heading(Transform.Forward), MathUtil.Heading(facing)) * MathUtil.Deg2Rad;
+        float angle = MathUtil.DeltaAngle(MathUtil.YawOf(Transform.Rotation), MathUtil.Heading(facing)) * MathUtil.Deg2Rad;
         body.AngularVelocity = Vector3.UnitY * (angle * turnGain);
     }
 

@@ -4,11 +4,12 @@ using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse.Movement;
 
-// The HUD's gait and action buttons and the "z"/"x" keys. Every handler acts on the player's own horse only.
+// The HUD's gait and action buttons and the "z"/"x" keys: the gait rules decide, the handlers show
+// and time it. Every handler acts on the player's own horse only.
 public sealed partial class MoveMode
 {
     /// <summary>At or below this food level the horse is too hungry to go faster or jump.</summary>
-    public const float StarvingFood = 10f;
+    public const float StarvingFood = HorseGait.StarvingFood;
 
     public const string Starving = "Starving! Let's find some food.";
 
@@ -19,27 +20,25 @@ public sealed partial class MoveMode
             return;
         }
 
-        if (food <= StarvingFood)
+        GaitAnswer answer = Gait.SpeedUp(canGallop: Stores.Prefs.GetInt(Keys.CanGallop) != 0);
+        if (answer == GaitAnswer.Starving)
         {
             Say(Starving, withSound: true);
             return;
         }
 
         ShowButton(HudNames.SpeedDownButton, true);
-        if (mode == Trot && Stores.Prefs.GetInt(Keys.CanGallop) == 0)
+        if (answer == GaitAnswer.Locked)
         {
-            questController?.DeactivateFindImages();
-            dialog?.DialogShow(2, 2, "Locked", "Level Up Needed", "You must level up before being able to Gallop!");
-            refusalSound?.Play();
+            Hud.GallopLocked();
             return;
         }
 
-        if (mode > Trot)
+        if (answer != GaitAnswer.Done)
         {
             return;
         }
 
-        mode++;
         UpdateMoveModeLabel();
         if (IsWinged && mode == Gallop && controller is not null)
         {
@@ -56,141 +55,57 @@ public sealed partial class MoveMode
         }
 
         ShowButton(HudNames.SpeedUpButton, true);
-        if (mode <= Walk)
+        switch (Gait.SpeedDown(IsWinged))
         {
-            return;
+            case GaitAnswer.StopFlying:
+                Say("Stop flying.", withSound: false);
+                break;
+            case GaitAnswer.Done:
+                UpdateMoveModeLabel();
+                break;
         }
-
-        if (IsWinged && mode == Gallop)
-        {
-            // A flying horse lands by stopping, not by slowing down.
-            Say("Stop flying.", withSound: false);
-            return;
-        }
-
-        // Action modes go down by one too; their routine still ends them as usual.
-        mode--;
-        UpdateMoveModeLabel();
     }
 
     public void JumpSelected()
     {
-        if (!IsLocal)
+        if (!IsLocal || Refused(Gait.Jump(learned: Stores.Protected.GetInt(Keys.CanJump) != 0), "jump", 20))
         {
             return;
         }
 
-        if (Stores.Protected.GetInt(Keys.CanJump) == 0)
-        {
-            OfferUnlock("jump", 20, "Jump is unlocked at a higher level, but you can unlock it now with Gems.");
-            return;
-        }
-
-        if (food <= StarvingFood)
-        {
-            Say(Starving, withSound: true);
-            return;
-        }
-
-        if (isSlow || mode <= Walk)
-        {
-            Say("Go faster to jump!", withSound: false);
-            return;
-        }
-
-        if (mode != Jump)
-        {
-            previousMode = mode;
-        }
-
-        mode = Jump;
         ShowButton(HudNames.JumpButton, false);
         StartRoutine(JumpRoutine());
     }
 
     public void EatSelected()
     {
-        if (!IsLocal)
+        if (!IsLocal || Refused(Gait.Eat(), "eat", 0))
         {
             return;
         }
 
-        if (!isSlow)
-        {
-            Say("Slow down! Then you can eat.", withSound: true);
-            return;
-        }
-
-        if (!nearFood)
-        {
-            Say("Nothing to eat here. Try find some bushes.", withSound: true);
-            return;
-        }
-
-        if (mode != Eat)
-        {
-            previousMode = mode;
-        }
-
-        mode = Eat;
         ShowButton(HudNames.EatButton, false);
         StartRoutine(EatRoutine());
     }
 
     public void KickSelected()
     {
-        if (!IsLocal)
+        if (!IsLocal || Refused(Gait.Kick(learned: Stores.Protected.GetInt(Keys.CanKick) != 0), "kick", 18))
         {
             return;
         }
 
-        if (Stores.Protected.GetInt(Keys.CanKick) == 0)
-        {
-            OfferUnlock("kick", 18, "Kick is unlocked at a higher level, but you can unlock it now with Gems.");
-            return;
-        }
-
-        if (!isSlow)
-        {
-            Say("Slow down! Then you can kick.", withSound: true);
-            return;
-        }
-
-        // Only from a gait: a kick never interrupts another action.
-        if (mode is >= NotStarted and <= Gallop)
-        {
-            ShowButton(HudNames.KickButton, false);
-            previousMode = mode;
-            mode = Kick;
-            StartRoutine(KickRoutine());
-        }
+        ShowButton(HudNames.KickButton, false);
+        StartRoutine(KickRoutine());
     }
 
     public void RearSelected()
     {
-        if (!IsLocal)
+        if (!IsLocal || Refused(Gait.Rear(learned: Stores.Protected.GetInt(Keys.CanRear) != 0), "rear", 25))
         {
             return;
         }
 
-        if (Stores.Protected.GetInt(Keys.CanRear) == 0)
-        {
-            OfferUnlock("rear", 25, "Rear is unlocked at a higher level, but you can unlock it now with Gems.");
-            return;
-        }
-
-        if (!isSlow)
-        {
-            Say("Slow down! Then you can rear.", withSound: true);
-            return;
-        }
-
-        if (mode != Rear)
-        {
-            previousMode = mode;
-        }
-
-        mode = Rear;
         ShowButton(HudNames.RearButton, false);
         StartRoutine(RearRoutine());
     }
@@ -202,34 +117,59 @@ public sealed partial class MoveMode
             return;
         }
 
-        if (IsTooAwakeToSleep)
+        if (!IsTooAwakeToSleep && !sleeping)
         {
-            Say("This horse is too awake to sleep!", withSound: false);
-            return;
+            Log.Info("sleep selected");
         }
 
-        if (sleeping)
+        switch (Gait.Sleep(IsTooAwakeToSleep))
         {
-            sleeping = false;
-            mode = GettingUp;
-            ShowButton(HudNames.SleepButton, false);
-            StartRoutine(GettingUpRoutine());
-            return;
+            case GaitAnswer.TooAwake:
+                Say("This horse is too awake to sleep!", withSound: false);
+                break;
+            case GaitAnswer.WakingUp:
+                ShowButton(HudNames.SleepButton, false);
+                StartRoutine(GettingUpRoutine());
+                break;
+            case GaitAnswer.Done:
+                ShowButton(HudNames.SleepButton, false);
+                DisableActionButtons();
+                StartRoutine(LyingDownRoutine());
+                break;
+            default:
+                Say("Slow down! Then you can sleep.", withSound: true);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Tells the player why an action did not begin: the unlock offer, hunger, or the speed it
+    /// needs. False when it began (and nothing is said).
+    /// </summary>
+    private bool Refused(GaitAnswer answer, string action, int gems)
+    {
+        switch (answer)
+        {
+            case GaitAnswer.Done:
+                return false;
+            case GaitAnswer.Locked:
+                Hud.OfferUnlock(action, gems, char.ToUpperInvariant(action[0]) + action[1..] + " is unlocked at a higher level, but you can unlock it now with Gems.");
+                break;
+            case GaitAnswer.Starving:
+                Say(Starving, withSound: true);
+                break;
+            case GaitAnswer.GoFaster:
+                Say("Go faster to jump!", withSound: false);
+                break;
+            case GaitAnswer.SlowDown:
+                Say("Slow down! Then you can " + action + ".", withSound: true);
+                break;
+            case GaitAnswer.NothingToEat:
+                Say("Nothing to eat here. Try find some bushes.", withSound: true);
+                break;
         }
 
-        Log.Info("sleep selected");
-        if (isSlow)
-        {
-            ShowButton(HudNames.SleepButton, false);
-            mode = LyingDown;
-            sleeping = true;
-            DisableActionButtons();
-            StartRoutine(LyingDownRoutine());
-        }
-        else
-        {
-            Say("Slow down! Then you can sleep.", withSound: true);
-        }
+        return true;
     }
 
     private bool IsTooAwakeToSleep => HorseCatalogue.Breed(Breed) is { CannotSleep: true };

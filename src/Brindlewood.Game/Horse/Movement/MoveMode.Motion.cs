@@ -12,7 +12,7 @@ public sealed partial class MoveMode
     /// <summary>A copy takes the streamed mode and slow flag as its own (every frame, by the remote update).</summary>
     public void TakeStreamedMode(HorseMotion record)
     {
-        mode = record.Mode;
-        isSlow = record.IsSlow;
+        Gait.Mode = record.Mode;
+        Gait.IsSlow = record.IsSlow;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.UI;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -14,7 +13,7 @@ public sealed partial class MoveMode
     public const float LyingDownSeconds = 1.8f;
     public const float GettingUpSeconds = 1.6f;
     public const float LandingSeconds = 0.85f;
-    public const float SayingSeconds = 4f;
+    public const float SayingSeconds = MoveModeHud.SayingSeconds;
 
     private IEnumerator JumpRoutine()
     {
@@ -25,7 +24,7 @@ public sealed partial class MoveMode
         }
 
         ShowButton(HudNames.JumpButton, true);
-        mode = previousMode;
+        Gait.EndJump();
     }
 
     private IEnumerator EatRoutine()
@@ -34,7 +33,7 @@ public sealed partial class MoveMode
         ShowButton(HudNames.EatButton, true);
         Say("Yummy!", withSound: false);
         controller?.EatFX();
-        mode = Walk;
+        Gait.Mode = Walk;
         UpdateMoveModeLabel();
     }
 
@@ -42,21 +41,21 @@ public sealed partial class MoveMode
     {
         yield return Wait.Seconds(KickSeconds);
         ShowButton(HudNames.KickButton, true);
-        mode = Walk;
+        Gait.Mode = Walk;
     }
 
     private IEnumerator RearRoutine()
     {
         yield return Wait.Seconds(RearSeconds);
         ShowButton(HudNames.RearButton, true);
-        mode = Walk;
+        Gait.Mode = Walk;
     }
 
     private IEnumerator LyingDownRoutine()
     {
         yield return Wait.Seconds(LyingDownSeconds);
         SetSleepButtonText("Wake Up");
-        mode = Asleep;
+        Gait.Mode = Asleep;
         ShowButton(HudNames.SleepButton, true);
     }
 
@@ -65,44 +64,17 @@ public sealed partial class MoveMode
         yield return Wait.Seconds(GettingUpSeconds);
         SetSleepButtonText("Sleep");
         ShowButton(HudNames.SleepButton, true);
-        mode = Walk;
+        Gait.Mode = Walk;
         EnableActionButtons();
     }
 
     private IEnumerator LandingRoutine()
     {
         yield return Wait.Seconds(LandingSeconds);
-        mode = Walk;
+        Gait.Mode = Walk;
         Log.Info("movemode is " + mode);
         UpdateMoveModeLabel();
     }
 
-    private void SetSleepButtonText(string text)
-    {
-        // The button's caption is its second child.
-        if (buttons.TryGetValue(HudNames.SleepButton, out GameObject? button) && button.ChildCount > 1 &&
-            button.GetChild(1).GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
-
-    /// <summary>Shows a line in the HUD's message area for four seconds, optionally with the refusal sound.</summary>
-    private void Say(string text, bool withSound)
-    {
-        hudGeneral?.Add(text, Colour.White, SayingSeconds);
-        if (withSound)
-        {
-            refusalSound?.Play();
-        }
-    }
-
-    /// <summary>An action not learned yet: the dialog that offers to unlock it with gems.</summary>
-    private void OfferUnlock(string id, int gems, string body)
-    {
-        questController?.DeactivateFindImages();
-        dialog?.DialogShow(15, 4, "Locked", "Level Up Needed", body);
-        dialog?.GemCostAndIdentify(gems, id);
-        refusalSound?.Play();
-    }
+    private void SetSleepButtonText(string text) => Hud.SetSleepButtonText(text);
 }

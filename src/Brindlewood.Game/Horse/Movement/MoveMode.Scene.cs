@@ -1,20 +1,18 @@
 using System.Numerics;
-using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Flow;
-using Brindlewood.Game.Ui;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse.Movement;
 
 // Finding the HUD and the world's controllers, and the horse's start.
 public sealed partial class MoveMode
 {
-    public const float StartFood = 50f;
+    public const float StartFood = HorseGait.StartFood;
 
     // The speed measurement.
     public Vector3 lastPosition { get; private set; }
@@ -23,17 +21,12 @@ public sealed partial class MoveMode
     private bool measuring;
     private bool hasLastPosition;
 
-    private readonly Dictionary<string, GameObject> buttons = new(StringComparer.Ordinal);
     private readonly List<ButtonActionsScript> subscribed = new();
-    private Label? modeLabel;
-    private FloatingTextDisplay? hudGeneral;
-    private Slider? foodSlider;
-    private AudioSource? refusalSound;
-    private DialogBox? dialog;
     private GameController? controller;
-    private GameObject? gameControllerObject;
-    private IFindImages? questController;
     private IBioPublisher? bios;
+
+    /// <summary>What the horse shows of its movement on the HUD.</summary>
+    public MoveModeHud Hud { get; } = new();
     private NetworkView? view;
 
     /// <summary>The horse is the player's own (or the game runs alone).</summary>
@@ -59,16 +52,13 @@ public sealed partial class MoveMode
         FindSceneObjects();
         if (IsLocal)
         {
-            foodSlider = Scene.FindWithTag(HudNames.FoodSlider)?.GetComponent<Slider>();
+            Hud.FoodSlider = Scene.FindWithTag(HudNames.FoodSlider)?.GetComponent<Slider>();
             bios?.InitBio();
         }
 
         Subscribe();
-        mode = Walk;
+        Gait.Start();
         UpdateMoveModeLabel();
-        isSlow = true;
-        food = StartFood;
-        sleeping = false;
         measuring = true;
         if (OwnedHere && Services.TryGet<INetworkService>() is { } network)
         {
@@ -100,28 +90,15 @@ public sealed partial class MoveMode
 
     private void FindSceneObjects()
     {
-        buttons.Clear();
-        foreach (string name in HudNames.ActionButtons)
-        {
-            if (Scene.FindWithTag(name) is { } button)
-            {
-                buttons[name] = button;
-            }
-        }
-
-        modeLabel = Scene.FindWithTag(HudNames.MoveModeLabel)?.GetComponent<Label>();
-        hudGeneral = Scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<FloatingTextDisplay>();
-        refusalSound = Scene.FindWithTag(HudNames.RefusalSound)?.GetComponent<AudioSource>();
-        gameControllerObject = Scene.FindWithTag(GameController.ObjectName);
+        Hud.Find(Scene);
+        GameObject? gameControllerObject = Scene.FindWithTag(GameController.ObjectName);
         controller = gameControllerObject?.GetComponent<GameController>();
-        dialog = Scene.FindObjectOfType<DialogBox>();
-        questController = Scene.FindWithTag(HudNames.QuestController)?.GetComponent<IFindImages>();
         bios = gameControllerObject?.GetComponent<IBioPublisher>();
     }
 
     private void Subscribe()
     {
-        foreach (GameObject button in buttons.Values)
+        foreach (GameObject button in Hud.Buttons)
         {
             if (button.GetComponent<ButtonActionsScript>() is not { } script)
             {
@@ -150,48 +127,15 @@ public sealed partial class MoveMode
         script.SleepSelected -= SleepSelected;
     }
 
-    private void ShowButton(string name, bool shown)
-    {
-        if (buttons.TryGetValue(name, out GameObject? button))
-        {
-            button.SetActive(shown);
-        }
-    }
+    private void ShowButton(string name, bool shown) => Hud.ShowButton(name, shown);
 
     /// <summary>Shows the six gait and action buttons (the sleep button stays as it is).</summary>
-    public void EnableActionButtons() => ShowActionButtons(true);
+    public void EnableActionButtons() => Hud.ShowActionButtons(true);
 
     /// <summary>Hides the six gait and action buttons, so a sleeping horse only offers to wake up.</summary>
-    public void DisableActionButtons() => ShowActionButtons(false);
+    public void DisableActionButtons() => Hud.ShowActionButtons(false);
 
-    private void ShowActionButtons(bool shown)
-    {
-        ShowButton(HudNames.SpeedUpButton, shown);
-        ShowButton(HudNames.SpeedDownButton, shown);
-        ShowButton(HudNames.RearButton, shown);
-        ShowButton(HudNames.EatButton, shown);
-        ShowButton(HudNames.KickButton, shown);
-        ShowButton(HudNames.JumpButton, shown);
-    }
+    public void UpdateMoveModeLabel() => Hud.ShowMode(mode, IsWinged);
 
-    public void UpdateMoveModeLabel()
-    {
-        if (modeLabel is null)
-        {
-            return;
-        }
-
-        switch (mode)
-        {
-            case Walk:
-                modeLabel.Text = "Walk";
-                break;
-            case Trot:
-                modeLabel.Text = "Trot";
-                break;
-            case Gallop:
-                modeLabel.Text = IsWinged ? "Fly" : "Gallop";
-                break;
-        }
-    }
+    private void Say(string text, bool withSound) => Hud.Say(text, withSound);
 }

@@ -5,13 +5,11 @@ namespace Brindlewood.Game.Horse.Movement;
 // The physics step (the standing test, hunger) and the end-of-frame speed measurement.
 public sealed partial class MoveMode
 {
-    /// <summary>Squared speed under which the horse counts as standing (about 0.45 units a second).</summary>
-    public const float SlowSqrSpeed = 0.2f;
-
-    public const float EatingGain = 0.05f;
-    public const float JumpingCost = 0.015f;
-    public const float GallopingCost = 0.01f;
-    public const float TrottingCost = 0.005f;
+    public const float SlowSqrSpeed = HorseGait.SlowSqrSpeed;
+    public const float EatingGain = HorseGait.EatingGain;
+    public const float JumpingCost = HorseGait.JumpingCost;
+    public const float GallopingCost = HorseGait.GallopingCost;
+    public const float TrottingCost = HorseGait.TrottingCost;
 
     private int stepsSinceMeasure;
 
@@ -20,52 +18,16 @@ public sealed partial class MoveMode
         stepsSinceMeasure++;
         // The "z" and "x" keys reach the gait handlers through their buttons (the HUD's keys), so
         // a key does exactly what its button does.
-        if (measuredSqrSpeed < SlowSqrSpeed)
+        if (Gait.Measure(measuredSqrSpeed, IsWinged))
         {
-            isSlow = true;
-            if (IsWinged && mode == Gallop)
-            {
-                mode = Landing;
-                Log.Info("movemode is " + mode);
-                StartRoutine(LandingRoutine());
-            }
-        }
-        else
-        {
-            isSlow = false;
+            Log.Info("movemode is " + mode);
+            StartRoutine(LandingRoutine());
         }
 
         if (IsLocal)
         {
-            Hunger(Clock.FixedDeltaTime);
-        }
-    }
-
-    private void Hunger(float dt)
-    {
-        if (nearFood && mode == Eat)
-        {
-            food = MathUtil.Lerp(food, 100f, EatingGain * dt);
-        }
-
-        if (!isSlow)
-        {
-            float cost = mode switch
-            {
-                Jump => JumpingCost,
-                Gallop => GallopingCost,
-                Trot => TrottingCost,
-                _ => 0f,
-            };
-            if (cost > 0f)
-            {
-                food = MathUtil.Lerp(food, 0f, cost * dt);
-            }
-        }
-
-        if (foodSlider is not null)
-        {
-            foodSlider.Value = food / 100f;
+            Gait.Hunger(Clock.FixedDeltaTime);
+            Hud.ShowFood(food);
         }
     }
 

@@ -21,19 +21,22 @@ public sealed partial class MoveMode : Component
     public const int Asleep = 12;
     public const int GettingUp = 13;
 
+    /// <summary>The movement rules and the state they keep.</summary>
+    public HorseGait Gait { get; } = new();
+
     // The state every system reads, named as the game names it; others change it through the
     // commands in MoveMode.Commands.cs.
-    public int mode { get; private set; }
+    public int mode => Gait.Mode;
 
-    public int previousMode { get; private set; }
+    public int previousMode => Gait.PreviousMode;
 
-    public bool isSlow { get; private set; } = true;
+    public bool isSlow => Gait.IsSlow;
 
-    public float food { get; private set; } = 50f;
+    public float food => Gait.Food;
 
-    public bool nearFood { get; private set; }
+    public bool nearFood => Gait.NearFood;
 
-    public bool sleeping { get; private set; }
+    public bool sleeping => Gait.Sleeping;
 
-    public bool overNoLandZone { get; private set; }
+    public bool overNoLandZone => Gait.OverNoLandZone;
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Online.World;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -129,11 +129,7 @@ public sealed partial class PlayerMoveController : Component, IOwnershipListener
 
     private void SetSteeringFrame(Quaternion rotation)
     {
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        forward.Y = 0f;
-        steeringYaw = forward.LengthSquared() < 1e-8f
-            ? Quaternion.Identity
-            : MathUtil.Yaw(MathUtil.Heading(forward));
+        steeringYaw = MathUtil.Yaw(MathUtil.YawOf(rotation));
         steeringAhead = Vector3.Transform(Vector3.UnitZ, steeringYaw);
         steeringSide = Vector3.Transform(Vector3.UnitX, steeringYaw);
     }

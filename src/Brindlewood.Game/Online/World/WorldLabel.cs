@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.UI;
+using Brindlewood.Engine.UI.Text;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -44,18 +45,70 @@ public sealed class WorldLabel : Component
             return;
         }
 
-        if (ScreenPoint(camera, Target.Position + WorldLift, label.Canvas?.Width ?? Canvas.ReferenceHeight * 16f / 9f) is { } point)
+        float width = label.Canvas?.Width ?? Canvas.ReferenceHeight * 16f / 9f;
+        if (ScreenPoint(camera, Target.Position + WorldLift, width) is { } point)
         {
             label.Anchor = Vector2.Zero;
             label.Offset = point;
-            // A place name steps back while the HUD's quest and message lines show where it would fall.
-            label.Alpha = CoversHudLines(label.Rect) ? 0f : 1f;
+            // A place name steps back while the HUD's quest and message lines or one of its panels
+            // show where it would fall, while a nearer place's name is there, and while the edge
+            // of the screen would cut it.
+            UIRect box = TextBox(label);
+            label.Alpha = CoversHudLines(label.Rect) || !Inside(box, new UIRect(0f, 0f, width, Canvas.ReferenceHeight)) ||
+                UnderHudPiece(box) || BehindNearerLabel(box, camera) ? 0f : 1f;
         }
         else
         {
             // Behind the camera: nothing to point at.
             label.Alpha = 0f;
         }
+    }
+
+    /// <summary>Where the label's text, wrapped and centred in its rectangle, is drawn.</summary>
+    private static UIRect TextBox(Label label)
+    {
+        List<string> lines = TextLayout.Lines(label);
+        float w = lines.Count == 0 ? 0f : lines.Max(l => TextMetrics.Measure(l, label.FontSize, label.Bold));
+        float h = TextLayout.BlockHeight(lines.Count, label.FontSize);
+        Vector2 c = label.Rect.Center;
+        return new UIRect(c.X - w / 2f, c.Y - h / 2f, w, h);
+    }
+
+    private static bool Inside(UIRect r, UIRect area) =>
+        r.X >= area.X && r.Y >= area.Y && r.X + r.Width <= area.X + area.Width && r.Y + r.Height <= area.Y + area.Height;
+
+    private static bool Overlap(UIRect a, UIRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>A shown panel or button of the interface covers part of the text (the labels lie under them).</summary>
+    private bool UnderHudPiece(UIRect box)
+    {
+        foreach (UIElement e in UISystem.DrawOrder(Scene))
+        {
+            bool solid = e is Button || e is Image { Colour.A: > 0.05f };
+            if (solid && e.Canvas != Text!.Canvas && e.EffectiveAlpha > 0.05f && Overlap(e.Rect, box))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Another shown name, of a place nearer the camera, is where this one would be.</summary>
+    private bool BehindNearerLabel(UIRect box, Camera camera)
+    {
+        float own = Vector3.DistanceSquared(camera.Transform.Position, Target!.Position);
+        foreach (WorldLabel other in Scene.FindObjectsOfType<WorldLabel>())
+        {
+            if (other != this && other.IsShown && other.Target is { } at && other.Text is { Alpha: > 0.5f } text &&
+                Vector3.DistanceSquared(camera.Transform.Position, at.Position) < own && Overlap(TextBox(text), box))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private FloatingTextDisplay? hudLines;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Ui;
 
@@ -44,7 +43,7 @@ public static class QuestHud
         badge.Outline = UiStyle.PanelCream;
         Label seconds = UiBuilder.Label(badge.GameObject, QuestNames.TimerLabel, "", UiBuilder.Centre, Vector2.Zero, new Vector2(110, 76), 56, Colour.White);
         seconds.Bold = true;
-        engine.timerSprite = badge;
+        engine.Hud.timerSprite = badge;
         engine.timerLabel = seconds;
 
         // Shown except while an obstacle course runs: the random-quest button.
@@ -64,7 +63,7 @@ public static class QuestHud
             : UiBuilder.Panel(hudRoot, QuestNames.NewPlayerHint, UiBuilder.TopLeft, new Vector2(415, 330), new Vector2(240, 76), UiStyle.Shade, 18);
         UiBuilder.Label(hint.GameObject, "Text", QuestTexts.NewPlayerHint, UiBuilder.Centre, Vector2.Zero, new Vector2(224, 68), 22, UiStyle.PanelCream);
         hint.BlocksPointer = false;
-        engine.newPlayerHint = hint.GameObject;
+        engine.Hud.newPlayerHint = hint.GameObject;
 
         // The instruction over the current touch point.
         Label touch = UiBuilder.Label(canvas, QuestNames.TouchLabel, "", UiBuilder.TopLeft, Vector2.Zero, new Vector2(420, 90), 32, UiStyle.PanelCream);

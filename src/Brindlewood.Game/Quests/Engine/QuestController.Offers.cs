@@ -85,10 +85,9 @@ public sealed partial class QuestController
             return;
         }
 
-        newPlayerHint?.SetActive(false);
+        Hud.QuestBegun();
         dialog?.DialogHide();
         SetGiverTrigger(false);
-        inQuestHud?.SetActive(true);
 
         switch (questType)
         {
@@ -162,13 +161,7 @@ public sealed partial class QuestController
         }
     }
 
-    private void ShowFindImage(int kind)
-    {
-        if (findImages is not null && kind >= 1 && kind <= findImages.ChildCount)
-        {
-            findImages.GetChild(kind - 1).SetActive(true);
-        }
-    }
+    private void ShowFindImage(int kind) => Hud.ShowFindImage(kind);
 
     private void SetZoom(int level)
     {

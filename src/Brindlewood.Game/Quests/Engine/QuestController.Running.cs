@@ -34,12 +34,12 @@ public sealed partial class QuestController
 
     protected override void FixedUpdate()
     {
-        if (timerLabel is { Enabled: true })
+        if (Hud.TimerShown)
         {
             float remaining = kindOrSeconds - (float)(Clock.Time - courseStartTime);
             if (remaining >= 0f)
             {
-                timerLabel.Text = ((int)remaining).ToString(CultureInfo.InvariantCulture);
+                Hud.ShowSeconds((int)remaining);
             }
             else
             {

@@ -4,10 +4,10 @@ using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Progression;
 using Brindlewood.Game.Quests.Social;
-using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Engine;
@@ -69,20 +69,20 @@ public sealed partial class QuestController : Component, IFindImages
     public event Action RemoveAllObjects = delegate { };
 
     // Scene references (set by the world's quest installer).
-    public GameObject? findImages;
+    /// <summary>What the quests show on the HUD.</summary>
+    public QuestHudView Hud { get; } = new();
+
+    public GameObject? findImages { get => Hud.findImages; set => Hud.findImages = value; }
     public WorldLabel? touchLabel;
-    public Label? timerLabel;
-    public Image? timerSprite;
+    public Label? timerLabel { get => Hud.timerLabel; set => Hud.timerLabel = value; }
     public List<Collider> giverTrigger = new();
-    public GameObject? inQuestHud;
-    public GameObject? courseHiddenGroup;
-    public GameObject? newPlayerHint;
+    public GameObject? inQuestHud { get => Hud.inQuestHud; set => Hud.inQuestHud = value; }
+    public GameObject? courseHiddenGroup { get => Hud.courseHiddenGroup; set => Hud.courseHiddenGroup = value; }
     public InputLine? skipInput;
     public AudioSource? offerSound;
     public AudioSource? completionSound;
     public AudioSource? failureSound;
     public DialogBox? dialog;
-    public FloatingTextDisplay? hud;
 
     /// <summary>The world's game controller (zoom, levels), handed over by the world's builder.</summary>
     public GameController? Controller { get => controller; set => controller = value; }
@@ -134,15 +134,11 @@ public sealed partial class QuestController : Component, IFindImages
             Log.Warning("QuestController: no QuestParameters on its object; quests cannot be offered.");
         }
 
-        SetTimerShown(false);
-        inQuestHud?.SetActive(false);
         timerRunning = false;
-        ClearFindImages();
+        Hud.Start(newPlayer: CurrentQuest < 2);
         Spawner.Attach(Scene);
-
         touchLabelActive = false;
         touchLabel?.Hide();
-        newPlayerHint?.SetActive(CurrentQuest < 2);
     }
 
     protected override void Start()
@@ -154,25 +150,9 @@ public sealed partial class QuestController : Component, IFindImages
     }
 
     /// <summary>Hides the find images and the group's every child.</summary>
-    public void DeactivateFindImages()
-    {
-        if (findImages is null)
-        {
-            return;
-        }
+    public void DeactivateFindImages() => Hud.DeactivateFindImages();
 
-        foreach (GameObject o in findImages.SelfAndDescendants())
-        {
-            o.SetActive(false);
-        }
-    }
-
-    /// <summary>Hides every find picture and keeps their group shown, ready for the next quest's.</summary>
-    private void ClearFindImages()
-    {
-        DeactivateFindImages();
-        findImages?.SetActive(true);
-    }
+    private void ClearFindImages() => Hud.ClearFindImages();
 
     /// <summary>A development aid: sets the story progress to the number typed in the skip field.</summary>
     public void SkipTo()
@@ -189,18 +169,7 @@ public sealed partial class QuestController : Component, IFindImages
         UnlockIfNeeded(false);
     }
 
-    private void SetTimerShown(bool shown)
-    {
-        if (timerLabel is not null)
-        {
-            timerLabel.Enabled = shown;
-        }
-
-        if (timerSprite is not null)
-        {
-            timerSprite.Enabled = shown;
-        }
-    }
+    private void SetTimerShown(bool shown) => Hud.SetTimerShown(shown);
 
     private void SetGiverTrigger(bool enabled)
     {
@@ -210,5 +179,5 @@ public sealed partial class QuestController : Component, IFindImages
         }
     }
 
-    private void Say(string text, float seconds) => hud?.Add(text, Colour.White, seconds);
+    private void Say(string text, float seconds) => Hud.Say(text, seconds);
 }

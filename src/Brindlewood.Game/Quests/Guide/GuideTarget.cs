@@ -65,11 +65,14 @@ public static class GuideTarget
 
     /// <summary>
     /// The food spot to show a hungry horse: the nearest one it can ride straight to (no fence, wall
-    /// or trunk on the way), else the nearest of all; null in a world without food.
+    /// or trunk on the way), else the nearest of all; null in a world without food. Food in an area
+    /// still locked is never shown: the horse cannot get in to eat it.
     /// </summary>
     public static Vector3? ChooseFood(Scene scene, Vector3 horse)
     {
+        Collider[] locked = LockedAreas(scene);
         Vector3[] spots = scene.FindObjectsOfType<FoodCollision>().Select(f => f.Transform.Position)
+            .Where(p => !locked.Any(zone => Inside(zone, p)))
             .OrderBy(p => Flat(p - horse).LengthSquared()).ToArray();
         foreach (Vector3 spot in spots)
         {
@@ -80,6 +83,17 @@ public static class GuideTarget
         }
 
         return spots.Length > 0 ? spots[0] : null;
+    }
+
+    /// <summary>The ground behind each barrier that still stands.</summary>
+    private static Collider[] LockedAreas(Scene scene) =>
+        [.. scene.FindObjectsWithTag(WorldNames.BarrierTag).Where(b => b.ActiveInHierarchy)
+            .Select(b => b.Find(WorldNames.BarrierNoLand)?.GetComponent<Collider>()).OfType<Collider>()];
+
+    private static bool Inside(Collider zone, Vector3 p)
+    {
+        (Vector3 min, Vector3 max) = zone.Bounds;
+        return p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z;
     }
 
     private static bool ClearWay(Scene scene, Vector3 from, Vector3 to)

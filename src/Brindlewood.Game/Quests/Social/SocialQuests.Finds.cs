@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Quests.Content;
-using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Quests.Social;
@@ -14,70 +12,20 @@ public sealed partial class SocialQuests
     public void CreateHiddenObject(int kind, int count, int atArea, int[] order)
     {
         active = true;
-        ownFinds.Clear();
+        Score.ForgetFinds();
         opener?.SetActive(false);
         inQuestGroup?.SetActive(true);
         Log.Info("creating hidden objects for social quest");
-        HideOwnImages();
-        imageGroup?.SetActive(true);
-        if (atArea >= 1 && atArea <= Areas)
-        {
-            spawnGroup = areaGroups[atArea];
-        }
-
-        Say(SocialQuestTexts.FindWhere(count, WhereTheyAre(order)), Yellow);
-
-        GameObject? template = kind >= 1 && kind <= Kinds ? templates[kind] : null;
-        for (int i = 0; i < count && i < order.Length; i++)
-        {
-            if (template is null)
-            {
-                continue;
-            }
-
-            // The partner's world has the same points; one it does not have is left out.
-            if (spawnGroup is null || order[i] < 0 || order[i] >= spawnGroup.ChildCount)
-            {
-                Log.Warning($"SocialQuests: no spawn point {order[i]} in '{spawnGroup?.Name}'; object {i} is left out.");
-                continue;
-            }
-
-            GameObject o = Instantiate(template, spawnGroup.GetChild(order[i]).Transform.Position, Quaternion.Identity);
-            if (o.GetComponent<FindObjectCollision>() is { } find)
-            {
-                find.socialId = i;
-                find.inSocialQuest = true;
-            }
-
-            ShowOwnImage(kind);
-        }
-
-        remaining = total = Scene.FindObjectsWithTag(QuestNames.FindObjectTag).Count();
-    }
-
-    /// <summary>The place nearest the middle of the spawn points the objects go to.</summary>
-    private string? WhereTheyAre(int[] order)
-    {
-        if (spawnGroup is null || spawnGroup.ChildCount == 0)
-        {
-            return null;
-        }
-
-        Vector3[] points = order.Where(i => i >= 0 && i < spawnGroup.ChildCount).Select(i => spawnGroup.GetChild(i).Transform.Position).ToArray();
-        if (points.Length == 0)
-        {
-            return null;
-        }
-
-        Vector3 middle = points.Aggregate(Vector3.Zero, (a, b) => a + b) / points.Length;
-        return Worlds.Building.PlaceNames.Nearest(Scene, middle);
+        Objects.ClearImages();
+        Objects.UseArea(atArea);
+        Say(SocialQuestTexts.FindWhere(count, Objects.WhereTheyAre(order)), Yellow);
+        Score.Hidden(Objects.Hide(kind, count, order));
     }
 
     /// <summary>The player's own horse touched an object of the quest (from the object).</summary>
     public void FoundObject(string playerName, int objectNumber)
     {
-        ownScore += 1;
-        ownFinds.Add(objectNumber);
+        Score.FoundHere(objectNumber);
         // Out to the room first, then here: the end this find may bring is sent after it, so the
         // partner hears of the find before the end.
         string to = partner;
@@ -97,18 +45,18 @@ public sealed partial class SocialQuests
                 return;
             }
 
-            List<FindObjectCollision> removed = RemoveNumbered(objectNumber);
-            if (removed.Count == 0)
+            int removed = Objects.RemoveNumbered(objectNumber);
+            if (removed == 0 && Score.SettleSameFind(objectNumber, finder, OwnName))
             {
-                SettleSameFind(finder, objectNumber);
+                Log.Info($"Object {objectNumber} was found here and by {Brindlewood.Game.Social.Friends.PlayerList.DisplayName(finder)} at once; it counts as theirs.");
             }
 
-            foreach (FindObjectCollision _ in removed)
+            for (int i = 0; i < removed; i++)
             {
-                remaining -= 1;
+                bool last = Score.Gone();
                 foundSound?.Play();
                 Say(SocialQuestTexts.OtherFound + remaining + " left!", Colour.White);
-                if (remaining == 0)
+                if (last)
                 {
                     FinishAtPartner();
                 }
@@ -116,12 +64,12 @@ public sealed partial class SocialQuests
         }
         else if (IsOwn(finder))
         {
-            foreach (FindObjectCollision _ in RemoveNumbered(objectNumber))
+            for (int removed = Objects.RemoveNumbered(objectNumber); removed > 0; removed--)
             {
-                remaining -= 1;
+                bool last = Score.Gone();
                 foundSound?.Play();
                 Say("Your score: " + ownScore + ", and " + remaining + " left!", Colour.White);
-                if (remaining == 0)
+                if (last)
                 {
                     Log.Info("Quest finished");
                     int score = ownScore;
@@ -129,20 +77,6 @@ public sealed partial class SocialQuests
                     FinishAtFinder(score);
                 }
             }
-        }
-    }
-
-    /// <summary>
-    /// Both riders touched the same object before either heard of the other's find: it counts for
-    /// one of them only, the one whose network name sorts first, which both sides work out alike.
-    /// </summary>
-    private void SettleSameFind(string finder, int objectNumber)
-    {
-        if (ownFinds.Contains(objectNumber) && string.CompareOrdinal(finder, OwnName) < 0)
-        {
-            ownFinds.Remove(objectNumber);
-            ownScore -= 1;
-            Log.Info($"Object {objectNumber} was found here and by {Brindlewood.Game.Social.Friends.PlayerList.DisplayName(finder)} at once; it counts as theirs.");
         }
     }
 
@@ -171,23 +105,7 @@ public sealed partial class SocialQuests
     }
 
     /// <summary>1 when <paramref name="score"/> of <paramref name="of"/> objects is more than half, 0 for exactly half, -1 for less.</summary>
-    public static int Verdict(int score, int of) => Math.Sign((2 * score) - of);
-
-    /// <summary>Takes the quest's objects with that number out of the world at once (gone for good at the frame's end).</summary>
-    private List<FindObjectCollision> RemoveNumbered(int objectNumber)
-    {
-        var removed = new List<FindObjectCollision>();
-        foreach (GameObject o in Scene.FindObjectsWithTag(QuestNames.FindObjectTag).ToArray())
-        {
-            if (o.GetComponent<FindObjectCollision>() is { inSocialQuest: true } find && find.socialId == objectNumber)
-            {
-                find.Remove();
-                removed.Add(find);
-            }
-        }
-
-        return removed;
-    }
+    public static int Verdict(int score, int of) => SocialFindScore.Verdict(score, of);
 
     /// <summary>Ends the running quest for both players.</summary>
     public void EndSocialQuest()

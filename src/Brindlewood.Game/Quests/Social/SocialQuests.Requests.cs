@@ -122,7 +122,7 @@ public sealed partial class SocialQuests
         objectCount = count;
         area = AreaForLevel(level);
 
-        HideOwnImages();
+        Objects.HideImages();
         engine?.DeactivateFindImages();
         ShowEngineImage(kind);
         dialog?.DialogShow(3, DialogLayouts.FriendsPicture, SocialQuestTexts.Title, SocialQuestTexts.RequestHeading,
@@ -133,14 +133,7 @@ public sealed partial class SocialQuests
     }
 
     /// <summary>The spawn area for the lower of the two players' levels; 0 keeps the area used last.</summary>
-    public static int AreaForLevel(int level) => level switch
-    {
-        < 3 => 2,
-        < 5 => 5,
-        < 8 => 8,
-        <= 15 => 9,
-        _ => 0,
-    };
+    public static int AreaForLevel(int level) => SocialFindScore.AreaForLevel(level);
 
     /// <summary>The accept choice of the request dialog: starts the quest here and tells the requester.</summary>
     public void AcceptSocial()
@@ -151,11 +144,7 @@ public sealed partial class SocialQuests
             return;
         }
 
-        if (area >= 1 && area <= Areas)
-        {
-            spawnGroup = areaGroups[area];
-        }
-
+        Objects.UseArea(area);
         if (engine is { questActive: true })
         {
             engine.ForceEndQuest();
@@ -166,7 +155,7 @@ public sealed partial class SocialQuests
             EndSocialQuest();
         }
 
-        int n = spawnGroup?.ChildCount ?? 0;
+        int n = Objects.PointCount;
         int[] order = Enumerable.Range(0, Math.Min(n, Brindlewood.Network.Protocol.Calls.GameRemoteCalls.SpawnOrderItems)).ToArray();
         for (int i = 0; i < order.Length; i++)
         {
@@ -176,7 +165,7 @@ public sealed partial class SocialQuests
 
         view?.Send(new AcceptSocialRPC(requester, OwnName, 1, objectKind, objectCount, area, order));
         Say(SocialQuestTexts.Beginning + PlayerList.DisplayName(requester), Yellow);
-        ownScore = 0;
+        Score.ResetOwn();
         partner = requester;
         CreateHiddenObject(objectKind, objectCount, area, order);
     }
@@ -218,13 +207,13 @@ public sealed partial class SocialQuests
         }
 
         CreateHiddenObject(kind, count, acceptedArea, order);
-        HideOwnImages();
+        Objects.HideImages();
         engine?.DeactivateFindImages();
         ShowEngineImage(kind);
         dialog?.DialogShow(2, DialogLayouts.FriendsPicture, SocialQuestTexts.Title, PlayerList.DisplayName(accepter) + " Accepted",
             "Find " + count + " objects with " + PlayerList.DisplayName(accepter));
         Say(SocialQuestTexts.Beginning + PlayerList.DisplayName(accepter), Yellow);
-        ownScore = 0;
+        Score.ResetOwn();
         beginSound?.Play();
     }
 }

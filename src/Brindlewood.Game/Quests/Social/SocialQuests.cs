@@ -45,14 +45,20 @@ public sealed partial class SocialQuests : Component
     public int objectCount;
     public int area;
     public bool active;
-    public int ownScore;
-    public int remaining;
-    public int total;
-    public bool listOpen;
-    public GameObject? spawnGroup;
+    /// <summary>The list of friends to ask.</summary>
+    public SocialFriendPicker Picker { get; } = new();
 
-    /// <summary>The numbers of the objects this player found in the running quest.</summary>
-    private readonly HashSet<int> ownFinds = [];
+    public bool listOpen => Picker.IsOpen;
+
+    /// <summary>The count of the running quest: hidden, still to find, found here.</summary>
+    public SocialFindScore Score { get; } = new();
+
+    /// <summary>The quest's objects in this world, and the pictures of their kind.</summary>
+    public SocialQuestObjects Objects { get; } = new();
+
+    public int ownScore => Score.Own;
+    public int remaining => Score.Remaining;
+    public int total => Score.Total;
 
     /// <summary>The friend a request went to last, so only that friend's acceptance starts a quest here.</summary>
     public string requestedFrom = "";
@@ -61,19 +67,14 @@ public sealed partial class SocialQuests : Component
     public event Action RemoveAllObjects = delegate { };
 
     // Scene references, given by the installer.
-    public GameObject?[] areaGroups = new GameObject?[Areas + 1];
-    public GameObject?[] templates = new GameObject?[Kinds + 1];
-    public GameObject? imageGroup;
-    public PlayerListGrid? listGrid;
-    public GameObject? rowTemplate;
-    public Label? selectLabel;
-    public Label? selectionLabel;
+    public GameObject? imageGroup { get => Objects.imageGroup; set => Objects.imageGroup = value; }
+    public PlayerListGrid? listGrid => Picker.listGrid;
+    public GameObject? rowTemplate => Picker.rowTemplate;
     public GameObject? inQuestGroup;
     public GameObject? opener;
 
     /// <summary>The "Friend Quest" button itself, inside the sliding <see cref="opener"/>.</summary>
     public GameObject? openButton;
-    public GameObject?[] listCovered = new GameObject?[2];
     public FloatingTextDisplay? hud;
     public AudioSource? requestSound;
     public AudioSource? beginSound;
@@ -96,7 +97,6 @@ public sealed partial class SocialQuests : Component
     // Found in the scene.
     private PlayerList? friends;
     private NetworkView? view;
-    private readonly bool[] coveredWereShown = new bool[2];
 
     private INetworkService Network => Services.Get<INetworkService>();
 
@@ -107,11 +107,12 @@ public sealed partial class SocialQuests : Component
     private string OwnName => Network.LocalPlayer?.Name ?? "";
 
     /// <summary>The objects this player's partner found in the running quest.</summary>
-    public int OtherScore => Math.Max(0, total - remaining - ownScore);
+    public int OtherScore => Score.Other;
 
     protected override void Awake()
     {
         view = GetComponent<NetworkView>();
+        Objects.Attach(Scene);
         // Found here, as the player list may ask for a refresh from its own start, before this one's.
         friends = GetComponent<PlayerList>();
         RegisterRemoteCalls();
@@ -127,35 +128,20 @@ public sealed partial class SocialQuests : Component
             Log.Warning("SocialQuests: no player list beside it; there are no friends to play with.");
         }
 
-        HideOwnImages();
-        imageGroup?.SetActive(true);
+        Objects.ClearImages();
         // Riding alone there is no friend to ask.
         openButton?.SetActive(Services.TryGet<GameWide>() is not { OfflineMode: true });
         active = false;
-        listOpen = false;
-        if (selectLabel is not null)
-        {
-            selectLabel.Text = SocialQuestTexts.SelectFriend;
-        }
-
         partner = "";
-        ShowNoFriendSelected();
-        total = 0;
-        ownScore = 0;
-        remaining = 0;
+        Picker.Start();
+        Score.Reset();
     }
 
     public void OpenSocialList()
     {
         Wide.Overlays.Push(this, GameWide.OverlayPlayerList);
         transitions?.Trans(ButtonGroup, ListGroup);
-        for (int i = 0; i < listCovered.Length; i++)
-        {
-            coveredWereShown[i] = listCovered[i]?.ActiveSelf ?? false;
-            listCovered[i]?.SetActive(false);
-        }
-
-        listOpen = true;
+        Picker.Open();
         RefreshSocialList();
     }
 
@@ -163,26 +149,13 @@ public sealed partial class SocialQuests : Component
     {
         Wide.Overlays.Pop(this);
         transitions?.Trans(ListGroup, HudGroup);
-        listGrid?.Clear();
-        // What the list covered comes back as it was, or it would stay hidden for the rest of the ride.
-        if (listOpen)
-        {
-            for (int i = 0; i < listCovered.Length; i++)
-            {
-                if (coveredWereShown[i])
-                {
-                    listCovered[i]?.SetActive(true);
-                }
-            }
-        }
-
-        listOpen = false;
+        Picker.Close();
     }
 
     /// <summary>Rebuilds the rows of the friends in the room who can be asked.</summary>
     public void RefreshSocialList()
     {
-        listGrid?.Clear();
+        Picker.Clear();
         if (friends is null)
         {
             return;
@@ -190,32 +163,13 @@ public sealed partial class SocialQuests : Component
 
         friends.CheckExistingFriends();
         IReadOnlyList<string> inRoom = friends.FriendsInRoom();
-        if (listGrid is not null && rowTemplate is not null)
-        {
-            foreach (string name in inRoom)
-            {
-                GameObject row = listGrid.Add(rowTemplate);
-                GameObject nameChild = row.GetChild(1);
-                if (nameChild.GetComponent<Label>() is { } label)
-                {
-                    OneLineText.Set(label, PlayerList.DisplayName(name));
-                }
-
-                (nameChild.GetComponent<FullName>() ?? nameChild.AddComponent<FullName>()).fullName = name;
-                if (row.GetChild(2).GetComponent<Label>() is { } level)
-                {
-                    level.Text = "Level " + friends.FindLevel(name);
-                }
-            }
-
-            listGrid.Reposition();
-        }
+        Picker.Draw(inRoom, friends.FindLevel);
 
         // The partner of a running quest stays until the quest ends (a partner who leaves ends it).
         if (!active && !inRoom.Contains(partner, StringComparer.Ordinal))
         {
             partner = "";
-            ShowNoFriendSelected();
+            Picker.ShowNoneSelected();
         }
     }
 
@@ -223,47 +177,12 @@ public sealed partial class SocialQuests : Component
     public void FriendSelect(string name)
     {
         partner = name;
-        if (selectionLabel is not null)
-        {
-            selectionLabel.Text = SocialQuestTexts.FriendSelected + PlayerList.DisplayName(name);
-            selectionLabel.Colour = Green;
-        }
-
+        Picker.ShowSelected(name);
         NetworkPlayer? player = Network.PlayerList.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.Ordinal));
         if (player is not null && player.Properties.TryGetValue(Brindlewood.Game.Social.PlayerProperties.Temp, out object? temp) &&
             Convert.ToString(temp, System.Globalization.CultureInfo.InvariantCulture) == "1")
         {
             QuestTogether();
-        }
-    }
-
-    private void ShowNoFriendSelected()
-    {
-        if (selectionLabel is not null)
-        {
-            selectionLabel.Text = SocialQuestTexts.NoFriendSelected;
-            selectionLabel.Colour = Red;
-        }
-    }
-
-    private void HideOwnImages()
-    {
-        if (imageGroup is null)
-        {
-            return;
-        }
-
-        foreach (GameObject image in imageGroup.Children)
-        {
-            image.SetActive(false);
-        }
-    }
-
-    private void ShowOwnImage(int kind)
-    {
-        if (imageGroup is not null && kind >= 1 && kind <= imageGroup.ChildCount)
-        {
-            imageGroup.GetChild(kind - 1).SetActive(true);
         }
     }
 

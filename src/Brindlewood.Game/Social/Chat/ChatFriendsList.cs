@@ -1,11 +1,10 @@
-using Brindlewood.Game.Social.Friends;
-using System.Globalization;
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Chat;
@@ -18,10 +17,8 @@ namespace Brindlewood.Game.Social.Chat;
 /// </summary>
 public class ChatFriendsList : Component, IChatFriends
 {
-    public string?[] namesBySlot = new string?[IChatFriends.Slots];
-
-    /// <summary>Column 0: a friend's network name at the friend's slot; column 1: the friend's number as text, or null.</summary>
-    public string?[,] friends = new string?[IChatFriends.Slots, 2];
+    /// <summary>The friends present by slot, with their numbers once learnt.</summary>
+    public FriendBook Book { get; } = new();
 
     public GameObject? chatTargetGrid;
     public GameObject? chatTargetRowTemplate;
@@ -35,9 +32,9 @@ public class ChatFriendsList : Component, IChatFriends
 
     public GameObject? ChatTargetList => chatTargetGrid;
 
-    public string? FriendName(int slot) => slot is >= 0 and < IChatFriends.Slots ? friends[slot, 0] : null;
+    public string? FriendName(int slot) => Book.FriendName(slot);
 
-    public string? FriendNumber(int slot) => slot is >= 0 and < IChatFriends.Slots ? friends[slot, 1] : null;
+    public string? FriendNumber(int slot) => Book.FriendNumber(slot);
 
     protected INetworkService Network => network ??= Services.Get<INetworkService>();
 
@@ -56,7 +53,7 @@ public class ChatFriendsList : Component, IChatFriends
 
     protected override void Start()
     {
-        friends = new string?[IChatFriends.Slots, 2];
+        Book.Reset();
         if (Offline)
         {
             controlsGroup?.SetActive(false);
@@ -102,9 +99,9 @@ public class ChatFriendsList : Component, IChatFriends
             AddTargetRow(ChatNames.Everyone, "");
         }
 
-        for (int slot = 0; slot < IChatFriends.Slots; slot++)
+        if (OverlayState == 0 && Over13)
         {
-            if (friends[slot, 0] is { } name && OverlayState == 0 && Over13)
+            foreach (string name in Book.FriendsInRoom())
             {
                 AddTargetRow(ChatText.Plain(ChatNames.DisplayName(name)), name);
             }
@@ -130,62 +127,16 @@ public class ChatFriendsList : Component, IChatFriends
     }
 
     /// <summary>Marks as friends the players present whose names are in <c>FriendsForever</c>.</summary>
-    public void CheckExistingFriends()
-    {
-        string[] stored = Services.Get<ProfileStores>().Arrays.GetStringArray(Keys.FriendsForever);
-        var present = new HashSet<string>(stored.Where(s => !string.IsNullOrEmpty(s)), StringComparer.Ordinal);
-        IReadOnlyList<NetworkPlayer> players = Network.PlayerList;
-        for (int i = 0; i < players.Count && i + 1 < IChatFriends.Slots; i++)
-        {
-            if (present.Contains(players[i].Name))
-            {
-                friends[i + 1, 0] = players[i].Name;
-            }
-        }
-    }
+    public void CheckExistingFriends() => Book.MarkKept(RoomNames(), FriendsForeverList.Read(Services.Get<ProfileStores>().Arrays));
 
     /// <summary>Re-keys the friends table after the room's membership changed, then asks friends for their numbers.</summary>
     public void RestructureArrays()
     {
-        namesBySlot = new string?[IChatFriends.Slots];
-        IReadOnlyList<NetworkPlayer> players = Network.PlayerList;
-        for (int i = 0; i < players.Count && i + 1 < IChatFriends.Slots; i++)
-        {
-            namesBySlot[i + 1] = players[i].Name;
-        }
-
-        for (int j = 0; j < IChatFriends.Slots; j++)
-        {
-            if (namesBySlot[j] is not { } name)
-            {
-                continue;
-            }
-
-            for (int k = 0; k < IChatFriends.Slots; k++)
-            {
-                if (friends[k, 0] == name)
-                {
-                    friends[j, 0] = friends[k, 0];
-                    if (k != j)
-                    {
-                        friends[k, 0] = null;
-                        friends[k, 1] = null;
-                    }
-                }
-            }
-        }
-
-        for (int j = 0; j < IChatFriends.Slots; j++)
-        {
-            if (friends[j, 0] is { } f && f != namesBySlot[j])
-            {
-                friends[j, 0] = null;
-                friends[j, 1] = null;
-            }
-        }
-
+        Book.Rebuild(RoomNames());
         SendUpdateId();
     }
+
+    private string[] RoomNames() => [.. Network.PlayerList.Select(p => p.Name)];
 
     private void SendUpdateId()
     {
@@ -203,16 +154,9 @@ public class ChatFriendsList : Component, IChatFriends
             return;
         }
 
-        for (int slot = 0; slot < IChatFriends.Slots; slot++)
+        if (Book.LearnNumber(name, number) > 0 && Network.LocalPlayer is { } me && GetComponent<NetworkView>() is { } view)
         {
-            if (friends[slot, 0] == name)
-            {
-                friends[slot, 1] = number.ToString(CultureInfo.InvariantCulture);
-                if (Network.LocalPlayer is { } me && GetComponent<NetworkView>() is { } view)
-                {
-                    view.Send(new UpdateIDReturn(me.Name, me.Number));
-                }
-            }
+            view.Send(new UpdateIDReturn(me.Name, me.Number));
         }
     }
 
@@ -223,13 +167,7 @@ public class ChatFriendsList : Component, IChatFriends
             return;
         }
 
-        for (int slot = 0; slot < IChatFriends.Slots; slot++)
-        {
-            if (friends[slot, 0] == name)
-            {
-                friends[slot, 1] = number.ToString(CultureInfo.InvariantCulture);
-            }
-        }
+        Book.LearnNumber(name, number);
     }
 
     private bool FromSender(string name, int number, MessageInfo info)

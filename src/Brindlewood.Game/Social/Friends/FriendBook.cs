@@ -93,73 +93,62 @@ public sealed class FriendBook
 
     /// <summary>
     /// Moves every offer and friendship to the slot its rider has now (room order) and clears what
-    /// belongs to nobody in the room.
+    /// belongs to nobody in the room. The tables are made afresh from the riders, so nothing a
+    /// departed rider left in a slot rubs off on the one who moves into it: the add button shows
+    /// on a row only when its own rider has no offer and no friendship, and a friend's number
+    /// stays only with a friend who kept their slot.
     /// </summary>
     public void Rebuild(IReadOnlyList<string> roomNames)
     {
+        string?[] oldNames = NamesBySlot;
+        var received = new string?[Slots];
+        var sent = new string?[Slots];
+        var friends = new string?[Slots, 2];
+        int[] mayOffer = Enumerable.Repeat(1, Slots).ToArray();
         NamesBySlot = new string?[Slots];
         for (int i = 0; i < roomNames.Count && i + 1 < Slots; i++)
         {
-            NamesBySlot[i + 1] = roomNames[i];
+            int slot = i + 1;
+            string name = roomNames[i];
+            NamesBySlot[slot] = name;
+            received[slot] = HasReceivedFrom(name) ? name : null;
+            sent[slot] = HasSentTo(name) ? name : null;
+            int was = SlotOfFriend(name, slot);
+            if (was >= 0)
+            {
+                friends[slot, 0] = name;
+                friends[slot, 1] = was == slot ? Friends[was, 1] : null;
+            }
+
+            bool linked = received[slot] is not null || sent[slot] is not null || was >= 0;
+            // A rider with nothing left (their offer was turned down) keeps the button as it was.
+            int before = Array.FindIndex(oldNames, n => Same(n, name));
+            mayOffer[slot] = linked ? 0 : before >= 0 ? MayOffer[before] : 1;
         }
 
-        for (int j = 0; j < Slots; j++)
+        RequestsReceived = received;
+        RequestsSent = sent;
+        Friends = friends;
+        MayOffer = mayOffer;
+    }
+
+    /// <summary>The slot holding the rider as a friend, the one they sit at now first; -1 when none does.</summary>
+    private int SlotOfFriend(string name, int now)
+    {
+        if (Same(Friends[now, 0], name))
         {
-            if (NamesBySlot[j] is not { } name)
-            {
-                continue;
-            }
-
-            MoveTo(RequestsReceived, name, j);
-            MoveTo(RequestsSent, name, j);
-            for (int k = 0; k < Slots; k++)
-            {
-                if (Same(Friends[k, 0], name))
-                {
-                    Friends[j, 0] = Friends[k, 0];
-                    MayOffer[j] = MayOffer[k];
-                    if (k != j)
-                    {
-                        Friends[k, 0] = null;
-                        Friends[k, 1] = null;
-                        MayOffer[k] = 1;
-                    }
-                }
-            }
+            return now;
         }
 
-        for (int j = 0; j < Slots; j++)
+        for (int k = 0; k < Slots; k++)
         {
-            string? name = NamesBySlot[j];
-            if (name is null)
+            if (Same(Friends[k, 0], name))
             {
-                RequestsReceived[j] = null;
-                RequestsSent[j] = null;
-                Friends[j, 0] = null;
-                Friends[j, 1] = null;
-                MayOffer[j] = 1;
-                continue;
-            }
-
-            if (RequestsReceived[j] is { } received && !Same(received, name))
-            {
-                RequestsReceived[j] = null;
-                MayOffer[j] = 1;
-            }
-
-            if (RequestsSent[j] is { } sent && !Same(sent, name))
-            {
-                RequestsSent[j] = null;
-                MayOffer[j] = 1;
-            }
-
-            if (Friends[j, 0] is { } friend && !Same(friend, name))
-            {
-                Friends[j, 0] = null;
-                Friends[j, 1] = null;
-                MayOffer[j] = 1;
+                return k;
             }
         }
+
+        return -1;
     }
 
     /// <summary>An offer from the sender arrived; a slot outside the table records nothing.</summary>
@@ -261,23 +250,6 @@ public sealed class FriendBook
             if (Same(RequestsReceived[i], name))
             {
                 RequestsReceived[i] = null;
-            }
-        }
-    }
-
-    private void MoveTo(string?[] table, string name, int j)
-    {
-        for (int k = 0; k < Slots; k++)
-        {
-            if (Same(table[k], name))
-            {
-                table[j] = table[k];
-                MayOffer[j] = MayOffer[k];
-                if (k != j)
-                {
-                    table[k] = null;
-                    MayOffer[k] = 1;
-                }
             }
         }
     }

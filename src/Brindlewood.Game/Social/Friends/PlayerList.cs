@@ -18,7 +18,7 @@ namespace Brindlewood.Game.Social.Friends;
 public sealed partial class PlayerList : Component
 {
     public const int Slots = FriendBook.Slots;
-    public const int BioBufferLength = 30;
+    public const int BioBufferLength = RiderBio.BufferLength;
     public const string Everyone = "EVERYONE";
 
     /// <summary>Characters of the 12-digit id in front of every network name.</summary>
@@ -37,8 +37,6 @@ public sealed partial class PlayerList : Component
 
     /// <summary>1 where the add-friend button shows on the slot's row; 0 once an offer or a friendship exists.</summary>
     public int[] mayOffer => Book.MayOffer;
-
-    public string[] bioBuffer = new string[BioBufferLength];
 
     /// <summary>Set the first time the panel opens; until then a refresh builds only the chat targets.</summary>
     public bool listShown;
@@ -114,7 +112,7 @@ public sealed partial class PlayerList : Component
     protected override void Start()
     {
         Book.Reset();
-        bioBuffer = new string[BioBufferLength];
+        Bio.Clear();
         listShown = false;
         if (Wide.OfflineMode)
         {

@@ -15,11 +15,12 @@ public static class IntroHint
 
     public static GameObject Build(GameObject hudRoot, string name)
     {
-        // Low in the middle, under the horse the quest view shows at the spawn point.
-        Image panel = UiBuilder.Panel(hudRoot, name, UiBuilder.Bottom, new Vector2(-20, -54), new Vector2(540, 112), UiStyle.PanelCream.WithAlpha(0.96f), 20);
+        // Low in the middle, under the horse the quest view shows at the spawn point: below the
+        // chat's lines and clear of the action buttons on the right.
+        Image panel = UiBuilder.Panel(hudRoot, name, UiBuilder.Bottom, new Vector2(-50, -46), new Vector2(500, 86), UiStyle.PanelCream.WithAlpha(0.96f), 18);
         panel.Outline = UiStyle.PanelEdge;
-        UiBuilder.Label(panel.GameObject, "Heading", Heading, UiBuilder.Top, new Vector2(0, 26), new Vector2(520, 34), 26, UiStyle.Saddle).Bold = true;
-        UiBuilder.Label(panel.GameObject, "Text", Text, UiBuilder.Top, new Vector2(0, 76), new Vector2(520, 56), 20, UiStyle.Ink);
+        UiBuilder.Label(panel.GameObject, "Heading", Heading, UiBuilder.Top, new Vector2(0, 20), new Vector2(480, 30), 24, UiStyle.Saddle).Bold = true;
+        UiBuilder.Label(panel.GameObject, "Text", Text, UiBuilder.Top, new Vector2(0, 58), new Vector2(480, 46), 18, UiStyle.Ink);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

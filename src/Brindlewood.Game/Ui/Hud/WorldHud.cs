@@ -2,8 +2,8 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Horse.Movement;
 
 namespace Brindlewood.Game.Ui.Hud;
 
@@ -51,11 +51,12 @@ public static class WorldHud
         var messagesObject = new GameObject(HudNames.HudGeneral, hudRoot) { Tag = HudNames.HudGeneral };
         FloatingTextDisplay messages = messagesObject.AddComponent(new FloatingTextDisplay
         {
-            Anchor = UiBuilder.Top,
-            // Under the "Players" button, clear of the friend notice on the right; each line on a
-            // soft shade so the floating place names behind it never run into it.
-            Offset = new Vector2(0, 196),
-            Size = new Vector2(620, 180),
+            // Under the guide, kept left of the "Players" and "Friend Quest" buttons on the right
+            // whatever the screen's width; each line on a soft shade so the floating place names
+            // behind it never run into it.
+            Anchor = UiBuilder.TopRight,
+            Offset = new Vector2(-715, 196),
+            Size = new Vector2(540, 180),
             FontSize = 30f,
             Backdrop = UiStyle.Shade.WithAlpha(0.8f),
         });

@@ -15,19 +15,12 @@ namespace Brindlewood.Game.Ui.Menu;
 /// music, help, the follow-us offer and the desktop reset. The choice is stored on every press,
 /// so leaving the menu at any time keeps it (after <see cref="CheckLocksForce"/>). The world
 /// scenes may hold one too: there its start does nothing and only the lock check is used.
-/// The partial files hold the horse selection, the cameras and the extras.
+/// The horse selection is in the partial file; the cameras (<see cref="MenuCameras"/>) and the
+/// extras (<see cref="MenuExtras"/>) are classes of their own, which the buttons reach through here.
 /// </summary>
 public sealed partial class MenuController : Component
 {
     public const string ObjectName = "MenuController";
-
-    // Which camera the next change picks: the first set flag in the order A, B, C.
-    public bool cameraAPending;
-    public bool cameraBPending;
-    public bool cameraCPending;
-
-    /// <summary>The scene's ambient sky colour: black for the stand at night, white for the close view.</summary>
-    public Colour ambientSky = Colour.Black;
 
     // Scene references.
     public GUITransition Transitions { get; set; } = null!;
@@ -94,6 +87,15 @@ public sealed partial class MenuController : Component
     /// <summary>The coat materials of the breed on show, by name.</summary>
     public IReadOnlyList<string> CoatMaterials { get; private set; } = [];
 
+    /// <summary>The three cameras and the fades between them.</summary>
+    public MenuCameras Cameras => cameras ??= new MenuCameras(CameraA, CameraB, CameraC, FadeInTween, ChangeFadeTween, CameraAOnly);
+
+    /// <summary>Music, help, the follow-us offer and the desktop reset.</summary>
+    public MenuExtras Extras => extras ??= new MenuExtras(Host, Dialog, MusicLabel, MusicSource, RefreshCoatButtons);
+
+    private MenuCameras? cameras;
+    private MenuExtras? extras;
+
     private ProfileStores Stores => Services.Get<ProfileStores>();
 
     private GameWide Wide => Services.Get<GameWide>();
@@ -112,7 +114,6 @@ public sealed partial class MenuController : Component
         wallet.Changed += OnBalanceChanged;
         UpdateHorseshoesMainScreen();
         HideAgeRestricted();
-        ambientSky = Colour.Black;
 
         if (!saved.HasKey(Keys.HorseBreed))
         {
@@ -127,8 +128,7 @@ public sealed partial class MenuController : Component
             ColourSelect(coat);
         }
 
-        HideFades();
-        cameraAPending = true;
+        Cameras.Start();
         Transitions.In(1);
 
         Quests.Progression.Progress.Of(Stores).StartIfNew();
@@ -137,7 +137,7 @@ public sealed partial class MenuController : Component
         LevelLabel.Text = MenuTexts.LevelPrefix + saved.GetInt(Keys.CurrentLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
         bool fallsBack = CoatButton.IsCoatLocked(Stores, saved.GetInt(Keys.HorseBreed), saved.GetInt(Keys.HorseColour));
         CheckLocksForce();
-        MusicLabel.Text = Stores.Prefs.GetInt(Keys.MusicOn) == 1 ? MenuTexts.MusicOn : MenuTexts.MusicOff;
+        Extras.ShowMusic();
 
         // The stand names the horse it shows from the start, not only after a coat button; after a
         // fallback from a locked horse the name stays hidden, as the lock check leaves it.
@@ -185,4 +185,51 @@ public sealed partial class MenuController : Component
             o?.SetActive(false);
         }
     }
+
+    public void FadeIn() => Cameras.FadeIn();
+
+    public void CameraOnA()
+    {
+        Cameras.FadeIn();
+        Cameras.Choice.ChooseA();
+        HideAgeRestricted();
+    }
+
+    /// <summary>The close view, for choosing a horse: a locked selection falls back first.</summary>
+    public void CameraOnB()
+    {
+        Cameras.FadeIn();
+        CheckLocksForce();
+        Cameras.Choice.ChooseB();
+        HideAgeRestricted();
+    }
+
+    public void CameraOnC()
+    {
+        Cameras.FadeIn();
+        Cameras.Choice.ChooseC();
+        LockPanel.SetActive(false);
+        HideAgeRestricted();
+    }
+
+    public void ChangeCamera() => Cameras.Change();
+
+    /// <summary>The camera the menu shows now (the one live camera), or '-'.</summary>
+    public char LiveCamera => Cameras.Live;
+
+    public void ToggleMusicButton() => Extras.ToggleMusic();
+
+    public void ShowHelp() => Extras.ShowHelp();
+
+    public void SocialMediaUnlock() => Extras.OfferFollow();
+
+    public void InstagramClick() => Extras.Follow(MenuLinks.Instagram);
+
+    public void FacebookClick() => Extras.Follow(MenuLinks.Facebook);
+
+    public void TwitterClick() => Extras.Follow(MenuLinks.Twitter);
+
+    public void ResetGame() => Extras.AskReset();
+
+    public void ResetGameConfirmed() => Extras.ResetConfirmed();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Physics;
 
 namespace Brindlewood.Game.Worlds.Building;
 
@@ -11,7 +12,17 @@ internal sealed partial class LandscapeBuilder
 {
     private const float FenceSpacing = 2f;
 
+    /// <summary>Room a horse needs to pass between two solid things: wider than any breed's body.</summary>
+    private const float HorsePassage = 1.4f;
+
+    /// <summary>Height above the ground at which a scattered thing's room is measured.</summary>
+    private const float PassageHeight = 1f;
+
+    private const string ScatterTrees = "Trees";
+    private const string ScatterRocks = "Rocks";
+
     private Vector2[]? keyPoints;
+    private Collider[]? builtSolids;
 
     private void BuildScenery()
     {
@@ -24,7 +35,7 @@ internal sealed partial class LandscapeBuilder
 
         BuildPathFences(root);
         var random = new Random(table.ScatterSeed);
-        GameObject trees = new("Trees", root);
+        GameObject trees = new(ScatterTrees, root);
         foreach (Grove grove in table.Groves)
         {
             Scatter(trees, grove.Mesh, random, grove.Count, grove.MinScale, grove.MaxScale,
@@ -37,7 +48,7 @@ internal sealed partial class LandscapeBuilder
             Scatter(trees, looseKinds[i % looseKinds.Length], random, 1, 0.8f, 1.3f, () => Anywhere(random), margin: 3f, maxSlope: 0.75f);
         }
 
-        Scatter(new GameObject("Rocks", root), "rock", random, table.LooseRocks, 0.8f, 2.6f, () => Anywhere(random), margin: 1.5f, maxSlope: 0.4f);
+        Scatter(new GameObject(ScatterRocks, root), "rock", random, table.LooseRocks, 0.8f, 2.6f, () => Anywhere(random), margin: 1.5f, maxSlope: 0.4f);
         Scatter(new GameObject("Flowers", root), "flower", random, table.Flowers, 0.8f, 1.3f, () => Anywhere(random), margin: 0.5f, maxSlope: 0.85f);
     }
 
@@ -70,7 +81,7 @@ internal sealed partial class LandscapeBuilder
     private void Scatter(GameObject parent, string mesh, Random random, int count, float minScale, float maxScale,
         Func<Vector2> pick, float margin, float maxSlope)
     {
-        for (int placed = 0, tries = 0; placed < count && tries < count * 20; tries++)
+        for (int drawn = 0, tries = 0; drawn < count && tries < count * 20; tries++)
         {
             Vector2 at = pick();
             if (!IsOpen(at, margin, maxSlope))
@@ -80,10 +91,37 @@ internal sealed partial class LandscapeBuilder
 
             float scale = minScale + (float)random.NextDouble() * (maxScale - minScale);
             float yaw = (float)random.NextDouble() * 360f;
-            Place(parent, $"{Capitalised(mesh)}{parent.ChildCount + 1}", new Prop(mesh, at.X, at.Y, yaw, scale, Lift: -0.05f));
-            placed++;
+            drawn++;
+            // Left out rather than drawn again, so the rest of the scatter stays where it always was.
+            if (!CrowdsWhatIsBuilt(at, mesh, scale))
+            {
+                Place(parent, $"{Capitalised(mesh)}{parent.ChildCount + 1}", new Prop(mesh, at.X, at.Y, yaw, scale, Lift: -0.05f));
+            }
         }
     }
+
+    /// <summary>
+    /// A solid tree or rock so close to a wall, a fence or a gate that a horse could not pass
+    /// between them: the gap would be a pocket that catches a horse sliding along the wall.
+    /// Scattered things may stand close to one another; only the built ones are kept clear.
+    /// </summary>
+    private bool CrowdsWhatIsBuilt(Vector2 at, string mesh, float scale)
+    {
+        SceneryShape shape = SceneryKinds.ShapeOf(mesh);
+        if (shape.Kind == ShapeKind.None)
+        {
+            return false;
+        }
+
+        Vector3 centre = Ground(at) + new Vector3(0f, PassageHeight, 0f);
+        float reach = shape.Size.X * scale + HorsePassage;
+        // Everything built stands before the scatter begins; the scattered things never join the list.
+        builtSolids ??= scene.AllObjects().Where(o => !IsScattered(o))
+            .SelectMany(o => o.GetComponents<Collider>()).Where(c => !c.IsTrigger).ToArray();
+        return builtSolids.Any(c => Vector3.Distance(c.ClosestPoint(centre), centre) < reach);
+    }
+
+    private static bool IsScattered(GameObject o) => o.Parent is { Name: ScatterTrees or ScatterRocks };
 
     private static Vector2 InCircle(Random random, float x, float z, float radius)
     {

@@ -16,6 +16,7 @@ internal sealed partial class LandscapeBuilder(Scene scene, WorldTable table)
     public Landscape Build()
     {
         terrain = BuildTerrain();
+        BuildWorldEdge();
         BuildWater();
         GameObject spawn = BuildSpawnpoint();
         Camera camera = BuildCamera(spawn);
@@ -44,6 +45,26 @@ internal sealed partial class LandscapeBuilder(Scene scene, WorldTable table)
         ground.AddComponent(new TerrainPaint { WaterLevel = shape.WaterLevel, Paths = table.Paths });
         ground.AddComponent(new MeshRenderer { MeshName = WorldNames.TerrainMesh(table.Scene), Materials = ["Terrain"], IsStatic = true });
         return t;
+    }
+
+    /// <summary>
+    /// Four walls just inside the terrain's border, taller than the rim hills: a horse riding at the
+    /// edge slides along them instead of riding off the ground and falling. They have no mesh, so
+    /// the cameras see over them.
+    /// </summary>
+    private void BuildWorldEdge()
+    {
+        const float inset = 3f, thickness = 2f, height = 200f, lowest = -60f;
+        float size = table.Terrain.Size;
+        float reach = size / 2f - inset + thickness / 2f;
+        GameObject root = scene.CreateObject(WorldNames.WorldEdge);
+        foreach ((float x, float z, bool acrossX) in new[] { (0f, reach, true), (0f, -reach, true), (reach, 0f, false), (-reach, 0f, false) })
+        {
+            var wall = new GameObject(WorldNames.WorldEdge, root);
+            wall.Transform.Position = new Vector3(x, lowest + height / 2f, z);
+            Vector3 wallSize = acrossX ? new Vector3(size, height, thickness) : new Vector3(thickness, height, size);
+            wall.AddComponent(new BoxCollider { Size = wallSize });
+        }
     }
 
     private void BuildWater()

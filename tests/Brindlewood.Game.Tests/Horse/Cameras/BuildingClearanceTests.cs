@@ -2,8 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Tests.Worlds;
 using Brindlewood.Game.Worlds;
 
@@ -12,25 +10,11 @@ namespace Brindlewood.Game.Tests.Horse.Cameras;
 /// <summary>With a barn, a house or a well right behind the horse, the camera of either view stays out of it, on the horse's side.</summary>
 public class BuildingClearanceTests
 {
-    public static TheoryData<string, bool> Views() => new()
-    {
-        { SceneNames.Main1, false },
-        { SceneNames.Main1, true },
-        { SceneNames.Main2, false },
-        { SceneNames.Main2, true },
-    };
-
     [Theory]
-    [MemberData(nameof(Views))]
+    [MemberData(nameof(CameraRide.Views), MemberType = typeof(CameraRide))]
     public void The_camera_never_enters_a_wall_barn_or_house(string world, bool view3D)
     {
-        using var ride = new WorldRide(world);
-        if (view3D)
-        {
-            ride.Scene.FindObjectOfType<CamChangeController>()!.CameraChange();
-        }
-
-        Terrain ground = ride.Scene.FindObjectOfType<Terrain>()!;
+        using WorldRide ride = CameraRide.Open(world, view3D);
         GameObject[] buildings = ride.Scene.FindByName(WorldNames.SceneryRoot)!.Children
             .Where(o => o.Name.StartsWith("House", StringComparison.Ordinal) || o.Name.StartsWith("Barn", StringComparison.Ordinal) || o.Name.StartsWith("Well", StringComparison.Ordinal))
             .Where(o => Solids(o).Any()).ToArray();
@@ -40,17 +24,8 @@ public class BuildingClearanceTests
         foreach (GameObject building in buildings)
         {
             // The horse stands a step from the wall on the side away from its camera, its back to the building.
+            Vector3 at = CameraRide.StandBefore(ride, building.Transform.Position, away => HalfWidth(building, away) + 1.6f, backToIt: true);
             Camera camera = Camera.Main(ride.Scene)!;
-            Vector3 toCamera = camera.Transform.Position - ride.Horse.Transform.Position;
-            toCamera.Y = 0f;
-            Vector3 away = Vector3.Normalize(toCamera);
-            Vector3 at = building.Transform.Position - away * (HalfWidth(building, away) + 1.6f);
-            at.Y = ground.SampleHeight(at) + 0.1f;
-            ride.Horse.Transform.Position = at;
-            ride.Horse.Transform.Rotation = MathUtil.LookRotation(-away, Vector3.UnitY);
-            ride.Host.Frames(3);
-
-            camera = Camera.Main(ride.Scene)!;
             Vector3 eye = camera.Transform.Position;
             if (Physics.OverlapSphere(ride.Scene, eye, 0.15f).Any(c => Solids(building).Contains(c)))
             {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Tests.Ui.Story;
@@ -25,25 +24,11 @@ public class SceneryInViewTests
             : null;
     }
 
-    public static TheoryData<string, bool> Views() => new()
-    {
-        { SceneNames.Main1, false },
-        { SceneNames.Main1, true },
-        { SceneNames.Main2, false },
-        { SceneNames.Main2, true },
-    };
-
     [Theory]
-    [MemberData(nameof(Views))]
+    [MemberData(nameof(CameraRide.Views), MemberType = typeof(CameraRide))]
     public void A_tree_between_the_camera_and_the_horse_never_hides_it(string world, bool view3D)
     {
-        using var ride = new WorldRide(world);
-        if (view3D)
-        {
-            ride.Scene.FindObjectOfType<CamChangeController>()!.CameraChange();
-        }
-
-        Terrain ground = ride.Scene.FindObjectOfType<Terrain>()!;
+        using WorldRide ride = CameraRide.Open(world, view3D);
         GameObject[] oaks = ride.Scene.AllObjects().Where(o => o.Name.StartsWith("Oak", StringComparison.Ordinal) && o.Find(WorldNames.Crown) is not null)
             .Take(12).ToArray();
         Assert.NotEmpty(oaks);
@@ -52,15 +37,8 @@ public class SceneryInViewTests
         foreach (GameObject oak in oaks)
         {
             // Put the horse so that the tree stands between it and where its camera is.
+            Vector3 at = CameraRide.StandBefore(ride, oak.Transform.Position, _ => 4.5f);
             Camera camera = Camera.Main(ride.Scene)!;
-            Vector3 toCamera = camera.Transform.Position - ride.Horse.Transform.Position;
-            toCamera.Y = 0f;
-            Vector3 at = oak.Transform.Position - Vector3.Normalize(toCamera) * 4.5f;
-            at.Y = ground.SampleHeight(at) + 0.1f;
-            ride.Horse.Transform.Position = at;
-            ride.Host.Frames(3);
-
-            camera = Camera.Main(ride.Scene)!;
             // The horse's back, where the camera looks.
             Vector3 aim = ride.Horse.Transform.Position + (camera.GetComponent<CameraClearance>()?.AimOffset ?? new Vector3(0f, 1.2f, 0f));
             if (Physics.OverlapSphere(ride.Scene, aim, 0.8f).Any(c => c.GameObject.Tag == CameraClearance.ViewBlockerTag))

@@ -17,7 +17,7 @@ internal static class OwnTime
     private const string Pressure = "/proc/pressure/cpu";
 
     /// <summary>Clock ticks a second of the thread's processor time (USER_HZ, 100 on Linux).</summary>
-    private const double TicksPerSecond = 100;
+    internal const double TicksPerSecond = 100;
 
     public static TimeSpan Of(Action work)
     {
@@ -39,7 +39,7 @@ internal static class OwnTime
     }
 
     /// <summary>The thread's user and system time so far, in clock ticks; null where it cannot be read.</summary>
-    private static long? ProcessorTicks()
+    internal static long? ProcessorTicks()
     {
         try
         {

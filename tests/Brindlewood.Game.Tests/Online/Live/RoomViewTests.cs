@@ -45,8 +45,7 @@ public class RoomViewTests
         // Ash and Cob go: Bay hears both leave, keeps the room alone and is its master, and streams on undisturbed.
         table.Leave(ash);
         table.Leave(cob);
-        StepFor(table, TimeSpan.FromSeconds(1));
-        Assert.True(Network(bay).PlayerList.Count == 1 && Network(bay).IsMasterClient, "Bay alone and master");
+        StepUntil(table, () => Network(bay).PlayerList.Count == 1 && Network(bay).IsMasterClient, "Bay alone and master");
         Assert.Empty((System.Text.Json.Nodes.JsonArray)bay.Dump()["remoteHorses"]!);
         StepFor(table, TimeSpan.FromSeconds(2));
         Assert.True(Network(bay).InRoom);
@@ -76,9 +75,8 @@ public class RoomViewTests
         bay.Scene.FindObjectOfType<GameController>()!.keyboardEnabled = true;
         bay.Hold(Engine.Input.KeyCode.UpArrow, true);
         table.Until(() => (bool)ash.RemoteHorses[0]!["shown"]!, "Bay's copy shown");
-        StepFor(table, TimeSpan.FromSeconds(0.5));
         GameObject copy = ash.Scene.Roots.Single(o => o.GetComponent<NetworkView>() is { IsMine: false } v && o.Tag == Game.Horse.Catalogue.HorseCatalogue.PlayerTag);
-        Assert.Contains(copy.GetComponents<Engine.Audio.AudioSource>(), s => s.IsPlaying);
+        StepUntil(table, () => copy.GetComponents<Engine.Audio.AudioSource>().Any(s => s.IsPlaying), "Bay's copy heard at Ash's");
         Assert.All(new[] { ash, bay }, p => Assert.DoesNotContain(p.Host.Log.Recent(200), l => l.Contains("Dropped a remote call", StringComparison.Ordinal)));
     }
 
@@ -97,11 +95,28 @@ public class RoomViewTests
     /// run for real: faster, the games' clocks would outrun the server's, and their ten movement
     /// records a game second would break the server's limit per real second.
     /// </summary>
-    private static void StepFor(LiveTable table, TimeSpan span, Action? eachFrame = null)
+    private static void StepFor(LiveTable table, TimeSpan span, Action? eachFrame = null) => Paced(table, () => false, span, eachFrame);
+
+    /// <summary>Steps as <see cref="StepFor"/> does until the condition holds; fails after the table's patience.</summary>
+    private static void StepUntil(LiveTable table, Func<bool> condition, string what)
+    {
+        if (!Paced(table, condition, LiveTable.Patience, null))
+        {
+            throw new Xunit.Sdk.XunitException($"Waited {LiveTable.Patience.TotalSeconds} s for {what}.\n-- server:\n" + string.Join("\n", table.ServerLog.TakeLast(20)));
+        }
+    }
+
+    /// <summary>Steps at no more than 60 frames a second until the condition holds (true) or the span is over (false).</summary>
+    private static bool Paced(LiveTable table, Func<bool> condition, TimeSpan span, Action? eachFrame)
     {
         var watch = Stopwatch.StartNew();
         for (int frame = 1; watch.Elapsed < span; frame++)
         {
+            if (condition())
+            {
+                return true;
+            }
+
             table.Step();
             eachFrame?.Invoke();
             TimeSpan due = TimeSpan.FromSeconds(frame / 60.0);
@@ -110,5 +125,7 @@ public class RoomViewTests
                 Thread.Sleep(due - watch.Elapsed);
             }
         }
+
+        return condition();
     }
 }

@@ -150,4 +150,23 @@ public class HungryGuideTests
         rig.Frames(2);
         Assert.Equal("Mandy", guide.Reading!.Value.Name);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Food_in_a_locked_area_is_shown_only_once_the_area_is_open(bool locked)
+    {
+        // North-east of the second world's paddocks, whose hay is the nearest food; no food is in plain sight.
+        using var rig = new QuestRig(12, SceneNames.Main2);
+        GameObject paddocks = rig.Scene.FindObjectsWithTag(WorldNames.BarrierTag).Single(b => b.Name == "PaddocksBarrier");
+        paddocks.SetActive(locked);
+        rig.Put(new Vector3(109.3f, 7f, 94.4f));
+        rig.Mode.SetFood(20f);
+        rig.Frames(2);
+
+        GuideReading r = rig.Scene.FindObjectOfType<QuestGuide>()!.Reading!.Value;
+        Assert.Equal(GuideTarget.FoodName, r.Name);
+        bool inPaddocks = r.Target.X is > 42 and < 82 && r.Target.Z is > 52 and < 92;
+        Assert.True(inPaddocks != locked, $"the guide shows food at {r.Target} with the paddocks {(locked ? "locked" : "open")}");
+    }
 }

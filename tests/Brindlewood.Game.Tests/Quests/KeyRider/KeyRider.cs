@@ -15,11 +15,11 @@ using Brindlewood.Game.Ui;
 namespace Brindlewood.Game.Tests.Quests.KeyRider;
 
 /// <summary>
-/// A player at the keyboard, and nothing more: it reads the screen (the guide's arrow and
+/// A player at the keyboard and mouse, and nothing more: it reads the screen (the guide's arrow and
 /// distance, the dialog in front of it, the view it is in, whether its horse moves) and answers
-/// with keys held and released through the engine's input, the one the desktop front end writes
-/// to, and with clicks on the dialog's buttons. It never puts the horse anywhere. Frames run in
-/// game time at the chosen rate.
+/// with keys pressed and released as input events, the queue the desktop window's keys and mouse
+/// fill, and with mouse clicks on the buttons where it sees them settle. It never puts the horse
+/// anywhere. Frames run in game time at the chosen rate.
 /// </summary>
 internal sealed class KeyRider : IDisposable
 {
@@ -350,17 +350,59 @@ internal sealed class KeyRider : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Clicks the button as a player does: waits until it has come to rest on the screen, fully
+    /// shown and not covered, then moves the mouse onto it, presses and lets go, each its own event.
+    /// </summary>
     private void Click(string name)
     {
-        Assert.True(Host.GetSystem<UISystem>()!.ClickByName(Scene, name, out string error), error);
+        Vector2 at = SettledButton(name);
+        Host.Input.Enqueue(InputEvent.PointerTo(at));
+        Step();
+        Host.Input.Enqueue(InputEvent.PointerDown(at));
+        Step();
+        Host.Input.Enqueue(InputEvent.PointerUp(at));
         Step();
     }
 
+    /// <summary>Where on the screen (pixels) the button sits once it has stopped sliding and fading in.</summary>
+    private Vector2 SettledButton(string name)
+    {
+        const double RestSeconds = 0.2, GiveUpSeconds = 5;
+        double since = Time, start = Time;
+        UIRect? last = null;
+        while (true)
+        {
+            Button? button = UISystem.FindButton(Scene, name);
+            UIRect? now = button?.Rect;
+            bool clear = button is { Interactable: true } && button.EffectiveAlpha > 0.99f &&
+                UISystem.HitTest(Scene, button.Rect.Center) == button;
+            if (now != last || !clear)
+            {
+                since = Time;
+                last = now;
+            }
+            else if (Time - since >= RestSeconds)
+            {
+                float scale = Host.Screen.Height / Canvas.ReferenceHeight;
+                return button!.Rect.Center * scale;
+            }
+
+            if (Time - start > GiveUpSeconds)
+            {
+                throw new Xunit.Sdk.XunitException($"the rider saw no button '{name}' come to rest, shown and uncovered, in {GiveUpSeconds} s (last at {now?.ToString() ?? "nowhere"})");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>A key goes down or up as the window reports it: an event the next frame takes.</summary>
     private void Set(KeyCode key, bool down)
     {
         if (down ? held.Add(key) : held.Remove(key))
         {
-            Host.Input.SetKey(key, down);
+            Host.Input.Enqueue(down ? InputEvent.Press(key) : InputEvent.Release(key));
         }
     }
 

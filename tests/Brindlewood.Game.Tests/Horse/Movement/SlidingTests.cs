@@ -1,0 +1,256 @@
+using System.Numerics;
+using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Input;
+using Brindlewood.Engine.Physics;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Worlds;
+
+namespace Brindlewood.Game.Tests.Horse.Movement;
+
+/// <summary>
+/// A horse galloped into the walls of both worlds keeps the part of its way that runs along the
+/// wall: it slides along at a speed that falls with the angle, stops head-on, and never goes into
+/// the wall, climbs it or rocks against it. Ridden with the arrow keys at 60 and at 10 frames a second.
+/// </summary>
+public class SlidingTests
+{
+    /// <summary>How close to the wall's plane the horse counts as touching it.</summary>
+    private const float TouchSlack = 0.12f;
+
+    private static readonly KeyCode[] Up = [KeyCode.UpArrow];
+    private static readonly KeyCode[][] ScreenKeys = [Up, [KeyCode.UpArrow, KeyCode.LeftArrow], [KeyCode.UpArrow, KeyCode.RightArrow]];
+
+    public static TheoryData<string, string, float, float, int> Walls()
+    {
+        var data = new TheoryData<string, string, float, float, int>();
+        foreach (int fps in new[] { 60, 10 })
+        {
+            data.Add(SceneNames.Main1, "Well", -3, -4, fps);
+            data.Add(SceneNames.Main1, "Barn", -18, -14, fps);
+            data.Add(SceneNames.Main1, "House", -15, 15, fps);
+            data.Add(SceneNames.Main2, "Well", 12, -22, fps);
+            data.Add(SceneNames.Main2, "Barn", 0, -38, fps);
+            data.Add(SceneNames.Main2, "House", -6, -6, fps);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void In_the_3D_view_the_horse_slides_along_a_wall_at_a_speed_that_falls_with_the_angle(string world, string kind, float x, float z, int fps)
+    {
+        using var ride = new WallRide(world, view3D: true, 1.0 / fps);
+        var rode = new List<string>();
+        foreach (WallFace face in SidesOf(ride, kind, x, z).Where(f => rode.Count < 6))
+        {
+            foreach (float angle in new[] { 0f, 30f, -50f })
+            {
+                if (RideAndCheck(ride, face, face.Approach(angle), Up, $"{face.Name} at {angle}°"))
+                {
+                    rode.Add($"{face.Name} {angle}");
+                }
+            }
+        }
+
+        Assert.True(rode.Count >= 6, $"only {rode.Count} rides: {string.Join(", ", rode)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void In_the_quest_view_the_arrows_slide_the_horse_along_a_wall(string world, string kind, float x, float z, int fps)
+    {
+        using var ride = new WallRide(world, view3D: false, 1.0 / fps);
+        int rides = 0;
+        foreach (WallFace face in SidesOf(ride, kind, x, z).Where(f => rides < 3))
+        {
+            foreach (KeyCode[] keys in ScreenKeys)
+            {
+                Vector3 way = ride.ScreenWay(keys);
+                float angle = AngleOff(face, way);
+                if (MathF.Abs(angle) < 75f && RideAndCheck(ride, face, way, keys, $"{face.Name} with {string.Join("+", keys)} at {angle:0}°"))
+                {
+                    rides++;
+                }
+            }
+        }
+
+        Assert.True(rides >= 2, $"only {rides} rides at the {kind}");
+    }
+
+    public static TheoryData<string, int> Worlds() => new()
+    {
+        { SceneNames.Main1, 60 },
+        { SceneNames.Main1, 10 },
+        { SceneNames.Main2, 60 },
+        { SceneNames.Main2, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void At_the_worlds_edge_the_horse_slides_along_it_and_never_rides_off_the_ground(string world, int fps)
+    {
+        using var ride = new WallRide(world, view3D: true, 1.0 / fps);
+        BoxCollider north = ride.Scene.FindByName(WorldNames.WorldEdge)!.Children.Select(o => o.GetComponent<BoxCollider>()!).MaxBy(b => b.Transform.Position.Z)!;
+        WallFace edge = WallFace.SidesOf(north, "the north edge").Single(f => f.Out.Z < -0.9f);
+        int rides = 0;
+        for (float x = -170f; x <= 150f && rides < 2; x += 20f)
+        {
+            WallFace stretch = edge with { Middle = edge.Middle with { X = x }, HalfLength = 12f };
+            if (RideAndCheck(ride, stretch, stretch.Approach(35f), Up, $"{stretch.Name} at x {x}"))
+            {
+                rides++;
+                Terrain ground = ride.Scene.FindObjectOfType<Terrain>()!;
+                Assert.True(ground.Covers(ride.Horse.Transform.Position), $"the horse left the ground at {ride.Horse.Transform.Position}");
+            }
+        }
+
+        Assert.Equal(2, rides);
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Holding_Up_in_the_3D_view_rides_straight_across_a_hillside(string world, int fps)
+    {
+        // Along the rim hills at the north edge, where the ground slopes across the horse's way.
+        using var ride = new WallRide(world, view3D: true, 1.0 / fps);
+        Terrain ground = ride.Scene.FindObjectOfType<Terrain>()!;
+        var line = new WallFace("the hillside", Vector3.Zero, Vector3.UnitZ, 0f, []);
+        Vector3 start = Enumerable.Range(0, 16).Select(i => new Vector3(-170f + i * 20f, 0f, 186f))
+            .First(p => MathF.Abs(ground.NormalAt(p).Z) > 0.1f && IsClear(ride, line, p, p + Vector3.UnitX * 35f));
+        List<WallRideFrame> frames = ride.Ride(start, Vector3.UnitX, Up, [], until: _ => false);
+        float turned = frames.Max(f => MathF.Abs(MathUtil.DeltaAngle(90f, f.Yaw)));
+        float drift = frames.Max(f => MathF.Abs(f.Position.Z - start.Z));
+        Assert.True(turned < 1f && drift < 0.5f, $"the horse turned {turned:0.0}° and drifted {drift:0.00} m off its line over {frames[^1].Position.X - start.X:0} m");
+    }
+
+    /// <summary>
+    /// Rides at the face along <paramref name="way"/> and holds the horse to sliding, stopping and
+    /// staying out; false (and no ride) when something else stands on the way there or along the face.
+    /// </summary>
+    private static bool RideAndCheck(WallRide ride, WallFace face, Vector3 way, KeyCode[] keys, string label)
+    {
+        float angle = AngleOff(face, way);
+        float r = ride.Radius;
+        // Meet the face short of its middle on the side the slide comes from, so there is wall to slide along.
+        float meet = -MathF.Sign(angle) * MathF.Min(face.HalfLength * 0.5f, 2f);
+        Vector3 touch = face.Middle + face.Along * meet + face.Out * (r + 0.05f);
+        Vector3 start = touch - way * WallRide.StartMetres;
+        Vector3 slideEnd = face.Middle + face.Along * (MathF.Sign(angle) * (face.HalfLength + 1.5f)) + face.Out * (r + 0.05f);
+        if (!IsClear(ride, face, start, touch) || !IsClear(ride, face, touch, slideEnd))
+        {
+            return false;
+        }
+
+        // The ride ends once the horse has slid off the end of the face.
+        bool touched = false;
+        List<WallRideFrame> frames = ride.Ride(start, way, keys, face.Solids, until: f =>
+        {
+            touched |= Touching(face, f, r);
+            return touched && MathF.Abs(face.AlongOf(f.Position)) > face.HalfLength + r + 1f;
+        });
+
+        WallRideFrame? inside = frames.FirstOrDefault(f => f.Inside);
+        if (inside is not null) { foreach (var f in frames) System.Console.WriteLine($"DBG {label} {f.Time:0.00} out={face.OutOf(f.Position):0.000} along={face.AlongOf(f.Position):0.000} y-g={f.Position.Y - f.Ground:0.000} yaw={f.Yaw:0.0} in={f.Inside}"); }
+        Assert.True(inside is null, $"{label}: the horse went into the wall at {inside?.Position} ({inside?.Time:0.00} s)");
+        WallRideFrame? climbed = frames.FirstOrDefault(f => f.Position.Y - f.Ground > 0.2f);
+        Assert.True(climbed is null, $"{label}: the horse rose {climbed?.Position.Y - climbed?.Ground:0.00} m off the ground at {climbed?.Position}");
+
+        List<WallRideFrame> touching = frames.Where(f => Touching(face, f, r)).ToList();
+        Assert.True(touching.Count >= 3, $"{label}: the horse never reached the wall (closest {frames.Min(f => Gap(face, f, r)):0.00} m)");
+
+        // Sliding: the part of the gallop along the wall, less a little for the horse's turn and the corners.
+        double seconds = touching[^1].Time - touching[0].Time;
+        float slid = face.AlongOf(touching[^1].Position) - face.AlongOf(touching[0].Position);
+        float expected = ride.Gallop * MathF.Sin(angle * MathUtil.Deg2Rad);
+        if (MathF.Abs(angle) >= 20f)
+        {
+            float speed = slid / (float)seconds;
+            Assert.True(MathF.Sign(speed) == MathF.Sign(expected) && MathF.Abs(speed) >= 0.75f * MathF.Abs(expected) && MathF.Abs(speed) <= 1.1f * MathF.Abs(expected),
+                $"{label}: slid at {speed:0.00} m/s for {seconds:0.00} s where its way along the wall is {expected:0.00} m/s");
+            bool passed = MathF.Abs(face.AlongOf(touching[^1].Position)) >= face.HalfLength - r - 0.5f || frames[^1].Time - touching[^1].Time < 0.2;
+            Assert.True(MathF.Abs(slid) >= 1f || passed, $"{label}: slid only {slid:0.00} m");
+        }
+        else
+        {
+            Assert.True(MathF.Abs(slid) <= 0.3f + MathF.Abs(expected) * (float)seconds * 1.2f, $"{label}: head-on, yet it moved {slid:0.00} m along the wall");
+        }
+
+        AssertSmooth(touching, face, label);
+        return true;
+    }
+
+    /// <summary>No rocking: at the wall, the horse neither steps back and forth along it, nor in and out, nor turns to and fro.</summary>
+    private static void AssertSmooth(List<WallRideFrame> touching, WallFace face, string label)
+    {
+        const float StillMetres = 0.004f;
+        const float StillDegrees = 0.3f;
+        int reversals = 0, turnsBack = 0;
+        float lastStep = 0f, lastTurn = 0f;
+        for (int i = 1; i < touching.Count; i++)
+        {
+            float step = face.AlongOf(touching[i].Position) - face.AlongOf(touching[i - 1].Position);
+            if (MathF.Abs(step) > StillMetres)
+            {
+                reversals += MathF.Abs(lastStep) > StillMetres && MathF.Sign(step) != MathF.Sign(lastStep) ? 1 : 0;
+                lastStep = step;
+            }
+
+            float turn = MathUtil.DeltaAngle(touching[i - 1].Yaw, touching[i].Yaw);
+            if (MathF.Abs(turn) > StillDegrees)
+            {
+                turnsBack += MathF.Abs(lastTurn) > StillDegrees && MathF.Sign(turn) != MathF.Sign(lastTurn) ? 1 : 0;
+                lastTurn = turn;
+            }
+        }
+
+        float inOut = touching.Max(f => Gap(face, f, 0f)) - touching.Min(f => Gap(face, f, 0f));
+        Assert.True(reversals == 0 && turnsBack == 0, $"{label}: rocked at the wall ({reversals} steps back along it, {turnsBack} turns back)");
+        Assert.True(inOut <= TouchSlack + 0.02f, $"{label}: moved {inOut:0.00} m in and out at the wall");
+    }
+
+    /// <summary>Between the horse's body and the face's plane: the body leans with the slope, so its nearest end counts.</summary>
+    private static float Gap(WallFace face, WallRideFrame f, float r) => MathF.Min(face.OutOf(f.Low), face.OutOf(f.High)) - r;
+
+    private static bool Touching(WallFace face, WallRideFrame f, float r) =>
+        Gap(face, f, r) < TouchSlack && MathF.Abs(face.AlongOf(f.Position)) < face.HalfLength;
+
+    /// <summary>Degrees between the way ridden and straight at the face; positive leans along the face.</summary>
+    private static float AngleOff(WallFace face, Vector3 way) =>
+        MathF.Atan2(Vector3.Dot(way, face.Along), Vector3.Dot(way, -face.Out)) * MathUtil.Rad2Deg;
+
+    /// <summary>The four sides of the building of that kind standing at (x, z).</summary>
+    private static IEnumerable<WallFace> SidesOf(WallRide ride, string kind, float x, float z)
+    {
+        GameObject building = ride.Scene.FindByName(WorldNames.SceneryRoot)!.Children
+            .Where(o => o.Name.StartsWith(kind, StringComparison.Ordinal) && o.GetComponent<BoxCollider>() is { IsTrigger: false })
+            .MinBy(o => Vector2.Distance(new Vector2(o.Transform.Position.X, o.Transform.Position.Z), new Vector2(x, z)))!;
+        Assert.True(Vector2.Distance(new Vector2(building.Transform.Position.X, building.Transform.Position.Z), new Vector2(x, z)) < 1f, $"no {kind} at {x}, {z}");
+        return WallFace.SidesOf(building.GetComponent<BoxCollider>()!, building.Name);
+    }
+
+    /// <summary>Solid things, and the triggers that would stop or move a horse: a giver's offer, a teleport, a jump.</summary>
+    private static bool InTheWay(Collider c, WallFace face) =>
+        !face.Solids.Contains(c) && c.AttachedRigidbody is null &&
+        (!c.IsTrigger || c.GameObject.Tag is WorldNames.QuestGiverTag or WorldNames.TeleportTag or WorldNames.JumpTargetTag);
+
+    /// <summary>Nothing in the way but the face's own wall on a horse's way between two points.</summary>
+    private static bool IsClear(WallRide ride, WallFace face, Vector3 from, Vector3 to)
+    {
+        Terrain ground = ride.Scene.FindObjectOfType<Terrain>()!;
+        int samples = (int)MathF.Ceiling(Vector3.Distance(with0(from), with0(to)) / 0.5f);
+        for (int i = 0; i <= samples; i++)
+        {
+            Vector3 at = Vector3.Lerp(from, to, i / (float)Math.Max(1, samples));
+            at.Y = ground.SampleHeight(at) + 1f;
+            if (Physics.OverlapSphere(ride.Scene, at, 1f).Any(c => InTheWay(c, face)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+
+        static Vector3 with0(Vector3 v) => v with { Y = 0f };
+    }
+}
