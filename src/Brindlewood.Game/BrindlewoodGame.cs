@@ -6,9 +6,9 @@ using Brindlewood.Engine.Time;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Dump;
 using Brindlewood.Game.Platform;
 using Brindlewood.Game.Scenes;
-using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game;
 
@@ -54,15 +54,15 @@ public static class BrindlewoodGame
         host.Services.Register<ISocialKit>(socialKit);
         var dumps = new DumpContributors();
         host.Services.Register(dumps);
-        dumps.All.Add(new Online.World.RidingDumpContributor());
-        dumps.All.Add(new Online.NetworkDumpContributor());
+        dumps.All.Add(new RidingDumpContributor());
+        dumps.All.Add(new NetworkDumpContributor());
         dumps.All.Add(new MenuDump());
-        dumps.All.Add(new Quests.Engine.QuestDumpContributor());
-        dumps.All.Add(new Social.Chat.ChatDumpContributor());
+        dumps.All.Add(new QuestDumpContributor());
+        dumps.All.Add(new ChatDumpContributor());
         dumps.All.Add(new AppEventsDump(socialKit));
-        dumps.All.Add(new Quests.Levels.ProgressDumpContributor());
-        dumps.All.Add(new Social.Friends.SocialDumpContributor());
-        dumps.All.Add(new Quests.Social.SocialQuestDumpContributor());
+        dumps.All.Add(new ProgressDumpContributor());
+        dumps.All.Add(new SocialDumpContributor());
+        dumps.All.Add(new SocialQuestDumpContributor());
         host.AddSystem(new PhysicsSystem());
         host.AddSystem(new UISystem(host));
         host.AddSystem(new NetworkPump(host.Services.Get<INetworkService>()));

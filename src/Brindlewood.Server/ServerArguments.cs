@@ -1,7 +1,7 @@
-using Brindlewood.Network.Protocol;
 using System.Globalization;
 using System.Net;
 using Brindlewood.Cluster.Node;
+using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Server;

@@ -62,7 +62,9 @@ internal static class GameLayers
     [
         "Game",
         "Game.Scenario",
+        "Game.Dump",
         "Game.Scenes",
+        "Game.Scenes.Installers",
     ];
 
     public static readonly string[][] BottomUp = [Model, Systems, Scenes];
@@ -70,8 +72,15 @@ internal static class GameLayers
     /// <summary>The layer a game namespace stands in, or -1 for one that is in none.</summary>
     public static int LayerOf(string ns) => Array.FindIndex(BottomUp, layer => layer.Contains(ns));
 
-    /// <summary>The subsystem a namespace belongs to: its first part after "Game" ("Game.Horse.Cameras" is "Horse").</summary>
-    public static string SubsystemOf(string ns) => ns.Split('.') is { Length: > 1 } parts ? parts[1] : ns;
+    /// <summary>
+    /// The subsystem a namespace belongs to: its first part after "Game" ("Game.Horse.Cameras" is
+    /// "Horse"). The interface kit (<c>Game.Ui</c>: the dialog, the panel transitions, the builders and
+    /// the style every system draws with) stands below all the screens, the HUD and the menus among
+    /// them, so it counts as a subsystem of its own.
+    /// </summary>
+    public static string SubsystemOf(string ns) => ns == InterfaceKit ? "Ui kit" : ns.Split('.') is { Length: > 1 } parts ? parts[1] : ns;
+
+    public const string InterfaceKit = "Game.Ui";
 
     public static bool IsGame(string ns) => ns == "Game" || ns.StartsWith("Game.", StringComparison.Ordinal);
 }

@@ -5,8 +5,8 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Game;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Platform;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Platform;
 
 namespace Brindlewood.Desktop.Tests;
 

@@ -1,5 +1,5 @@
-using Brindlewood.Network.Protocol;
 using System.Diagnostics;
+using Brindlewood.Network.Protocol;
 
 namespace Brindlewood.Bench.Net;
 

@@ -1,6 +1,6 @@
-using Brindlewood.Network.Protocol;
 using System.Net;
 using Brindlewood.Engine.Services;
+using Brindlewood.Network.Protocol;
 using Brindlewood.Network.Server;
 
 namespace Brindlewood.Desktop.Startup;

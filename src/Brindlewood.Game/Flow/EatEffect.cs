@@ -1,9 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Horse;
-using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Scenes;
 
 namespace Brindlewood.Game.Flow;
 
@@ -22,16 +19,6 @@ public sealed class EatEffect : Component
 
     private float age;
     private Vector3[] velocities = [];
-
-    /// <summary>Gives the world's controller the effect and points it at the player's horse's mouth once that horse exists.</summary>
-    public static void Install(WorldSetup world)
-    {
-        world.Controller.EatFxTemplate = Template();
-        if (world.Scene.FindObjectOfType<GameManager>() is { } manager)
-        {
-            manager.LocalHorseSpawned += horse => world.Controller.EatFxAnchor = horse.GameObject.Find(HorseTemplates.EatFXAnchorName) ?? horse.GameObject;
-        }
-    }
 
     public static GameObject Template()
     {

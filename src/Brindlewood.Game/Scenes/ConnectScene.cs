@@ -4,10 +4,11 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy.Shop;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Online.Lobby;
-using Brindlewood.Game.Flow;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Menu;
 
@@ -32,9 +33,9 @@ public static class ConnectScene
         musicObject.AddComponent<MusicToggle>();
         AudioSource lockSound = new GameObject("Lock", sounds).AddComponent(new AudioSource { Clip = "fx/lock", ClipLength = 0.4f });
 
-        Ui.Sharing.FacebookController facebook = Ui.Sharing.FacebookInstaller.Install(scene, ui);
-        Ui.Rating.RatingController rating = Ui.Rating.RatingInstaller.Install(scene, ui);
-        Ui.Story.StoryLogInstaller.InstallInMenu(scene, ui);
+        Ui.Sharing.FacebookController facebook = FacebookInstaller.Install(scene, ui);
+        Ui.Rating.RatingController rating = RatingInstaller.Install(scene, ui);
+        StoryLogInstaller.InstallInMenu(scene, ui);
         screens["Share"].OnClick(facebook.FBLogin);
         screens["RateUs"].OnClick(rating.ShowRatingDialog);
 

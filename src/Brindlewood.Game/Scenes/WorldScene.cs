@@ -3,6 +3,7 @@ using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Worlds;
 using Brindlewood.Game.Worlds.Building;
@@ -14,15 +15,6 @@ public enum WorldLook
     Meadows,
     Falls,
 }
-
-/// <summary>What a world scene has once its landscape and game-wide controls are built; installers add to it.</summary>
-public sealed record WorldSetup(
-    Scene Scene,
-    WorldTable Table,
-    Landscape Landscape,
-    SceneInterface Ui,
-    GameController Controller,
-    GameObject HudRoot);
 
 /// <summary>
 /// A world scene, built in three steps: the landscape from the world's table, then the game-wide
@@ -38,26 +30,26 @@ public static class WorldScene
     public static readonly IReadOnlyList<Action<WorldSetup>> Installers =
     [
         // The HUD, the world session and the player's horse.
-        w => Online.World.WorldSessionInstaller.Install(w.Scene, w.Ui, w.Controller, w.Landscape),
+        w => WorldSessionInstaller.Install(w.Scene, w.Ui, w.Controller, w.Landscape),
         // The main camera rig, the view switch and the desktop's hiding of touch-only controls.
-        w => Horse.Cameras.WorldCamerasInstaller.Install(w.Scene, w.HudRoot, w.Landscape.Spawnpoint.Transform.Position,
+        w => WorldCamerasInstaller.Install(w.Scene, w.HudRoot, w.Landscape.Spawnpoint.Transform.Position,
             touchOnly: w.Scene.FindObjectsWithTag("Joystick").ToArray()),
         // The world's food spots, jumps, teleports, no-landing zones and pass-through obstacles.
-        Horse.Interactions.WorldInteractionsInstaller.Install,
+        WorldInteractionsInstaller.Install,
         // The social-network link (app events).
-        w => Ui.Sharing.FacebookInstaller.Install(w.Scene, w.Ui),
+        w => FacebookInstaller.Install(w.Scene, w.Ui),
         // What eating looks like: the game controller's effect at the player's horse's mouth.
-        Flow.EatEffect.Install,
+        EatEffectInstaller.Install,
         // Levels and unlocks, the daily allowance, the balances, and the story log.
-        Quests.Levels.ProgressInstaller.Install,
+        ProgressInstaller.Install,
         // The quest engine, the quests' places and objects in the world, and the quest HUD.
-        w => Quests.Content.QuestInstaller.Install(w),
+        w => QuestInstaller.Install(w),
         // The player list with friends and bios.
-        w => Social.Friends.PlayerListInstaller.Install(w),
+        w => PlayerListInstaller.Install(w),
         // Find quests played with a friend, together or against each other.
-        w => Quests.Social.SocialQuestsInstaller.Install(w),
+        w => SocialQuestsInstaller.Install(w),
         // The room chat: its windows, input line and chat targets on the HUD.
-        w => Social.Chat.ChatInstaller.Install(w),
+        w => ChatInstaller.Install(w),
     ];
 
     public static void Build(Scene scene, WorldLook look)

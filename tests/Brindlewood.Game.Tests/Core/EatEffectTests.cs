@@ -2,8 +2,8 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Horse;
 using Brindlewood.Game.Tests.Worlds;
 
 namespace Brindlewood.Game.Tests.Core;

@@ -3,9 +3,8 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Tests.Quests;
 using Brindlewood.Game.Tests.Worlds;
 

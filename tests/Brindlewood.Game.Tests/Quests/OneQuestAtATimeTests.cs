@@ -4,6 +4,7 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Objectives;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Tests.Quests;

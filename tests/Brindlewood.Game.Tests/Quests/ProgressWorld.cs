@@ -7,11 +7,11 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy.Shop;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Platform;
 using Brindlewood.Game.Quests.Daily;
 using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Scenes;
-using Brindlewood.Game.Flow;
 using Brindlewood.Game.Tests.Platform;
 using Brindlewood.Game.Ui;
 

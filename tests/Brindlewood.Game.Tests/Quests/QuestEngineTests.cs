@@ -5,9 +5,9 @@ using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Movement;
-using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Objectives;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Tests.Quests;

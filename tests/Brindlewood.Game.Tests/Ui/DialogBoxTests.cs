@@ -1,7 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Tests.Ui;

@@ -4,7 +4,6 @@ using Brindlewood.Engine.Input;
 using Brindlewood.Engine.UI;
 using Brindlewood.Engine.UI.Text;
 using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Tests.Ui;

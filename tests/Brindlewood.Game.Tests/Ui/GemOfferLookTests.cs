@@ -1,6 +1,5 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Tests.Ui;

@@ -3,12 +3,10 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Guide;
-using Brindlewood.Game.Quests.Social;
-using Brindlewood.Game.Social.Friends;
-using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Ui.Hud;
 
 namespace Brindlewood.Game.Tests.Ui;

@@ -3,9 +3,9 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Horse.Movement;
-using Brindlewood.Game.Flow;
 using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Tests.Worlds;

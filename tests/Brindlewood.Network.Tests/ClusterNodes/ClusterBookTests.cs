@@ -1,6 +1,5 @@
 using System.Net;
 using Brindlewood.Cluster.Books;
-using Brindlewood.Cluster.Grains;
 using Brindlewood.Cluster.Node;
 using Brindlewood.Network.Server;
 using Orleans.Runtime;

@@ -1,6 +1,6 @@
 using Brindlewood.Engine.Networking;
-using Brindlewood.Network.Protocol.Calls;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Network.Tests.ClusterNodes;
 

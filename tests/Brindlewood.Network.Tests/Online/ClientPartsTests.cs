@@ -1,4 +1,3 @@
-using Brindlewood.Engine.Networking;
 using Brindlewood.Network.Client;
 using Brindlewood.Network.Protocol;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Economy.Shop;

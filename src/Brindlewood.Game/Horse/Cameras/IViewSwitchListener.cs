@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Horse.Cameras;
 
 /// <summary>What on a local horse follows the view button: its steering frame and its cameras.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Horse.Animation;
 
 namespace Brindlewood.Game.Horse.Cameras;
 

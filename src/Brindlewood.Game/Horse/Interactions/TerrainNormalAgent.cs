@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
-using Brindlewood.Game.Horse.Animation;
 
 namespace Brindlewood.Game.Horse.Interactions;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.UI;
 
 namespace Brindlewood.Game.Horse.Movement;
 

@@ -1,13 +1,11 @@
 using System.Numerics;
-using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Flow;
-using Brindlewood.Game.Ui;
+using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Game.Horse.Movement;
 

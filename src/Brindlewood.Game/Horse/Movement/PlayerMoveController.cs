@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Online.World;
 
 namespace Brindlewood.Game.Horse.Movement;
 

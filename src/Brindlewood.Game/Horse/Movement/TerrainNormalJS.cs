@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse.Animation;
 
 namespace Brindlewood.Game.Horse.Movement;
 

@@ -2,6 +2,7 @@ using static Brindlewood.Game.Quests.Content.QuestContentTable;
 using static Brindlewood.Game.Worlds.Layout;
 
 
+
 namespace Brindlewood.Game.Quests.Content;
 
 /// <summary>

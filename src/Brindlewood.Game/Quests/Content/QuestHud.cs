@@ -1,9 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Ui;
 

@@ -1,4 +1,5 @@
 
+
 namespace Brindlewood.Game.Quests.Content;
 
 /// <summary>The names and tags of the quests' objects in a world, for the HUD, the dump and the tests.</summary>

@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Quests.Engine;
 
 // How a quest ends: completed, failed, or ended from outside.

@@ -4,10 +4,10 @@ using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Progression;
 using Brindlewood.Game.Quests.Social;
-using Brindlewood.Game.Flow;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Engine;

@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Quests.Engine;
 
 /// <summary>Where the quest of a world stands.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
+using Brindlewood.Engine.Navigation;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.Time;
-using Brindlewood.Engine.Navigation;
 
 namespace Brindlewood.Game.Quests.Engine;
 

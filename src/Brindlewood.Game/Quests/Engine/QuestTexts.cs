@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Quests.Engine;
 
 /// <summary>Everything the quest engine says to the player: HUD lines and dialog texts.</summary>

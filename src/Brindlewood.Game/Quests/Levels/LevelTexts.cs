@@ -1,4 +1,5 @@
 
+
 namespace Brindlewood.Game.Quests.Levels;
 
 /// <summary>What the level-up dialog, the locked-area dialogs and the level label say.</summary>

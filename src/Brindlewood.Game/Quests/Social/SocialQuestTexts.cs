@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Quests.Social;
 
 /// <summary>What the quests with a friend say.</summary>

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Quests.Content;
-using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Quests.Social;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 

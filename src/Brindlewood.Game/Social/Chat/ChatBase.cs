@@ -1,4 +1,3 @@
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
@@ -6,6 +5,7 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.Lobby;
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 using Brindlewood.Network.Protocol.Calls;
 

@@ -1,10 +1,10 @@
-using Brindlewood.Game.Social.Friends;
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Chat;

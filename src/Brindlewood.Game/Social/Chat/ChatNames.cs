@@ -1,5 +1,5 @@
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Social.Friends;
 
 namespace Brindlewood.Game.Social.Chat;
 

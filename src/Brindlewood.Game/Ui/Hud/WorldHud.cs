@@ -2,8 +2,8 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Horse.Movement;
 
 namespace Brindlewood.Game.Ui.Hud;
 

@@ -3,7 +3,6 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Horse.Catalogue;
-using Brindlewood.Game.Scenes;
 
 namespace Brindlewood.Game.Ui.Menu;
 

@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Ui.Menu;
 
 /// <summary>What the main menu says, in one place.</summary>

@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Ui.Sharing;
 
 /// <summary>The game's own addresses: its store page, its web site and the picture its posts carry.</summary>

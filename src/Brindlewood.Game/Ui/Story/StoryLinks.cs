@@ -1,3 +1,4 @@
+
 namespace Brindlewood.Game.Ui.Story;
 
 /// <summary>The story's own page: the introduction video the story log links to.</summary>

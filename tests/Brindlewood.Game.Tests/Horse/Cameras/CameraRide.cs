@@ -5,7 +5,6 @@ using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Tests.Worlds;
-using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Tests.Horse.Cameras;
 

@@ -9,6 +9,7 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Scenes.Installers;
 
 namespace Brindlewood.Game.Tests.Horse.Cameras;
 

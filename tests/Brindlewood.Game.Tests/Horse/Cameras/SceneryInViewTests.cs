@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Tests.Ui.Story;

@@ -6,10 +6,11 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Scenes;
-using Brindlewood.Game.Flow;
+using Brindlewood.Game.Scenes.Installers;
+using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Tests.Horse.Movement;
 

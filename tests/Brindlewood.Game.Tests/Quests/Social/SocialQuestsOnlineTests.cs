@@ -7,6 +7,7 @@ using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Quests.Social;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
 using Brindlewood.Network.Protocol.Calls;

@@ -1,5 +1,5 @@
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Quests.Social;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Tests.Quests;
 

@@ -3,7 +3,7 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Rating;
 using Brindlewood.Game.Ui.Sharing;

@@ -4,7 +4,7 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Platform;
-using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Tests.Platform;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Sharing;

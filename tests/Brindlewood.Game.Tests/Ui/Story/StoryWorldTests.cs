@@ -3,8 +3,8 @@ using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Horse;
 using Brindlewood.Game.Ui.Story;
 using Brindlewood.Game.Worlds;
 

@@ -1,11 +1,11 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
+using Brindlewood.Game.Horse.Interactions;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Objectives;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Worlds;
 
-namespace Brindlewood.Game.Horse.Interactions;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Gives the world's marked objects their behaviour: food spots feed the horse, no-landing zones

@@ -2,9 +2,10 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Quests.Engine;
-using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Ui;
+using Brindlewood.Game.Ui.Story;
 
-namespace Brindlewood.Game.Ui.Story;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>Puts the story log into a scene: its panel in a transition group, and the log's component.</summary>
 public static class StoryLogInstaller

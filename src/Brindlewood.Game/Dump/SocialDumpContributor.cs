@@ -4,8 +4,9 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social.Bios;
+using Brindlewood.Game.Social.Friends;
 
-namespace Brindlewood.Game.Social.Friends;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>Adds the player list, the friends, the friendship offers and the bios to the scenario dump.</summary>
 public sealed class SocialDumpContributor : IDumpContributor

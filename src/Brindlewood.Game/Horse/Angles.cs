@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 
-namespace Brindlewood.Game.Horse.Animation;
+namespace Brindlewood.Game.Horse;
 
 /// <summary>
 /// Angle arithmetic on the ground plane, in degrees: 0 is straight ahead (+Z) and 90 is to the right

@@ -2,8 +2,9 @@ using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Ui.Menu;
 
-namespace Brindlewood.Game.Ui.Menu;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>
 /// Adds "menu" to the scenario dump while the menu is loaded: the stored breed and coat, the

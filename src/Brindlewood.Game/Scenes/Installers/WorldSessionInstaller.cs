@@ -3,13 +3,13 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Horse;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Horse;
+using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Hud;
 
-namespace Brindlewood.Game.Online.World;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Sets a world scene up for riding: the HUD, the world session (tagged "ObservedGameController")
@@ -107,13 +107,4 @@ public static class WorldSessionInstaller
         manager.OnlineOnlyObject = Named(OnlineOnlyName);
         manager.Breed78Object = Named(Breed78Name);
     }
-}
-
-/// <summary>On desktop builds the keyboard steers from the moment the world starts.</summary>
-public sealed class KeyboardAtStart : Component
-{
-    public GameController? Controller { get; set; }
-
-    // Started after the game controller, which clears the flag when the world starts.
-    protected override void Start() => Invoke(() => Controller?.EnableKeyboard(), 0f);
 }

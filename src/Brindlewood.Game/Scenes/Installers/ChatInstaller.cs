@@ -1,14 +1,13 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
-using Brindlewood.Game.Ui.Hud;
-using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Scenes;
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Social.Chat;
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Social.Chat;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Puts the room chat into a world scene: the panel low on the left of the HUD (under the quest

@@ -2,8 +2,9 @@ using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Social.Chat;
 
-namespace Brindlewood.Game.Social.Chat;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>
 /// Adds <c>chat</c> to the scenario dump while a world or the stable chat is loaded: each window

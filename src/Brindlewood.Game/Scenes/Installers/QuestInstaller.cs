@@ -5,13 +5,14 @@ using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Catalogue;
+using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Guide;
 using Brindlewood.Game.Quests.Objectives;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Ui.Sharing;
 using Brindlewood.Game.Worlds;
 
-namespace Brindlewood.Game.Quests.Content;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Brings the quests into a world: the quest engine with its catalogue (tagged "QuestController"),
@@ -45,7 +46,7 @@ public static class QuestInstaller
 
         new QuestContentBuilder(scene, w.Table, TableFor(w.Table.Scene), w.Landscape.Terrain).Build(engine);
         QuestHud.Build(w.Ui.Canvas, w.HudRoot, engine, w.Controller.DebugObjects);
-        Guide.GuideHud.Build(w.HudRoot, engine);
+        GuideHud.Build(w.HudRoot, engine);
         engine.Hud.hud = scene.FindWithTag(HudNames.HudGeneral)?.GetComponent<Brindlewood.Engine.UI.FloatingTextDisplay>();
         if (scene.FindWithTag(FacebookInstaller.ObjectName)?.GetComponent<FacebookController>() is { } appEvents)
         {

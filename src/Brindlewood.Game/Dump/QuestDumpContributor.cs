@@ -3,8 +3,10 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Guide;
 
-namespace Brindlewood.Game.Quests.Engine;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>Adds the quest engine's state to the scenario dump, with the places the player must reach next.</summary>
 public sealed class QuestDumpContributor : IDumpContributor
@@ -42,7 +44,7 @@ public sealed class QuestDumpContributor : IDumpContributor
             ["targets"] = targets,
         };
 
-        if (scene.FindObjectOfType<Guide.QuestGuide>() is { } guide)
+        if (scene.FindObjectOfType<QuestGuide>() is { } guide)
         {
             dump["guide"] = guide.Reading is { } r
                 ? new JsonObject { ["name"] = r.Name, ["distance"] = Math.Round(r.Distance, 1), ["angle"] = Math.Round(r.ScreenAngle, 1) }

@@ -1,7 +1,8 @@
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Ui;
+using Brindlewood.Game.Ui.Sharing;
 
-namespace Brindlewood.Game.Ui.Sharing;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>Puts the social-network link into a scene ("Connect" and the two worlds) on the object others message.</summary>
 public static class FacebookInstaller

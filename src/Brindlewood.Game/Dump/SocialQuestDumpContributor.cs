@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Quests.Social;
 
-namespace Brindlewood.Game.Quests.Social;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>Adds the quest with a friend to the scenario dump as "social".</summary>
 public sealed class SocialQuestDumpContributor : IDumpContributor

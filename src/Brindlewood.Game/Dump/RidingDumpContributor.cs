@@ -2,11 +2,12 @@ using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Flow;
 using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
-using Brindlewood.Game.Flow;
+using Brindlewood.Game.Online.World;
 
-namespace Brindlewood.Game.Online.World;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>Adds the world controls, the camera mode and the player's horse to the scenario dump.</summary>
 public sealed class RidingDumpContributor : IDumpContributor

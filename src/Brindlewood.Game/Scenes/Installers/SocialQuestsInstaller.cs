@@ -2,19 +2,18 @@ using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Quests.Catalogue;
-using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Levels;
-using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Sharing;
 
-namespace Brindlewood.Game.Quests.Social;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Puts the quests with a friend into a world: the component beside the player list, the

@@ -4,9 +4,10 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Flow;
+using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Worlds;
 
-namespace Brindlewood.Game.Quests.Levels;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>
 /// Adds the player's progress to the scenario dump: the balances always, and in a world the level

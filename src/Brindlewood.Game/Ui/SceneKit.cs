@@ -1,9 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Scenes;
+namespace Brindlewood.Game.Ui;
 
 /// <summary>What every scene with an interface has: its canvas, its panel transitions and its dialog box.</summary>
 public sealed record SceneInterface(GameObject Canvas, GUITransition Transitions, DialogBox Dialog);

@@ -6,7 +6,7 @@ using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 
-namespace Brindlewood.Game.Online;
+namespace Brindlewood.Game.Dump;
 
 /// <summary>Adds the networking service's view of the game and the other players' horses to the scenario dump.</summary>
 public sealed class NetworkDumpContributor : IDumpContributor

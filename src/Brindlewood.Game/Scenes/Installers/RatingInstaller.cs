@@ -1,7 +1,8 @@
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Ui;
+using Brindlewood.Game.Ui.Rating;
 
-namespace Brindlewood.Game.Ui.Rating;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>Puts the rating prompt into a scene and wires the rating dialog's three buttons.</summary>
 public static class RatingInstaller

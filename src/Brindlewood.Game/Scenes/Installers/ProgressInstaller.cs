@@ -5,13 +5,13 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Daily;
-using Brindlewood.Game.Scenes;
+using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Hud;
 using Brindlewood.Game.Ui.Story;
 using Brindlewood.Game.Worlds;
 
-namespace Brindlewood.Game.Quests.Levels;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Brings progress into a world: the level and unlocks (<see cref="LevelController"/>), the daily

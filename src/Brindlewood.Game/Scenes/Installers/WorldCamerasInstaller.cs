@@ -1,9 +1,10 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Horse.Cameras;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>What <see cref="WorldCamerasInstaller.Install"/> built, for the world's own wiring and for tests.</summary>
 public sealed record WorldCameras(

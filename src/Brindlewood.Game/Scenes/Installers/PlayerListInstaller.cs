@@ -3,11 +3,11 @@ using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Online.World;
-using Brindlewood.Game.Scenes;
 using Brindlewood.Game.Social.Bios;
+using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 
-namespace Brindlewood.Game.Social.Friends;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Puts the player list into a world: the "Players" button and the friend-request notice on the

@@ -1,7 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 
-namespace Brindlewood.Game.Ui.Hud;
+namespace Brindlewood.Game.Ui;
 
 /// <summary>
 /// Where the world HUD's pieces go on a phone. There the touch joystick fills the lower left from a
