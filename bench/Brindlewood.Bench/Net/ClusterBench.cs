@@ -65,6 +65,7 @@ internal static class ClusterBench
             (int kneeAlone, int kneeCluster) = Knees(alone, cluster, settings.Players, ref nextRoom);
             (double idleNode, double idleAlone) = Idle(cluster, alone);
             (double remote, double local) = Joins(cluster, run);
+            Connects(alone, run);
             Figures figures = new(kneeAlone, kneeCluster, idleNode, idleAlone, remote, local);
             runs.Add(figures);
             Console.WriteLine($"run {run}: knee 1 server {kneeAlone} players, 3 nodes {kneeCluster} players ({Ratio(figures):F2}x); idle node {idleNode:F1} ms/s (a server alone {idleAlone:F1}); " +
@@ -186,6 +187,19 @@ internal static class ClusterBench
         {
             holders.ForEach(h => h.Dispose());
         }
+    }
+
+    /// <summary>Connections to a server alone, beside those to a node in the join line: a node's sign-in asks the cluster's grain of the name.</summary>
+    private static void Connects(ServerNodes alone, int run)
+    {
+        List<double> connects = [];
+        for (int i = 0; i < JoinSamples / 2; i++)
+        {
+            using RoomProbe probe = new(alone.GamePorts[0], $"{(run * 1000) + 920000 + i:000000000000}Probe");
+            connects.Add(probe.Connect());
+        }
+
+        Console.WriteLine($"  connect to a server alone: {Stats.Median(connects):F1} ms (median of {connects.Count})");
     }
 
     /// <summary>Rooms made by holders connected to each node in turn; where each room was made.</summary>

@@ -122,7 +122,9 @@ internal sealed class RoomProbe : IDisposable
                 throw new TimeoutException("The probe's server did not answer in time.");
             }
 
+            // As the game polls each frame: what arrived, then what it sent meanwhile (the sign-in's proof) leaves now.
             manager.PollEvents();
+            manager.TriggerUpdate();
             Thread.Sleep(1);
         }
     }

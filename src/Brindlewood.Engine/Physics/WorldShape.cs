@@ -27,7 +27,7 @@ internal struct WorldShape
 
     public static WorldShape Of(Collider collider)
     {
-        Matrix4x4 m = collider.Transform.WorldMatrix;
+        Matrix4x4 m = UprightMatrix(collider) ?? collider.Transform.WorldMatrix;
         // Row vectors: the rows are the images of the local axes, scale included.
         var rowX = new Vector3(m.M11, m.M12, m.M13);
         var rowY = new Vector3(m.M21, m.M22, m.M23);
@@ -66,6 +66,23 @@ internal struct WorldShape
 
         shape.UpdateBounds();
         return shape;
+    }
+
+    /// <summary>
+    /// A body kept upright (<see cref="Rigidbody.FreezeTilt"/>) meets the world standing straight,
+    /// however its object leans: a horse tilted with the slope would otherwise lean its top over a
+    /// fence and be pushed up onto it. Only for the shapes on the body's own object at the root.
+    /// </summary>
+    private static Matrix4x4? UprightMatrix(Collider collider)
+    {
+        Core.Transform t = collider.Transform;
+        if (t.Parent is not null || collider.GameObject.GetComponent<Rigidbody>() is not { FreezeTilt: true, IsKinematic: false })
+        {
+            return null;
+        }
+
+        Quaternion yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Core.MathUtil.YawOf(t.Rotation) * Core.MathUtil.Deg2Rad);
+        return Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(yaw) * Matrix4x4.CreateTranslation(t.Position);
     }
 
     public static WorldShape Sphere(Vector3 centre, float radius) => Capsule(centre, centre, radius);

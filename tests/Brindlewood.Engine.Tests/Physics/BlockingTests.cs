@@ -90,14 +90,13 @@ public class BlockingTests
     [InlineData(-8f)]
     public void A_body_tilted_toward_a_wall_is_kept_out_of_it_along_its_whole_length(float tiltDegrees)
     {
-        // A horse stands tilted with the slope it is on; leaning toward the wall, its top end
-        // goes in first, almost along the face.
+        // A body free to lean, leaning toward the wall: its top end goes in first, almost along the face.
         Rigidbody? horse = null;
         GameHost host = PhysicsWorldKit.Host(s =>
         {
             PhysicsWorldKit.Ground(s);
             horse = PhysicsWorldKit.Body(s, "Horse", new Vector3(0f, 0f, 2f));
-            horse.FreezeTilt = true;
+            horse.FreezeTilt = false;
             horse.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tiltDegrees * MathUtil.Deg2Rad);
             horse.GameObject.AddComponent(new Drive { Velocity = new Vector3(0f, 0f, 4f) });
             PhysicsWorldKit.Solid(s, "Wall", new Vector3(0f, 1.5f, 5f), new BoxCollider { Size = new Vector3(20f, 3f, 2f) });
@@ -107,6 +106,26 @@ public class BlockingTests
         WorldShape body = WorldShape.Of(horse!.GetComponent<Collider>()!);
         float deepest = MathF.Max(body.A.Z, body.B.Z) + body.Radius;
         Assert.InRange(deepest, 3.97f, 4.001f);
+    }
+
+    [Fact]
+    public void A_body_kept_upright_leaning_over_a_low_wall_is_held_beside_it_not_lifted_onto_it()
+    {
+        // A horse tilted with the slope toward a fence lower than its back: it meets the fence as if
+        // it stood straight, so nothing pushes it up and over.
+        Rigidbody? horse = null;
+        GameHost host = PhysicsWorldKit.Host(s =>
+        {
+            PhysicsWorldKit.Ground(s);
+            horse = PhysicsWorldKit.Body(s, "Horse", new Vector3(0f, 0f, 2f));
+            horse.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 12f * MathUtil.Deg2Rad);
+            horse.GameObject.AddComponent(new Drive { Velocity = new Vector3(0f, 0f, 4f) });
+            PhysicsWorldKit.Solid(s, "Fence", new Vector3(0f, 0f, 5f), new BoxCollider { Size = new Vector3(20f, 1.1f, 0.2f), Center = new Vector3(0f, 0.55f, 0f) });
+        });
+
+        host.Steps(100);
+        Assert.InRange(horse!.Position.Y, -0.01f, 0.02f);
+        Assert.InRange(horse.Position.Z, 4.39f, 4.4f);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class HorseCatalogueTests
     }
 
     [Fact]
-    public void ShopPriceTable_IsPart52sTwentyEntriesInOrder()
+    public void ShopPriceTable_HoldsItsTwentyEntriesInOrder()
     {
         (int, Currency)[] expected =
         [

@@ -104,7 +104,7 @@ public class LanguageFilterTests
 
     [Theory]
     [MemberData(nameof(FilterCases))]
-    public void CheckForProfanity_FollowsTheEdgeCasesOfPart65(string text, bool expected)
+    public void CheckForProfanity_CatchesDisguisedWordsAndSparesInnocentOnes(string text, bool expected)
     {
         Assert.Equal(expected, LanguageFilter.CheckForProfanity(text));
     }

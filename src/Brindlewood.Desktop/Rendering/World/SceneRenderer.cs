@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> statics = new();
     private readonly List<MeshRenderer> allRenderers = new();
     private readonly StaticScenery staticScenery;
+    private bool blending = true;
 
     public SceneRenderer(MeshCatalogue catalogue, MaterialLibrary materials, IDiagnosticLog log)
     {
@@ -184,7 +185,9 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // The horses and props before the scenery, the terrain last: the ground they stand in front
-        // of then fails the depth test instead of being drawn and overdrawn.
+        // of then fails the depth test instead of being drawn and overdrawn. They may fade, so they
+        // blend.
+        Blend(true);
         horses.Draw();
         LastVertexCount += horses.LastVertexCount;
         LastDrawCalls += horses.LastDrawCalls;
@@ -203,6 +206,30 @@ internal sealed class SceneRenderer : IDisposable
 
             Rlgl.EnableDepthMask();
         }
+
+        // The trails and the interface blend.
+        Blend(true);
+    }
+
+    /// <summary>
+    /// Turns blending on for what is see-through and off for what is opaque: under software GL a
+    /// blended pixel is read back and mixed, and the opaque ground covers most of the frame.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on != blending)
+        {
+            if (on)
+            {
+                Rlgl.EnableColorBlend();
+            }
+            else
+            {
+                Rlgl.DisableColorBlend();
+            }
+
+            blending = on;
+        }
     }
 
     private void ReportMissing(MeshRenderer renderer)
@@ -215,6 +242,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMesh(Mesh mesh, Matrix4x4 glModel, MaterialLook look, Vector4 tint)
     {
+        Blend(look.IsTransparent || tint.W < 0.999f);
         LitShader lit = look.Shine > 0f ? shinyShader : shader;
         lit.SetLook(look, tint);
         Raylib.DrawMesh(mesh, lit.Material, glModel);

@@ -123,7 +123,7 @@ public sealed class WorldLabel : Component
 
         UIRect area = lines.Rect;
         float height = lines.Lines.Count * lines.FontSize * 1.25f;
-        return r.X < area.X + area.Width && area.X < r.X + r.Width && r.Y < area.Y + height && area.Y < r.Y + r.Height;
+        return Overlap(r, area with { Height = height });
     }
 
     // The camera the world is drawn through: the 3D view's camera behind the horse while it is on,

@@ -78,6 +78,79 @@ public class SlidingTests
         Assert.True(rides >= 2, $"only {rides} rides at the {kind}");
     }
 
+    /// <summary>The paddock by each world's Quest Center: its middle, width (x) and depth (z).</summary>
+    public static TheoryData<string, float, float, float, float, int> Paddocks()
+    {
+        var data = new TheoryData<string, float, float, float, float, int>();
+        foreach (int fps in new[] { 60, 10 })
+        {
+            data.Add(SceneNames.Main1, 14, -24, 16, 10, fps);
+            data.Add(SceneNames.Main2, 33, -38, 14, 10, fps);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Paddocks))]
+    public void Along_a_paddock_fence_the_horse_slides_past_every_rail_in_both_views(string world, float x, float z, float width, float depth, int fps)
+    {
+        int rides = 0;
+        foreach (bool view3D in new[] { true, false })
+        {
+            using var ride = new WallRide(world, view3D, 1.0 / fps);
+            // The east fence from outside (a trough stands by the north one).
+            WallFace east = FenceLine(ride, new Vector3(x + width / 2f, 0f, z - depth / 2f), new Vector3(x + width / 2f, 0f, z + depth / 2f), Vector3.UnitX);
+            // Every rail of the paddock counts: the fences meeting this one at its ends stay out of the horse too.
+            WallFace fence = east with { Solids = [.. PaddockRails(ride, x, z, width, depth)] };
+            IEnumerable<(Vector3 Way, KeyCode[] Keys, string Label)> ways = view3D
+                ? new[] { 30f, -45f, 60f }.Select(a => (fence.Approach(a), Up, $"{fence.Name} in the 3D view"))
+                : ScreenKeys.Select(k => (ride.ScreenWay(k), k, $"{fence.Name} with {string.Join("+", k)}"));
+            foreach ((Vector3 way, KeyCode[] keys, string label) in ways)
+            {
+                float angle = AngleOff(fence, way);
+                if (MathF.Abs(angle) is >= 20f and < 75f && RideAndCheck(ride, fence, way, keys, $"{label} at {angle:0}°"))
+                {
+                    rides++;
+                }
+            }
+        }
+
+        Assert.True(rides >= 3, $"only {rides} rides along the fence");
+    }
+
+    [Theory]
+    [MemberData(nameof(Paddocks))]
+    public void Into_a_paddock_corner_the_horse_slides_in_and_stops_without_rocking(string world, float x, float z, float width, float depth, int fps)
+    {
+        using var ride = new WallRide(world, view3D: true, 1.0 / fps);
+        // The north-west corner, from inside: the north fence faces south, the west fence east.
+        var corner = new Vector3(x - width / 2f, 0f, z + depth / 2f);
+        WallFace north = FenceLine(ride, corner, corner + Vector3.UnitX * width, -Vector3.UnitZ);
+        WallFace west = FenceLine(ride, corner, corner - Vector3.UnitZ * depth, Vector3.UnitX);
+        Collider[] rails = [.. north.Solids, .. west.Solids];
+        float r = ride.Radius;
+        foreach (float off in new[] { 0f, 20f, -25f })
+        {
+            // Straight into the corner (north-west), or leaning onto one of its fences.
+            Vector3 way = Vector3.Transform(Vector3.Normalize(new Vector3(-1f, 0f, 1f)), MathUtil.Yaw(off));
+            Vector3 start = corner + new Vector3(1f, 0f, -1f) * (r + 0.2f) - way * 6f;
+            string label = $"the {world} paddock's corner at {off}°";
+            List<WallRideFrame> frames = ride.Ride(start, way, Up, rails, until: _ => false);
+
+            WallRideFrame? inside = frames.FirstOrDefault(f => f.Inside);
+            Assert.True(inside is null, $"{label}: the horse went into a rail at {inside?.Position}");
+            WallRideFrame end = frames[^1];
+            Assert.True(Gap(north, end, r) < TouchSlack && Gap(west, end, r) < TouchSlack,
+                $"{label}: stopped {Gap(north, end, r):0.00} m from the north fence and {Gap(west, end, r):0.00} m from the west one");
+            List<WallRideFrame> last = frames.Where(f => f.Time >= end.Time - 1.0).ToList();
+            float wander = last.Max(f => Vector3.Distance(f.Position with { Y = 0f }, end.Position with { Y = 0f }));
+            float turn = last.Max(f => MathF.Abs(MathUtil.DeltaAngle(f.Yaw, end.Yaw)));
+            Assert.True(wander < 0.03f && turn < 0.5f, $"{label}: in the corner it still moved {wander:0.000} m and turned {turn:0.0}° in the last second");
+            Assert.True(frames.All(f => f.Position.Y - f.Ground < 0.2f), $"{label}: the horse climbed the fence");
+        }
+    }
+
     public static TheoryData<string, int> Worlds() => new()
     {
         { SceneNames.Main1, 60 },
@@ -151,7 +224,6 @@ public class SlidingTests
         });
 
         WallRideFrame? inside = frames.FirstOrDefault(f => f.Inside);
-        if (inside is not null) { foreach (var f in frames) System.Console.WriteLine($"DBG {label} {f.Time:0.00} out={face.OutOf(f.Position):0.000} along={face.AlongOf(f.Position):0.000} y-g={f.Position.Y - f.Ground:0.000} yaw={f.Yaw:0.0} in={f.Inside}"); }
         Assert.True(inside is null, $"{label}: the horse went into the wall at {inside?.Position} ({inside?.Time:0.00} s)");
         WallRideFrame? climbed = frames.FirstOrDefault(f => f.Position.Y - f.Ground > 0.2f);
         Assert.True(climbed is null, $"{label}: the horse rose {climbed?.Position.Y - climbed?.Ground:0.00} m off the ground at {climbed?.Position}");
@@ -209,7 +281,7 @@ public class SlidingTests
         Assert.True(inOut <= TouchSlack + 0.02f, $"{label}: moved {inOut:0.00} m in and out at the wall");
     }
 
-    /// <summary>Between the horse's body and the face's plane: the body leans with the slope, so its nearest end counts.</summary>
+    /// <summary>Between the horse's body and the face's plane, from the nearer end of its body's axis.</summary>
     private static float Gap(WallFace face, WallRideFrame f, float r) => MathF.Min(face.OutOf(f.Low), face.OutOf(f.High)) - r;
 
     private static bool Touching(WallFace face, WallRideFrame f, float r) =>
@@ -218,6 +290,36 @@ public class SlidingTests
     /// <summary>Degrees between the way ridden and straight at the face; positive leans along the face.</summary>
     private static float AngleOff(WallFace face, Vector3 way) =>
         MathF.Atan2(Vector3.Dot(way, face.Along), Vector3.Dot(way, -face.Out)) * MathUtil.Rad2Deg;
+
+    private static IEnumerable<Collider> PaddockRails(WallRide ride, float x, float z, float width, float depth) =>
+        ride.Scene.FindByName(WorldNames.SceneryRoot)!.Children
+            .Where(o => o.Name.StartsWith("Rail", StringComparison.Ordinal) &&
+                        MathF.Abs(o.Transform.Position.X - x) < width / 2f + 0.3f && MathF.Abs(o.Transform.Position.Z - z) < depth / 2f + 0.3f)
+            .Select(o => o.GetComponent<Collider>()!);
+
+    /// <summary>
+    /// The side facing <paramref name="out"/> of the row of rails on the line from
+    /// <paramref name="from"/> to <paramref name="to"/>.
+    /// </summary>
+    private static WallFace FenceLine(WallRide ride, Vector3 from, Vector3 to, Vector3 @out)
+    {
+        Vector3 along = Vector3.Normalize(to - from);
+        float length = Vector3.Distance(from, to);
+        BoxCollider[] rails = ride.Scene.FindByName(WorldNames.SceneryRoot)!.Children
+            .Where(o => o.Name.StartsWith("Rail", StringComparison.Ordinal))
+            .Select(o => o.GetComponent<BoxCollider>()!)
+            .Where(c =>
+            {
+                Vector3 d = (c.Transform.Position - from) with { Y = 0f };
+                float on = Vector3.Dot(d, along);
+                return on > 0f && on < length && (d - along * on).Length() < 0.3f;
+            }).ToArray();
+        Assert.True(rails.Length >= (int)(length / 2f) - 2, $"only {rails.Length} rails from {from} to {to}");
+        float thickness = rails[0].Size.Z / 2f;
+        Terrain ground = ride.Scene.FindObjectOfType<Terrain>()!;
+        Vector3 middle = (from + to) / 2f + @out * thickness;
+        return new WallFace("the paddock fence", middle with { Y = ground.SampleHeight(middle) }, @out, length / 2f, [.. rails]);
+    }
 
     /// <summary>The four sides of the building of that kind standing at (x, z).</summary>
     private static IEnumerable<WallFace> SidesOf(WallRide ride, string kind, float x, float z)

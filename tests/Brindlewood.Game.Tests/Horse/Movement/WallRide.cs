@@ -12,7 +12,7 @@ using Brindlewood.Game.Tests.Worlds;
 
 namespace Brindlewood.Game.Tests.Horse.Movement;
 
-/// <summary>What the horse did on one ride at a wall, in one frame: where it stood, the ends of its body's axis (tilted with the ground), its facing.</summary>
+/// <summary>What the horse did on one ride at a wall, in one frame: where it stood, the ends of its body's axis, its facing.</summary>
 internal sealed record WallRideFrame(double Time, Vector3 Position, Vector3 Low, Vector3 High, float Yaw, float Ground, bool Inside);
 
 /// <summary>
@@ -142,12 +142,16 @@ internal sealed class WallRide : IDisposable
         return false;
     }
 
-    /// <summary>The two ends of the line inside the horse's body, round which its body is a capsule.</summary>
+    /// <summary>
+    /// The two ends of the line inside the horse's body, round which its body is a capsule. The body
+    /// is kept upright, so it meets walls standing straight while the horse leans with the slope.
+    /// </summary>
     private (Vector3 Low, Vector3 High) Axis()
     {
         var body = Horse.GetComponent<CapsuleCollider>()!;
         float half = MathF.Max(0f, body.Height / 2f - body.Radius);
-        return (Horse.Transform.TransformPoint(body.Center - Vector3.UnitY * half), Horse.Transform.TransformPoint(body.Center + Vector3.UnitY * half));
+        Vector3 centre = Horse.Transform.Position + body.Center;
+        return (centre - Vector3.UnitY * half, centre + Vector3.UnitY * half);
     }
 
     private void Settle(double seconds)
