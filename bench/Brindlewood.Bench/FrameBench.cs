@@ -147,10 +147,11 @@ internal static class FrameBench
 /// <summary>One measured case: a herd (the rider counts as one), with the chase and course, drawn instanced or merged.</summary>
 internal readonly record struct FrameCase(int Horses, bool Chase, bool Merged)
 {
+    /// <summary>Each baseline runs right after its instanced case, so a change of load between cases falls on both alike.</summary>
     public static readonly FrameCase[] All =
     [
-        new(1, false, false), new(12, false, false), new(50, false, false), new(200, false, false), new(400, false, false),
-        new(12, true, false), new(12, false, true), new(200, false, true), new(400, false, true),
+        new(1, false, false), new(12, false, false), new(12, false, true), new(50, false, false),
+        new(200, false, false), new(200, false, true), new(400, false, false), new(400, false, true), new(12, true, false),
     ];
 
     /// <summary>"400" for a herd, "chase" for 12 horses with the chase, "merged-400" for the baseline.</summary>
