@@ -12,6 +12,7 @@ using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Online.World;
 
 namespace Brindlewood.Bench;

@@ -34,6 +34,7 @@ internal static class GameLayers
         "Game.Horse.Cameras",
         "Game.Horse.Interactions",
         "Game.Horse.Movement",
+        "Game.Horse.Rig",
         "Game.Horse.Sound",
         "Game.Online",
         "Game.Online.Lobby",

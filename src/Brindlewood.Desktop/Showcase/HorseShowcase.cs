@@ -4,7 +4,9 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Horse.Rig;
 using Raylib_cs;
 using Camera = Brindlewood.Engine.Rendering.Camera;
 

@@ -5,6 +5,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Guide;
+using Brindlewood.Game.Quests.Objectives;
 
 namespace Brindlewood.Game.Dump;
 

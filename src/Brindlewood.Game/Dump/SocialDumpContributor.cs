@@ -3,7 +3,9 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Social;
 using Brindlewood.Game.Social.Bios;
+using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Social.Friends;
 
 namespace Brindlewood.Game.Dump;

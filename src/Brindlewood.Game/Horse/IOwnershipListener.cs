@@ -1,4 +1,5 @@
 
+
 namespace Brindlewood.Game.Horse;
 
 /// <summary>A part of a horse that acts differently on the owner's device and on the others' (steering, physics).</summary>

@@ -5,8 +5,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Input;
-using Brindlewood.Engine.Time;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Time;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
 
@@ -465,7 +465,7 @@ public sealed class ScenarioRunner
 
         Quests.Engine.QuestController quest = Scene(line).FindWithTag(Quests.Engine.QuestController.ObjectName)?.GetComponent<Quests.Engine.QuestController>()
             ?? throw new ScriptException(line.Number, "there is no quest engine in this scene");
-        IReadOnlyList<Vector3> targets = Quests.Engine.QuestTargets.Of(Scene(line), quest);
+        IReadOnlyList<Vector3> targets = Quests.Objectives.QuestTargets.Of(Scene(line), quest);
         return n < targets.Count
             ? targets[n]
             : throw new ScriptException(line.Number, $"the quest has {targets.Count} target(s), no target {n}");

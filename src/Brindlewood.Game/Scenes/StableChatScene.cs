@@ -4,7 +4,6 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Social.Chat;
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Scenes;

@@ -22,6 +22,9 @@ public static class WorldNames
     public const string MainCamera = "Main Camera";
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>The tag of the world session's object.</summary>
+    public const string SessionTag = "ObservedGameController";
+
     /// <summary>The ground's tag: the horse's slope tilt finds the terrain by it.</summary>
     public const string TerrainTag = "Terrain";
 

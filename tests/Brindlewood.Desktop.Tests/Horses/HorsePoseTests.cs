@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
 using Brindlewood.Engine.Animation;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Desktop.Tests.Horses;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Catalogue;
 
 namespace Brindlewood.Desktop.Tests.Horses;

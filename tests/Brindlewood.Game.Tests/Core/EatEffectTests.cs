@@ -3,7 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Flow;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Tests.Worlds;
 
 namespace Brindlewood.Game.Tests.Core;

@@ -1,10 +1,10 @@
 using Brindlewood.Engine.Services;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Economy;
 using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Tests.Ui.Menu;
-using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game.Tests.Economy;
 

@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Rig;
 
 namespace Brindlewood.Game.Tests.Horse;
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Horse.Sound;
 using EngineAnimator = Brindlewood.Engine.Animation.Animator;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Tests.Horse;

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Horse.Rig;
 
 namespace Brindlewood.Game.Tests.Horse;
 

@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Rig;
 
 namespace Brindlewood.Game.Tests.Horse;
 

@@ -4,6 +4,7 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Tests.Quests;
 using Brindlewood.Game.Tests.Worlds;
@@ -72,11 +73,12 @@ public class IntroHintTests
         GameObject hint = rig.Scene.AllObjects().Single(o => o.Name == WorldSessionInstaller.IntroHintName);
         Assert.True(hint.ActiveInHierarchy);
 
-        rig.Quest.Social!.active = true;
+        var social = (SocialQuests)rig.Quest.Social!;
+        social.active = true;
         rig.Frames(2);
         Assert.False(hint.ActiveInHierarchy);
 
-        rig.Quest.Social.active = false;
+        social.active = false;
         rig.Frames(2);
         Assert.True(hint.ActiveInHierarchy);
     }

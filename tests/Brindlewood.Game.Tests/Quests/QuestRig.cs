@@ -10,6 +10,7 @@ using Brindlewood.Game.Flow;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Engine;
+using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Tests.Quests;

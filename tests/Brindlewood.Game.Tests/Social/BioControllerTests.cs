@@ -5,7 +5,6 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social;
 using Brindlewood.Game.Social.Bios;
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Core.Stores;
 
 namespace Brindlewood.Game.Tests.Social;

@@ -1,4 +1,4 @@
-using Brindlewood.Game.Social.Friends;
+using Brindlewood.Game.Social;
 
 namespace Brindlewood.Game.Tests.Social;
 

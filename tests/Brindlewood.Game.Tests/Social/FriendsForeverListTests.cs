@@ -1,5 +1,5 @@
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Social.Friends;
+using Brindlewood.Game.Social;
 using Brindlewood.Game.Tests.Core.Stores;
 
 namespace Brindlewood.Game.Tests.Social;

@@ -2,6 +2,8 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Social;
+using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
 using Brindlewood.Network.Protocol.Calls;

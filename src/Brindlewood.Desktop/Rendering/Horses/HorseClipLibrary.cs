@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Catalogue;
 using static Brindlewood.Engine.Core.MathUtil;
 

@@ -1,10 +1,10 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Ui;
-using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game.Economy.Shop;
 
@@ -17,10 +17,12 @@ public sealed class BuyHorses : Component
 {
     /// <summary>
     /// Children 1..5 of the purchase panel are its five elements; among them are the level and
-    /// purchase markers (<see cref="MenuController.LevelMarkerChild"/>, <see cref="MenuController.PurchaseMarkerChild"/>).
+    /// purchase markers (<see cref="LevelMarkerChild"/>, <see cref="PurchaseMarkerChild"/>).
     /// </summary>
     public const int FirstElement = 1;
     public const int LastElement = 5;
+    public const int LevelMarkerChild = 4;
+    public const int PurchaseMarkerChild = 5;
 
     /// <summary>The reaction to a refused purchase waits a moment, like every refused spending.</summary>
     public const float NotEnoughDelay = 0.5f;
@@ -34,7 +36,7 @@ public sealed class BuyHorses : Component
 
     public DialogBox Dialog { get; set; } = null!;
 
-    public MenuController Menu { get; set; } = null!;
+    public IMainMenu Menu { get; set; } = null!;
 
     public GUITransition Transitions { get; set; } = null!;
 
@@ -66,7 +68,7 @@ public sealed class BuyHorses : Component
         {
             if (Stores.Prefs.HasKey(Keys.PegasusTrailerWatched))
             {
-                PurchasePanel.GetChild(MenuController.LevelMarkerChild).SetActive(false);
+                PurchasePanel.GetChild(LevelMarkerChild).SetActive(false);
             }
             else
             {
@@ -126,11 +128,11 @@ public sealed class BuyHorses : Component
         Transitions.Trans(3, 9);
         Menu.CheckLocksForce();
         CurrencyScreen.Refresh();
-        if (PurchasePanel.GetChild(MenuController.LevelMarkerChild).ActiveSelf)
+        if (PurchasePanel.GetChild(LevelMarkerChild).ActiveSelf)
         {
             CurrencyScreen.SelectHorseshoes();
         }
-        else if (PurchasePanel.GetChild(MenuController.PurchaseMarkerChild).ActiveSelf)
+        else if (PurchasePanel.GetChild(PurchaseMarkerChild).ActiveSelf)
         {
             CurrencyScreen.SelectGems();
         }

@@ -3,8 +3,8 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Ui;
+using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Economy.Shop;
 
@@ -44,7 +44,7 @@ public sealed class HorseShoeController : Component
     public GameObject? GemButton { get; set; }
 
     /// <summary>The world's levels, whose barrier references an area bought with gems opens.</summary>
-    public LevelController? Levels { get; set; }
+    public IAreaBarriers? Levels { get; set; }
 
     public GUITransition? Transitions { get; set; }
 
@@ -179,7 +179,7 @@ public sealed class HorseShoeController : Component
         {
             // The area stays bought even where a world has no barrier for it: the next world that
             // has one opens it when it starts.
-            LevelController.Hide(Levels?.BarrierNamed(item.Barrier!), item.HideWithChildren);
+            Levels?.HideBarrier(item.Barrier!, item.HideWithChildren);
             Stores.Prefs.SetInt(area, 1);
         }
     }

@@ -35,7 +35,7 @@ public sealed class CamChangeController : Component
 
         // The player's horse spawns once the world's objects have started, which may be after
         // this: it joins the list as it appears, so the button always reaches it.
-        if (Scene.FindObjectOfType<Online.World.GameManager>() is { } manager)
+        if (Scene.FindObjectOfType<IRidingSession>() is { } manager)
         {
             manager.LocalHorseSpawned += horse =>
             {

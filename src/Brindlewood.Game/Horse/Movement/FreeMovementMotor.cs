@@ -13,13 +13,19 @@ namespace Brindlewood.Game.Horse.Movement;
 /// </summary>
 public sealed class FreeMovementMotor : MovementMotor, IStreamObserver
 {
-    public float speedWalk = HorseRig.WalkSpeed;
-    public float speedTrot = HorseRig.TrotSpeed;
+    // The gait speeds: the motor drives the body at them, and the rig paces the gait clips to them.
+    public const float WalkSpeed = 2f;
+    public const float TrotSpeed = 4f;
+    public const float GallopSpeed = 7f;
+    public const float JumpSpeed = 6.5f;
+
+    public float speedWalk = WalkSpeed;
+    public float speedTrot = TrotSpeed;
 
     /// <summary>Also the flying speed of the winged breed.</summary>
-    public float speedGallop = HorseRig.GallopSpeed;
+    public float speedGallop = GallopSpeed;
 
-    public float speedJump = HorseRig.JumpSpeed;
+    public float speedJump = JumpSpeed;
     public float speedTarget = 2f;
     public float velocityGain = 50f;
     /// <summary>Turning speed per radian off the facing, per second: the horse closes most of a gap in a fifth of a second.</summary>

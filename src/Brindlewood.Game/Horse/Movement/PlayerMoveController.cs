@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Flow;
-using Brindlewood.Game.Online.World;
 
 namespace Brindlewood.Game.Horse.Movement;
 
@@ -41,12 +40,12 @@ public sealed partial class PlayerMoveController : Component, IOwnershipListener
     private MovementMotor? motor;
     private MoveMode? moveMode;
     private GameController? controller;
-    private GameManager? manager;
+    private IRidingSession? manager;
     private bool started;
 
     protected override void Awake()
     {
-        manager = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<GameManager>();
+        manager = Scene.FindWithTag(Worlds.WorldNames.SessionTag)?.GetComponent<IRidingSession>();
         controller = Scene.FindWithTag(GameController.ObjectName)?.GetComponent<GameController>();
         motor = GetComponent<MovementMotor>();
         moveMode = GetComponent<MoveMode>();

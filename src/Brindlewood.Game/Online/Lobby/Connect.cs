@@ -7,7 +7,6 @@ using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Social;
 using Brindlewood.Game.Ui;
-using Brindlewood.Game.Ui.Menu;
 
 namespace Brindlewood.Game.Online.Lobby;
 
@@ -32,7 +31,7 @@ public sealed partial class Connect : Component
 
     public DialogBox Dialog { get; set; } = null!;
 
-    public MenuController Menu { get; set; } = null!;
+    public IMainMenu Menu { get; set; } = null!;
 
     public InputLine RoomNameInput { get; set; } = null!;
 

@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Horse;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -11,9 +12,9 @@ namespace Brindlewood.Game.Online.World;
 /// it wears, keeps the list of horses and shows the floating labels of the places near the horse.
 /// One per world scene, on the object tagged "ObservedGameController".
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, IRidingSession
 {
-    public const string ObjectTag = "ObservedGameController";
+    public const string ObjectTag = Worlds.WorldNames.SessionTag;
     public const string SpawnPointTag = Worlds.WorldNames.SpawnpointTag;
 
     /// <summary>The value of pi the spawn offset is computed with.</summary>

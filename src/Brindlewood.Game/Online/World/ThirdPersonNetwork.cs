@@ -3,6 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Networking;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Social;
 
 namespace Brindlewood.Game.Online.World;
 
@@ -73,7 +74,7 @@ public sealed class ThirdPersonNetwork : Component
 
         NetworkPlayer? owner = view?.Owner;
         string name = owner?.Name ?? "";
-        string shown = Brindlewood.Game.Social.Friends.PlayerList.DisplayName(name);
+        string shown = PlayerNames.Shown(name);
         string level = owner is not null && owner.Properties.TryGetValue("PlayerLevel", out object? l) ? Convert.ToString(l, System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
         nameTag.Text = shown + "\nLevel " + level;
         nameTag.FontSize = 12f;

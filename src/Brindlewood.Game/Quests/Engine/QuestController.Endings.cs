@@ -1,4 +1,5 @@
 
+
 namespace Brindlewood.Game.Quests.Engine;
 
 // How a quest ends: completed, failed, or ended from outside.

@@ -7,7 +7,6 @@ using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Flow;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Progression;
-using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Quests.Engine;
@@ -91,12 +90,12 @@ public sealed partial class QuestController : Component, IFindImages
     public GameManager? Session { get => manager; set => manager = value; }
 
     /// <summary>The quests with a friend, when the world has them: a quest of theirs counts as running.</summary>
-    public SocialQuests? Social { get => social; set => social = value; }
+    public IFriendQuest? Social { get => social; set => social = value; }
 
     // Handed over by the installers.
     private GameController? controller;
     private GameManager? manager;
-    private SocialQuests? social;
+    private IFriendQuest? social;
 
     // Found in the scene.
     private QuestParameters? parameters;
@@ -115,7 +114,7 @@ public sealed partial class QuestController : Component, IFindImages
     }
 
     /// <summary>A quest of this engine or one with a friend is under way: no other quest may be offered over it.</summary>
-    public bool QuestRunning => Run.Running || social is { active: true };
+    public bool QuestRunning => Run.Running || social is { Running: true };
 
     /// <summary>The touch marker now standing at the current touch point, if any.</summary>
     public GameObject? TouchMarker => Spawner.TouchMarker;

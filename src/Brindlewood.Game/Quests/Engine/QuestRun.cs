@@ -1,4 +1,5 @@
 
+
 namespace Brindlewood.Game.Quests.Engine;
 
 /// <summary>Where the quest of a world stands.</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Brindlewood.Game.Quests.Engine;
 
 /// <summary>Everything the quest engine says to the player: HUD lines and dialog texts.</summary>

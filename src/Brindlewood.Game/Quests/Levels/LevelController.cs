@@ -8,6 +8,7 @@ using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Progression;
 using Brindlewood.Game.Ui;
+using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Quests.Levels;
 
@@ -17,7 +18,7 @@ namespace Brindlewood.Game.Quests.Levels;
 /// announces level-ups, shows the horseshoes-won popup after a quest and answers the sign of a
 /// locked area. Lives on the object tagged "GameController".
 /// </summary>
-public sealed class LevelController : Component
+public sealed class LevelController : Component, IAreaBarriers
 {
     public const string PlayerTag = "Player";
 
@@ -197,6 +198,8 @@ public sealed class LevelController : Component
         Worlds.WorldNames.RuinsBarrier => RuinsBarrier,
         _ => null,
     };
+
+    public void HideBarrier(string name, bool withChildren) => Hide(BarrierNamed(name), withChildren);
 
     /// <summary>Hides a barrier; some go with every child (their wings, fences and zones) hidden too.</summary>
     public static void Hide(GameObject? barrier, bool withChildren)

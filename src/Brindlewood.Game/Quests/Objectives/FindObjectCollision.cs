@@ -1,17 +1,16 @@
 using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
-using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Networking;
+using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Quests.Engine;
-using Brindlewood.Game.Quests.Social;
 
 namespace Brindlewood.Game.Quests.Objectives;
 
 /// <summary>
 /// A thing to find: the player's horse touching it counts it for the running find quest, or, for
-/// an object of a quest with a friend, reports it to <see cref="SocialQuests"/>, which takes it
+/// an object of a quest with a friend, reports it to the quest with a friend (<see cref="IFriendQuest"/>), which takes it
 /// out on both players' screens.
 /// </summary>
 public sealed class FindObjectCollision : Component
@@ -29,7 +28,7 @@ public sealed class FindObjectCollision : Component
     public bool inSocialQuest;
 
     private QuestController? engine;
-    private SocialQuests? social;
+    private IFriendQuest? social;
 
     protected override void Awake()
     {
@@ -39,7 +38,7 @@ public sealed class FindObjectCollision : Component
             engine.RemoveAllObjects += RemoveSelf;
         }
 
-        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<SocialQuests>();
+        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<IFriendQuest>();
         if (social is not null)
         {
             social.RemoveAllObjects += RemoveSelf;

@@ -2,10 +2,9 @@ using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Quests.Catalogue;
 using Brindlewood.Game.Quests.Engine;
-using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Worlds;
 
@@ -24,14 +23,14 @@ public sealed class QuestCollider : Component
     private QuestController? engine;
     private QuestParameters? parameters;
     private DialogBox? dialog;
-    private SocialQuests? social;
+    private IFriendQuest? social;
 
     protected override void Start()
     {
         engine = QuestObjects.FindEngine(this, Scene);
         parameters = engine?.GetComponent<QuestParameters>();
         dialog = Scene.FindObjectOfType<DialogBox>();
-        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<SocialQuests>();
+        social = Scene.FindWithTag(GameManager.ObjectTag)?.GetComponent<IFriendQuest>();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -42,7 +41,7 @@ public sealed class QuestCollider : Component
         }
 
         // The givers wait while a quest with a friend runs.
-        if (social is { active: true })
+        if (social is { Running: true })
         {
             return;
         }

@@ -19,7 +19,7 @@ namespace Brindlewood.Game.Quests.Social;
 /// half wins. Lives on the object tagged "ObservedGameController"; every call travels on its
 /// network view and is judged by who really sent it.
 /// </summary>
-public sealed partial class SocialQuests : Component
+public sealed partial class SocialQuests : Component, IFriendQuest
 {
     public const int Together = 1;
     public const int Against = 2;
@@ -65,6 +65,8 @@ public sealed partial class SocialQuests : Component
 
     /// <summary>Raised to make every object of a social quest remove itself.</summary>
     public event Action RemoveAllObjects = delegate { };
+
+    bool IFriendQuest.Running => active;
 
     // Scene references, given by the installer.
     public GameObject? imageGroup { get => Objects.imageGroup; set => Objects.imageGroup = value; }

@@ -1,5 +1,5 @@
 using Brindlewood.Game.Flow;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Online.World;
 
 namespace Brindlewood.Game.Scenes.Installers;

@@ -4,6 +4,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Social.Bios;
+using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 

@@ -9,6 +9,7 @@ using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Engine;
 using Brindlewood.Game.Quests.Levels;
 using Brindlewood.Game.Quests.Social;
+using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Sharing;

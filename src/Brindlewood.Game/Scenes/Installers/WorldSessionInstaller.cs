@@ -4,7 +4,6 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Flow;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Ui;
 using Brindlewood.Game.Ui.Hud;
@@ -75,7 +74,7 @@ public static class WorldSessionInstaller
 
     private static void AddNameTag(GameObject template)
     {
-        GameObject anchor = template.GetChild(Horse.HorseTemplates.NameTagAnchorChild);
+        GameObject anchor = template.GetChild(Horse.Rig.HorseTemplates.NameTagAnchorChild);
         var tag = new GameObject("NameTag", anchor);
         tag.AddComponent<NameTag>();
         tag.SetActive(false);

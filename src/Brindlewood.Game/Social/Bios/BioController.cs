@@ -3,7 +3,6 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Social.Friends;
 
 namespace Brindlewood.Game.Social.Bios;
 

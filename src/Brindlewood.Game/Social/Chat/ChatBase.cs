@@ -5,7 +5,6 @@ using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Online.Lobby;
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Ui;
 using Brindlewood.Network.Protocol.Calls;
 

@@ -4,7 +4,6 @@ using Brindlewood.Engine.Networking;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Network.Protocol.Calls;
 
 namespace Brindlewood.Game.Social.Chat;

@@ -1,5 +1,4 @@
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Social.Friends;
 
 namespace Brindlewood.Game.Social.Chat;
 

@@ -1,4 +1,3 @@
-using Brindlewood.Game.Social.Friends;
 using System.Numerics;
 using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;

@@ -1,6 +1,5 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Game.Social.Friends;
 
 namespace Brindlewood.Game.Social.Chat;
 

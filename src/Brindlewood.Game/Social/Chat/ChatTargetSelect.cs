@@ -1,4 +1,3 @@
-using Brindlewood.Game.Social.Friends;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 

@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Ui;
 
 namespace Brindlewood.Game.Social.Friends;

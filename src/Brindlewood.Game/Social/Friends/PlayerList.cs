@@ -22,7 +22,7 @@ public sealed partial class PlayerList : Component
     public const string Everyone = "EVERYONE";
 
     /// <summary>Characters of the 12-digit id in front of every network name.</summary>
-    public const int IdLength = 12;
+    public const int IdLength = PlayerNames.IdLength;
 
     /// <summary>The room's friendship tables by slot; the list sends, draws and stores around it.</summary>
     public FriendBook Book { get; } = new();
@@ -79,8 +79,7 @@ public sealed partial class PlayerList : Component
     private string OwnName => Network.LocalPlayer?.Name ?? "";
 
     /// <summary>What a player sees of a network name: everything after the 12-digit id, as plain text.</summary>
-    public static string DisplayName(string? networkName) =>
-        Brindlewood.Network.Names.NameRules.Shown(PlainText.Line(networkName is { Length: > IdLength } ? networkName[IdLength..] : ""));
+    public static string DisplayName(string? networkName) => PlayerNames.Shown(networkName);
 
     protected override void Awake()
     {

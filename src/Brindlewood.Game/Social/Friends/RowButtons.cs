@@ -1,6 +1,7 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Online.World;
+using Brindlewood.Game.Social.Chat;
 
 namespace Brindlewood.Game.Social.Friends;
 

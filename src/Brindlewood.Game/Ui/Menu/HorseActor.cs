@@ -7,8 +7,8 @@ namespace Brindlewood.Game.Ui.Menu;
 /// <summary>The decorative horse of the menu's paddock: walks to its target when told, then stands.</summary>
 public sealed class HorseActor : Component
 {
-    public const string WalkClip = Horse.HorseClips.PaddockWalk;
-    public const string IdleClip = Horse.HorseClips.PaddockIdle;
+    public const string WalkClip = Horse.Animation.HorseClips.PaddockWalk;
+    public const string IdleClip = Horse.Animation.HorseClips.PaddockIdle;
 
     // Scene references.
     public MenuWalker Agent { get; set; } = null!;

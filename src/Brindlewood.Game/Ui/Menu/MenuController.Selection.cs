@@ -1,5 +1,6 @@
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Core.Stores;
+using Brindlewood.Game.Economy.Shop;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Catalogue;
 
@@ -8,8 +9,8 @@ namespace Brindlewood.Game.Ui.Menu;
 // Choosing the horse: breeds, coats, the model on the stand and the locks.
 public sealed partial class MenuController : INamedOperations
 {
-    public const int LevelMarkerChild = 4;
-    public const int PurchaseMarkerChild = 5;
+    public const int LevelMarkerChild = BuyHorses.LevelMarkerChild;
+    public const int PurchaseMarkerChild = BuyHorses.PurchaseMarkerChild;
 
     public IEnumerable<string> OperationNames =>
         HorseCatalogue.Coats.Select(c => $"Breed{c.Breed}C{c.Coat}Select")

@@ -18,7 +18,7 @@ namespace Brindlewood.Game.Ui.Menu;
 /// The horse selection is in the partial file; the cameras (<see cref="MenuCameras"/>) and the
 /// extras (<see cref="MenuExtras"/>) are classes of their own, which the buttons reach through here.
 /// </summary>
-public sealed partial class MenuController : Component
+public sealed partial class MenuController : Component, IMainMenu
 {
     public const string ObjectName = "MenuController";
 

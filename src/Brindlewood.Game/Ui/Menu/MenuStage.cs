@@ -4,6 +4,7 @@ using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Rig;
 
 namespace Brindlewood.Game.Ui.Menu;
 

@@ -1,4 +1,5 @@
 
+
 namespace Brindlewood.Game.Ui.Menu;
 
 /// <summary>What the main menu says, in one place.</summary>

@@ -2,7 +2,8 @@ using System.Numerics;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Movement;
 
 namespace Brindlewood.Game.Ui.Story;
 
@@ -86,7 +87,7 @@ public sealed class StoryHorseWalk : Component
     {
         if (HorseAnimator()?[HorseClips.Walk] is { } walk)
         {
-            walk.Speed = pace / HorseRig.WalkSpeed;
+            walk.Speed = pace / FreeMovementMotor.WalkSpeed;
         }
     }
 

@@ -3,8 +3,8 @@ using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Rig;
 
 namespace Brindlewood.Game.Ui.Story;
 

@@ -1,6 +1,7 @@
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Tests.Horse.Movement;
 using EngineAnimator = Brindlewood.Engine.Animation.Animator;
 

@@ -3,6 +3,8 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse.Rig;
+using Brindlewood.Game.Scenes.Installers;
 
 namespace Brindlewood.Game.Tests.Horse.Animation;
 

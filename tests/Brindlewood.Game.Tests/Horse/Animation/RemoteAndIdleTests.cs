@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Tests.Social;

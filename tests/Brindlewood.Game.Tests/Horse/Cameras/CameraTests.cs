@@ -6,9 +6,9 @@ using Brindlewood.Engine.Services;
 using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Scenes.Installers;
 
 namespace Brindlewood.Game.Tests.Horse.Cameras;

@@ -4,6 +4,7 @@ using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Cameras;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Tests.Ui.Story;
 using Brindlewood.Game.Tests.Worlds;
 using Brindlewood.Game.Ui.Story;

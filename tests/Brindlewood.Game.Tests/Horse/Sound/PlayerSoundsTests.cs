@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Horse.Sound;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Tests.Horse.Movement;
 using Brindlewood.Network.Protocol.Calls;
 

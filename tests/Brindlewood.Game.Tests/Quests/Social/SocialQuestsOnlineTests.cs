@@ -8,6 +8,7 @@ using Brindlewood.Game.Quests.Content;
 using Brindlewood.Game.Quests.Objectives;
 using Brindlewood.Game.Quests.Social;
 using Brindlewood.Game.Scenes.Installers;
+using Brindlewood.Game.Social.Chat;
 using Brindlewood.Game.Social.Friends;
 using Brindlewood.Game.Tests.Online.Live;
 using Brindlewood.Network.Protocol.Calls;

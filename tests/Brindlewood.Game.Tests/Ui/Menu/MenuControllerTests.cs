@@ -1,8 +1,8 @@
 using Brindlewood.Engine.Services;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
-using Brindlewood.Game.Horse;
 using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Online.Lobby;
 using Brindlewood.Game.Ui.Menu;
 

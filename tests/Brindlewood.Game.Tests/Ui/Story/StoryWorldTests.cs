@@ -4,7 +4,9 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Flow;
-using Brindlewood.Game.Horse;
+using Brindlewood.Game.Horse.Animation;
+using Brindlewood.Game.Horse.Rig;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Ui.Story;
 using Brindlewood.Game.Worlds;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
-using Brindlewood.Game.Quests.Objectives;
+using Brindlewood.Game.Quests.Engine;
 
-namespace Brindlewood.Game.Quests.Engine;
+namespace Brindlewood.Game.Quests.Objectives;
 
 /// <summary>
 /// What the player must reach next in the running quest, as world positions: the find objects not

@@ -3,7 +3,7 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Rendering;
 using Brindlewood.Game.Horse.Catalogue;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Horse.Rig;
 
 /// <summary>
 /// Builds the horse templates the world copies and the menu's models, from the catalogue.

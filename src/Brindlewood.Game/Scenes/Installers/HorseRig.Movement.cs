@@ -5,7 +5,7 @@ using Brindlewood.Game.Horse.Catalogue;
 using Brindlewood.Game.Horse.Movement;
 using Brindlewood.Game.Online.World;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>Puts the riding components on a horse template, so every copy moves, streams and knows its owner.</summary>
 public static partial class HorseRig

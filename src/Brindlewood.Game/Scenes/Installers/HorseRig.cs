@@ -1,7 +1,8 @@
 using Brindlewood.Engine.Core;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Online.World;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Makes the world's horse templates: the catalogue's object tree, then the riding parts (body,

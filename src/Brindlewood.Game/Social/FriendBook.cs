@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brindlewood.Game.Social.Friends;
+namespace Brindlewood.Game.Social;
 
 /// <summary>
 /// The room's friendship tables, by slot (1 + a rider's place in the room's list; slot 0 is never

@@ -3,10 +3,12 @@ using Brindlewood.Engine.Audio;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse.Animation;
 using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Horse.Movement;
+using Brindlewood.Game.Horse.Rig;
 using Brindlewood.Game.Horse.Sound;
 using EngineAnimator = Brindlewood.Engine.Animation.Animator;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Scenes.Installers;
 
 /// <summary>
 /// Puts the animation and sound parts on a horse template:
@@ -25,11 +27,11 @@ public static partial class HorseRig
     public const string HipsName = "Hips";
     public const string ChestName = "Chest";
 
-    // The gait speeds: the motor drives the body at them, and the gait clips are paced to them when the template is built.
-    public const float WalkSpeed = 2f;
-    public const float TrotSpeed = 4f;
-    public const float GallopSpeed = 7f;
-    public const float JumpSpeed = 6.5f;
+    // The gait speeds are the motor's: the gait clips are paced to them when the template is built.
+    public const float WalkSpeed = FreeMovementMotor.WalkSpeed;
+    public const float TrotSpeed = FreeMovementMotor.TrotSpeed;
+    public const float GallopSpeed = FreeMovementMotor.GallopSpeed;
+    public const float JumpSpeed = FreeMovementMotor.JumpSpeed;
 
     public static void InstallAnimationAndSound(GameObject template, int breed)
     {

@@ -1,5 +1,6 @@
 
-namespace Brindlewood.Game.Ui.Menu;
+
+namespace Brindlewood.Game.Core;
 
 /// <summary>
 /// Where the menu's links lead: the help video, the game's pages on three social sites and the

@@ -1,6 +1,6 @@
 using Brindlewood.Game.Core.Stores;
 
-namespace Brindlewood.Game.Social.Friends;
+namespace Brindlewood.Game.Social;
 
 /// <summary>
 /// The friends the player keeps across sessions: 5000 full network names under

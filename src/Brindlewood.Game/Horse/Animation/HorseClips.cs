@@ -1,6 +1,6 @@
 using Brindlewood.Game.Horse.Movement;
 
-namespace Brindlewood.Game.Horse;
+namespace Brindlewood.Game.Horse.Animation;
 
 /// <summary>
 /// The animation clip names of a horse, by role. The templates put these clips on the model
