@@ -91,7 +91,7 @@ public static class Main1World
         [
             // The Quest Center.
             new("house", -15, 15, 160), new("barn", -18, -14, 80), new("well", -3, -4),
-            new("trough", 8, -17), new("sign", 18, -1, 250), new("oak", 19, 21, 0, 2f), new("house", -28, 2, 100),
+            new("trough", 8, -15), new("sign", 18, -1, 250), new("oak", 19, 21, 0, 2f), new("house", -28, 2, 100),
             .. Paddock(14, -24, 16, 10),
             // Firelight Village round its fire.
             .. Ring("house", -30, -60, 15, 6, 30), new("campfire", -30, -60), new("well", -38, -51),

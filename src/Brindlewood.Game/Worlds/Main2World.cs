@@ -97,7 +97,7 @@ public static class Main2World
         [
             // The Quest Center.
             new("house", -6, -6, 150), new("barn", 0, -38, 60), new("well", 12, -22),
-            new("trough", 30, -30, 90), new("sign", 28, -16, 250), new("oak", 27, -2, 0, 2f),
+            new("trough", 30, -28, 90), new("sign", 28, -16, 250), new("oak", 27, -2, 0, 2f),
             .. Paddock(33, -38, 14, 10),
             // Triple Falls: a cliff across the head of the valley and three falls into the pool.
             new("cliff", -14, 122, 180, 1.2f), new("cliff", 2, 124, 180, 1.3f), new("cliff", 18, 122, 180, 1.2f),

@@ -241,4 +241,58 @@ public class WorldObjectTests(WorldFixture worlds) : IClassFixture<WorldFixture>
 
         Assert.True(tight.Count == 0, string.Join("\n", tight.Take(10)));
     }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void No_built_small_thing_stands_so_near_a_fence_or_wall_that_a_horse_fits_in_but_cannot_turn_out(string world)
+    {
+        Scene scene = worlds.Get(world).Scene;
+        float widest = Enumerable.Range(1, 8).Max(b => HorseCatalogue.Breed(b)!.Shape.BodyDepth);
+        GameObject scenery = scene.FindByName(WorldNames.SceneryRoot)!;
+        Collider[] built = scene.AllObjects().Where(o => o.Parent is not { Name: "Trees" or "Rocks" })
+            .SelectMany(o => o.GetComponents<Collider>()).Where(c => !c.IsTrigger).ToArray();
+        // Hand-placed things a horse rides round: troughs, wells, rocks, pillars (not the fence rails themselves).
+        Collider[] small = scenery.Children.Where(o => o.Name is not ("Trees" or "Rocks" or "PathFences") && !o.Name.StartsWith("Rail", StringComparison.Ordinal))
+            .SelectMany(o => o.GetComponents<Collider>()).Where(c => !c.IsTrigger && Footprint(c) <= 4f).ToArray();
+        Assert.Contains(small, c => c.GameObject.Name.StartsWith("Trough", StringComparison.Ordinal));
+
+        var tight = new List<string>();
+        foreach (Collider thing in small)
+        {
+            foreach (Collider wall in built.Where(w => w.GameObject != thing.GameObject))
+            {
+                float gap = Gap(thing, wall);
+                // A horse squeezed in sideways cannot turn out again: wide gaps only, or none.
+                if (gap > 0.05f && gap < widest + 1f)
+                {
+                    tight.Add($"{thing.GameObject.Name} {gap:0.00} m from {wall.GameObject.Path}");
+                }
+            }
+        }
+
+        Assert.True(tight.Count == 0, string.Join("\n", tight.Take(10)));
+    }
+
+    /// <summary>The widest level reach of a collider across its middle, a metre up.</summary>
+    private static float Footprint(Collider c)
+    {
+        Vector3 at = c.Transform.Position + Vector3.UnitY;
+        float x = Vector3.Distance(c.ClosestPoint(at + Vector3.UnitX * 50f), c.ClosestPoint(at - Vector3.UnitX * 50f));
+        float z = Vector3.Distance(c.ClosestPoint(at + Vector3.UnitZ * 50f), c.ClosestPoint(at - Vector3.UnitZ * 50f));
+        return MathF.Max(x, z);
+    }
+
+    /// <summary>The level gap between two solid shapes, found by stepping between their nearest points (both are convex).</summary>
+    private static float Gap(Collider a, Collider b)
+    {
+        Vector3 p = a.Transform.Position + Vector3.UnitY * 0.5f;
+        Vector3 q = b.ClosestPoint(p);
+        for (int i = 0; i < 32; i++)
+        {
+            p = a.ClosestPoint(q);
+            q = b.ClosestPoint(p);
+        }
+
+        return Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z));
+    }
 }
