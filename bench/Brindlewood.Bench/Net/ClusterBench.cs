@@ -24,27 +24,8 @@ internal static class ClusterBench
     /// <summary>The player counts to step through and the runs.</summary>
     public sealed record Settings(int[] Players, int Runs)
     {
-        public static Settings Of(IReadOnlyList<string> args)
-        {
-            int[] players = Steps;
-            int runs = 1;
-            for (int i = 0; i + 1 < args.Count; i++)
-            {
-                switch (args[i])
-                {
-                    case "--players":
-                        players = [.. args[i + 1].Split(',').Select(Number)];
-                        break;
-                    case "--runs":
-                        runs = Math.Clamp(Number(args[i + 1]), 1, 5);
-                        break;
-                }
-            }
-
-            return new Settings(players, runs);
-        }
-
-        private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+        public static Settings Of(IReadOnlyList<string> args) =>
+            new(StepFlags.Players(args, Steps), StepFlags.Runs(args, 5));
     }
 
     /// <summary>One run's figures.</summary>

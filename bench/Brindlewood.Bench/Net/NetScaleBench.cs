@@ -24,33 +24,15 @@ internal static class NetScaleBench
     {
         public static Settings Of(IReadOnlyList<string> args)
         {
-            int[] players = Steps;
-            int runs = 1;
-            string[] kinds = ["relay", "echo"];
+            int[] players = StepFlags.Players(args, Steps);
+            int runs = StepFlags.Runs(args, 9);
+            string[] kinds = StepFlags.ValueOf(args, "--kinds") is { } named
+                ? [.. named.Split(',').Where(k => k is "relay" or "echo")]
+                : ["relay", "echo"];
             List<string> flags = ["--max-players", "1000000"];
-            for (int i = 0; i + 1 < args.Count; i++)
-            {
-                switch (args[i])
-                {
-                    case "--players":
-                        players = [.. args[i + 1].Split(',').Select(Number)];
-                        break;
-                    case "--runs":
-                        runs = Math.Clamp(Number(args[i + 1]), 1, 9);
-                        break;
-                    case "--kinds":
-                        kinds = [.. args[i + 1].Split(',').Where(k => k is "relay" or "echo")];
-                        break;
-                    case "--send-ms":
-                        flags.AddRange(["--send-ms", args[i + 1]]);
-                        break;
-                }
-            }
-
+            if (StepFlags.ValueOf(args, "--send-ms") is { } sendMs) flags.AddRange(["--send-ms", sendMs]);
             return new Settings(players, runs, kinds, [.. flags]);
         }
-
-        private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static void Run(Settings settings)
