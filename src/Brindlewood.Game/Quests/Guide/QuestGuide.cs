@@ -36,6 +36,11 @@ public sealed class QuestGuide : Component
 
     private Vector3? food;
 
+    /// <summary>Farther than a horse gallops in a frame: the horse was carried, not ridden.</summary>
+    private const float CarriedMetres = 10f;
+
+    private Vector3? lastHorse;
+
     /// <summary>The quest engine whose giver or target the arrow points at, handed over by the builder.</summary>
     public QuestController? Quests { get; set; }
 
@@ -58,8 +63,11 @@ public sealed class QuestGuide : Component
         int current = Services.Get<ProfileStores>().Protected.GetInt(Keys.CurrentQuest);
         if (horse.GameObject.GetComponent<MoveMode>() is { } mode)
         {
-            // The food spot is chosen once when hunger comes, and kept until the horse has eaten its fill.
-            if (mode.food >= FedFood)
+            // The food spot is chosen once when hunger comes, and kept until the horse has eaten its
+            // fill, or is carried somewhere else (a teleport), where other food may be nearer.
+            bool carried = lastHorse is { } last && Vector3.Distance(last, horse.Position) > CarriedMetres;
+            lastHorse = horse.Position;
+            if (mode.food >= FedFood || carried)
             {
                 food = null;
             }
