@@ -1,5 +1,8 @@
+using Brindlewood.Engine.Core;
+using Brindlewood.Game.Core;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Cameras;
+using Brindlewood.Game.Quests.Guide;
 using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Tests.Quests;
@@ -33,5 +36,39 @@ public class RidingViewTests
         rig.TakeQuestFrom(WorldNames.MandyGiver);
         rig.Quest.ForceEndQuest();
         Assert.Equal(CamChangeController.ThreeDView, rig.Stores.Prefs.GetInt(Keys.CameraMode));
+    }
+}
+
+/// <summary>A chase or a course begins with the horse, and the camera behind it, turned toward the run.</summary>
+public class RunFacingTests
+{
+    [Theory]
+    [InlineData(SceneNames.Main1, 2)]
+    [InlineData(SceneNames.Main1, 5)]
+    [InlineData(SceneNames.Main1, 8)]
+    [InlineData(SceneNames.Main1, 9)]
+    [InlineData(SceneNames.Main1, 12)]
+    [InlineData(SceneNames.Main1, 14)]
+    [InlineData(SceneNames.Main1, 15)]
+    [InlineData(SceneNames.Main2, 2)]
+    [InlineData(SceneNames.Main2, 5)]
+    [InlineData(SceneNames.Main2, 8)]
+    [InlineData(SceneNames.Main2, 9)]
+    [InlineData(SceneNames.Main2, 12)]
+    [InlineData(SceneNames.Main2, 14)]
+    [InlineData(SceneNames.Main2, 15)]
+    public void The_guide_points_straight_ahead_when_the_run_begins(string world, int quest)
+    {
+        using var rig = new QuestRig(quest, world, setup: s => s.Prefs.SetInt(Keys.CanGallop, 1));
+        Transform horse = rig.Horse.Transform;
+        rig.TakeQuestFrom(quest >= 14 ? WorldNames.WillowGiver : WorldNames.MandyGiver);
+        rig.Frames(1);
+
+        GuideReading r = rig.Scene.FindObjectOfType<QuestGuide>()!.Reading!.Value;
+        Assert.True(MathF.Abs(r.ScreenAngle) < 10f, $"quest {quest} in {world}: the guide points {r.ScreenAngle:0} degrees off ahead at the start");
+        Assert.True(HorseCameraAnchors.BehindShown(rig.Horse, 1));
+        float facing = MathUtil.YawOf(horse.Rotation);
+        float way = MathUtil.Heading(r.Target - horse.Position);
+        Assert.True(MathF.Abs(MathUtil.DeltaAngle(facing, way)) < 10f, $"the horse faces {facing:0}, the run lies at {way:0}");
     }
 }

@@ -108,6 +108,7 @@ internal sealed class KeyRider : IDisposable
                 {
                     began ??= Time;
                     attempts++;
+                    NoteRunStart(quest);
                 }
 
                 continue;
@@ -119,6 +120,18 @@ internal sealed class KeyRider : IDisposable
 
         ReleaseAll();
         return null;
+    }
+
+    /// <summary>For each chase or course begun: the quest and how far off straight ahead the guide pointed as it began (degrees).</summary>
+    public List<(int Quest, float Degrees)> RunStartAngles { get; } = new();
+
+    private void NoteRunStart(int quest)
+    {
+        if (Quest.questType is QuestController.TypeChase or QuestController.TypeObstacle &&
+            Scene.FindObjectOfType<QuestGuide>()?.Reading is { } guide)
+        {
+            RunStartAngles.Add((quest, guide.ScreenAngle));
+        }
     }
 
     public void Dispose()

@@ -14,6 +14,9 @@ public class KeyRiderTests(ITestOutputHelper output)
     /// <summary>Game seconds each quest may take from the offer accepted to the story moving on (the ride to the giver included in the next).</summary>
     public const double QuestLimitSeconds = 240;
 
+    /// <summary>How far off straight ahead the guide may point when a chase or course has just begun (the animals have run a few steps).</summary>
+    public const float RunStartDegrees = 20f;
+
     [Theory]
     [InlineData(SceneNames.Main1, 60)]
     [InlineData(SceneNames.Main1, 10)]
@@ -42,5 +45,10 @@ public class KeyRiderTests(ITestOutputHelper output)
 
         output.WriteLine($"{world} at {framesPerSecond} fps, game seconds per quest: {string.Join(", ", times)}; whole run {rider.Time:0} s");
         Assert.Equal(16, rider.CurrentQuest);
+
+        // Every chase and course began looking down its run, not back at the giver.
+        Assert.NotEmpty(rider.RunStartAngles);
+        Assert.All(rider.RunStartAngles, start => Assert.True(MathF.Abs(start.Degrees) < RunStartDegrees,
+            $"quest {start.Quest} began with the guide {start.Degrees:0} degrees off straight ahead"));
     }
 }
