@@ -1,5 +1,8 @@
-using Brindlewood.Engine.Core;
+using System.Numerics;
+using Brindlewood.Engine.Rendering;
+using Brindlewood.Engine.UI;
 using Brindlewood.Game.Core;
+using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Cameras;
 using Brindlewood.Game.Quests.Guide;
@@ -57,18 +60,22 @@ public class RunFacingTests
     [InlineData(SceneNames.Main2, 12)]
     [InlineData(SceneNames.Main2, 14)]
     [InlineData(SceneNames.Main2, 15)]
-    public void The_guide_points_straight_ahead_when_the_run_begins(string world, int quest)
+    public void The_run_is_in_sight_ahead_while_it_gets_going(string world, int quest)
     {
         using var rig = new QuestRig(quest, world, setup: s => s.Prefs.SetInt(Keys.CanGallop, 1));
-        Transform horse = rig.Horse.Transform;
         rig.TakeQuestFrom(quest >= 14 ? WorldNames.WillowGiver : WorldNames.MandyGiver);
-        rig.Frames(1);
-
-        GuideReading r = rig.Scene.FindObjectOfType<QuestGuide>()!.Reading!.Value;
-        Assert.True(MathF.Abs(r.ScreenAngle) < 10f, $"quest {quest} in {world}: the guide points {r.ScreenAngle:0} degrees off ahead at the start");
         Assert.True(HorseCameraAnchors.BehindShown(rig.Horse, 1));
-        float facing = MathUtil.YawOf(horse.Rotation);
-        float way = MathUtil.Heading(r.Target - horse.Position);
-        Assert.True(MathF.Abs(MathUtil.DeltaAngle(facing, way)) < 10f, $"the horse faces {facing:0}, the run lies at {way:0}");
+
+        // The horse stands while the animals set off (a course's first checkpoint stays put): what
+        // the guide shows stays on the screen, seen through the camera behind the horse.
+        QuestGuide guide = rig.Scene.FindObjectOfType<QuestGuide>()!;
+        float width = rig.Scene.FindObjectOfType<Canvas>()!.Width;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            rig.Frames(1);
+            GuideReading r = guide.Reading!.Value;
+            Vector2? seen = WorldLabel.ScreenPoint(Camera.Main(rig.Scene)!, r.Target, width);
+            Assert.True(seen is { } p && p.X > 0f && p.X < width, $"quest {quest} in {world}: {frame + 1} frames in, the {r.Name} is out of sight, {r.ScreenAngle:0} degrees off ahead");
+        }
     }
 }

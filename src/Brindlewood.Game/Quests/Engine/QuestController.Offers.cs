@@ -96,7 +96,8 @@ public sealed partial class QuestController
                 break;
             case TypeChase:
                 SetZoom(ChaseZoom);
-                ridingView.Enter(Spawner.SpawnChase(questNumber, kindOrSeconds, Offer.DestinationGroup, countOrCourse));
+                ridingView.Enter(Spawner.SpawnChase(questNumber, kindOrSeconds, Offer.DestinationGroup, countOrCourse)
+                    .Select(run => run.After(QuestRidingView.ChaseLeadSeconds)).ToArray());
                 break;
             case TypeObstacle:
                 SetZoom(ChaseZoom);

@@ -9,8 +9,9 @@ namespace Brindlewood.Game.Quests.Engine;
 /// <summary>
 /// Chases and courses are ridden in the 3D view, which looks the way the horse goes (the quest
 /// view looks one way only, so a chase could run toward the camera and out of sight), and begin
-/// with the horse turned toward where the run starts: a rider who came to the giver faces her, and
-/// the animals or the first checkpoint would be behind. The quest view comes back when the quest
+/// with the horse turned toward the run: a rider who came to the giver faces her, and the animals
+/// or the first checkpoint would be behind. A chase is faced where the animals will be a moment
+/// after setting off, so the horse looks the way they run, not where they were. The quest view comes back when the quest
 /// ends, if it was the quest that left it.
 /// </summary>
 public sealed class QuestRidingView
@@ -19,6 +20,9 @@ public sealed class QuestRidingView
     private readonly Func<ProfileStores> stores;
     private readonly Func<Transform?> horse;
     private bool changedForQuest;
+
+    /// <summary>A chase begins facing where the nearest animal will be this many seconds after it set off.</summary>
+    public const float ChaseLeadSeconds = 1.2f;
 
     public QuestRidingView(Func<Scene> scene, Func<ProfileStores> stores, Func<Transform?> horse)
     {

@@ -93,9 +93,9 @@ public sealed class QuestSpawner
 
     /// <summary>
     /// Lets <paramref name="count"/> animals of <paramref name="kind"/> run from the start points to a
-    /// destination group; where they started (none when the quest has no such animal or group).
+    /// destination group; the runs they set off on (none when the quest has no such animal or group).
     /// </summary>
-    public IReadOnlyList<Vector3> SpawnChase(int quest, int kind, int destinations, int count)
+    public IReadOnlyList<ChaseRun> SpawnChase(int quest, int kind, int destinations, int count)
     {
         GameObject? template = kind >= 1 && kind < chaseTemplates.Length ? chaseTemplates[kind] : null;
         GameObject? group = destinations >= 1 && destinations < chaseDestinationGroups.Length ? chaseDestinationGroups[destinations] : null;
@@ -106,20 +106,21 @@ public sealed class QuestSpawner
         }
 
         int speedKind = Math.Clamp(kind, 1, ChaseBaseSpeed.Length - 1);
-        var starts = new List<Vector3>();
+        var runs = new List<ChaseRun>();
         for (int i = 0; i < count && i < chaseStartPoints.ChildCount && i < group.ChildCount; i++)
         {
             Vector3 start = chaseStartPoints.GetChild(i).Transform.Position;
-            starts.Add(start);
+            Vector3 end = group.GetChild(i).Transform.Position;
             GameObject animal = World.Instantiate(template, start, Quaternion.Identity);
             if (animal.GetComponent<NavAgent>() is { } agent)
             {
-                agent.SetDestination(group.GetChild(i).Transform.Position);
+                agent.SetDestination(end);
                 agent.Speed = ChaseBaseSpeed[speedKind] + World.Host.Random.Range(0, 10) / 10f;
+                runs.Add(new ChaseRun(start, end, agent.Speed));
             }
         }
 
-        return starts;
+        return runs;
     }
 
     /// <summary>Shows obstacle course <paramref name="number"/> (from 1); the number of its items, 0 when there is no such course.</summary>

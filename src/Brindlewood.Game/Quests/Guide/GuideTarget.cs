@@ -96,7 +96,8 @@ public static class GuideTarget
         return p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z;
     }
 
-    private static bool ClearWay(Scene scene, Vector3 from, Vector3 to)
+    /// <summary>Nothing stands between the horse and the spot that it could not ride through (the spot's own bales or bush aside).</summary>
+    public static bool ClearWay(Scene scene, Vector3 from, Vector3 to)
     {
         Vector3 start = from + KneeHeight;
         Vector3 way = Flat(to - from);

@@ -14,9 +14,6 @@ public class KeyRiderTests(ITestOutputHelper output)
     /// <summary>Game seconds each quest may take from the offer accepted to the story moving on (the ride to the giver included in the next).</summary>
     public const double QuestLimitSeconds = 240;
 
-    /// <summary>How far off straight ahead the guide may point when a chase or course has just begun (the animals have run a few steps).</summary>
-    public const float RunStartDegrees = 20f;
-
     [Theory]
     [InlineData(SceneNames.Main1, 60)]
     [InlineData(SceneNames.Main1, 10)]
@@ -47,8 +44,8 @@ public class KeyRiderTests(ITestOutputHelper output)
         Assert.Equal(16, rider.CurrentQuest);
 
         // Every chase and course began looking down its run, not back at the giver.
-        Assert.NotEmpty(rider.RunStartAngles);
-        Assert.All(rider.RunStartAngles, start => Assert.True(MathF.Abs(start.Degrees) < RunStartDegrees,
-            $"quest {start.Quest} began with the guide {start.Degrees:0} degrees off straight ahead"));
+        Assert.NotEmpty(rider.RunStarts);
+        Assert.All(rider.RunStarts, start => Assert.True(start.InSight,
+            $"quest {start.Quest} began with what the guide shows out of sight, {start.Degrees:0} degrees off straight ahead"));
     }
 }
