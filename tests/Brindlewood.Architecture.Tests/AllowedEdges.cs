@@ -365,6 +365,7 @@ internal static class AllowedEdges
         "Game.Quests.Guide -> Engine.Core",
         "Game.Quests.Guide -> Engine.Physics",
         "Game.Quests.Guide -> Engine.Services",
+        "Game.Quests.Guide -> Engine.Time",
         "Game.Quests.Guide -> Engine.UI",
         "Game.Quests.Guide -> Game.Core.Stores",
         "Game.Quests.Guide -> Game.Horse",
