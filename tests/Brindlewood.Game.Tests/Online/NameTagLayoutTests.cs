@@ -84,6 +84,22 @@ public class NameTagLayoutTests
         Assert.Equal(card, NameTagLayout.ClearPlace(card, [new UIRect(600, 0, 50, 50)], new UIRect(0, 0, width, Canvas.ReferenceHeight)));
     }
 
+    [Fact]
+    public void In_the_3D_view_a_tag_stands_over_its_horse_as_the_camera_behind_the_horse_sees_it()
+    {
+        using var rig = new QuestRig(3);
+        rig.Scene.FindObjectOfType<Game.Horse.Cameras.CamChangeController>()!.CameraChange();
+        rig.Seconds(0.5);
+        Camera behind = NameTagLayout.DrawnCamera(rig.Scene)!;
+        Assert.NotEqual(rig.Scene.FindWithTag(Game.Worlds.WorldNames.MainCameraTag)!.GetComponent<Camera>(), behind);
+
+        float width = rig.Scene.FindObjectOfType<Canvas>()!.Width;
+        NameTag tag = rig.Scene.CreateObject("Rider tag").AddComponent(new NameTag { Text = "Bea-Clover\nLevel 3" });
+        tag.Transform.Position = WorldAt(rig.Scene, new Vector2(width / 2f, 420f), width);
+        PlacedNameTag placed = Assert.Single(NameTagLayout.Place(rig.Scene, width), p => p.Tag == tag);
+        Assert.Equal(width / 2f, placed.Card.Center.X, 1);
+    }
+
     /// <summary>The world point ten metres out along the line the camera sees at a canvas point.</summary>
     private static Vector3 WorldAt(Scene scene, Vector2 canvasPoint, float width)
     {
