@@ -36,6 +36,11 @@ public sealed class QuestGuide : Component
 
     private Vector3? food;
 
+    /// <summary>How often the way to the food shown is looked at again.</summary>
+    public const double FoodWayCheckSeconds = 0.5;
+
+    private double foodCheckedAt;
+
     /// <summary>Farther than a horse gallops in a frame: the horse was carried, not ridden.</summary>
     private const float CarriedMetres = 10f;
 
@@ -63,17 +68,28 @@ public sealed class QuestGuide : Component
         int current = Services.Get<ProfileStores>().Protected.GetInt(Keys.CurrentQuest);
         if (horse.GameObject.GetComponent<MoveMode>() is { } mode)
         {
-            // The food spot is chosen once when hunger comes, and kept until the horse has eaten its
-            // fill, or is carried somewhere else (a teleport), where other food may be nearer.
+            // The food spot is chosen when hunger comes and kept until the horse has eaten its fill,
+            // unless a fence, a wall or a teleport pad comes between them on the way: then the
+            // nearest open spot is shown instead, so the arrow never holds the horse against a
+            // paddock's fence. A horse carried off by a teleport is shown the food nearest where it landed.
             bool carried = lastHorse is { } last && Vector3.Distance(last, horse.Position) > CarriedMetres;
             lastHorse = horse.Position;
-            if (mode.food >= FedFood || carried)
+            if (mode.food >= FedFood)
             {
                 food = null;
             }
-            else if (mode.food < HungryFood && food is null)
+            else if ((mode.food < HungryFood && food is null) || (carried && food is not null))
             {
                 food = GuideTarget.ChooseFood(Scene, horse.Position);
+                foodCheckedAt = Clock.Time;
+            }
+            else if (food is Vector3 kept && Clock.Time - foodCheckedAt >= FoodWayCheckSeconds)
+            {
+                foodCheckedAt = Clock.Time;
+                if (!GuideTarget.ClearWay(Scene, horse.Position, kept))
+                {
+                    food = GuideTarget.ChooseFood(Scene, horse.Position);
+                }
             }
         }
 
