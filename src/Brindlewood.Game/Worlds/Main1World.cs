@@ -92,7 +92,7 @@ public static class Main1World
         Props =
         [
             // The Quest Center.
-            new("house", -15, 15, 160), new("barn", -18, -14, 80), new("well", -6, -5),
+            new("house", -15, 15, 160), new("barn", -18, -14, 80), new("well", -4, 16),
             new("trough", 8, -15), new("sign", 18, -1, 250), new("oak", 19, 21, 0, 2f), new("house", -28, 2, 100),
             .. Paddock(14, -24, 16, 10),
             // Firelight Village round its fire.

@@ -99,7 +99,7 @@ public static class Main2World
         Props =
         [
             // The Quest Center.
-            new("house", -6, -6, 150), new("barn", 0, -38, 60), new("well", -2, -24),
+            new("house", -6, -6, 150), new("barn", 0, -38, 60), new("well", -12, -22),
             new("trough", 30, -28, 90), new("sign", 28, -16, 250), new("oak", 27, -2, 0, 2f),
             .. Paddock(33, -38, 14, 10),
             // Triple Falls: a cliff across the head of the valley and three falls into the pool.

@@ -25,10 +25,10 @@ public class SlidingTests
         var data = new TheoryData<string, string, float, float, int>();
         foreach (int fps in new[] { 60, 10 })
         {
-            data.Add(SceneNames.Main1, "Well", -6, -5, fps);
+            data.Add(SceneNames.Main1, "Well", -4, 16, fps);
             data.Add(SceneNames.Main1, "Barn", -18, -14, fps);
             data.Add(SceneNames.Main1, "House", -15, 15, fps);
-            data.Add(SceneNames.Main2, "Well", -2, -24, fps);
+            data.Add(SceneNames.Main2, "Well", -12, -22, fps);
             data.Add(SceneNames.Main2, "Barn", 0, -38, fps);
             data.Add(SceneNames.Main2, "House", -6, -6, fps);
         }
