@@ -29,6 +29,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "                         disconnected as a slow reader, 64..1048576 (default 2048)\n" +
         "  --send-ms N            milliseconds movement records are gathered before they are\n" +
         "                         sent, 1..50 (default 10)\n" +
+        "  --socket-threads N     threads that receive and send on the port, each for a share\n" +
+        "                         of the players, 1..64 (default 4)\n" +
         "  --data-dir DIR         the folder the names' keys are kept in\n" +
         "                         (default ~/.local/share/brindlewood-server)\n" +
         "limits, each 1..1000000 (docs/hosting.md tells each):\n" +
@@ -94,6 +96,9 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     break;
                 case "--send-ms" when NumberOf(value, 1, 50) is { } ms:
                     serverOptions = serverOptions with { SendIntervalMs = ms };
+                    break;
+                case "--socket-threads" when NumberOf(value, 1, 64) is { } threads:
+                    serverOptions = serverOptions with { SocketThreads = threads };
                     break;
                 case "--data-dir" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal):
                     dataDirectory = value;

@@ -10,8 +10,8 @@ namespace Brindlewood.Bench.Net;
 /// medians of N runs taken in turn, relay echo relay echo ...); the knee is the largest step
 /// held. A kind stops stepping after two steps in a row that do not hold, and the whole run stops
 /// after 20 minutes. Each run tells where records were lost: datagrams the kernel dropped at the
-/// server's socket or at the bots', and how long the server's one thread ran and how long it was
-/// kept waiting for a processor (on a shared machine, the share it got).
+/// server's socket or at the bots', and how long the server's rooms' thread and socket threads ran
+/// and how long they were kept waiting for a processor (on a shared machine, the share it got).
 /// </summary>
 internal static class NetScaleBench
 {
@@ -31,6 +31,7 @@ internal static class NetScaleBench
                 : ["relay", "echo"];
             List<string> flags = ["--max-players", "1000000"];
             if (StepFlags.ValueOf(args, "--send-ms") is { } sendMs) flags.AddRange(["--send-ms", sendMs]);
+            if (StepFlags.ValueOf(args, "--socket-threads") is { } threads) flags.AddRange(["--socket-threads", threads]);
             return new Settings(players, runs, kinds, [.. flags]);
         }
     }
@@ -87,7 +88,8 @@ internal static class NetScaleBench
     {
         bool holds = step.Delivered >= 99.9 && step.P99 <= 50;
         string loop = kind == "relay"
-            ? $", server loop ran {step.LoopRanMsPerSecond:F0} ms/s ({step.LoopRanMsPerSecond * 1000 / Math.Max(1, step.TakenPerSecond):F1} us a record taken in) and waited for a processor {step.LoopWaitedMsPerSecond:F0} ms/s"
+            ? $", rooms' thread ran {step.LoopRanMsPerSecond:F0} ms/s ({step.LoopRanMsPerSecond * 1000 / Math.Max(1, step.TakenPerSecond):F1} us a record taken in) and waited for a processor {step.LoopWaitedMsPerSecond:F0} ms/s" +
+                $", socket threads ran {step.SocketsRanMsPerSecond:F0} ms/s and waited {step.SocketsWaitedMsPerSecond:F0} ms/s"
             : "";
         return $"{kind,-5} {players,6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
             $"server CPU {step.CpuMsPerSecond:F0} ms/s (bots {step.BotsCpuMsPerSecond:F0} ms/s), RSS {step.RssMiB:F0} MiB, " +
@@ -96,7 +98,7 @@ internal static class NetScaleBench
     }
 
     /// <summary>A step's figures; the drops are the datagrams the kernel dropped in the window at the server's socket and at the bots'.</summary>
-    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond, double BotsCpuMsPerSecond);
+    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond, double BotsCpuMsPerSecond, double SocketsRanMsPerSecond, double SocketsWaitedMsPerSecond);
 
     private static Step RunStep(string kind, int players, int rate, string[] serverFlags)
     {
@@ -112,6 +114,7 @@ internal static class NetScaleBench
             HashSet<int> serverPort = [port];
             long serverDrops = UdpDrops.At(serverPort), botDrops = UdpDrops.At(botPorts);
             ThreadTime loop = ThreadTime.Of(server.Id, "room server");
+            ThreadTime sockets = ThreadTime.OfAll(server.Id, "room socket");
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
             TimeSpan botsCpu = Process.GetCurrentProcess().TotalProcessorTime;
@@ -125,6 +128,7 @@ internal static class NetScaleBench
             double botsCpuMs = (Process.GetCurrentProcess().TotalProcessorTime - botsCpu).TotalMilliseconds;
             double measured = window.Elapsed.TotalSeconds;
             loop = ThreadTime.Of(server.Id, "room server") - loop;
+            sockets = ThreadTime.OfAll(server.Id, "room socket") - sockets;
             Thread.Sleep(300);
             long got = bots.Received - received;
             serverDrops = UdpDrops.At(serverPort) - serverDrops;
@@ -133,7 +137,7 @@ internal static class NetScaleBench
             double rss = server.WorkingSet64 / (1024.0 * 1024.0);
             List<double> latencies = bots.TakeLatencies();
             double expected = Math.Max(1, sentIn * (PerRoom - 1.0));
-            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured, botsCpuMs / measured);
+            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured, botsCpuMs / measured, sockets.RanNs / 1e6 / measured, sockets.WaitedNs / 1e6 / measured);
         }
         finally
         {

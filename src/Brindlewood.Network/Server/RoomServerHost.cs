@@ -2,40 +2,38 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Brindlewood.Network.Protocol;
+using Brindlewood.Network.Server.Lanes;
 using LiteNetLib;
 
 namespace Brindlewood.Network.Server;
 
 /// <summary>
-/// A room server on a UDP port, over LiteNetLib in its manual mode: one thread receives, runs the
-/// room logic and sends, so no lock is fought over. It receives about every millisecond. Room
-/// traffic (calls, joins, properties) leaves at once, as before; stream records are gathered for
-/// a few milliseconds (<see cref="ServerOptions.SendIntervalMs"/>), so what a peer is sent
-/// meanwhile leaves in one datagram, or as few as fit its MTU. Dispose stops it.
+/// A room server on a UDP port, over LiteNetLib in its manual mode. The socket work is spread over
+/// a few lanes (<see cref="ServerOptions.SocketThreads"/>), each a manager on the same port with a
+/// thread of its own that receives, sends and keeps its peers' transport; the rooms live on one
+/// thread, which takes each lane's arrivals in one batch a turn and hands each lane its sends in
+/// one batch a flush, so no lock is fought over per message. Room traffic (calls, joins,
+/// properties) is handed over at once; stream records are gathered for a few milliseconds
+/// (<see cref="ServerOptions.SendIntervalMs"/>), so what a peer is sent meanwhile leaves in one
+/// datagram, or as few as fit its MTU. Dispose stops it.
 /// </summary>
 public sealed class RoomServerHost : IDisposable
 {
-    private readonly NetManager manager;
-    private readonly EventBasedNetListener listener = new();
-    private readonly Dictionary<int, PeerLink> links = [];
-    private readonly List<PeerLink> fed = [];
+    private readonly List<SocketLane> lanes = [];
+    private readonly Dictionary<NetPeer, PeerLink> links = new(ReferenceEqualityComparer.Instance);
     private readonly Action<string> log;
     private readonly ServerOptions options;
     private readonly Thread? loop;
     private readonly AddressSlots slots;
-    private readonly List<Socket> sockets;
     private readonly HashSet<PeerLink> starting = [];
     private readonly Func<double> clock;
+    private readonly ManualResetEventSlim arrived = new(false, spinCount: 0);
     private double nextStartCheck;
     private volatile bool running = true;
     private bool reliableWaiting;
     private double lastSend;
-    private int received;
 
-    /// <summary>Messages in one turn of the loop above which it does not sleep before the next.</summary>
-    private const int BusyMessages = 32;
-
-    /// <summary>The longest the loop of a server with nobody connected waits for a datagram: its timers (reports to a cluster's lobby) keep their pace.</summary>
+    /// <summary>The longest the room thread of a server with nobody connected waits for news: its timers (reports to a cluster's lobby) keep their pace.</summary>
     private const int IdleWaitMs = 20;
 
     private RoomServerHost(IPAddress bind, int port, Action<string>? log, ServerOptions? options, IClusterLobby? lobby, INameKeyBook? nameKeys, Func<double>? clock, bool stepped = false)
@@ -47,36 +45,24 @@ public sealed class RoomServerHost : IDisposable
         QuietTransportLog.Install();
         Server = new RoomServer(new InMemoryRoomDirectory(), this.clock, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
         slots = new AddressSlots(Server.Options);
-        manager = new NetManager(listener)
+        try
         {
-            // Bounded, so one flood cannot hold the loop; far above what 10,000 players send in a millisecond.
-            MaxPacketPerManualReceive = 4096,
-
-            // The queue bound reads the bytes waiting per peer; a connection is started once any packet of it arrives after the accept.
-            EnableStatistics = true,
-            IPv6Enabled = bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6,
-            DisconnectTimeout = 5000,
-            AutoRecycle = true,
-
-            // A client's largest message (2048 bytes) takes at most five fragments; far longer ones are never reassembled.
-            MaxFragmentsCount = 16,
-        };
-        listener.ConnectionRequestEvent += OnRequest;
-        listener.NetworkReceiveEvent += OnReceive;
-        listener.PeerDisconnectedEvent += OnDisconnected;
-        bool started = bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6
-            ? manager.StartInManualMode(IPAddress.Any, bind, port)
-            : manager.StartInManualMode(bind, IPAddress.IPv6Any, port);
-        if (!started)
+            Port = StartLanes(bind, port, Math.Max(1, this.options.SocketThreads));
+        }
+        catch
         {
-            throw new InvalidOperationException($"Could not listen on {bind}:{port} (is another server there?).");
+            lanes.ForEach(l => l.Dispose());
+            throw;
         }
 
-        Port = manager.LocalPort;
-        sockets = FindSockets();
         WidenReceiveBuffers();
         if (!stepped)
         {
+            for (int i = 0; i < lanes.Count; i++)
+            {
+                lanes[i].Run($"room socket {i + 1}");
+            }
+
             loop = new Thread(Run) { IsBackground = true, Name = "room server" };
             loop.Start();
         }
@@ -92,10 +78,10 @@ public sealed class RoomServerHost : IDisposable
     public int SlowReaders { get; private set; }
 
     /// <summary>UDP datagrams the server has sent, acknowledgements and pings included.</summary>
-    public long DatagramsSent => manager.Statistics.PacketsSent;
+    public long DatagramsSent => lanes.Sum(l => l.Manager.Statistics.PacketsSent);
 
     /// <summary>The most bytes that ever waited here for one peer. Read after Dispose.</summary>
-    public long PeakQueuedBytes { get; private set; }
+    public long PeakQueuedBytes => lanes.Max(l => l.PeakQueuedBytes);
 
     /// <summary>
     /// Starts a server on the address and port (0 picks a free port); with a lobby, as one server
@@ -108,26 +94,42 @@ public sealed class RoomServerHost : IDisposable
 
     /// <summary>
     /// A server on loopback with no thread of its own: each <see cref="Step"/> is one turn of its
-    /// loop at the time the clock (seconds) tells, so a test can run it in lockstep with its clients.
+    /// loop (every lane's receiving, the rooms, every lane's sending) at the time the clock
+    /// (seconds) tells, so a test can run it in lockstep with its clients.
     /// </summary>
     public static RoomServerHost StartStepped(Func<double> clock, Action<string>? log = null, ServerOptions? options = null, IClusterLobby? lobby = null) =>
         new(IPAddress.Loopback, 0, log, options, lobby, null, clock, stepped: true);
 
+    /// <summary>The peers each socket thread carries (connected, as its transport counts them).</summary>
+    internal IReadOnlyList<int> PeersPerLane => [.. lanes.Select(l => l.Manager.ConnectedPeersCount)];
+
     /// <summary>UDP datagrams the server has received, from clients or anybody else.</summary>
-    public long DatagramsReceived => manager.Statistics.PacketsReceived;
+    public long DatagramsReceived => lanes.Sum(l => l.Manager.Statistics.PacketsReceived);
 
     /// <summary>One turn of a stepped server's loop: receive, the room logic, and the sends that are due.</summary>
     public void Step()
     {
         Stepped();
-        Turn(clock() * 1000);
+        lanes.ForEach(l => l.Receive());
+        TakeArrivals();
+        if (Turn(clock() * 1000) is { } elapsedMs)
+        {
+            foreach (SocketLane lane in lanes)
+            {
+                lane.HandOver();
+                lane.Send(elapsedMs);
+            }
+
+            TakeArrivals();
+        }
     }
 
     /// <summary>A stepped server reads what has arrived (and handles it), as the start of a turn does.</summary>
     public void Receive()
     {
         Stepped();
-        manager.PollEvents();
+        lanes.ForEach(l => l.Receive());
+        TakeArrivals();
     }
 
     private void Stepped()
@@ -147,7 +149,53 @@ public sealed class RoomServerHost : IDisposable
 
         running = false;
         loop?.Join();
-        manager.Stop(true);
+        lanes.ForEach(l => l.Dispose());
+        arrived.Dispose();
+    }
+
+    /// <summary>
+    /// Binds the lanes to the port. Several lanes share it, so the port is first taken alone for a
+    /// moment: a port another server holds, shared or not, is refused as it would be for one lane.
+    /// </summary>
+    private int StartLanes(IPAddress bind, int port, int count)
+    {
+        bool ipv6 = bind.AddressFamily == AddressFamily.InterNetworkV6;
+        IPAddress v4 = ipv6 ? IPAddress.Any : bind;
+        IPAddress v6 = ipv6 ? bind : IPAddress.IPv6Any;
+        if (count > 1)
+        {
+            port = TakeAlone(bind, port);
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            SocketLane lane = new(ipv6, sharedPort: count > 1, options.SendIntervalMs, arrived.Set);
+            lanes.Add(lane);
+            if (!lane.Start(v4, v6, port))
+            {
+                throw new InvalidOperationException($"Could not listen on {bind}:{port} (is another server there?).");
+            }
+
+            port = lane.Manager.LocalPort;
+        }
+
+        return port;
+    }
+
+    /// <summary>Binds the port without sharing and lets it go: the port (a free one for 0), or a refusal when it is taken.</summary>
+    private static int TakeAlone(IPAddress bind, int port)
+    {
+        using Socket probe = new(bind.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            probe.Bind(new IPEndPoint(bind, port));
+        }
+        catch (SocketException)
+        {
+            throw new InvalidOperationException($"Could not listen on {bind}:{port} (is another server there?).");
+        }
+
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
     private void Run()
@@ -155,67 +203,33 @@ public sealed class RoomServerHost : IDisposable
         Stopwatch watch = Stopwatch.StartNew();
         while (running)
         {
-            Turn(watch.Elapsed.TotalMilliseconds);
-
-            // Busy (tens of messages since the last turn), the loop goes straight on: a sleep on a
-            // loaded machine can last many milliseconds, and what arrives meanwhile waits in the
-            // socket, or overflows it. Quieter, it sleeps, so a few players cost no spinning. With
-            // nobody connected it waits on the socket itself: the first datagram wakes it at once,
-            // and an empty server costs next to nothing.
-            if (links.Count == 0 && starting.Count == 0 && received == 0)
+            // The lanes wake the room thread as soon as they hand anything over; between arrivals it
+            // wakes every millisecond for its timers and the flush of gathered records, and with
+            // nobody connected it waits longer, so an empty server costs next to nothing.
+            arrived.Wait(links.Count == 0 && starting.Count == 0 ? IdleWaitMs : 1);
+            arrived.Reset();
+            TakeArrivals();
+            if (Turn(watch.Elapsed.TotalMilliseconds) is not null)
             {
-                WaitForDatagram();
+                lanes.ForEach(l => l.HandOver());
             }
-            else if (received < BusyMessages)
-            {
-                Thread.Sleep(1);
-            }
-
-            received = 0;
         }
     }
 
-    /// <summary>Waits until a datagram is there to read on either socket, or <see cref="IdleWaitMs"/> passed.</summary>
-    private void WaitForDatagram()
-    {
-        if (sockets.Count == 0)
-        {
-            Thread.Sleep(1);
-            return;
-        }
-
-        try
-        {
-            List<Socket> readable = [.. sockets];
-            Socket.Select(readable, null, null, IdleWaitMs * 1000);
-        }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException)
-        {
-            Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>LiteNetLib's own sockets (it does not offer them, hence the look inside).</summary>
-    private List<Socket> FindSockets() =>
-        new[] { "_udpSocketv4", "_udpSocketv6" }
-            .Select(field => typeof(LiteNetManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(manager))
-            .OfType<Socket>()
-            .ToList();
-
-    private void Turn(double nowMs)
+    /// <summary>The room logic's turn; when the sends are due, the flush, and the milliseconds since the last one.</summary>
+    private float? Turn(double nowMs)
     {
         try
         {
-            manager.PollEvents();
             CheckStarting();
             Server.Tick();
             if (reliableWaiting || nowMs - lastSend >= options.SendIntervalMs)
             {
                 reliableWaiting = false;
                 Server.FlushStreams();
-                FeedWaiting();
-                manager.ManualUpdate((float)(nowMs - lastSend));
+                float elapsed = (float)(nowMs - lastSend);
                 lastSend = nowMs;
+                return elapsed;
             }
         }
 #pragma warning disable CA1031 // The loop must never die of one event; the fault is logged.
@@ -224,16 +238,69 @@ public sealed class RoomServerHost : IDisposable
         {
             log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
         }
+
+        return null;
+    }
+
+    /// <summary>Handles every batch the lanes handed over, each in the order it happened.</summary>
+    private void TakeArrivals()
+    {
+        foreach (SocketLane lane in lanes)
+        {
+            while (lane.TryTake(out LaneInbox batch))
+            {
+                foreach (LaneInbox.Entry entry in batch.Entries)
+                {
+                    try
+                    {
+                        Handle(lane, batch, entry);
+                    }
+#pragma warning disable CA1031 // The loop must never die of one event; the fault is logged.
+                    catch (Exception e)
+#pragma warning restore CA1031
+                    {
+                        log($"fault on the server loop: {e.GetType().Name}: {e.Message}");
+                    }
+                }
+
+                lane.Handled(batch);
+            }
+        }
+    }
+
+    private void Handle(SocketLane lane, LaneInbox batch, LaneInbox.Entry entry)
+    {
+        switch (entry.What)
+        {
+            case LaneInbox.Kind.Request:
+                OnRequest(lane, entry.Request!, batch.Data(entry));
+                break;
+            case LaneInbox.Kind.Message when links.TryGetValue(entry.Peer!, out PeerLink? link) && !link.Closed:
+                Started(link);
+                Server.Receive(link, batch.Data(entry));
+                break;
+            case LaneInbox.Kind.Disconnected:
+                OnDisconnected(entry.Peer!, entry.Text!);
+                break;
+            case LaneInbox.Kind.Overflowed:
+                SlowReaders++;
+                entry.Link!.Closed = true;
+                log($"refused: {entry.Link.Address} disconnected as a slow reader: {entry.Text}");
+                break;
+            case LaneInbox.Kind.Fault:
+                log($"fault on a socket thread: {entry.Text}");
+                break;
+        }
     }
 
     /// <summary>
-    /// One thread reads the socket between its other work, so the socket must hold what arrives
-    /// while the thread is busy or descheduled: 8 MiB (the kernel keeps it within its own maximum)
-    /// in place of LiteNetLib's 1 MiB.
+    /// Each lane's thread reads its socket between its other work, so the socket must hold what
+    /// arrives while the thread is busy or descheduled: 8 MiB (the kernel keeps it within its own
+    /// maximum) in place of LiteNetLib's 1 MiB.
     /// </summary>
     private void WidenReceiveBuffers()
     {
-        foreach (Socket socket in sockets)
+        foreach (Socket socket in lanes.SelectMany(l => l.Sockets))
         {
             try
             {
@@ -246,37 +313,8 @@ public sealed class RoomServerHost : IDisposable
         }
     }
 
-    /// <summary>Lets every link hand its waiting messages to the transport as far as it has room.</summary>
-    private void FeedWaiting()
+    private void OnRequest(SocketLane lane, ConnectionRequest request, ReadOnlySpan<byte> data)
     {
-        fed.Clear();
-        foreach (PeerLink link in links.Values)
-        {
-            if (link.HasWaiting)
-            {
-                fed.Add(link);
-            }
-        }
-
-        foreach (PeerLink link in fed)
-        {
-            PeakQueuedBytes = Math.Max(PeakQueuedBytes, link.QueuedBytes);
-            link.Feed();
-        }
-    }
-
-    private void Overflowed(PeerLink link, string what)
-    {
-        SlowReaders++;
-        log($"refused: {link.Address} disconnected as a slow reader: {what}");
-        link.Disconnect(PeerLink.SlowReaderReason);
-    }
-
-    private void OnRequest(ConnectionRequest request)
-    {
-        ReadOnlySpan<byte> data = request.Data.AvailableBytes <= NetworkLimits.MaxHandshakeBytes
-            ? request.Data.RawData.AsSpan(request.Data.Position, request.Data.AvailableBytes)
-            : [];
         if (Server.CheckRequest(data, out Handshake? handshake) is { } refusal)
         {
             log($"refused: connection from {request.RemoteEndPoint.Address}: {refusal}");
@@ -294,8 +332,8 @@ public sealed class RoomServerHost : IDisposable
         }
 
         NetPeer peer = request.Accept();
-        PeerLink link = new(manager, peer, options.MaxQueuedBytes, Overflowed, () => reliableWaiting = true);
-        links[peer.Id] = link;
+        PeerLink link = new(lane, peer, options.MaxQueuedBytes, () => reliableWaiting = true);
+        links[peer] = link;
         starting.Add(link);
         Server.Connected(link, handshake!);
     }
@@ -324,23 +362,12 @@ public sealed class RoomServerHost : IDisposable
         }
     }
 
-    private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    private void OnDisconnected(NetPeer peer, string reason)
     {
-        if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
+        if (links.Remove(peer, out PeerLink? link))
         {
-            Started(link);
-            received++;
-            Server.Receive(link, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
-        }
-    }
-
-    private void OnDisconnected(NetPeer peer, DisconnectInfo info)
-    {
-        if (links.TryGetValue(peer.Id, out PeerLink? link) && link.Peer == peer)
-        {
-            links.Remove(peer.Id);
             slots.Left(peer.Address, started: !starting.Remove(link));
-            Server.Disconnected(link, info.Reason.ToString());
+            Server.Disconnected(link, reason);
         }
     }
 }

@@ -29,6 +29,15 @@ public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 50
     /// <summary>How long an unanswered offer waits before its sender may make it again.</summary>
     public double OfferWaitSeconds { get; init; } = 30;
 
+    /// <summary>
+    /// Threads that receive and send on the server's port, each for its own share of the players;
+    /// the rooms stay on one thread of their own. Four carry ten thousand players on a machine with
+    /// a few processors to spare.
+    /// </summary>
+    public int SocketThreads { get; init; } = DefaultSocketThreads;
+
+    public const int DefaultSocketThreads = 4;
+
     public static ServerOptions Network { get; } = new();
 
     public static ServerOptions InProcess { get; } = new(EnforceRates: false, EnforceWorldNaming: false);

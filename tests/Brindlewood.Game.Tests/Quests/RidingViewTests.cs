@@ -1,5 +1,11 @@
+using System.Numerics;
+using Brindlewood.Engine.Rendering;
+using Brindlewood.Engine.UI;
+using Brindlewood.Game.Core;
+using Brindlewood.Game.Online.World;
 using Brindlewood.Game.Core.Stores;
 using Brindlewood.Game.Horse.Cameras;
+using Brindlewood.Game.Quests.Guide;
 using Brindlewood.Game.Worlds;
 
 namespace Brindlewood.Game.Tests.Quests;
@@ -33,5 +39,43 @@ public class RidingViewTests
         rig.TakeQuestFrom(WorldNames.MandyGiver);
         rig.Quest.ForceEndQuest();
         Assert.Equal(CamChangeController.ThreeDView, rig.Stores.Prefs.GetInt(Keys.CameraMode));
+    }
+}
+
+/// <summary>A chase or a course begins with the horse, and the camera behind it, turned toward the run.</summary>
+public class RunFacingTests
+{
+    [Theory]
+    [InlineData(SceneNames.Main1, 2)]
+    [InlineData(SceneNames.Main1, 5)]
+    [InlineData(SceneNames.Main1, 8)]
+    [InlineData(SceneNames.Main1, 9)]
+    [InlineData(SceneNames.Main1, 12)]
+    [InlineData(SceneNames.Main1, 14)]
+    [InlineData(SceneNames.Main1, 15)]
+    [InlineData(SceneNames.Main2, 2)]
+    [InlineData(SceneNames.Main2, 5)]
+    [InlineData(SceneNames.Main2, 8)]
+    [InlineData(SceneNames.Main2, 9)]
+    [InlineData(SceneNames.Main2, 12)]
+    [InlineData(SceneNames.Main2, 14)]
+    [InlineData(SceneNames.Main2, 15)]
+    public void The_run_is_in_sight_ahead_while_it_gets_going(string world, int quest)
+    {
+        using var rig = new QuestRig(quest, world, setup: s => s.Prefs.SetInt(Keys.CanGallop, 1));
+        rig.TakeQuestFrom(quest >= 14 ? WorldNames.WillowGiver : WorldNames.MandyGiver);
+        Assert.True(HorseCameraAnchors.BehindShown(rig.Horse, 1));
+
+        // The horse stands while the animals set off (a course's first checkpoint stays put): what
+        // the guide shows stays on the screen, seen through the camera behind the horse.
+        QuestGuide guide = rig.Scene.FindObjectOfType<QuestGuide>()!;
+        float width = rig.Scene.FindObjectOfType<Canvas>()!.Width;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            rig.Frames(1);
+            GuideReading r = guide.Reading!.Value;
+            Vector2? seen = WorldLabel.ScreenPoint(Camera.Main(rig.Scene)!, r.Target, width);
+            Assert.True(seen is { } p && p.X > 0f && p.X < width, $"quest {quest} in {world}: {frame + 1} frames in, the {r.Name} is out of sight, {r.ScreenAngle:0} degrees off ahead");
+        }
     }
 }

@@ -3,7 +3,7 @@ using Brindlewood.Server;
 
 namespace Brindlewood.Network.Tests.Server;
 
-/// <summary>The command line's bound on what waits for one player, and how long records are gathered.</summary>
+/// <summary>The command line's bound on what waits for one player, how long records are gathered, and the threads that send them.</summary>
 public class SendArgumentsTests
 {
     [Theory]
@@ -18,6 +18,15 @@ public class SendArgumentsTests
     }
 
     [Theory]
+    [InlineData(new string[0], ServerOptions.DefaultSocketThreads)]
+    [InlineData(new[] { "--socket-threads", "1" }, 1)]
+    [InlineData(new[] { "--port", "28000", "--socket-threads", "64" }, 64)]
+    public void The_socket_threads_are_read_with_their_default(string[] args, int threads) =>
+        Assert.Equal(threads, ServerArguments.Parse(args)!.Options.SocketThreads);
+
+    [Theory]
+    [InlineData("--socket-threads", "0")]
+    [InlineData("--socket-threads", "65")]
     [InlineData("--peer-queue-kb", "63")]
     [InlineData("--peer-queue-kb", "1048577")]
     [InlineData("--peer-queue-kb", "-5")]

@@ -54,7 +54,7 @@ public sealed class WorldLabel : Component
             // show where it would fall, while a nearer place's name is there, and while the edge
             // of the screen would cut it.
             UIRect box = TextBox(label);
-            label.Alpha = CoversHudLines(label.Rect) || !Inside(box, new UIRect(0f, 0f, width, Canvas.ReferenceHeight)) ||
+            label.Alpha = CoversHudLines(label.Rect) || !HudCover.Inside(box, new UIRect(0f, 0f, width, Canvas.ReferenceHeight)) ||
                 UnderHudPiece(box) || BehindNearerLabel(box, camera) ? 0f : 1f;
         }
         else
@@ -74,19 +74,14 @@ public sealed class WorldLabel : Component
         return new UIRect(c.X - w / 2f, c.Y - h / 2f, w, h);
     }
 
-    private static bool Inside(UIRect r, UIRect area) =>
-        r.X >= area.X && r.Y >= area.Y && r.X + r.Width <= area.X + area.Width && r.Y + r.Height <= area.Y + area.Height;
-
-    private static bool Overlap(UIRect a, UIRect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+    private static bool Overlap(UIRect a, UIRect b) => HudCover.Overlap(a, b);
 
     /// <summary>A shown panel or button of the interface covers part of the text (the labels lie under them).</summary>
     private bool UnderHudPiece(UIRect box)
     {
         foreach (UIElement e in UISystem.DrawOrder(Scene))
         {
-            bool solid = e is Button || e is Image { Colour.A: > 0.05f };
-            if (solid && e.Canvas != Text!.Canvas && e.EffectiveAlpha > 0.05f && Overlap(e.Rect, box))
+            if (HudCover.IsSolid(e) && e.Canvas != Text!.Canvas && Overlap(e.Rect, box))
             {
                 return true;
             }

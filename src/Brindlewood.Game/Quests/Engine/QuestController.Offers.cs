@@ -96,13 +96,13 @@ public sealed partial class QuestController
                 break;
             case TypeChase:
                 SetZoom(ChaseZoom);
-                ridingView.Enter();
-                Spawner.SpawnChase(questNumber, kindOrSeconds, Offer.DestinationGroup, countOrCourse);
+                ridingView.Enter(Spawner.SpawnChase(questNumber, kindOrSeconds, Offer.DestinationGroup, countOrCourse)
+                    .Select(run => run.After(QuestRidingView.ChaseLeadSeconds)).ToArray());
                 break;
             case TypeObstacle:
                 SetZoom(ChaseZoom);
-                ridingView.Enter();
                 Run.CourseTotal = Spawner.OpenObstacleCourse(questNumber, countOrCourse);
+                ridingView.Enter(Run.CourseTotal > 0 && Spawner.OpenCourse is { } course ? [course.GetChild(0).Transform.Position] : []);
                 courseHiddenGroup?.SetActive(false);
                 break;
             case TypeTouch:

@@ -102,7 +102,7 @@ public sealed partial class QuestController : Component, IFindImages
 
     private readonly QuestRidingView ridingView;
 
-    public QuestController() => ridingView = new QuestRidingView(() => Scene, () => Stores);
+    public QuestController() => ridingView = new QuestRidingView(() => Scene, () => Stores, () => manager?.localHorse);
 
     private ProfileStores Stores => Services.Get<ProfileStores>();
 

@@ -91,27 +91,36 @@ public sealed class QuestSpawner
         return placed;
     }
 
-    /// <summary>Lets <paramref name="count"/> animals of <paramref name="kind"/> run from the start points to a destination group.</summary>
-    public void SpawnChase(int quest, int kind, int destinations, int count)
+    /// <summary>
+    /// Lets <paramref name="count"/> animals of <paramref name="kind"/> run from the start points to a
+    /// destination group; the runs they set off on (none when the quest has no such animal or group).
+    /// </summary>
+    public IReadOnlyList<ChaseRun> SpawnChase(int quest, int kind, int destinations, int count)
     {
         GameObject? template = kind >= 1 && kind < chaseTemplates.Length ? chaseTemplates[kind] : null;
         GameObject? group = destinations >= 1 && destinations < chaseDestinationGroups.Length ? chaseDestinationGroups[destinations] : null;
         if (template is null || group is null || chaseStartPoints is null)
         {
             Log.Warning($"QuestController: chase quest {quest} has no animal {kind} or destinations {destinations}.");
-            return;
+            return [];
         }
 
         int speedKind = Math.Clamp(kind, 1, ChaseBaseSpeed.Length - 1);
+        var runs = new List<ChaseRun>();
         for (int i = 0; i < count && i < chaseStartPoints.ChildCount && i < group.ChildCount; i++)
         {
-            GameObject animal = World.Instantiate(template, chaseStartPoints.GetChild(i).Transform.Position, Quaternion.Identity);
+            Vector3 start = chaseStartPoints.GetChild(i).Transform.Position;
+            Vector3 end = group.GetChild(i).Transform.Position;
+            GameObject animal = World.Instantiate(template, start, Quaternion.Identity);
             if (animal.GetComponent<NavAgent>() is { } agent)
             {
-                agent.SetDestination(group.GetChild(i).Transform.Position);
+                agent.SetDestination(end);
                 agent.Speed = ChaseBaseSpeed[speedKind] + World.Host.Random.Range(0, 10) / 10f;
+                runs.Add(new ChaseRun(start, end, agent.Speed));
             }
         }
+
+        return runs;
     }
 
     /// <summary>Shows obstacle course <paramref name="number"/> (from 1); the number of its items, 0 when there is no such course.</summary>

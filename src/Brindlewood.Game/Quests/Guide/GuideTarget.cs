@@ -48,8 +48,8 @@ public static class GuideTarget
 
         return q.questType switch
         {
-            QuestController.TypeFind => (KindName(QuestMeshes.FindKinds, q.kindOrSeconds), Nearest(targets, horse)),
-            QuestController.TypeChase => (KindName(QuestMeshes.AnimalKinds, q.kindOrSeconds), Nearest(targets, horse)),
+            QuestController.TypeFind => (TargetName(GuideWords.FindNames, q), Nearest(targets, horse)),
+            QuestController.TypeChase => (TargetName(GuideWords.AnimalNames, q), Nearest(targets, horse)),
             QuestController.TypeObstacle => (IsJump(q, targets[0]) ? JumpName : CheckpointName, targets[0]),
             _ => (TouchName, targets[0]),
         };
@@ -96,7 +96,8 @@ public static class GuideTarget
         return p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z;
     }
 
-    private static bool ClearWay(Scene scene, Vector3 from, Vector3 to)
+    /// <summary>Nothing stands between the horse and the spot that it could not ride through (the spot's own bales or bush aside).</summary>
+    public static bool ClearWay(Scene scene, Vector3 from, Vector3 to)
     {
         Vector3 start = from + KneeHeight;
         Vector3 way = Flat(to - from);
@@ -114,12 +115,9 @@ public static class GuideTarget
 
     private static readonly Vector3 KneeHeight = new(0f, 0.8f, 0f);
 
-    /// <summary>"clue-lantern" is shown as "Clue lantern".</summary>
-    public static string KindName(string[] kinds, int kind)
-    {
-        string raw = kind >= 1 && kind < kinds.Length ? kinds[kind] : "";
-        return raw.Length == 0 ? "Target" : char.ToUpperInvariant(raw[0]) + raw[1..].Replace('-', ' ');
-    }
+    /// <summary>The running quest's find or animal, named as the quest itself names it.</summary>
+    private static string TargetName(string[][] names, QuestController q) =>
+        GuideWords.Name(names, q.kindOrSeconds, q.questTitle, q.Offer.Record[QuestRecord.MandyText], q.Offer.Record[QuestRecord.WillowText]);
 
     private static Vector3 Nearest(IReadOnlyList<Vector3> targets, Vector3 horse) =>
         targets.MinBy(t => Flat(t - horse).LengthSquared());

@@ -36,6 +36,11 @@ public sealed class QuestGuide : Component
 
     private Vector3? food;
 
+    /// <summary>How often the way to the food shown is looked at again.</summary>
+    public const double FoodWayCheckSeconds = 0.5;
+
+    private double foodCheckedAt;
+
     /// <summary>The quest engine whose giver or target the arrow points at, handed over by the builder.</summary>
     public QuestController? Quests { get; set; }
 
@@ -58,7 +63,9 @@ public sealed class QuestGuide : Component
         int current = Services.Get<ProfileStores>().Protected.GetInt(Keys.CurrentQuest);
         if (horse.GameObject.GetComponent<MoveMode>() is { } mode)
         {
-            // The food spot is chosen once when hunger comes, and kept until the horse has eaten its fill.
+            // The food spot is chosen when hunger comes and kept until the horse has eaten its fill,
+            // unless a fence or a wall comes between them on the way: then the nearest open spot
+            // is shown instead, so the arrow never holds the horse against a paddock's fence.
             if (mode.food >= FedFood)
             {
                 food = null;
@@ -66,6 +73,15 @@ public sealed class QuestGuide : Component
             else if (mode.food < HungryFood && food is null)
             {
                 food = GuideTarget.ChooseFood(Scene, horse.Position);
+                foodCheckedAt = Clock.Time;
+            }
+            else if (food is Vector3 kept && Clock.Time - foodCheckedAt >= FoodWayCheckSeconds)
+            {
+                foodCheckedAt = Clock.Time;
+                if (!GuideTarget.ClearWay(Scene, horse.Position, kept))
+                {
+                    food = GuideTarget.ChooseFood(Scene, horse.Position);
+                }
             }
         }
 

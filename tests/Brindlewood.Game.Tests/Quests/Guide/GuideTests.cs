@@ -170,3 +170,30 @@ public class HungryGuideTests
         Assert.True(inPaddocks != locked, $"the guide shows food at {r.Target} with the paddocks {(locked ? "locked" : "open")}");
     }
 }
+
+/// <summary>The food the guide shows stays food the horse can ride to.</summary>
+public class FoodWayTests
+{
+    [Fact]
+    public void A_fence_coming_between_the_horse_and_its_food_turns_the_guide_to_open_food()
+    {
+        // The second world's Quest Center paddock: its hay is reached through the gate on the south side.
+        using var rig = new QuestRig(9, SceneNames.Main2);
+        rig.Put(new Vector3(33f, 4.5f, -47f));
+        rig.Mode.SetFood(20f);
+        rig.Frames(2);
+        QuestGuide guide = rig.Scene.FindObjectOfType<QuestGuide>()!;
+        Vector3 first = guide.Reading!.Value.Target;
+        Assert.True(InPaddock(first), $"from the gate the guide shows the paddock's hay, not {first}");
+
+        // North of the paddock, the fence between: the hay there is out of reach on a straight way.
+        rig.Put(new Vector3(30f, 4.5f, -31.5f));
+        rig.Seconds(QuestGuide.FoodWayCheckSeconds + 0.1);
+        GuideReading r = guide.Reading!.Value;
+        Assert.Equal(GuideTarget.FoodName, r.Name);
+        Assert.False(InPaddock(r.Target), $"the guide still shows hay behind the fence at {r.Target}");
+        Assert.True(GuideTarget.ClearWay(rig.Scene, rig.Horse.Transform.Position, r.Target));
+    }
+
+    private static bool InPaddock(Vector3 p) => p.X is > 26 and < 40 && p.Z is > -43 and < -33;
+}

@@ -108,6 +108,7 @@ internal sealed class KeyRider : IDisposable
                 {
                     began ??= Time;
                     attempts++;
+                    NoteRunStart(quest);
                 }
 
                 continue;
@@ -119,6 +120,21 @@ internal sealed class KeyRider : IDisposable
 
         ReleaseAll();
         return null;
+    }
+
+    /// <summary>For each chase or course begun: the quest, how far off straight ahead the guide pointed as it began (degrees) and whether what it showed was on the screen.</summary>
+    public List<(int Quest, float Degrees, bool InSight)> RunStarts { get; } = new();
+
+    private void NoteRunStart(int quest)
+    {
+        if (Quest.questType is QuestController.TypeChase or QuestController.TypeObstacle &&
+            Scene.FindObjectOfType<QuestGuide>()?.Reading is { } guide)
+        {
+            float width = Host.Screen.Width / (Host.Screen.Height / Canvas.ReferenceHeight);
+            bool inSight = Brindlewood.Engine.Rendering.Camera.Main(Scene) is { } camera &&
+                Brindlewood.Game.Online.World.WorldLabel.ScreenPoint(camera, guide.Target, width) is { X: > 0f } p && p.X < width;
+            RunStarts.Add((quest, guide.ScreenAngle, inSight));
+        }
     }
 
     public void Dispose()

@@ -42,5 +42,10 @@ public class KeyRiderTests(ITestOutputHelper output)
 
         output.WriteLine($"{world} at {framesPerSecond} fps, game seconds per quest: {string.Join(", ", times)}; whole run {rider.Time:0} s");
         Assert.Equal(16, rider.CurrentQuest);
+
+        // Every chase and course began looking down its run, not back at the giver.
+        Assert.NotEmpty(rider.RunStarts);
+        Assert.All(rider.RunStarts, start => Assert.True(start.InSight,
+            $"quest {start.Quest} began with what the guide shows out of sight, {start.Degrees:0} degrees off straight ahead"));
     }
 }
