@@ -7,6 +7,12 @@ if (args is ["net-serve", string kind, string port, .. string[] serverFlags])
     return NetServe.Run(kind, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture), serverFlags);
 }
 
+// A bot process the stepping benches start, with its share of the bots.
+if (args is ["net-bots", .. string[] botArgs])
+{
+    return BotWorker.Run(botArgs);
+}
+
 // Whole-system figures, printed as medians and ratios. Nothing here passes or fails.
 string only = args.Length > 0 ? args[0] : "all";
 // The codec, store and engine micro figures are BenchmarkDotNet's, in bench/Brindlewood.Micro.

@@ -30,7 +30,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "  --send-ms N            milliseconds movement records are gathered before they are\n" +
         "                         sent, 1..50 (default 10)\n" +
         "  --socket-threads N     threads that receive and send on the port, each for a share\n" +
-        "                         of the players, 1..64 (default 4)\n" +
+        "                         of the players, 1..64 (default 8)\n" +
         "  --data-dir DIR         the folder the names' keys are kept in\n" +
         "                         (default ~/.local/share/brindlewood-server)\n" +
         "limits, each 1..1000000 (docs/hosting.md tells each):\n" +

@@ -82,7 +82,7 @@ internal static class ClusterBench
                 bool holds = step.Ready == steps[s] && step.Delivered >= 99.9 && step.P99 <= 50;
                 Console.WriteLine($"  {name,-8} {steps[s],6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
                     $"server CPU {step.CpuMsPerSecond:F0} ms/s ({string.Join(" + ", step.NodeCpu.Select(c => c.ToString("F0", CultureInfo.InvariantCulture)))}), " +
-                    $"{step.Redirected} sent to their room's node{(step.Ready < steps[s] ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}");
+                    $"bots {step.BotsCpuMsPerSecond:F0} ms/s in {step.BotProcesses} processes, {step.Redirected} sent to their room's node{(step.Ready < steps[s] ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}");
                 if (holds)
                 {
                     knee[name] = Math.Max(knee[name], steps[s]);
@@ -98,28 +98,30 @@ internal static class ClusterBench
         return (knee["1 server"], knee["3 nodes"]);
     }
 
-    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double[] NodeCpu, int Ready, int Redirected);
+    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double[] NodeCpu, int Ready, int Redirected, double BotsCpuMsPerSecond, int BotProcesses);
 
     private static Step RunStep(ServerNodes servers, int players, int firstRoom)
     {
-        using NetBots bots = new(servers.GamePorts, players / PerRoom, PerRoom, false, NetworkDefaults.StreamRate, threadCount: 8, firstRoom: firstRoom);
-        bots.StartStreaming(90, $"{players} players");
-        long received = bots.Received;
-        long sent = bots.Sent;
+        using BotFleet bots = new(servers.GamePorts, players / PerRoom, PerRoom, false, NetworkDefaults.StreamRate, firstRoom: firstRoom);
+        ((IBotSet)bots).StartStreaming(90, $"{players} players");
+        BotCounts before = bots.Counts();
         TimeSpan[] cpu = servers.Nodes.Select(n => n.Cpu).ToArray();
+        TimeSpan botsCpu = bots.Cpu;
         Stopwatch window = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(Window));
-        long sentIn = bots.Sent - sent;
+        long sentIn = bots.Counts().Sent - before.Sent;
 
         // Records sent at the window's end are still on their way: a moment more to arrive, none sent meanwhile.
         bots.Streaming = false;
         double measured = window.Elapsed.TotalSeconds;
         double[] nodeCpu = servers.Nodes.Select((n, i) => (n.Cpu - cpu[i]).TotalMilliseconds / measured).ToArray();
+        double botsCpuMs = (bots.Cpu - botsCpu).TotalMilliseconds / measured;
         Thread.Sleep(300);
-        long got = bots.Received - received;
-        List<double> latencies = bots.TakeLatencies();
+        BotCounts after = bots.Counts();
+        long got = after.Received - before.Received;
+        LatencyCounts latencies = bots.TakeLatencies();
         double expected = Math.Max(1, sentIn * (PerRoom - 1.0));
-        return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), nodeCpu.Sum(), nodeCpu, bots.ReadyCount, bots.Redirected);
+        return new Step(Math.Min(100, 100 * got / expected), latencies.Median, latencies.Percentile(0.99), nodeCpu.Sum(), nodeCpu, after.Ready, after.Redirected, botsCpuMs, bots.Processes);
     }
 
     /// <summary>What a node costs with nobody on it, per node, once the last bots' rooms have closed; and a server alone, in the same window.</summary>

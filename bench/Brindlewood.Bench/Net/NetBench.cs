@@ -70,20 +70,20 @@ internal static class NetBench
         using Process server = StartServer(kind, port);
         try
         {
-            using NetBots bots = new(port, rooms, PerRoom, kind == "echo", rate);
+            using IBotSet bots = new NetBots(port, rooms, PerRoom, kind == "echo", rate);
             bots.StartStreaming(60, kind);
-            long received = bots.Received;
+            long received = bots.Counts().Received;
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
             Stopwatch window = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
-            long got = bots.Received - received;
+            long got = bots.Counts().Received - received;
             server.Refresh();
             double cpuMs = (server.TotalProcessorTime - cpu).TotalMilliseconds;
             double measured = window.Elapsed.TotalSeconds;
-            List<double> latencies = bots.TakeLatencies();
+            LatencyCounts latencies = bots.TakeLatencies();
             bots.Streaming = false;
-            return new Relay(kind, got / measured, cpuMs / measured, Stats.Median(latencies), Stats.Percentile(latencies, 0.99));
+            return new Relay(kind, got / measured, cpuMs / measured, latencies.Median, latencies.Percentile(0.99));
         }
         finally
         {
@@ -97,23 +97,29 @@ internal static class NetBench
 
     internal static Process StartServer(string kind, int port, params string[] flags)
     {
+        ProcessStartInfo start = SelfStart(["net-serve", kind, port.ToString(System.Globalization.CultureInfo.InvariantCulture), .. flags]);
+        start.RedirectStandardOutput = true;
+        Process process = Process.Start(start)!;
+        process.StandardOutput.ReadLine();
+        return process;
+    }
+
+    /// <summary>Another process of this bench with those arguments, its input given by the caller (closing it ends the process).</summary>
+    internal static ProcessStartInfo SelfStart(IEnumerable<string> args)
+    {
         string self = Environment.ProcessPath!;
-        ProcessStartInfo start = new(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        ProcessStartInfo start = new(self) { RedirectStandardInput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
             start.ArgumentList.Add(typeof(NetBench).Assembly.Location);
         }
 
-        start.ArgumentList.Add("net-serve");
-        start.ArgumentList.Add(kind);
-        start.ArgumentList.Add(port.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (string flag in flags)
+        foreach (string arg in args)
         {
-            start.ArgumentList.Add(flag);
+            start.ArgumentList.Add(arg);
         }
-        Process process = Process.Start(start)!;
-        process.StandardOutput.ReadLine();
-        return process;
+
+        return start;
     }
 
     internal static int FreePort()

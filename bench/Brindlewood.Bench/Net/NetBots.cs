@@ -15,10 +15,11 @@ namespace Brindlewood.Bench.Net;
 /// Given several servers (the nodes of a cluster), bot i connects to server i mod n and follows
 /// a redirect to its room's node as the game does.
 /// </summary>
-internal sealed class NetBots : IDisposable
+internal sealed class NetBots : IBotSet
 {
     private readonly List<Bot> bots = [];
     private readonly BotLoop loop;
+    private readonly LatencyCounts latencies = new();
 
     public NetBots(int port, int rooms, int perRoom, bool echo, int rate, int threadCount = 4)
         : this([port], rooms, perRoom, echo, rate, threadCount)
@@ -32,26 +33,26 @@ internal sealed class NetBots : IDisposable
         {
             for (int i = 0; i < perRoom; i++)
             {
-                bots.Add(new Bot(ports[bots.Count % ports.Length], firstRoom + r, $"{(firstRoom * perRoom) + bots.Count:000000000000}Bot", echo, rate, bots.Count));
+                bots.Add(new Bot(ports[bots.Count % ports.Length], firstRoom + r, $"{(firstRoom * perRoom) + bots.Count:000000000000}Bot", echo, rate, bots.Count, latencies));
             }
         }
 
-        loop = new BotLoop(bots, threadCount, "bots");
+        loop = new BotLoop(bots, threadCount, ThreadName);
     }
 
-    public bool AllReady => bots.All(b => b.Ready);
+    /// <summary>The name of the threads that drive the bots.</summary>
+    public const string ThreadName = "bots";
 
-    public int ReadyCount => bots.Count(b => b.Ready);
+    public int Count => bots.Count;
 
-    public long Received => bots.Sum(b => Interlocked.Read(ref b.ReceivedCount));
-
-    public long Sent => bots.Sum(b => Interlocked.Read(ref b.SentCount));
+    public BotCounts Counts() => new(
+        bots.Count(b => b.Ready),
+        bots.Sum(b => Interlocked.Read(ref b.SentCount)),
+        bots.Sum(b => Interlocked.Read(ref b.ReceivedCount)),
+        bots.Count(b => b.Redirects > 0));
 
     /// <summary>The bots' local ports, to find their sockets in the kernel's tables.</summary>
     public IReadOnlySet<int> Ports => bots.Select(b => b.Manager.LocalPort).ToHashSet();
-
-    /// <summary>Bots that were sent to another server to reach their room.</summary>
-    public int Redirected => bots.Count(b => b.Redirects > 0);
 
     public bool Streaming
     {
@@ -64,46 +65,8 @@ internal sealed class NetBots : IDisposable
         }
     }
 
-    /// <summary>
-    /// Waits until every bot is in its room, up to the seconds given, then lets them stream and
-    /// waits two seconds more, so a window measured next sees the steady flow. False (and a line
-    /// told) when some were not ready in time.
-    /// </summary>
-    public bool StartStreaming(double seconds, string who)
-    {
-        Stopwatch wait = Stopwatch.StartNew();
-        while (!AllReady && wait.Elapsed.TotalSeconds < seconds)
-        {
-            Thread.Sleep(50);
-        }
-
-        bool ready = AllReady;
-        if (!ready)
-        {
-            Console.WriteLine($"  {who}: only {ReadyCount} of {bots.Count} bots ready after {seconds:F0} s");
-        }
-
-        Streaming = true;
-        Thread.Sleep(2000);
-        TakeLatencies();
-        return ready;
-    }
-
-    /// <summary>Latency samples (ms) taken since the last call, from every bot.</summary>
-    public List<double> TakeLatencies()
-    {
-        List<double> all = [];
-        foreach (Bot b in bots)
-        {
-            lock (b.Latencies)
-            {
-                all.AddRange(b.Latencies);
-                b.Latencies.Clear();
-            }
-        }
-
-        return all;
-    }
+    /// <summary>The latencies (ms) of every record received since the last call.</summary>
+    public LatencyCounts TakeLatencies() => latencies.Take();
 
     public void Dispose()
     {
@@ -124,6 +87,7 @@ internal sealed class NetBots : IDisposable
         private readonly byte[] handshake;
         private readonly string name;
         private readonly PlayerKey key = PlayerKey.Create();
+        private readonly LatencyCounts latencies;
         private NetPeer? peer;
         private long nextSend;
         private int viewId;
@@ -131,9 +95,10 @@ internal sealed class NetBots : IDisposable
         public long ReceivedCount;
         public long SentCount;
 
-        public Bot(int port, int room, string name, bool echo, int rate, int index)
+        public Bot(int port, int room, string name, bool echo, int rate, int index, LatencyCounts latencies)
         {
             this.echo = echo;
+            this.latencies = latencies;
             this.room = room;
             interval = Stopwatch.Frequency / rate;
             nextSend = Stopwatch.GetTimestamp() + interval * (index % rate) / rate;
@@ -171,8 +136,6 @@ internal sealed class NetBots : IDisposable
         public int Redirects { get; private set; }
 
         public volatile bool Streaming;
-
-        public List<double> Latencies { get; } = [];
 
         public bool Turn(long now)
         {
@@ -252,15 +215,7 @@ internal sealed class NetBots : IDisposable
             }
 
             Interlocked.Increment(ref ReceivedCount);
-            long sent = BinaryPrimitives.ReadInt64LittleEndian(data[at..]);
-            if (ReceivedCount % 8 == 0)
-            {
-                double ms = Stopwatch.GetElapsedTime(sent).TotalMilliseconds;
-                lock (Latencies)
-                {
-                    Latencies.Add(ms);
-                }
-            }
+            latencies.Add(Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(data[at..])).TotalMilliseconds);
         }
     }
 }

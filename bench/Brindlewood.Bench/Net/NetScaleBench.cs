@@ -92,13 +92,13 @@ internal static class NetScaleBench
                 $", socket threads ran {step.SocketsRanMsPerSecond:F0} ms/s and waited {step.SocketsWaitedMsPerSecond:F0} ms/s"
             : "";
         return $"{kind,-5} {players,6} players: delivered {step.Delivered:F2} %, p50 {step.P50:F1} ms, p99 {step.P99:F1} ms, " +
-            $"server CPU {step.CpuMsPerSecond:F0} ms/s (bots {step.BotsCpuMsPerSecond:F0} ms/s), RSS {step.RssMiB:F0} MiB, " +
+            $"server CPU {step.CpuMsPerSecond:F0} ms/s (bots {step.BotsCpuMsPerSecond:F0} ms/s in {step.BotProcesses} processes, their threads waited for a processor {step.BotsWaitedMsPerSecond:F0} ms/s), RSS {step.RssMiB:F0} MiB, " +
             $"dropped at the server's socket {step.ServerDrops}, at the bots' {step.BotDrops}{loop}" +
             $"{(step.Ready < players ? $", only {step.Ready} ready" : "")}, load {MachineLoad.Now()}{(holds ? "" : "  (does not hold)")}";
     }
 
     /// <summary>A step's figures; the drops are the datagrams the kernel dropped in the window at the server's socket and at the bots'.</summary>
-    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond, double BotsCpuMsPerSecond, double SocketsRanMsPerSecond, double SocketsWaitedMsPerSecond);
+    private sealed record Step(double Delivered, double P50, double P99, double CpuMsPerSecond, double RssMiB, int Ready, long ServerDrops, long BotDrops, double LoopRanMsPerSecond, double LoopWaitedMsPerSecond, double TakenPerSecond, double BotsCpuMsPerSecond, double SocketsRanMsPerSecond, double SocketsWaitedMsPerSecond, int BotProcesses, double BotsWaitedMsPerSecond);
 
     private static Step RunStep(string kind, int players, int rate, string[] serverFlags)
     {
@@ -106,10 +106,10 @@ internal static class NetScaleBench
         using Process server = kind == "echo" ? NetBench.StartServer(kind, port) : NetBench.StartServer(kind, port, serverFlags);
         try
         {
-            using NetBots bots = new(port, players / PerRoom, PerRoom, kind == "echo", rate, threadCount: 8);
-            bots.StartStreaming(90, kind);
-            long received = bots.Received;
-            long sent = bots.Sent;
+            using BotFleet bots = new([port], players / PerRoom, PerRoom, kind == "echo", rate);
+            IBotSet set = bots;
+            set.StartStreaming(90, kind);
+            BotCounts before = bots.Counts();
             IReadOnlySet<int> botPorts = bots.Ports;
             HashSet<int> serverPort = [port];
             long serverDrops = UdpDrops.At(serverPort), botDrops = UdpDrops.At(botPorts);
@@ -117,27 +117,30 @@ internal static class NetScaleBench
             ThreadTime sockets = ThreadTime.OfAll(server.Id, "room socket");
             server.Refresh();
             TimeSpan cpu = server.TotalProcessorTime;
-            TimeSpan botsCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            TimeSpan botsCpu = bots.Cpu;
+            ThreadTime botThreads = bots.Threads;
             Stopwatch window = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(Window));
-            long sentIn = bots.Sent - sent;
+            long sentIn = bots.Counts().Sent - before.Sent;
             // Records sent at the window's end are still on their way: a moment more to arrive, none sent meanwhile.
             bots.Streaming = false;
             server.Refresh();
             double cpuMs = (server.TotalProcessorTime - cpu).TotalMilliseconds;
-            double botsCpuMs = (Process.GetCurrentProcess().TotalProcessorTime - botsCpu).TotalMilliseconds;
+            double botsCpuMs = (bots.Cpu - botsCpu).TotalMilliseconds;
+            botThreads = bots.Threads - botThreads;
             double measured = window.Elapsed.TotalSeconds;
             loop = ThreadTime.Of(server.Id, "room server") - loop;
             sockets = ThreadTime.OfAll(server.Id, "room socket") - sockets;
             Thread.Sleep(300);
-            long got = bots.Received - received;
+            BotCounts after = bots.Counts();
+            long got = after.Received - before.Received;
             serverDrops = UdpDrops.At(serverPort) - serverDrops;
             botDrops = UdpDrops.At(botPorts) - botDrops;
             server.Refresh();
             double rss = server.WorkingSet64 / (1024.0 * 1024.0);
-            List<double> latencies = bots.TakeLatencies();
+            LatencyCounts latencies = bots.TakeLatencies();
             double expected = Math.Max(1, sentIn * (PerRoom - 1.0));
-            return new Step(Math.Min(100, 100 * got / expected), Stats.Median(latencies), Stats.Percentile(latencies, 0.99), cpuMs / measured, rss, bots.ReadyCount, serverDrops, botDrops, loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured, botsCpuMs / measured, sockets.RanNs / 1e6 / measured, sockets.WaitedNs / 1e6 / measured);
+            return new Step(Math.Min(100, 100 * got / expected), latencies.Median, latencies.Percentile(0.99), cpuMs / measured, rss, after.Ready, serverDrops, botDrops, loop.RanNs / 1e6 / measured, loop.WaitedNs / 1e6 / measured, got / (PerRoom - 1.0) / measured, botsCpuMs / measured, sockets.RanNs / 1e6 / measured, sockets.WaitedNs / 1e6 / measured, bots.Processes, botThreads.WaitedNs / 1e6 / measured);
         }
         finally
         {

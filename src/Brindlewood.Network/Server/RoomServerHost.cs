@@ -45,15 +45,7 @@ public sealed class RoomServerHost : IDisposable
         QuietTransportLog.Install();
         Server = new RoomServer(new InMemoryRoomDirectory(), this.clock, this.log, this.options, lobby: lobby) { GatherStreams = true, NameKeys = nameKeys ?? new MemoryNameKeyBook() };
         slots = new AddressSlots(Server.Options);
-        try
-        {
-            Port = StartLanes(bind, port, Math.Max(1, this.options.SocketThreads));
-        }
-        catch
-        {
-            lanes.ForEach(l => l.Dispose());
-            throw;
-        }
+        Port = StartLanes(bind, port, Math.Max(1, this.options.SocketThreads));
 
         WidenReceiveBuffers();
         if (!stepped)
@@ -156,24 +148,41 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>
     /// Binds the lanes to the port. Several lanes share it, so the port is first taken alone for a
     /// moment: a port another server holds, shared or not, is refused as it would be for one lane.
+    /// A free port (0) is found the same way, never by binding a shared socket to 0, which the
+    /// kernel may give a port another shared socket holds; should somebody take it in the moment
+    /// between, another is found.
     /// </summary>
     private int StartLanes(IPAddress bind, int port, int count)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            int bound = count > 1 ? TakeAlone(bind, port) : port;
+            if (TryStartLanes(bind, bound, count) is { } listening)
+            {
+                return listening;
+            }
+
+            lanes.ForEach(l => l.Dispose());
+            lanes.Clear();
+            if (port != 0 || attempt == 10)
+            {
+                throw new InvalidOperationException($"Could not listen on {bind}:{bound} (is another server there?).");
+            }
+        }
+    }
+
+    private int? TryStartLanes(IPAddress bind, int port, int count)
     {
         bool ipv6 = bind.AddressFamily == AddressFamily.InterNetworkV6;
         IPAddress v4 = ipv6 ? IPAddress.Any : bind;
         IPAddress v6 = ipv6 ? bind : IPAddress.IPv6Any;
-        if (count > 1)
-        {
-            port = TakeAlone(bind, port);
-        }
-
         for (int i = 0; i < count; i++)
         {
             SocketLane lane = new(ipv6, sharedPort: count > 1, options.SendIntervalMs, arrived.Set);
             lanes.Add(lane);
             if (!lane.Start(v4, v6, port))
             {
-                throw new InvalidOperationException($"Could not listen on {bind}:{port} (is another server there?).");
+                return null;
             }
 
             port = lane.Manager.LocalPort;

@@ -31,12 +31,12 @@ public sealed record ServerOptions(bool EnforceRates = true, int MaxClients = 50
 
     /// <summary>
     /// Threads that receive and send on the server's port, each for its own share of the players;
-    /// the rooms stay on one thread of their own. Four carry ten thousand players on a machine with
-    /// a few processors to spare.
+    /// the rooms stay on one thread of their own. A quiet thread naps, so more than the load needs
+    /// cost little; on a busy machine eight kept latency where four let it pass 100 ms.
     /// </summary>
     public int SocketThreads { get; init; } = DefaultSocketThreads;
 
-    public const int DefaultSocketThreads = 4;
+    public const int DefaultSocketThreads = 8;
 
     public static ServerOptions Network { get; } = new();
 

@@ -20,6 +20,9 @@ internal sealed class SocketLane : IDisposable
     /// <summary>The longest a lane with nobody connected waits for a datagram.</summary>
     private const int IdleWaitMs = 20;
 
+    /// <summary>Messages in one turn of the lane above which it does not nap before the next.</summary>
+    private const int BusyMessages = 32;
+
     private readonly EventBasedNetListener listener = new();
     private readonly Handoff<LaneInbox> toRoom = new();
     private readonly Handoff<LaneOutbox> fromRoom = new();
@@ -116,11 +119,13 @@ internal sealed class SocketLane : IDisposable
 
     // ---- the lane's own side (its thread, or the test's thread when stepped)
 
-    /// <summary>Reads what arrived and hands it to the room thread.</summary>
-    public void Receive()
+    /// <summary>Reads what arrived and hands it to the room thread; how many events that was.</summary>
+    public int Receive()
     {
         Manager.PollEvents();
+        int events = arrived?.Entries.Count ?? 0;
         Publish();
+        return events;
     }
 
     /// <summary>Applies what the room thread handed over, lets waiting messages go as far as there is room, and updates the transport.</summary>
@@ -204,12 +209,26 @@ internal sealed class SocketLane : IDisposable
     {
         Stopwatch watch = Stopwatch.StartNew();
         double lastUpdate = 0;
+        int events = 0;
         while (running)
         {
             try
             {
-                WaitForDatagram(Manager.ConnectedPeersCount == 0 ? IdleWaitMs : 1);
-                Receive();
+                // Busy (tens of messages last turn), the lane goes straight on: a nap on a loaded
+                // machine can last many milliseconds, and what arrives meanwhile waits in the socket,
+                // or overflows it. Quieter, it naps a millisecond, so what arrives meanwhile is read
+                // and handed over together, not one datagram a turn. With nobody connected it waits on
+                // the socket itself: the first datagram wakes it at once.
+                if (Manager.ConnectedPeersCount == 0)
+                {
+                    WaitForDatagram(IdleWaitMs);
+                }
+                else if (events < BusyMessages)
+                {
+                    Thread.Sleep(1);
+                }
+
+                events = Receive();
                 double now = watch.Elapsed.TotalMilliseconds;
                 if (!fromRoom.IsQuiet || now - lastUpdate >= updateEveryMs)
                 {
