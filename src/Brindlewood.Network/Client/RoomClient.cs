@@ -190,6 +190,7 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
         IWireMessage? message = MessageCodec.DecodeFromServer(data);
         if (message is SignInChallengeMessage challenge)
         {
+            redirects.SignInAsked();
             AnswerChallenge(challenge);
         }
         else if (message is not null)
