@@ -20,32 +20,15 @@ public static class ChatText
         return b.ToString();
     }
 
-    /// <summary>
-    /// A line as a window shows it: one line, or, from 50 characters on, two. They part at the last
-    /// blank of the text within the first 50 characters, so no word is cut in two; only a word that
-    /// runs over the 50th character with no blank before it in the text is cut there, the first part
-    /// ending in "-" and the rest starting with it. The text begins at <paramref name="textStart"/>
-    /// (after the sender's name and ": ").
-    /// </summary>
-    public static IReadOnlyList<string> Split(string line, int textStart = 0) =>
-        line.Length >= ChatNames.SplitAt ? Part(line, textStart, ChatNames.SplitAt) : [line];
+    /// <summary>A line as a window shows it: one line, or, from 50 characters on, the first 50 and "-", then "-" and the rest.</summary>
+    public static IReadOnlyList<string> Split(string line) =>
+        line.Length >= ChatNames.SplitAt
+            ? [line[..ChatNames.SplitAt] + "-", "-" + line[ChatNames.SplitAt..]]
+            : [line];
 
     /// <summary>The sender's own echo of a private line: split on the text alone, not on the whole line.</summary>
-    public static IReadOnlyList<string> Echo(string displayName, string text)
-    {
-        string head = displayName + ": ";
-        return text.Length >= ChatNames.SplitAt ? Part(head + text, head.Length, head.Length + ChatNames.SplitAt) : [head + text];
-    }
-
-    private static string[] Part(string line, int textStart, int cut)
-    {
-        int last = Math.Min(cut, line.Length - 1);
-        int blank = last > textStart ? line.LastIndexOf(' ', last, last - textStart) : -1;
-        if (blank > textStart && blank + 1 < line.Length)
-        {
-            return [line[..blank], line[(blank + 1)..]];
-        }
-
-        return [line[..cut] + "-", "-" + line[cut..]];
-    }
+    public static IReadOnlyList<string> Echo(string displayName, string text) =>
+        text.Length >= ChatNames.SplitAt
+            ? [displayName + ": " + text[..ChatNames.SplitAt] + "-", "-" + text[ChatNames.SplitAt..]]
+            : [displayName + ": " + text];
 }

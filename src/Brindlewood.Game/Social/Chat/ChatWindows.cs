@@ -99,11 +99,8 @@ public sealed class ChatWindows
     }
 
     /// <summary>The parts a received line shows as: the sender's shown name, the note, then the text, all plain.</summary>
-    public static IReadOnlyList<string> LineParts(string sender, string text, string note = "")
-    {
-        string head = ChatText.Plain(ChatNames.DisplayName(sender)) + note + ": ";
-        return ChatText.Split(head + ChatText.Plain(text), head.Length);
-    }
+    public static IReadOnlyList<string> LineParts(string sender, string text, string note = "") =>
+        ChatText.Split(ChatText.Plain(ChatNames.DisplayName(sender)) + note + ": " + ChatText.Plain(text));
 
     private void ReserveRoom()
     {

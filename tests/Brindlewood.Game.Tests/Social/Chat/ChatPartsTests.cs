@@ -47,20 +47,4 @@ public class ChatPartsTests
         Assert.Equal(2, parts.Count);
         Assert.Equal("Ash: " + new string('b', 60), parts[0].TrimEnd('-') + parts[1][1..]);
     }
-
-    /// <summary>Long lines part between words; only a word that runs over the 50th character alone is cut, and marked.</summary>
-    [Theory]
-    [InlineData("Psst Ash! I found the secret meadow behind the falls.", "Bay: Psst Ash! I found the secret meadow behind|the falls.")]
-    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa more", "Bay: aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa|more")]
-    [InlineData("Supercalifragilisticexpialidociousandthensomemorewords go", "Bay: Supercalifragilisticexpialidociousandthensome-|-morewords go")]
-    [InlineData("Hello there, see you at the falls!", "Bay: Hello there, see you at the falls!")]
-    public void A_long_received_line_parts_between_words(string text, string shown) =>
-        Assert.Equal(shown.Split('|'), ChatWindows.LineParts("000000000002Bay", text));
-
-    [Theory]
-    [InlineData("Psst Ash! I found the secret meadow behind the falls.", "Bay: Psst Ash! I found the secret meadow behind the|falls.")]
-    [InlineData("Psst Ash! I found the secret meadow behind the fal", "Bay: Psst Ash! I found the secret meadow behind the|fal")]
-    [InlineData("Short and sweet.", "Bay: Short and sweet.")]
-    public void The_echo_of_a_long_private_line_parts_between_words_of_its_text(string text, string shown) =>
-        Assert.Equal(shown.Split('|'), ChatText.Echo("Bay", text));
 }

@@ -27,11 +27,10 @@ public class LongPrivateLineTests
         ChatOf(bay).TargetSelect(ash.NetworkName);
         UISystem.FindInput(bay.Scene, ChatNames.ChatInput)!.SetTextAndNotify("Psst Ash! I found the secret meadow behind the falls.");
         Assert.True(bay.Host.GetSystem<UISystem>()!.ClickByName(bay.Scene, ChatNames.SendButton, out _));
-        // 50 characters and more: the echo is split on the text, the received line on the whole line,
-        // each between two words.
-        Assert.Equal(["Bay: Psst Ash! I found the secret meadow behind the", "falls."], Lines(bay, 1));
+        // 50 characters and more: the echo is split on the text, the received line on the whole line.
+        Assert.Equal(["Bay: Psst Ash! I found the secret meadow behind the fal-", "-ls."], Lines(bay, 1));
         table.Until(() => Lines(ash, 1).Count == 2, "the private line at Ash");
-        Assert.Equal(["Bay: Psst Ash! I found the secret meadow behind", "the falls."], Lines(ash, 1));
+        Assert.Equal(["Bay: Psst Ash! I found the secret meadow behind th-", "-e falls."], Lines(ash, 1));
         Assert.Contains(bay.NetworkName, ChatOf(ash).LitMarkers);
     }
 }
