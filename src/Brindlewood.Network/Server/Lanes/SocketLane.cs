@@ -36,6 +36,16 @@ internal sealed class SocketLane : IDisposable
     private Thread? thread;
     private volatile bool running = true;
 
+    /// <summary>When the lane last handed a connection request to the room thread (ms of the system's tick count).</summary>
+    private long requestAt = long.MinValue / 2;
+
+    /// <summary>
+    /// How long after a connection request the lane keeps napping a millisecond at a time though
+    /// nobody is connected yet: the room thread's answer (the accept, then the welcome or the room)
+    /// is handed to the lane, and a lane waiting on its socket would only see it at the end of its wait.
+    /// </summary>
+    private const long AnswerWaitMs = 200;
+
     public SocketLane(bool ipv6, bool sharedPort, double updateEveryMs, Action wakeRoom)
     {
         this.wakeRoom = wakeRoom;
@@ -61,6 +71,7 @@ internal sealed class SocketLane : IDisposable
                 ? request.Data.RawData.AsSpan(request.Data.Position, request.Data.AvailableBytes)
                 : [];
             Arrived.Add(LaneInbox.Kind.Request, null, data, request);
+            requestAt = Environment.TickCount64;
         };
         listener.NetworkReceiveEvent += (peer, reader, _, _) =>
             Arrived.Add(LaneInbox.Kind.Message, peer, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
@@ -218,8 +229,9 @@ internal sealed class SocketLane : IDisposable
                 // machine can last many milliseconds, and what arrives meanwhile waits in the socket,
                 // or overflows it. Quieter, it naps a millisecond, so what arrives meanwhile is read
                 // and handed over together, not one datagram a turn. With nobody connected it waits on
-                // the socket itself: the first datagram wakes it at once.
-                if (Manager.ConnectedPeersCount == 0)
+                // the socket itself: the first datagram wakes it at once. Not right after a connection
+                // request, though: the answer comes from the room thread, not the socket.
+                if (Manager.ConnectedPeersCount == 0 && Environment.TickCount64 - requestAt > AnswerWaitMs)
                 {
                     WaitForDatagram(IdleWaitMs);
                 }
