@@ -68,6 +68,14 @@ public static class SceneryKinds
         ["tree"] = SceneryShape.Sphere(1.6f, 3.3f),
     };
 
+    /// <summary>
+    /// Scenery big and solid enough that a place's name behind it reads as painted on it: the
+    /// buildings and the cliffs. Trees, fences, rails and rocks leave a name seen past them.
+    /// </summary>
+    private static readonly HashSet<string> NameHiders = new(StringComparer.Ordinal) { "house", "barn", "ruin", "cliff" };
+
+    public static bool HidesNames(string mesh) => NameHiders.Contains(mesh);
+
     public static SceneryShape ViewShapeOf(string mesh) => ViewShapes.TryGetValue(mesh, out SceneryShape? shape) ? shape : SceneryShape.Nothing;
 
     public static SceneryShape ShapeOf(string mesh) => Kinds.TryGetValue(mesh, out var kind) ? kind.Shape : SceneryShape.Nothing;

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using Brindlewood.Network.Protocol;
 using LiteNetLib;
 
-namespace Brindlewood.Network.Server.Lanes;
+namespace Brindlewood.Network.Server;
 
 /// <summary>
 /// One share of a room server's socket work: a LiteNetLib manager in manual mode on the server's
@@ -30,6 +30,9 @@ internal sealed class SocketLane : IDisposable
     private readonly Action wakeRoom;
     private readonly double updateEveryMs;
     private readonly List<Socket> readable = [];
+
+    /// <summary>Set when the room thread hands a batch over; no spinning before the wait, a nap costs nothing.</summary>
+    private readonly ManualResetEventSlim handedOver = new(false, 1);
     private List<Socket> sockets = [];
     private LaneInbox? arrived;
     private LaneOutbox? outgoing;
@@ -121,6 +124,7 @@ internal sealed class SocketLane : IDisposable
         {
             fromRoom.Publish(outgoing);
             outgoing = null;
+            handedOver.Set();
         }
     }
 
@@ -165,6 +169,7 @@ internal sealed class SocketLane : IDisposable
         running = false;
         thread?.Join();
         Manager.Stop(true);
+        handedOver.Dispose();
     }
 
     private void Apply(LaneOutbox batch)
@@ -237,8 +242,11 @@ internal sealed class SocketLane : IDisposable
                 }
                 else if (events < BusyMessages)
                 {
-                    Thread.Sleep(1);
+                    // What the room thread hands over ends the nap: a reply leaves at once, not a millisecond later.
+                    handedOver.Wait(1);
                 }
+
+                handedOver.Reset();
 
                 events = Receive();
                 double now = watch.Elapsed.TotalMilliseconds;
