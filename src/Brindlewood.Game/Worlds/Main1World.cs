@@ -40,7 +40,7 @@ public static class Main1World
             // Into the first paddock through its west gate.
             new("EastRoad", [P(0, 0), P(45, 5), P(85, 10), P(121, 19)], 4f),
             // Into Firelight Village between two of its houses, past the fire and out between two others.
-            new("SouthRoad", [P(0, 0), P(-10, -30), P(-11, -49), P(-30, -60), P(-30, -82), P(-40, -95), P(-62, -135)], 4f),
+            new("SouthRoad", [P(0, 0), P(-10, -30), P(-30, -60), P(-41.2f, -76.6f), P(-40, -95), P(-62, -135)], 4f),
             new("JunctionRoad", [P(45, 5), P(40, -10), P(60, -80), P(95, -115), P(140, -120)], 3.5f),
             new("JunctionSouth", [P(95, -115), P(90, -165)], 3.5f),
             new("LockedRoad", [P(10, 40), P(-25, 120), P(-35, 160)], 3f),
@@ -86,8 +86,8 @@ public static class Main1World
         ],
         Teleports =
         [
-            new("TeleportToQuestCenter", P(-22, -70), P(24, 14)),
-            new("TeleportToVillage", P(28, 18), P(-26, -66)),
+            new("TeleportToQuestCenter", P(-26.5f, -67.2f), P(24, 14)),
+            new("TeleportToVillage", P(28, 18), P(-33, -63)),
         ],
         Props =
         [
@@ -96,7 +96,8 @@ public static class Main1World
             new("trough", 8, -15), new("sign", 18, -1, 250), new("oak", 19, 21, 0, 2f), new("house", -28, 2, 100),
             .. Paddock(14, -24, 16, 10),
             // Firelight Village round its fire.
-            .. Ring("house", -30, -60, 15, 6, 30), new("campfire", -30, -60), new("well", -38, -51),
+            // Turned so that the gaps between the houses face the Quest Center and the Ruins.
+            .. Ring("house", -30, -60, 15, 6, 4), new("campfire", -30, -60), new("well", -38.3f, -42.9f),
             // The Paddocks.
             new("barn", 130, 38, 180), .. Paddock(115, 15, 20, 14, westGate: true), .. Paddock(140, 10, 18, 14),
             // Summerview Junction.

@@ -71,8 +71,8 @@ public static class QuestContentMain1
             new([P(-28, -50), P(-145, 48), P(-24, -56), P(-136, 52)]),         // 2: Firelight to Raven's village
             new([P(-30, -51), P(-147, 42), P(-33, -67), P(-142, 47)]),         // 3
             new([P(-22, -58), P(-150, 38), P(-38, -63), P(-130, 36)]),         // 4
-            new([P(-28, -49), P(-39, -66), P(-21, -65), P(-34, -54)]),         // 5: Firelight to Firelight
-            new([P(-25.5f, -52.2f), P(-21, -60), P(-25.5f, -67.8f), P(-39, -60)]),         // 6: the homes of Firelight
+            new([P(-28, -49), P(-37.5f, -65), P(-23, -63), P(-34, -54)]),         // 5: Firelight to Firelight
+            new([P(-29.4f, -51), P(-21.9f, -56.1f), P(-24, -64), P(-37.5f, -63.5f)]),        // 6: the homes of Firelight
             new([P(-136, 53), P(-128, 40), P(-146, 35)]),                       // 7: the homes of Raven's village
             new([P(104, 15), P(126, 21), P(115, 24), P(128, 10), P(152, 8)]),  // 8: the Paddocks' fences
             new([P(15, 25)]),                                                   // 9: the old maplewood tree
