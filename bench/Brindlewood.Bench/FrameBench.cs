@@ -110,6 +110,8 @@ internal static class FrameBench
         var presents = new List<double>();
         var horseQueues = new List<double>();
         var horseDraws = new List<double>();
+        var sceneries = new List<double>();
+        var trails = new List<double>();
         int collections = 0;
         for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
         {
@@ -132,11 +134,13 @@ internal static class FrameBench
             presents.Add(painter.LastCost.PresentMs);
             horseQueues.Add(painter.World.Horses.LastQueueMs);
             horseDraws.Add(painter.World.Horses.LastDrawMs);
+            sceneries.Add(painter.World.LastSceneryMs);
+            trails.Add(painter.World.LastTrailsMs);
         }
 
         SceneRenderer renderer = painter.World;
         p99 = Stats.Percentile(frames, 0.99);
-        detail = $"step {Stats.Median(steps):F2}, world {Stats.Median(worlds):F2} (horses posed {Stats.Median(horseQueues):F2}, drawn {Stats.Median(horseDraws):F2}), " +
+        detail = $"step {Stats.Median(steps):F2}, world {Stats.Median(worlds):F2} (horses posed {Stats.Median(horseQueues):F2}, drawn {Stats.Median(horseDraws):F2}, scenery {Stats.Median(sceneries):F2}, trails {Stats.Median(trails):F2}), " +
                  $"interface {Stats.Median(interfaces):F2}, present {Stats.Median(presents):F2} ms; " +
                  $"{renderer.LastDrawCalls} draws, {renderer.LastVertexCount / 1000}k vertices, {renderer.Horses.LastHorseMeshes} horse meshes, " +
                  $"{GC.CollectionCount(0) - collections} collections, gait {world.RiderMode}";

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brindlewood.Desktop.Rendering.Horses;
 using Brindlewood.Desktop.Rendering.Quests;
@@ -61,6 +62,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuMeshes Meshes => meshes;
 
+    /// <summary>Wall time the last frame spent handing the static scenery (ground, trees, buildings) to GL (for the frame bench).</summary>
+    public double LastSceneryMs { get; private set; }
+
+    /// <summary>Wall time the last frame spent on the trails behind the horses (for the frame bench).</summary>
+    public double LastTrailsMs { get; private set; }
+
     /// <summary>The posed, instanced horses (their figures for the last frame).</summary>
     public HorseRenderer Horses => horses;
 
@@ -90,7 +97,9 @@ internal sealed class SceneRenderer : IDisposable
         Transform eye = camera.GameObject.Transform;
         var frustum = new ViewFrustum(eye.Position, eye.Forward, eye.Right, eye.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
         DrawRenderers(scene, view.Position, frustum);
+        long trailsStart = Stopwatch.GetTimestamp();
         trails.Draw(scene, (float)scene.Host.Clock.Time, eye.Right, eye.Up);
+        LastTrailsMs = Stopwatch.GetElapsedTime(trailsStart).TotalMilliseconds;
         Raylib.EndMode3D();
 
         if (camera.Fade > 0f)
@@ -194,7 +203,9 @@ internal sealed class SceneRenderer : IDisposable
         questProps.Draw();
         LastVertexCount += questProps.LastVertexCount;
         LastDrawCalls += questProps.LastDrawCalls;
+        long sceneryStart = Stopwatch.GetTimestamp();
         staticScenery.Draw(scene, statics, frustum, (mesh, model, look) => DrawMesh(mesh, model, look, Vector4.One));
+        LastSceneryMs = Stopwatch.GetElapsedTime(sceneryStart).TotalMilliseconds;
 
         if (seeThrough.Count > 0)
         {
