@@ -39,7 +39,8 @@ public static class SceneryKinds
         ["grass"] = (SceneryShape.Nothing, true),
         ["house"] = (SceneryShape.Box(7f, 6f, 6f), true),
         ["barn"] = (SceneryShape.Box(10f, 8f, 12f), true),
-        ["well"] = (SceneryShape.Box(2.2f, 2.5f, 2.2f), true),
+        // Round like its stone ring, so a horse ridden into it slides round it instead of stopping on a flat face.
+        ["well"] = (SceneryShape.Capsule(1.05f, 2.5f), true),
         ["campfire"] = (SceneryShape.Nothing, true),
         ["trough"] = (SceneryShape.Box(3f, 0.8f, 1f), true),
         ["ruin"] = (SceneryShape.Box(8f, 4f, 1.2f), true),
