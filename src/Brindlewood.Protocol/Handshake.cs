@@ -3,17 +3,21 @@ namespace Brindlewood.Network.Protocol;
 /// <summary>
 /// The data of a connection request: the game version and the player's network name. The
 /// server answers a wrong version or a bad name by rejecting the request with a reason, so a
-/// refused client is never connected at all.
+/// refused client is never connected at all. A client sent on by a redirect may add the pass the
+/// redirecting server gave it; a pass that cannot be read leaves a plain handshake.
 /// </summary>
 public sealed record Handshake(string Version, string PlayerName)
 {
     public const int MaxVersionChars = 16;
+
+    public RedirectPass? Pass { get; init; }
 
     public byte[] ToBytes()
     {
         WireWriter w = new(64);
         w.String(Version);
         w.String(PlayerName);
+        Pass?.Write(w);
         return w.ToArray();
     }
 
@@ -27,7 +31,13 @@ public sealed record Handshake(string Version, string PlayerName)
         WireReader r = new(data);
         string version = r.String(MaxVersionChars);
         string name = r.String(NetworkLimits.MaxPlayerNameChars);
-        return r.Ok ? new Handshake(version, name) : null;
+        if (r.Failed)
+        {
+            return null;
+        }
+
+        RedirectPass? pass = r.Remaining > 0 ? RedirectPass.TryRead(ref r) : null;
+        return new Handshake(version, name) { Pass = pass };
     }
 
     /// <summary>Why this handshake is refused, or null.</summary>

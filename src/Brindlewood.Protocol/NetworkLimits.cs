@@ -9,8 +9,8 @@ public static class NetworkLimits
     /// <summary>Largest message a client may send (bigger ones are dropped unread).</summary>
     public const int MaxClientMessageBytes = 2048;
 
-    /// <summary>Largest connection request (version and name).</summary>
-    public const int MaxHandshakeBytes = 256;
+    /// <summary>Largest connection request (version and name, and a redirect's pass with the player's properties).</summary>
+    public const int MaxHandshakeBytes = 480;
 
     public const int MaxPlayerNameChars = 64;
 

@@ -25,6 +25,9 @@ public sealed class PlayerKey : IDisposable
     /// <summary>What every signed sign-in begins with (ASCII, with a line feed).</summary>
     public static readonly byte[] Prefix = Encoding.ASCII.GetBytes("Brindlewood sign-in v1\n");
 
+    /// <summary>What every signed redirect ticket begins with: such a signature never passes for a sign-in, nor one of those for it.</summary>
+    public static readonly byte[] TicketPrefix = Encoding.ASCII.GetBytes("Brindlewood redirect v1\n");
+
     private readonly ECDsa key;
 
     private PlayerKey(ECDsa key)
@@ -60,7 +63,11 @@ public sealed class PlayerKey : IDisposable
     public byte[] ExportPrivate() => key.ExportParameters(true).D!;
 
     public byte[] Sign(ReadOnlySpan<byte> nonce, string networkName) =>
-        key.SignData(Signed(nonce, networkName), HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
+        key.SignData(Signed(Prefix, nonce, networkName), HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
+
+    /// <summary>The signature a redirected client adds to the ticket it was given, for its name.</summary>
+    public byte[] SignTicket(ReadOnlySpan<byte> ticket, string networkName) =>
+        key.SignData(Signed(TicketPrefix, ticket, networkName), HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
 
     public SignInProofMessage Prove(ReadOnlySpan<byte> nonce, string networkName) => new(PublicKey, Sign(nonce, networkName));
 
@@ -71,7 +78,14 @@ public sealed class PlayerKey : IDisposable
             : null;
 
     /// <summary>True when the signature is the public key's over this nonce and name; never throws.</summary>
-    public static bool Verify(ReadOnlySpan<byte> publicKey, ReadOnlySpan<byte> nonce, string networkName, ReadOnlySpan<byte> signature)
+    public static bool Verify(ReadOnlySpan<byte> publicKey, ReadOnlySpan<byte> nonce, string networkName, ReadOnlySpan<byte> signature) =>
+        Verify(Prefix, publicKey, nonce, networkName, signature);
+
+    /// <summary>True when the signature is the public key's over this ticket and name; never throws.</summary>
+    public static bool VerifyTicket(ReadOnlySpan<byte> publicKey, ReadOnlySpan<byte> ticket, string networkName, ReadOnlySpan<byte> signature) =>
+        Verify(TicketPrefix, publicKey, ticket, networkName, signature);
+
+    private static bool Verify(byte[] prefix, ReadOnlySpan<byte> publicKey, ReadOnlySpan<byte> nonce, string networkName, ReadOnlySpan<byte> signature)
     {
         if (publicKey.Length != PublicKeyBytes || publicKey[0] != 4 || signature.Length != SignatureBytes)
         {
@@ -85,7 +99,7 @@ public sealed class PlayerKey : IDisposable
                 Curve = ECCurve.NamedCurves.nistP256,
                 Q = new ECPoint { X = publicKey[1..33].ToArray(), Y = publicKey[33..].ToArray() },
             });
-            return verifier.VerifyData(Signed(nonce, networkName), signature, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
+            return verifier.VerifyData(Signed(prefix, nonce, networkName), signature, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
         }
         catch (CryptographicException)
         {
@@ -96,6 +110,6 @@ public sealed class PlayerKey : IDisposable
 
     public void Dispose() => key.Dispose();
 
-    private static byte[] Signed(ReadOnlySpan<byte> nonce, string networkName) =>
-        [.. Prefix, .. nonce, .. Encoding.UTF8.GetBytes(networkName)];
+    private static byte[] Signed(byte[] prefix, ReadOnlySpan<byte> nonce, string networkName) =>
+        [.. prefix, .. nonce, .. Encoding.UTF8.GetBytes(networkName)];
 }

@@ -113,6 +113,9 @@ public ref struct WireReader
         return Take(count).ToArray();
     }
 
+    /// <summary>Bytes of a known count, with no count in front (as <c>WireWriter.Raw</c> writes them).</summary>
+    public byte[] Fixed(int count) => Take(count).ToArray();
+
     /// <summary>A count of items that follow, each at least <paramref name="minItemBytes"/> long.</summary>
     public int Count(int max, int minItemBytes)
     {

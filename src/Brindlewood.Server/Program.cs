@@ -28,6 +28,16 @@ using Timer folding = new(_ => operatorLog.Flush(), null, TimeSpan.FromSeconds(1
 if (options.Cluster is { } cluster)
 {
     ClusterSettings settings = cluster.Settings(options.Bind, Environment.GetEnvironmentVariable("BRINDLEWOOD_REDIS_PASSWORD"));
+    try
+    {
+        settings = settings with { TicketKey = cluster.ReadKey(), TicketSeconds = cluster.TicketSeconds };
+    }
+    catch (InvalidDataException e)
+    {
+        Console.Error.WriteLine("brindlewood-server: " + e.Message);
+        return 1;
+    }
+
     ClusterNode node;
     try
     {

@@ -48,7 +48,10 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         "                         a password is read from BRINDLEWOOD_REDIS_PASSWORD\n" +
         "  --public-address ADDR  the IP players and the other nodes reach this node at\n" +
         "                         (default: --bind, or this machine's first IPv4 address; unicast IPv4 only)\n" +
-        "  --cluster-id ID        the cluster's name: nodes of one cluster use the same (default brindlewood)";
+        "  --cluster-id ID        the cluster's name: nodes of one cluster use the same (default brindlewood)\n" +
+        "  --cluster-key-file F   a file of at least 32 secret bytes, the same on every node: a redirected\n" +
+        "                         player then enters the room's node without signing in again (default none)\n" +
+        "  --ticket-seconds N     how long such a redirect ticket lives, 1..60 (default 10)";
 
     /// <summary>The limit flags, each a whole number from 1 to a million, and the limit each sets.</summary>
     private static readonly Dictionary<string, Func<ServerOptions, int, ServerOptions>> LimitFlags = new(StringComparer.Ordinal)
@@ -72,6 +75,8 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
         string? redis = null;
         IPAddress? publicAddress = null;
         string clusterId = ClusterSettings.DefaultClusterId;
+        string? keyFile = null;
+        int ticketSeconds = RedirectTickets.DefaultSeconds;
         ServerOptions serverOptions = ServerOptions.Network;
         string dataDirectory = DefaultDataDirectory;
         for (int i = 0; i < args.Count; i++)
@@ -126,6 +131,14 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
                     clusterId = value;
                     clusterOptions = true;
                     break;
+                case "--cluster-key-file" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal):
+                    keyFile = value;
+                    clusterOptions = true;
+                    break;
+                case "--ticket-seconds" when NumberOf(value, 1, 60) is { } seconds:
+                    ticketSeconds = seconds;
+                    clusterOptions = true;
+                    break;
                 default:
                     return null;
             }
@@ -142,7 +155,7 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
             return null;
         }
 
-        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) : null) { Options = serverOptions, DataDirectory = dataDirectory };
+        return new ServerArguments(port, bind, cluster ? new ClusterArguments(siloPort, primary, redis, publicAddress, clusterId) { KeyFile = keyFile, TicketSeconds = ticketSeconds } : null) { Options = serverOptions, DataDirectory = dataDirectory };
     }
 
     private static int? PortOf(string? value) => NumberOf(value, 1, 65535);
@@ -165,6 +178,46 @@ public sealed record ServerArguments(int Port, IPAddress Bind, ClusterArguments?
 /// <summary>The cluster options of the command line, before the public address is settled.</summary>
 public sealed record ClusterArguments(int SiloPort, IPEndPoint? Primary, string? Redis, IPAddress? PublicAddress, string ClusterId)
 {
+    /// <summary>The file the cluster's key is read from, or null for a cluster without redirect tickets.</summary>
+    public string? KeyFile { get; init; }
+
+    public int TicketSeconds { get; init; } = RedirectTickets.DefaultSeconds;
+
+    /// <summary>
+    /// The cluster's key from its file (a line end at its close is not part of it), or null
+    /// without one; a file that cannot be read or is too short is an error, told without the key.
+    /// </summary>
+    public byte[]? ReadKey()
+    {
+        if (KeyFile is null)
+        {
+            return null;
+        }
+
+        byte[] key;
+        try
+        {
+            key = File.ReadAllBytes(KeyFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new InvalidDataException($"the cluster key file {KeyFile} could not be read: {e.Message}", e);
+        }
+
+        int length = key.Length;
+        while (length > 0 && key[length - 1] is (byte)'\n' or (byte)'\r')
+        {
+            length--;
+        }
+
+        if (length < RedirectTickets.MinKeyBytes)
+        {
+            throw new InvalidDataException($"the cluster key file {KeyFile} holds {length} bytes; a cluster key needs at least {RedirectTickets.MinKeyBytes}");
+        }
+
+        return key[..length];
+    }
+
     /// <summary>The settings for this node: the public address named, the bound one, or this machine's first IPv4 address.</summary>
     public ClusterSettings Settings(IPAddress bind, string? redisPassword)
     {

@@ -19,6 +19,7 @@ internal static class ClusterBench
     private const double Window = 5;
     private const int ProbeRooms = 6;
     private const int JoinSamples = 30;
+    private const int WarmJoins = 2 * ProbeRooms;
     private static readonly int[] Steps = [600, 1200, 1800, 2400, 3000, 3600, 4200, 4800, 6000, 7200, 8400, 9600, 10800, 12000, 14400];
 
     /// <summary>The player counts to step through and the runs.</summary>
@@ -138,8 +139,10 @@ internal static class ClusterBench
     }
 
     /// <summary>
-    /// Joins into rooms made from every node: every other sample connects to the room's own node,
-    /// the others to the next node (redirect and reconnect included).
+    /// Joins into rooms made from every node, as a player joins one it sees in its list: every
+    /// other sample connects to the room's own node, the others to the next node (redirect and
+    /// reconnect included). The first joins of each kind only warm the nodes up (the runtime
+    /// compiles a path when it is first taken); they are not counted.
     /// </summary>
     private static (double Remote, double Local) Joins(ServerNodes cluster, int run)
     {
@@ -148,19 +151,36 @@ internal static class ClusterBench
         try
         {
             Dictionary<string, int> homes = MakeProbeRooms(ports, holders, $"Probe {run}", 900000 + (run * 100));
+            WaitListed(ports, [.. homes.Keys], (run * 1000) + 930000);
             List<double> local = [];
             List<double> remote = [];
             List<double> connects = [];
-            for (int i = 0; i < JoinSamples; i++)
+            Dictionary<string, List<double>> steps = [];
+            for (int i = -WarmJoins; i < JoinSamples; i++)
             {
-                string room = $"Probe {run} {i % ProbeRooms} Lev 1";
+                string room = $"Probe {run} {(i + WarmJoins) % ProbeRooms} Lev 1";
                 int home = homes[room];
                 int from = i % 2 == 0 ? home : ports[(Array.IndexOf(ports, home) + 1) % ports.Length];
-                using RoomProbe probe = new(from, $"{(run * 1000) + 910000 + i:000000000000}Probe");
-                connects.Add(probe.Connect());
+                using RoomProbe probe = new(from, $"{(run * 1000) + 910000 + WarmJoins + i:000000000000}Probe");
+                double connect = probe.Connect();
                 (double ms, bool redirected) = probe.Join(room, create: false);
+                if (i < 0)
+                {
+                    continue;
+                }
+
+                connects.Add(connect);
                 (redirected ? remote : local).Add(ms);
+                if (redirected)
+                {
+                    foreach ((string step, double at) in probe.Steps)
+                    {
+                        (steps.TryGetValue(step, out List<double>? times) ? times : steps[step] = []).Add(at);
+                    }
+                }
             }
+
+            Console.WriteLine($"  join on another node, step by step (median ms from the ask): {string.Join(", ", steps.OrderBy(s => Stats.Median(s.Value)).Select(s => $"{s.Key} {Stats.Median(s.Value):F1}"))}");
 
             Console.WriteLine($"  join: connect {Stats.Median(connects):F1} ms; a room on the same node {Stats.Median(local):F1} ms (median of {local.Count}), " +
                 $"on another node {Stats.Median(remote):F1} ms (median of {remote.Count}, p90 {Stats.Percentile(remote, 0.9):F1} ms), load {MachineLoad.Now()}");
@@ -169,6 +189,21 @@ internal static class ClusterBench
         finally
         {
             holders.ForEach(h => h.Dispose());
+        }
+    }
+
+    /// <summary>Waits until every node's lobby lists the rooms, as the lists a player picks from do.</summary>
+    private static void WaitListed(int[] ports, string[] rooms, int firstName)
+    {
+        for (int n = 0; n < ports.Length; n++)
+        {
+            using RoomProbe watcher = new(ports[n], $"{firstName + n:000000000000}Watch");
+            watcher.Connect();
+            Stopwatch waited = Stopwatch.StartNew();
+            while (!rooms.All(r => watcher.List.Any(l => l.Name == r)) && waited.Elapsed.TotalSeconds < 10)
+            {
+                watcher.For(0.05);
+            }
         }
     }
 

@@ -20,13 +20,27 @@ internal sealed class RoomProbe : IDisposable
     private readonly PlayerKey key = PlayerKey.Create();
     private NetPeer? peer;
     private bool welcomed;
+    private bool challenged;
     private RoomEnteredMessage? entered;
     private RoomRefusedMessage? refused;
     private RedirectMessage? redirect;
+    private readonly Stopwatch since = new();
+
+    /// <summary>When each step of the last redirected join came, in ms from the ask (redirect, connected, challenge, welcome, in the room).</summary>
+    public Dictionary<string, double> Steps { get; } = [];
+
+    private void Mark(string step)
+    {
+        if (since.IsRunning)
+        {
+            Steps[step] = since.Elapsed.TotalMilliseconds;
+        }
+    }
 
     public RoomProbe(int port, string name)
     {
         manager = new NetManager(listener) { IPv6Enabled = false, AutoRecycle = true, UpdateTime = 5 };
+        listener.PeerConnectedEvent += _ => Mark("connected");
         listener.NetworkReceiveEvent += (from, reader, _, _) =>
         {
             if (from == peer)
@@ -63,6 +77,8 @@ internal sealed class RoomProbe : IDisposable
         refused = null;
         bool redirected = false;
         Stopwatch watch = Stopwatch.StartNew();
+        Steps.Clear();
+        since.Restart();
         Ask(room, create);
         while (true)
         {
@@ -71,13 +87,25 @@ internal sealed class RoomProbe : IDisposable
             {
                 redirect = null;
                 redirected = true;
+                Mark("redirect");
                 welcomed = false;
+                challenged = false;
                 NetPeer old = peer!;
                 Port = r.Port;
-                peer = manager.Connect(new IPEndPoint(IPAddress.Parse(r.Host), r.Port), handshake);
+
+                // As the game does: with a ticket, the request and the pass go in the connection request.
+                byte[] request = r.Ticket.Length > 0
+                    ? new Handshake(NetworkLimits.ProtocolVersion, name) { Pass = new RedirectPass(r.Ticket, r.Intent, r.Room, r.Options, key.PublicKey, key.SignTicket(r.Ticket, name), []) }.ToBytes()
+                    : handshake;
+                peer = manager.Connect(new IPEndPoint(IPAddress.Parse(r.Host), r.Port), request);
                 old.Disconnect();
-                Pump(() => welcomed, 10);
-                Ask(room, create);
+                Pump(() => welcomed || entered is not null || refused is not null, 10);
+                Mark("welcome");
+                if (r.Ticket.Length == 0 || challenged)
+                {
+                    Ask(room, create);
+                }
+
                 continue;
             }
 
@@ -86,6 +114,8 @@ internal sealed class RoomProbe : IDisposable
                 throw new InvalidOperationException($"The probe was refused \"{room}\": {no.Reason}");
             }
 
+            Mark("entered");
+            since.Reset();
             return (watch.Elapsed.TotalMilliseconds, redirected);
         }
     }
@@ -133,6 +163,8 @@ internal sealed class RoomProbe : IDisposable
     {
         if (key.Answer(data, name) is { } proof)
         {
+            Mark("challenge");
+            challenged = true;
             peer?.Send(proof, DeliveryMethod.ReliableOrdered);
             return;
         }

@@ -91,6 +91,10 @@ internal sealed class ServerNodes : IDisposable
     {
         ServerNodes set = new();
         string id = "bench-" + Guid.NewGuid().ToString("N")[..8];
+
+        // The nodes' shared key for their redirect tickets, in the set's own folder.
+        string keyFile = Path.Combine(set.dataDir, "cluster.key");
+        File.WriteAllBytes(keyFile, System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
         for (int i = 0; i < count; i++)
         {
             int gamePort = NetBench.FreePort();
@@ -98,7 +102,7 @@ internal sealed class ServerNodes : IDisposable
             List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--data-dir", set.dataDir, "--max-players", "1000000", .. NetBench.OneAddressFlags];
             if (cluster)
             {
-                args.AddRange(["--cluster", "--cluster-id", id, "--silo-port", Text(siloPort)]);
+                args.AddRange(["--cluster", "--cluster-id", id, "--silo-port", Text(siloPort), "--cluster-key-file", keyFile]);
                 if (i > 0)
                 {
                     args.AddRange(["--primary", "127.0.0.1:" + Text(set.Nodes[0].SiloPort)]);

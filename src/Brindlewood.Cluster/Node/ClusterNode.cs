@@ -58,6 +58,11 @@ public sealed class ClusterNode : IAsyncDisposable
             throw;
         }
 
+        if (settings.TicketKey is { } key)
+        {
+            rooms.Server.UseRedirectTickets(new RedirectTickets(key, publicHost, rooms.Port, settings.TicketSeconds));
+        }
+
         lobby.Start(publicHost, rooms.Port);
 
         // Told ready only once the lobby knows this node: a player's next new room may come here.
@@ -68,7 +73,7 @@ public sealed class ClusterNode : IAsyncDisposable
         }
 
         ClusterNode node = new(silo, lobby, rooms, log);
-        log($"cluster \"{settings.ClusterId}\": joined as {me.Endpoint} ({(settings.Redis is null ? "primary " + settings.PrimaryOrSelf : "redis " + settings.Redis.Split(',')[0])}); players are sent to {publicHost}:{rooms.Port}");
+        log($"cluster \"{settings.ClusterId}\": joined as {me.Endpoint} ({(settings.Redis is null ? "primary " + settings.PrimaryOrSelf : "redis " + settings.Redis.Split(',')[0])}); players are sent to {publicHost}:{rooms.Port}, {(settings.TicketKey is null ? "signing in again there (no cluster key)" : $"with tickets of {settings.TicketSeconds} s")}");
         _ = node.WatchMembership(membership, me);
         return node;
     }

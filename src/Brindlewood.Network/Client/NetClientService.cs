@@ -23,6 +23,7 @@ public sealed class NetClientService : RoomClient, IDisposable
     private readonly Func<double>? steppedClock;
     private double lastUpdateMs;
     private NetPeer? peer;
+    private bool transmitted;
 
     // The server of the current connection: the one the game names, or the one a redirect sent it to.
     private string host;
@@ -124,7 +125,12 @@ public sealed class NetClientService : RoomClient, IDisposable
         if (peer is null)
         {
             Lost(MovingToRoomServer ? RoomServerUnreachable : $"Could not connect to {host}:{port}.");
+            return;
         }
+
+        // The request leaves now, not at the transport's next turn: a redirect's move is that much shorter.
+        transmitted = true;
+        Serviced();
     }
 
     protected override void Close()
@@ -136,8 +142,27 @@ public sealed class NetClientService : RoomClient, IDisposable
         }
     }
 
-    protected override void Transmit(byte[] data, Delivery delivery) =>
-        peer?.Send(data, delivery == Delivery.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+    protected override void Transmit(byte[] data, Delivery delivery)
+    {
+        if (peer is { } to)
+        {
+            to.Send(data, delivery == Delivery.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+            transmitted = true;
+        }
+    }
+
+    /// <summary>
+    /// What this frame sent (an answer, a request, the streams) leaves at once: left to the
+    /// transport's own turn it would wait up to its 5 ms. A stepped client sends at its clock's turns.
+    /// </summary>
+    protected override void Serviced()
+    {
+        if (transmitted && steppedClock is null && manager.IsRunning)
+        {
+            transmitted = false;
+            manager.TriggerUpdate();
+        }
+    }
 
     /// <summary>Reads what has arrived, as the start of <c>Service</c> does (delivery waits for it).</summary>
     public void Receive()

@@ -4,7 +4,9 @@ using Brindlewood.Network.Protocol;
 namespace Brindlewood.Network.Client;
 
 // Following a redirect: the room asked for is on another server of the cluster. The client moves
-// there with the same handshake and asks again; the game sees only the room being joined.
+// there with the same handshake and asks again; the game sees only the room being joined. With a
+// ticket, the connection request carries the request and the player's properties, and the new
+// server makes the request itself: no sign-in and no second question.
 public abstract partial class RoomClient
 {
     /// <summary>Redirects one room request may follow; another one ends the connection.</summary>
@@ -51,9 +53,33 @@ public abstract partial class RoomClient
                 break;
             default:
                 Log($"The room \"{redirect.Room}\" is on the server at {redirect.Host}:{redirect.Port}; moving there.");
-                Reopen(redirect.Host, redirect.Port, handshake!);
+                Reopen(redirect.Host, redirect.Port, WithPass(redirect) ?? handshake!);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The handshake with the pass for the redirect's ticket, signed with the profile's key; null
+    /// without a ticket or a key, or when the player's properties make it too long for a
+    /// connection request (the client then signs in there, and asks, as without a ticket).
+    /// </summary>
+    private Handshake? WithPass(RedirectMessage redirect)
+    {
+        if (redirect.Ticket.Length == 0 || SignInKey is not { } key || handshake is null)
+        {
+            return null;
+        }
+
+        byte[] properties = OwnProperties() is { } own ? MessageCodec.Encode(own) : [];
+        RedirectPass pass = new(redirect.Ticket, redirect.Intent, redirect.Room, redirect.Options, key.PublicKey, key.SignTicket(redirect.Ticket, handshake.PlayerName), properties);
+        Handshake passed = handshake with { Pass = pass };
+        if (passed.ToBytes().Length > NetworkLimits.MaxHandshakeBytes)
+        {
+            return null;
+        }
+
+        redirects.SentPass(properties);
+        return passed;
     }
 
     /// <summary>A redirect may only name a server by its unicast IP address.</summary>
@@ -68,7 +94,20 @@ public abstract partial class RoomClient
     /// </summary>
     private void AskAfterRedirect()
     {
+        bool passTaken = redirects.PassTaken;
+        byte[]? carried = redirects.PassProperties;
         IWireMessage request = redirects.Welcomed();
+        if (passTaken)
+        {
+            // The server makes the request with the properties the pass carried: only a change since goes after it.
+            if (OwnProperties() is { } own && !MessageCodec.Encode(own).AsSpan().SequenceEqual(carried))
+            {
+                Send(own);
+            }
+
+            return;
+        }
+
         if (LocalPlayer is { Properties.Count: > 0 } me)
         {
             if (PropertyCodec.Check(me.Properties) is { } fault)
@@ -83,6 +122,12 @@ public abstract partial class RoomClient
 
         Send(request);
     }
+
+    /// <summary>The player's own properties as one message, or null when it has none (or none that may be sent).</summary>
+    private SetPropertiesMessage? OwnProperties() =>
+        LocalPlayer is { Properties.Count: > 0 } me && PropertyCodec.Check(me.Properties) is null
+            ? new SetPropertiesMessage(new Dictionary<string, object>(me.Properties, StringComparer.Ordinal))
+            : null;
 
     /// <summary>The request ended (in a room or refused): the next one may follow redirects afresh.</summary>
     private void EndRedirects() => redirects.End();

@@ -167,6 +167,8 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
             lastScene = scene;
             views.SendStreams(scene);
         }
+
+        Serviced();
     }
 
     /// <summary>Starts the transport's connection with the handshake as its request.</summary>
@@ -180,6 +182,11 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
     /// <summary>Pumps the transport, which calls <see cref="Received"/> and <see cref="Lost"/>.</summary>
     protected abstract void Poll();
 
+    /// <summary>The end of <c>Service</c>: what it transmitted may leave now rather than at the transport's next own turn.</summary>
+    protected virtual void Serviced()
+    {
+    }
+
     /// <summary>The profile's key this client signs in with; none, and a server that asks is not answered.</summary>
     protected virtual PlayerKey? SignInKey => null;
 
@@ -190,6 +197,7 @@ public abstract partial class RoomClient : NetworkCallbacks, INetworkService
         IWireMessage? message = MessageCodec.DecodeFromServer(data);
         if (message is SignInChallengeMessage challenge)
         {
+            redirects.SignInAsked();
             AnswerChallenge(challenge);
         }
         else if (message is not null)

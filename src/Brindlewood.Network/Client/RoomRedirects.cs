@@ -38,6 +38,27 @@ public sealed class RoomRedirects
     /// <summary>The request to make again on the new server.</summary>
     public IWireMessage? Request { get; private set; }
 
+    /// <summary>The properties the connection request to the new server carried with its redirect pass, or null when it carried no pass.</summary>
+    public byte[]? PassProperties { get; private set; }
+
+    /// <summary>The new server asked for a sign-in, so it did not take the pass: the request is made again after all.</summary>
+    public bool Challenged { get; private set; }
+
+    /// <summary>The new server took the pass and makes the request itself.</summary>
+    public bool PassTaken => PassProperties is not null && !Challenged;
+
+    /// <summary>The connection request to the new server carries a pass, with these properties (encoded).</summary>
+    public void SentPass(byte[] properties) => PassProperties = properties;
+
+    /// <summary>The new server challenged the client to sign in.</summary>
+    public void SignInAsked()
+    {
+        if (AwaitingWelcome)
+        {
+            Challenged = true;
+        }
+    }
+
     /// <summary>Decides on a redirect, and takes it when it is to be followed.</summary>
     public RedirectStep Take(RedirectMessage redirect, bool joining, bool canReconnect)
     {
@@ -62,6 +83,8 @@ public sealed class RoomRedirects
         Count++;
         Moved = true;
         AwaitingWelcome = true;
+        PassProperties = null;
+        Challenged = false;
         Request = RequestFor(redirect);
         return RedirectStep.Follow;
     }
@@ -88,5 +111,7 @@ public sealed class RoomRedirects
         Moved = false;
         AwaitingWelcome = false;
         Request = null;
+        PassProperties = null;
+        Challenged = false;
     }
 }

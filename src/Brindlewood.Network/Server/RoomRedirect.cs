@@ -68,11 +68,23 @@ internal sealed class RoomRedirect(ServerState state, Outbox outbox, Refusals re
             }
         });
 
-    /// <summary>Asks the lobby where a room is; the answer runs on the server's thread, for a client still here.</summary>
+    /// <summary>
+    /// Asks the lobby where a room is; the answer runs on the server's thread, for a client still
+    /// here. One the lobby knew at once (a room of its last list) is taken in this same turn.
+    /// </summary>
     private void Locate(ServerClient client, string room, bool create, Action<RoomPlacement> answer)
     {
         client.AwaitingLobby = true;
-        state.WhenAnswered(ServerState.Ask(() => lobby.LocateAsync(room, create)), done =>
+        Task<RoomPlacement> asked = ServerState.Ask(() => lobby.LocateAsync(room, create));
+        if (asked.IsCompleted)
+        {
+            Answered(asked);
+            return;
+        }
+
+        state.WhenAnswered(asked, Answered);
+
+        void Answered(Task<RoomPlacement> done)
         {
             client.AwaitingLobby = false;
             if (!state.Serving(client))
@@ -91,7 +103,7 @@ internal sealed class RoomRedirect(ServerState state, Outbox outbox, Refusals re
             }
 
             refusals.Guard(client, () => answer(placement));
-        });
+        }
     }
 
     private void Redirect(ServerClient client, bool create, RoomPlacement placement, string room, RoomIntent intent, WireRoomOptions options)
@@ -104,6 +116,9 @@ internal sealed class RoomRedirect(ServerState state, Outbox outbox, Refusals re
         }
 
         state.Log($"redirect {client.Name} to {placement.Host}:{placement.Port} for \"{room}\"");
-        outbox.Send(client, new RedirectMessage(placement.Host, placement.Port, room, intent, options));
+        byte[] ticket = state.Tickets is { } tickets && client.PublicKey is { } key
+            ? tickets.Issue(client.Name, key, placement.Host, placement.Port, intent, room, options)
+            : [];
+        outbox.Send(client, new RedirectMessage(placement.Host, placement.Port, room, intent, options) { Ticket = ticket });
     }
 }

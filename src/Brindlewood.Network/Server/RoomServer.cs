@@ -44,12 +44,15 @@ public sealed class RoomServer
     private readonly RoomRelay relay;
     private readonly StreamRelay streams;
 
+    /// <summary>The pass of the request checked last, and why it is not taken (null: taken), for its connection.</summary>
+    private (Handshake? Handshake, string? Why) checkedPass;
+
     public RoomServer(IRoomDirectory directory, Func<double> clock, Action<string>? log = null, ServerOptions? options = null, RemoteCallTable? calls = null, IClusterLobby? lobby = null)
     {
         state = new ServerState(directory, clock, log ?? (_ => { }), options ?? ServerOptions.Network, calls ?? GameRemoteCalls.Table, lobby);
         outbox = new Outbox(state);
         refusals = new Refusals(state, outbox);
-        signIn = new SignInGate(state, (link, handshake) => Admit(link, handshake));
+        signIn = new SignInGate(state, (link, handshake, key) => Admit(link, handshake, key));
         list = new LobbyList(state, outbox);
         friends = new FriendFinder(state, outbox);
         reports = new ClusterReports(state);
@@ -82,6 +85,13 @@ public sealed class RoomServer
         init => signIn.Book = value;
     }
 
+    /// <summary>
+    /// Gives this server of a cluster its redirect tickets (sealed with the cluster's key): each
+    /// redirect it sends carries one, and a player it was sent with one is let in without a
+    /// sign-in challenge. Safe from any thread; it holds from the next <see cref="Tick"/>.
+    /// </summary>
+    public void UseRedirectTickets(RedirectTickets tickets) => Post(() => state.Tickets = tickets);
+
     /// <summary>Connections accepted that have not proved their key yet.</summary>
     public int SigningInCount => signIn.Count;
 
@@ -106,9 +116,21 @@ public sealed class RoomServer
 
     /// <summary>
     /// Checks a connection request; the reason to refuse it, or null to accept. A refused client
-    /// is never connected, so it cannot be left half in.
+    /// is never connected, so it cannot be left half in. A redirect pass is checked here too,
+    /// before the transport accepts: the acceptance and the room then reach the player together.
     /// </summary>
     public string? CheckRequest(ReadOnlySpan<byte> data, out Handshake? handshake)
+    {
+        string? refusal = CheckHandshake(data, out handshake);
+        if (refusal is null && handshake is { Pass: not null })
+        {
+            checkedPass = (handshake, PassVerdict(handshake));
+        }
+
+        return refusal;
+    }
+
+    private string? CheckHandshake(ReadOnlySpan<byte> data, out Handshake? handshake)
     {
         handshake = Handshake.TryRead(data);
         if (handshake is null)
@@ -132,17 +154,49 @@ public sealed class RoomServer
 
     /// <summary>
     /// A client whose request was accepted. With a book of name keys it is challenged to sign in
-    /// first (null is returned); otherwise it is in the lobby at once and gets the room list.
+    /// first (null is returned), unless it brings a redirect ticket this server takes: then it is
+    /// in at once, with the properties it brought, and its room request is made for it. Without a
+    /// book it is in the lobby at once and gets the room list.
     /// </summary>
     public ServerClient? Connected(IClientLink link, Handshake handshake)
     {
-        if (NameKeys is not null)
+        if (NameKeys is null)
         {
-            signIn.Challenge(link, handshake);
-            return null;
+            return Admit(link, handshake, null);
         }
 
-        return Admit(link, handshake);
+        if (handshake.Pass is { } pass)
+        {
+            (Handshake? was, string? verdict) = checkedPass;
+            checkedPass = default;
+            string? why = ReferenceEquals(was, handshake) ? verdict : PassVerdict(handshake);
+            if (why is null)
+            {
+                return AdmitWithPass(link, handshake, pass);
+            }
+
+            state.Log($"redirect ticket of {handshake.PlayerName} ({link.Address}) not taken: {why}; signing in");
+        }
+
+        signIn.Challenge(link, handshake);
+        return null;
+    }
+
+    /// <summary>Why the handshake's pass is not taken, or null when it is (its ticket is then used up).</summary>
+    private string? PassVerdict(Handshake handshake)
+    {
+        if (state.Tickets is not { } tickets || NameKeys is null)
+        {
+            return "this server takes no tickets";
+        }
+
+        RedirectPass pass = handshake.Pass!;
+        if (pass.Properties.Length > 0 && MessageCodec.DecodeFromClient(pass.Properties) is not SetPropertiesMessage)
+        {
+            return "its properties could not be read";
+        }
+
+        return tickets.Refusal(pass, handshake.PlayerName);
     }
 
     public void Disconnected(IClientLink link, string reason)
@@ -228,9 +282,27 @@ public sealed class RoomServer
     /// </summary>
     internal static FriendsFoundMessage FriendsAnswer(FriendEntry[] friends) => FriendFinder.Answer(friends);
 
-    private ServerClient Admit(IClientLink link, Handshake handshake)
+    private ServerClient AdmitWithPass(IClientLink link, Handshake handshake, RedirectPass pass)
     {
-        ServerClient client = new(link, handshake.PlayerName, Options);
+        SetPropertiesMessage? properties = pass.Properties.Length > 0 ? MessageCodec.DecodeFromClient(pass.Properties) as SetPropertiesMessage : null;
+        ServerClient client = Admit(link, handshake, pass.PublicKey);
+        state.Log($"redirect ticket of {client.Name} taken for \"{pass.Room}\"");
+        double now = state.Clock();
+        refusals.Guard(client, () =>
+        {
+            if (properties is not null)
+            {
+                relay.SetProperties(client, properties, now);
+            }
+
+            Handle(client, pass.Request(), now);
+        });
+        return client;
+    }
+
+    private ServerClient Admit(IClientLink link, Handshake handshake, byte[]? publicKey)
+    {
+        ServerClient client = new(link, handshake.PlayerName, Options) { PublicKey = publicKey };
         state.Clients[link] = client;
         if (!state.ByName.TryGetValue(client.Name, out List<ServerClient>? same))
         {

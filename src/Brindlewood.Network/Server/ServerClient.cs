@@ -26,6 +26,9 @@ public sealed class ServerClient : ICallSender
 
     public Dictionary<string, object> Properties { get; internal set; } = new(StringComparer.Ordinal);
 
+    /// <summary>The profile's public key this player proved (by its sign-in or its redirect ticket), or null when none was asked.</summary>
+    internal byte[]? PublicKey { get; init; }
+
     internal RateBudget Messages { get; } = new(NetworkLimits.MessagesPerSecond, NetworkLimits.MessageBurst);
 
     internal RateBudget Calls { get; } = new(NetworkLimits.CallsPerSecond, NetworkLimits.CallBurst);

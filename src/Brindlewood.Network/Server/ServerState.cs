@@ -31,6 +31,9 @@ internal sealed class ServerState(IRoomDirectory directory, Func<double> clock, 
     /// <summary>The cluster's lobby, or null for a server on its own.</summary>
     public IClusterLobby? Lobby { get; } = lobby;
 
+    /// <summary>The redirect tickets of a cluster with a key: given with each redirect, and taken from the players sent here.</summary>
+    public RedirectTickets? Tickets { get; set; }
+
     public long Faults { get; set; }
 
     public long DroppedMessages { get; set; }

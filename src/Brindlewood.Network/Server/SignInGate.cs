@@ -7,9 +7,9 @@ namespace Brindlewood.Network.Server;
 /// The sign-in: with a book of name keys, an accepted connection is challenged with a fresh nonce
 /// and reaches the lobby only once its profile's key has signed it and the book says the name is
 /// that key's. Until then it is nobody: not counted as playing, not in any list, heard only for
-/// its proof. <paramref name="admit"/> lets a proved connection in.
+/// its proof. <paramref name="admit"/> lets a proved connection in, with the key it proved.
 /// </summary>
-internal sealed class SignInGate(ServerState state, Action<IClientLink, Handshake> admit)
+internal sealed class SignInGate(ServerState state, Action<IClientLink, Handshake, byte[]> admit)
 {
     private readonly Dictionary<IClientLink, SigningIn> signingIn = [];
 
@@ -57,6 +57,7 @@ internal sealed class SignInGate(ServerState state, Action<IClientLink, Handshak
             return;
         }
 
+        pending.PublicKey = proof.PublicKey;
         ValueTask<NameKeyVerdict> claim;
         try
         {
@@ -128,7 +129,7 @@ internal sealed class SignInGate(ServerState state, Action<IClientLink, Handshak
             state.Log($"name {name} is bound to its profile's key");
         }
 
-        admit(link, pending.Handshake);
+        admit(link, pending.Handshake, pending.PublicKey!);
     }
 
     private void Unchecked(IClientLink link, string name, Exception? e)
@@ -151,6 +152,9 @@ internal sealed class SignInGate(ServerState state, Action<IClientLink, Handshak
         public byte[] Nonce { get; } = nonce;
 
         public double Deadline { get; } = deadline;
+
+        /// <summary>The key its proof was signed with, once the signature holds.</summary>
+        public byte[]? PublicKey { get; set; }
 
         /// <summary>One proof per connection: a wrong one ends it.</summary>
         public bool Answered { get; set; }

@@ -88,7 +88,7 @@ internal sealed class RawClient : IDisposable
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
 
-    public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion, IPAddress? from = null, PlayerKey? key = null, bool signIn = true)
+    public RawClient(int port, string name, string version = NetworkLimits.ProtocolVersion, IPAddress? from = null, PlayerKey? key = null, bool signIn = true, Handshake? handshake = null)
     {
         Name = name;
         Key = key ?? PlayerKey.Create();
@@ -122,7 +122,7 @@ internal sealed class RawClient : IDisposable
             manager.Start(from, IPAddress.IPv6Any, 0);
         }
 
-        Peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), new Handshake(version, name).ToBytes());
+        Peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, port), (handshake ?? new Handshake(version, name)).ToBytes());
     }
 
     public NetPeer? Peer { get; }

@@ -8,19 +8,24 @@ namespace Brindlewood.Network.Tests.Online;
 /// <summary>
 /// Two real room servers on loopback sharing a <see cref="TwoServerLobby"/>, and real clients
 /// on either, stepped in real time. Each player's events and log lines are kept in one list, in
-/// the order they happened.
+/// the order they happened. Given a cluster key, the servers give and take redirect tickets.
 /// </summary>
 internal sealed class TwoServerKit : IDisposable
 {
     private readonly RealTimeRiders riders = new();
     private readonly Dictionary<GameFixture, List<string>> events = [];
 
-    public TwoServerKit()
+    public TwoServerKit(byte[]? clusterKey = null)
     {
         A = RoomServerHost.Start(IPAddress.Loopback, 0, line => Note("A: " + line), lobby: Lobby.A);
         Lobby.A.Port = A.Port;
         B = RoomServerHost.Start(IPAddress.Loopback, 0, line => Note("B: " + line), lobby: Lobby.B);
         Lobby.B.Port = B.Port;
+        if (clusterKey is not null)
+        {
+            A.Server.UseRedirectTickets(new RedirectTickets(clusterKey, "127.0.0.1", A.Port));
+            B.Server.UseRedirectTickets(new RedirectTickets(clusterKey, "127.0.0.1", B.Port));
+        }
     }
 
     public TwoServerLobby Lobby { get; } = new();
@@ -68,12 +73,20 @@ internal sealed class TwoServerKit : IDisposable
         }
     }
 
-    public RawClient Raw(string name, RoomServerHost on)
+    public RawClient Raw(string name, RoomServerHost on, PlayerKey? key = null)
     {
-        RawClient raw = new(on.Port, name);
+        RawClient raw = new(on.Port, name, key: key);
         riders.Raws.Add(raw);
         // Signed in, so what the test sends next is never taken for the sign-in's proof.
         Until(() => raw.Connected && raw.Received.OfType<WelcomeMessage>().Any(), $"{name} connects and signs in");
+        return raw;
+    }
+
+    /// <summary>A raw client that connects with the handshake given (a pass, say) and does not wait for anything.</summary>
+    public RawClient RawWith(Handshake handshake, RoomServerHost on, PlayerKey key, bool signIn = true)
+    {
+        RawClient raw = new(on.Port, handshake.PlayerName, key: key, signIn: signIn, handshake: handshake);
+        riders.Raws.Add(raw);
         return raw;
     }
 

@@ -152,7 +152,16 @@ internal sealed class TwoServerLobby
                 ? Task.FromException<IReadOnlyList<FriendEntry>>(new TimeoutException("The lobby did not answer."))
                 : Task.FromResult<IReadOnlyList<FriendEntry>>(names.Select(lobby.Find).ToArray());
 
-        public void ReportRooms(IReadOnlyList<LocalRoomReport> rooms, int connectedPlayers) => lobby.Report(this, rooms);
+        /// <summary>The players the server said it has connected, in its last report (-1 before any).</summary>
+        public int ConnectedPlayers => Volatile.Read(ref connectedPlayers);
+
+        private int connectedPlayers = -1;
+
+        public void ReportRooms(IReadOnlyList<LocalRoomReport> rooms, int connectedPlayers)
+        {
+            Volatile.Write(ref this.connectedPlayers, connectedPlayers);
+            lobby.Report(this, rooms);
+        }
 
         public void ReportPresence(string name, bool online, string room)
         {

@@ -23,6 +23,7 @@ internal sealed class HorseRenderer : IDisposable
     private readonly HorseImpostors impostors = new();
     private readonly ImpostorDrawer? impostorDrawer;
     private readonly NearestHorse nearest = new();
+    private readonly HorseHeadTops heads = new();
     private readonly LitShader shader;
 
     /// <param name="shader">The world shader, for the merged meshes.</param>
@@ -85,6 +86,9 @@ internal sealed class HorseRenderer : IDisposable
     /// <summary>Far horses drawn as pictures in the last frame.</summary>
     public int LastImpostors { get; private set; }
 
+    /// <summary>Where the frame's horses wear their heads as drawn: the name tags stand there.</summary>
+    public HorseHeadTops Heads => heads;
+
     public static bool IsHorseMesh(string meshName) => meshName.StartsWith(HorseMeshName.Prefix, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Wall time the last frame spent posing and queueing its horses, and drawing them (for the frame bench).</summary>
@@ -99,6 +103,7 @@ internal sealed class HorseRenderer : IDisposable
         queueTicks = 0;
         poses.BeginFrame();
         nearest.BeginFrame();
+        heads.BeginFrame();
         merger.Begin();
         instances.Begin();
         impostors.Begin();
@@ -140,6 +145,9 @@ internal sealed class HorseRenderer : IDisposable
         float distance = frustum.DistanceTo(centre);
         object whose = HorsePoseCache.HorseOf(renderer.GameObject);
         bool followed = nearest.Offer(whose, distance);
+        // Posed even when drawn as a picture: a far rider's name tag still stands over the head.
+        Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
+        heads.Note(renderer.GameObject, horse, joints, world);
         if (impostorDrawer is not null && !Merged && !followed && distance > ImpostorDistance
             && impostors.TryQueue(horse, whose as Animator, world, renderer.Tint, frustum.Eye, time))
         {
@@ -152,7 +160,6 @@ internal sealed class HorseRenderer : IDisposable
             : distance <= DistantDistance ? horse.FarJoints
             : distance <= SilhouetteDistance ? horse.DistantJoints
             : horse.SilhouetteJoints;
-        Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
         LastHorseMeshes++;
         if (IsInstanced)
         {

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using Brindlewood.Network.Protocol;
 using LiteNetLib;
 
-namespace Brindlewood.Network.Server.Lanes;
+namespace Brindlewood.Network.Server;
 
 /// <summary>
 /// One share of a room server's socket work: a LiteNetLib manager in manual mode on the server's
@@ -30,11 +30,24 @@ internal sealed class SocketLane : IDisposable
     private readonly Action wakeRoom;
     private readonly double updateEveryMs;
     private readonly List<Socket> readable = [];
+
+    /// <summary>Set when the room thread hands a batch over; no spinning before the wait, a nap costs nothing.</summary>
+    private readonly ManualResetEventSlim handedOver = new(false, 1);
     private List<Socket> sockets = [];
     private LaneInbox? arrived;
     private LaneOutbox? outgoing;
     private Thread? thread;
     private volatile bool running = true;
+
+    /// <summary>When the lane last handed a connection request to the room thread (ms of the system's tick count).</summary>
+    private long requestAt = long.MinValue / 2;
+
+    /// <summary>
+    /// How long after a connection request the lane keeps napping a millisecond at a time though
+    /// nobody is connected yet: the room thread's answer (the accept, then the welcome or the room)
+    /// is handed to the lane, and a lane waiting on its socket would only see it at the end of its wait.
+    /// </summary>
+    private const long AnswerWaitMs = 200;
 
     public SocketLane(bool ipv6, bool sharedPort, double updateEveryMs, Action wakeRoom)
     {
@@ -61,6 +74,7 @@ internal sealed class SocketLane : IDisposable
                 ? request.Data.RawData.AsSpan(request.Data.Position, request.Data.AvailableBytes)
                 : [];
             Arrived.Add(LaneInbox.Kind.Request, null, data, request);
+            requestAt = Environment.TickCount64;
         };
         listener.NetworkReceiveEvent += (peer, reader, _, _) =>
             Arrived.Add(LaneInbox.Kind.Message, peer, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
@@ -110,6 +124,7 @@ internal sealed class SocketLane : IDisposable
         {
             fromRoom.Publish(outgoing);
             outgoing = null;
+            handedOver.Set();
         }
     }
 
@@ -154,6 +169,7 @@ internal sealed class SocketLane : IDisposable
         running = false;
         thread?.Join();
         Manager.Stop(true);
+        handedOver.Dispose();
     }
 
     private void Apply(LaneOutbox batch)
@@ -218,15 +234,19 @@ internal sealed class SocketLane : IDisposable
                 // machine can last many milliseconds, and what arrives meanwhile waits in the socket,
                 // or overflows it. Quieter, it naps a millisecond, so what arrives meanwhile is read
                 // and handed over together, not one datagram a turn. With nobody connected it waits on
-                // the socket itself: the first datagram wakes it at once.
-                if (Manager.ConnectedPeersCount == 0)
+                // the socket itself: the first datagram wakes it at once. Not right after a connection
+                // request, though: the answer comes from the room thread, not the socket.
+                if (Manager.ConnectedPeersCount == 0 && Environment.TickCount64 - requestAt > AnswerWaitMs)
                 {
                     WaitForDatagram(IdleWaitMs);
                 }
                 else if (events < BusyMessages)
                 {
-                    Thread.Sleep(1);
+                    // What the room thread hands over ends the nap: a reply leaves at once, not a millisecond later.
+                    handedOver.Wait(1);
                 }
+
+                handedOver.Reset();
 
                 events = Receive();
                 double now = watch.Elapsed.TotalMilliseconds;
