@@ -23,12 +23,18 @@ public static class Layout
         }
     }
 
-    /// <summary>A fenced rectangle with a gap of <paramref name="gap"/> units in the middle of its south side.</summary>
-    public static IEnumerable<Prop> Paddock(float cx, float cz, float width, float depth, float gap = 4f)
+    /// <summary>
+    /// A fenced rectangle with a gap of <paramref name="gap"/> units in the middle of its south side,
+    /// and of its west side too with <paramref name="westGate"/> (where a road comes in).
+    /// </summary>
+    public static IEnumerable<Prop> Paddock(float cx, float cz, float width, float depth, float gap = 4f, bool westGate = false)
     {
         float x0 = cx - width / 2f, x1 = cx + width / 2f, z0 = cz - depth / 2f, z1 = cz + depth / 2f;
+        IEnumerable<Prop> west = westGate
+            ? FenceLine(x0, z0, x0, cz - gap / 2f).Concat(FenceLine(x0, cz + gap / 2f, x0, z1))
+            : FenceLine(x0, z0, x0, z1);
         return FenceLine(x0, z1, x1, z1)
-            .Concat(FenceLine(x0, z0, x0, z1))
+            .Concat(west)
             .Concat(FenceLine(x1, z0, x1, z1))
             .Concat(FenceLine(x0, z0, cx - gap / 2f, z0))
             .Concat(FenceLine(cx + gap / 2f, z0, x1, z0));

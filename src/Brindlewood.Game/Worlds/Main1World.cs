@@ -37,8 +37,10 @@ public static class Main1World
             new("Avenue", [P(-24, 6), P(-40, 10), P(-70, 25.4f)], 4f, Fenced: true),
             new("NorthRoad", [P(0, 0), P(10, 40), P(35, 90), P(55, 140), P(62, 170)], 4f),
             new("NorthLane", [P(3, 12), P(10, 40), P(22.5f, 65)], 4f, Fenced: true),
-            new("EastRoad", [P(0, 0), P(45, 5), P(85, 10), P(125, 20)], 4f),
-            new("SouthRoad", [P(0, 0), P(-10, -30), P(-30, -60), P(-40, -95), P(-62, -135)], 4f),
+            // Into the first paddock through its west gate.
+            new("EastRoad", [P(0, 0), P(45, 5), P(85, 10), P(121, 19)], 4f),
+            // Into Firelight Village between two of its houses, past the fire and out between two others.
+            new("SouthRoad", [P(0, 0), P(-10, -30), P(-11, -49), P(-30, -60), P(-30, -82), P(-40, -95), P(-62, -135)], 4f),
             new("JunctionRoad", [P(45, 5), P(40, -10), P(60, -80), P(95, -115), P(140, -120)], 3.5f),
             new("JunctionSouth", [P(95, -115), P(90, -165)], 3.5f),
             new("LockedRoad", [P(10, 40), P(-25, 120), P(-35, 160)], 3f),
@@ -90,17 +92,17 @@ public static class Main1World
         Props =
         [
             // The Quest Center.
-            new("house", -15, 15, 160), new("barn", -18, -14, 80), new("well", -3, -4),
+            new("house", -15, 15, 160), new("barn", -18, -14, 80), new("well", -4, 16),
             new("trough", 8, -15), new("sign", 18, -1, 250), new("oak", 19, 21, 0, 2f), new("house", -28, 2, 100),
             .. Paddock(14, -24, 16, 10),
             // Firelight Village round its fire.
             .. Ring("house", -30, -60, 15, 6, 30), new("campfire", -30, -60), new("well", -38, -51),
             // The Paddocks.
-            new("barn", 130, 38, 180), .. Paddock(115, 15, 20, 14), .. Paddock(140, 10, 18, 14),
+            new("barn", 130, 38, 180), .. Paddock(115, 15, 20, 14, westGate: true), .. Paddock(140, 10, 18, 14),
             // Summerview Junction.
             new("sign", 97, -112, 200), new("house", 107, -104, 220), new("well", 86, -121),
             // The Crystal Ruins.
-            new("ruin", -62, -128, 0), new("ruin", -72, -140, 90), new("ruin", -53, -147, 45),
+            new("ruin", -66, -126, 0), new("ruin", -72, -140, 90), new("ruin", -53, -147, 45),
             new("pillar", -57, -131), new("pillar", -67, -131), new("pillar", -74, -130, 0, 0.8f),
             new("crystal", -62, -139, 0, 1.4f), new("crystal", -57, -142, 40), new("crystal", -66, -144, 80, 0.8f),
             // The Highlands.

@@ -44,10 +44,13 @@ public static class Main2World
             new("EastRoad", [P(10, -20), P(50, -10), P(75, 15), P(90, 12)], 4f),
             new("CaveRoad", [P(50, -10), P(85, -40), P(112, -57)], 3.5f),
             new("HighlandsRoad", [P(75, 15), P(105, 80), P(130, 120)], 3.5f),
-            new("PaddockRoad", [P(50, -10), P(45, 40), P(60, 70)], 3.5f),
-            new("VillageRoad", [P(10, -20), P(25, -70), P(60, -120)], 4f),
-            new("RuinsRoad", [P(-110, 60), P(-105, 110), P(-100, 150)], 3f),
-            new("FarRoad", [P(60, -120), P(120, -130), P(160, -165)], 3f),
+            // Into the paddock through its gate.
+            new("PaddockRoad", [P(50, -10), P(45, 40), P(62, 60), P(62, 70)], 3.5f),
+            // Into Firelight Village and out of it between its houses.
+            new("VillageRoad", [P(10, -20), P(25, -70), P(52.8f, -101.3f), P(60, -120)], 4f),
+            // Up to the ruins' first wall.
+            new("RuinsRoad", [P(-110, 60), P(-105, 110), P(-101, 142)], 3f),
+            new("FarRoad", [P(60, -120), P(76.8f, -130.9f), P(120, -130), P(160, -165)], 3f),
         ],
         QuestCenter = P(10, -20),
         Givers =
@@ -96,7 +99,7 @@ public static class Main2World
         Props =
         [
             // The Quest Center.
-            new("house", -6, -6, 150), new("barn", 0, -38, 60), new("well", 12, -22),
+            new("house", -6, -6, 150), new("barn", 0, -38, 60), new("well", -12, -22),
             new("trough", 30, -28, 90), new("sign", 28, -16, 250), new("oak", 27, -2, 0, 2f),
             .. Paddock(33, -38, 14, 10),
             // Triple Falls: a cliff across the head of the valley and three falls into the pool.
@@ -104,7 +107,7 @@ public static class Main2World
             new("waterfall", -10, 116, 180, 1f, -1f), new("waterfall", 2, 117, 180, 1.2f, -1f), new("waterfall", 14, 116, 180, 1f, -1f),
             new("rock", -16, 108, 0, 3f), new("rock", 20, 106, 60, 2.5f),
             // The Watering Hole.
-            new("trough", 78, 22, 30), new("rock", 100, 22, 0, 2f),
+            new("trough", 73, 27, 30), new("rock", 100, 22, 0, 2f),
             // Wolf Cave in the side of its hill.
             new("cave", 114, -57, -90, 1.3f, -0.5f), new("rock", 112, -48, 0, 2.5f), new("rock", 114, -67, 50, 2f),
             // The paddocks by the falls road.
@@ -112,7 +115,7 @@ public static class Main2World
             // Firelight Village round its fire.
             .. Ring("house", 60, -120, 13, 5, 15), new("campfire", 60, -120),
             // A hamlet across the river, and the Crystal Ruins above it.
-            new("house", -112, 72, 200), new("well", -104, 56),
+            new("house", -117, 72, 200), new("well", -104, 56),
             new("ruin", -100, 150, 10), new("ruin", -108, 158, 100), new("pillar", -94, 156), new("crystal", -100, 154, 0, 1.2f),
             // The Highlands.
             new("rock", 130, 124, 0, 3f), new("sign", 126, 116, 200),

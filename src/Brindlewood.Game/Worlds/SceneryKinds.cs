@@ -39,7 +39,8 @@ public static class SceneryKinds
         ["grass"] = (SceneryShape.Nothing, true),
         ["house"] = (SceneryShape.Box(7f, 6f, 6f), true),
         ["barn"] = (SceneryShape.Box(10f, 8f, 12f), true),
-        ["well"] = (SceneryShape.Box(2.2f, 2.5f, 2.2f), true),
+        // Round like its stone ring, so a horse ridden into it slides round it instead of stopping on a flat face.
+        ["well"] = (SceneryShape.Capsule(1.05f, 2.5f), true),
         ["campfire"] = (SceneryShape.Nothing, true),
         ["trough"] = (SceneryShape.Box(3f, 0.8f, 1f), true),
         ["ruin"] = (SceneryShape.Box(8f, 4f, 1.2f), true),
@@ -66,6 +67,14 @@ public static class SceneryKinds
         ["pine"] = new SceneryShape(ShapeKind.Capsule, new Vector3(1.1f, 4.2f, 0f), new Vector3(0f, 3.2f, 0f)),
         ["tree"] = SceneryShape.Sphere(1.6f, 3.3f),
     };
+
+    /// <summary>
+    /// Scenery big and solid enough that a place's name behind it reads as painted on it: the
+    /// buildings and the cliffs. Trees, fences, rails and rocks leave a name seen past them.
+    /// </summary>
+    private static readonly HashSet<string> NameHiders = new(StringComparer.Ordinal) { "house", "barn", "ruin", "cliff" };
+
+    public static bool HidesNames(string mesh) => NameHiders.Contains(mesh);
 
     public static SceneryShape ViewShapeOf(string mesh) => ViewShapes.TryGetValue(mesh, out SceneryShape? shape) ? shape : SceneryShape.Nothing;
 

@@ -1,5 +1,4 @@
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Server.Lanes;
 using LiteNetLib;
 
 namespace Brindlewood.Network.Server;

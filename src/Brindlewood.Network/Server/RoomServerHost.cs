@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Brindlewood.Network.Protocol;
-using Brindlewood.Network.Server.Lanes;
 using LiteNetLib;
 
 namespace Brindlewood.Network.Server;

@@ -3,6 +3,8 @@ using Brindlewood.Engine.Core;
 using Brindlewood.Engine.Physics;
 using Brindlewood.Game.Core;
 using Brindlewood.Game.Horse.Catalogue;
+using Brindlewood.Game.Quests.Content;
+using Brindlewood.Game.Scenes.Installers;
 using Brindlewood.Game.Worlds;
 using Brindlewood.Game.Worlds.Building;
 
@@ -272,6 +274,61 @@ public class WorldObjectTests(WorldFixture worlds) : IClassFixture<WorldFixture>
 
         Assert.True(tight.Count == 0, string.Join("\n", tight.Take(10)));
     }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Nothing_built_stands_on_a_road_where_a_horse_riding_along_it_would_stop(string world)
+    {
+        (Scene scene, Landscape landscape) = worlds.Get(world);
+        // A horse keeps to the middle of the road, the courses' checkpoints stand on it and the
+        // guide points along it: a house or well there stops a horse head-on.
+        float reach = Enumerable.Range(1, 8).Max(b => HorseCatalogue.Breed(b)!.Shape.BodyDepth) / 2f + 0.3f;
+        var blocked = new List<string>();
+        foreach (PathStrip road in landscape.Table.Paths)
+        {
+            float along = -0.5f;
+            foreach ((Vector2 p, _) in Polyline.Walk(road.Points, 0.5f))
+            {
+                along += 0.5f;
+                var at = new Vector3(p.X, 0f, p.Y);
+                at.Y = landscape.Terrain.SampleHeight(at) + 1f;
+                foreach (Collider c in Physics.OverlapSphere(scene, at, reach, includeTriggers: false).Where(c => !MeantToStandOnRoads(c)))
+                {
+                    blocked.Add($"{road.Name} at {along:0} m ({p.X:0.0}, {p.Y:0.0}): {c.GameObject.Path}");
+                }
+            }
+        }
+
+        Assert.True(blocked.Count == 0, string.Join("\n", blocked.DistinctBy(b => b[(b.IndexOf(':') + 1)..]).Take(12)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Every_touch_point_stands_clear_of_built_things_so_a_horse_can_step_onto_it(string world)
+    {
+        (Scene scene, Landscape landscape) = worlds.Get(world);
+        float reach = Enumerable.Range(1, 8).Max(b => HorseCatalogue.Breed(b)!.Shape.BodyDepth) / 2f + 0.3f;
+        var buried = new List<string>();
+        QuestContentTable content = QuestInstaller.TableFor(world);
+        for (int course = 0; course < content.TouchCourses.Length; course++)
+        {
+            foreach (Vector2 p in content.TouchCourses[course].Points)
+            {
+                var at = new Vector3(p.X, 0f, p.Y);
+                at.Y = landscape.Terrain.SampleHeight(at) + 1f;
+                // A trunk or stone there is ridden round within the marker's reach; a wall is not.
+                buried.AddRange(Physics.OverlapSphere(scene, at, reach, includeTriggers: false)
+                    .Where(c => c.GameObject.Parent is not { Name: "Trees" or "Rocks" }).Select(c => $"touch course {course + 1} at ({p.X}, {p.Y}): {c.GameObject.Path}"));
+            }
+        }
+
+        Assert.True(buried.Count == 0, string.Join("\n", buried.Take(12)));
+    }
+
+    /// <summary>The area barriers close their roads until the area is open; the bridge carries one.</summary>
+    private static bool MeantToStandOnRoads(Collider c) =>
+        c.GameObject.Tag is WorldNames.BarrierTag or WorldNames.PassThroughTag or WorldNames.BridgeTag ||
+        c.GameObject.Parent?.Tag is WorldNames.BarrierTag || c.GameObject.Path.Contains(WorldNames.Bridge, StringComparison.Ordinal);
 
     /// <summary>The widest level reach of a collider across its middle, a metre up.</summary>
     private static float Footprint(Collider c)

@@ -20,6 +20,13 @@ public sealed class WorldLabel : Component
 
     public bool IsShown => GameObject.ActiveSelf;
 
+    /// <summary>Whether a building or hill stands between the camera and the name's point, as last looked at.</summary>
+    public bool HiddenByScenery { get; private set; }
+
+    private LabelSightlines? sightlines;
+    private bool lookedForSightlines;
+    private bool sightKnown;
+
     public void Show(string text, Transform target)
     {
         if (Text is { } label)
@@ -27,6 +34,8 @@ public sealed class WorldLabel : Component
             label.Text = text;
         }
 
+        // A name newly put somewhere is looked at before it is first drawn.
+        sightKnown &= IsShown && Target == target;
         Target = target;
         GameObject.SetActive(true);
         Place();
@@ -54,7 +63,12 @@ public sealed class WorldLabel : Component
             // show where it would fall, while a nearer place's name is there, and while the edge
             // of the screen would cut it.
             UIRect box = TextBox(label);
-            label.Alpha = CoversHudLines(label.Rect) || !HudCover.Inside(box, new UIRect(0f, 0f, width, Canvas.ReferenceHeight)) ||
+            if (Sightlines() is not null && !sightKnown)
+            {
+                LookPastScenery();
+            }
+
+            label.Alpha = HiddenByScenery || CoversHudLines(label.Rect) || !HudCover.Inside(box, new UIRect(0f, 0f, width, Canvas.ReferenceHeight)) ||
                 UnderHudPiece(box) || BehindNearerLabel(box, camera) ? 0f : 1f;
         }
         else
@@ -62,6 +76,31 @@ public sealed class WorldLabel : Component
             // Behind the camera: nothing to point at.
             label.Alpha = 0f;
         }
+    }
+
+    /// <summary>Looks again whether the scenery hides the name's point from the camera (one ray).</summary>
+    internal void LookPastScenery()
+    {
+        if (Target is null || MainCamera() is not { } camera)
+        {
+            return;
+        }
+
+        HiddenByScenery = LabelSightlines.Hidden(Scene, camera.Transform.Position, Target.Position + WorldLift);
+        sightKnown = true;
+    }
+
+    /// <summary>The watch of the canvas this name is on, if it has one (the world's names do; a quest's cue does not).</summary>
+    private LabelSightlines? Sightlines()
+    {
+        if (!lookedForSightlines)
+        {
+            lookedForSightlines = true;
+            sightlines = GameObject.GetComponentInParent<LabelSightlines>();
+            sightlines?.Watch(this);
+        }
+
+        return sightlines;
     }
 
     /// <summary>Where the label's text, wrapped and centred in its rectangle, is drawn.</summary>

@@ -73,7 +73,7 @@ public static class QuestContentMain2
             new([P(-4, -16), P(-106, 48), P(20, -27), P(-98, 64)]),            // 4
             new([P(0, -1), P(16, -32), P(-12, -4), P(20, -12)]),               // 5: round the Quest Center
             new([P(0, -1), P(-12, -12), P(-104, 78), P(-118, 64)]),            // 6: the homes by the Quest Center and the hamlet
-            new([P(-106, 66), P(-118, 76), P(-100, 48)]),                       // 7: the hamlet's homes
+            new([P(-106, 66), P(-123, 76), P(-100, 48)]),                       // 7: the hamlet's homes
             new([P(52, 72), P(72, 72), P(62, 63), P(62, 82), P(50, 60)]),       // 8: the paddock fences
             new([P(24, 2)]),                                                    // 9: the old maplewood tree
             new([P(58, -112)]),                                                 // 10: Lantern Glade

@@ -64,8 +64,8 @@ public static class GuideTarget
     }
 
     /// <summary>
-    /// The food spot to show a hungry horse: the nearest one it can ride straight to (no fence, wall
-    /// or trunk on the way), else the nearest of all; null in a world without food. Food in an area
+    /// The food spot to show a hungry horse: the nearest one it can ride straight to (no fence, wall,
+    /// trunk or teleport pad on the way), else the nearest of all; null in a world without food. Food in an area
     /// still locked is never shown: the horse cannot get in to eat it.
     /// </summary>
     public static Vector3? ChooseFood(Scene scene, Vector3 horse)
@@ -96,7 +96,7 @@ public static class GuideTarget
         return p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z;
     }
 
-    /// <summary>Nothing stands between the horse and the spot that it could not ride through (the spot's own bales or bush aside).</summary>
+    /// <summary>Nothing stands between the horse and the spot that it could not ride through (the spot's own bales or bush aside), and no teleport pad on the way would carry it off.</summary>
     public static bool ClearWay(Scene scene, Vector3 from, Vector3 to)
     {
         Vector3 start = from + KneeHeight;
@@ -107,10 +107,72 @@ public static class GuideTarget
             return true;
         }
 
+        if (CrossesTeleport(scene, from, to))
+        {
+            return false;
+        }
+
         // A food spot's own bales or bush do not count; a hill in the way is ridden over.
         bool blocked = Physics.Raycast(scene, start, way, length - 1.5f, out RaycastHit hit,
             c => !c.IsTrigger && Horse.HorseLocality.HorseOf(c.GameObject) is null);
         return !blocked || hit.Collider is null;
+    }
+
+    /// <summary>
+    /// Whether the ground way between two points runs over a teleport pad, which would carry the
+    /// horse off before it got there (over hill and dale, so on the ground plan alone). A rider
+    /// steering by the arrow wanders a little off the straight line, so a near miss counts too.
+    /// </summary>
+    private static bool CrossesTeleport(Scene scene, Vector3 from, Vector3 to)
+    {
+        const float Wander = 1.5f;
+        foreach (GameObject pad in scene.FindObjectsWithTag(WorldNames.TeleportTag))
+        {
+            if (pad.GetComponent<Collider>() is not { } zone)
+            {
+                continue;
+            }
+
+            (Vector3 min, Vector3 max) = zone.Bounds;
+            if (SegmentMeetsBox(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z),
+                    new Vector2(min.X, min.Z) - new Vector2(Wander), new Vector2(max.X, max.Z) + new Vector2(Wander)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Slab test of a flat segment against a level rectangle.</summary>
+    private static bool SegmentMeetsBox(Vector2 a, Vector2 b, Vector2 min, Vector2 max)
+    {
+        float enter = 0f, leave = 1f;
+        Vector2 d = b - a;
+        for (int k = 0; k < 2; k++)
+        {
+            float start = k == 0 ? a.X : a.Y, step = k == 0 ? d.X : d.Y;
+            float lo = k == 0 ? min.X : min.Y, hi = k == 0 ? max.X : max.Y;
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < lo || start > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (lo - start) / step, t1 = (hi - start) / step;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+            if (enter > leave)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static readonly Vector3 KneeHeight = new(0f, 0.8f, 0f);

@@ -41,6 +41,11 @@ public sealed class QuestGuide : Component
 
     private double foodCheckedAt;
 
+    /// <summary>Farther than a horse gallops in a frame: the horse was carried, not ridden.</summary>
+    private const float CarriedMetres = 10f;
+
+    private Vector3? lastHorse;
+
     /// <summary>The quest engine whose giver or target the arrow points at, handed over by the builder.</summary>
     public QuestController? Quests { get; set; }
 
@@ -64,13 +69,16 @@ public sealed class QuestGuide : Component
         if (horse.GameObject.GetComponent<MoveMode>() is { } mode)
         {
             // The food spot is chosen when hunger comes and kept until the horse has eaten its fill,
-            // unless a fence or a wall comes between them on the way: then the nearest open spot
-            // is shown instead, so the arrow never holds the horse against a paddock's fence.
+            // unless a fence, a wall or a teleport pad comes between them on the way: then the
+            // nearest open spot is shown instead, so the arrow never holds the horse against a
+            // paddock's fence. A horse carried off by a teleport is shown the food nearest where it landed.
+            bool carried = lastHorse is { } last && Vector3.Distance(last, horse.Position) > CarriedMetres;
+            lastHorse = horse.Position;
             if (mode.food >= FedFood)
             {
                 food = null;
             }
-            else if (mode.food < HungryFood && food is null)
+            else if ((mode.food < HungryFood && food is null) || (carried && food is not null))
             {
                 food = GuideTarget.ChooseFood(Scene, horse.Position);
                 foodCheckedAt = Clock.Time;

@@ -47,6 +47,8 @@ public static class WorldSessionInstaller
         manager.HorseTemplates = templates;
         // Names float over the world, so they lie under every panel and button of the interface.
         GameObject worldLabels = UiBuilder.Canvas(scene, WorldLabelsName, sortOrder: -1);
+        // ... and step back while a building or hill stands in front of their places.
+        worldLabels.AddComponent<LabelSightlines>();
         manager.AreaLabel = Floating(worldLabels, "AreaLabel");
         manager.PlaceLabel = Floating(worldLabels, "PlaceLabel");
         manager.GuideLabel = Floating(worldLabels, "GuideLabel");

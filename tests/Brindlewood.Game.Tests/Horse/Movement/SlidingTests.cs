@@ -25,10 +25,8 @@ public class SlidingTests
         var data = new TheoryData<string, string, float, float, int>();
         foreach (int fps in new[] { 60, 10 })
         {
-            data.Add(SceneNames.Main1, "Well", -3, -4, fps);
             data.Add(SceneNames.Main1, "Barn", -18, -14, fps);
             data.Add(SceneNames.Main1, "House", -15, 15, fps);
-            data.Add(SceneNames.Main2, "Well", 12, -22, fps);
             data.Add(SceneNames.Main2, "Barn", 0, -38, fps);
             data.Add(SceneNames.Main2, "House", -6, -6, fps);
         }
@@ -76,6 +74,50 @@ public class SlidingTests
         }
 
         Assert.True(rides >= 2, $"only {rides} rides at the {kind}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Ridden_at_a_well_a_little_off_its_middle_the_horse_slides_round_it_and_rides_on(string world, int fps)
+    {
+        using var ride = new WallRide(world, view3D: true, 1.0 / fps);
+        Vector3 centre = world == SceneNames.Main1 ? new Vector3(-4f, 0f, 16f) : new Vector3(-12f, 0f, -22f);
+        GameObject well = ride.Scene.FindByName(WorldNames.SceneryRoot)!.Children
+            .Where(o => o.Name.StartsWith("Well", StringComparison.Ordinal))
+            .MinBy(o => Vector2.Distance(new Vector2(o.Transform.Position.X, o.Transform.Position.Z), new Vector2(centre.X, centre.Z)))!;
+        Collider ring = well.GetComponent<Collider>()!;
+        float reach = Vector3.Distance(ring.ClosestPoint(well.Transform.Position + new Vector3(50f, 1f, 0f)), well.Transform.Position + Vector3.UnitY) + ride.Radius;
+        var rides = new List<string>();
+        foreach (float heading in new[] { 0f, 90f, 180f, 270f, 45f, 225f })
+        {
+            Vector3 way = Vector3.Transform(Vector3.UnitZ, MathUtil.Yaw(heading));
+            Vector3 side = Vector3.Cross(Vector3.UnitY, way);
+            foreach (float off in new[] { 0.3f, -0.5f })
+            {
+                // Straight at the well, a hand's breadth or two beside its middle.
+                Vector3 line = well.Transform.Position with { Y = 0f } + side * off;
+                Vector3 start = line - way * WallRide.StartMetres, beyond = line + way * (reach + 1.5f);
+                var lane = new WallFace("the well", line, side, 0f, [ring]);
+                if (rides.Count >= 4 || !IsClear(ride, lane, start, line - way * (reach + 0.5f)) || !IsClear(ride, lane, line + way * (reach + 0.5f), beyond))
+                {
+                    continue;
+                }
+
+                string label = $"{world} at {fps} fps, heading {heading}°, {off} m off the middle";
+                List<WallRideFrame> frames = ride.Ride(start, way, Up, [ring],
+                    until: f => Vector3.Dot((f.Position - beyond) with { Y = 0f }, way) > 0f);
+                WallRideFrame? inside = frames.FirstOrDefault(f => f.Inside);
+                Assert.True(inside is null, $"{label}: the horse went into the well at {inside?.Position}");
+                WallRideFrame end = frames[^1];
+                Assert.True(Vector3.Dot((end.Position - beyond) with { Y = 0f }, way) > 0f,
+                    $"{label}: the horse stopped at the well, at {end.Position} after {end.Time:0.0} s");
+                float drift = MathF.Abs(Vector3.Dot((end.Position - line) with { Y = 0f }, side));
+                Assert.True(drift <= reach + 0.3f, $"{label}: the horse ended {drift:0.00} m aside of its line");
+                rides.Add(label);
+            }
+        }
+
+        Assert.True(rides.Count >= 2, $"only {rides.Count} rides at the well: {string.Join("; ", rides)}");
     }
 
     /// <summary>The paddock by each world's Quest Center: its middle, width (x) and depth (z).</summary>

@@ -152,6 +152,50 @@ public class HungryGuideTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Food_behind_a_teleport_pad_is_not_shown_since_the_pad_would_carry_the_horse_off(bool nearMiss)
+    {
+        using var rig = new QuestRig(6);
+        // The first world's village pad stands just before a bush: ridden at straight over the pad,
+        // or from the Quest Center, whose straight line passes a metre beside it.
+        GameObject pad = rig.Scene.FindByName("TeleportToVillage")!;
+        Vector3 bush = rig.Scene.FindObjectsOfType<Game.Quests.Objectives.FoodCollision>().Select(f => f.Transform.Position)
+            .MinBy(p => Vector3.Distance(p, pad.Transform.Position));
+        Assert.True(Vector3.Distance(bush, pad.Transform.Position) < 6f, $"the bush at {bush} is no longer by the pad");
+        Vector3 start = nearMiss
+            ? new Vector3(-4.8f, 0f, -1.6f)
+            : pad.Transform.Position - Vector3.Normalize((bush - pad.Transform.Position) with { Y = 0f }) * 4f;
+        rig.Put(start with { Y = rig.Scene.FindObjectOfType<Brindlewood.Engine.Physics.Terrain>()!.SampleHeight(start) + 0.3f });
+        rig.Mode.SetFood(20f);
+        rig.Frames(2);
+
+        GuideReading r = rig.Scene.FindObjectOfType<QuestGuide>()!.Reading!.Value;
+        Assert.Equal(GuideTarget.FoodName, r.Name);
+        Assert.NotEqual(bush, r.Target);
+    }
+
+    [Fact]
+    public void A_horse_carried_off_by_a_teleport_is_shown_the_food_nearest_where_it_lands()
+    {
+        using var rig = new QuestRig(6);
+        rig.Put(new Vector3(10, 3.5f, -12));
+        rig.Mode.SetFood(20f);
+        rig.Frames(2);
+        QuestGuide guide = rig.Scene.FindObjectOfType<QuestGuide>()!;
+        Vector3 first = guide.Reading!.Value.Target;
+
+        // Ridden onto the pad that carries it to the village.
+        rig.Put(rig.Scene.FindByName("TeleportToVillage")!.Transform.Position + Vector3.UnitY * 0.3f);
+        rig.Frames(10);
+        Vector3 landed = rig.Horse.Transform.Position;
+        Assert.True(Vector3.Distance(landed, first) > 60f, $"the horse was not carried off (at {landed})");
+        GuideReading r = guide.Reading!.Value;
+        Assert.Equal(GuideTarget.FoodName, r.Name);
+        Assert.True(r.Distance < Vector3.Distance(landed, first) - 20f, $"the guide still shows the food at {r.Target}, {r.Distance:0} m away");
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Food_in_a_locked_area_is_shown_only_once_the_area_is_open(bool locked)

@@ -26,9 +26,9 @@ internal sealed class KeyRider : IDisposable
     /// <summary>Within this many degrees of straight ahead, the 3D view's rider stops turning.</summary>
     private const float AimDegrees = 6f;
 
-    private const float StuckSeconds = 1.5f;
-    private const float StuckMetres = 1.2f;
-    private const float UnstickSeconds = 1.1f;
+    /// <summary>Keys held this long with the horse moving less than <see cref="StallMetres"/> is a stall worth a note.</summary>
+    private const float StallSeconds = 1.5f;
+    private const float StallMetres = 1.2f;
 
     private readonly TempProfile profile = new();
     private readonly double frame;
@@ -38,10 +38,9 @@ internal sealed class KeyRider : IDisposable
     private double tapReadyAt;
     private bool gallopLocked;
     private bool jumpLocked;
-    private Vector3 stuckFrom;
-    private double stuckSince;
-    private double unstickUntil;
-    private int unstickSide = 1;
+    private Vector3 stallFrom;
+    private double stallSince;
+    private double rideOutUntil;
 
     public KeyRider(string world, double frameSeconds, int seed = 7)
     {
@@ -165,10 +164,9 @@ internal sealed class KeyRider : IDisposable
         bool course = guide.Name is GuideTarget.CheckpointName or GuideTarget.JumpName;
         float angle = guide.ScreenAngle;
 
-        if (Time < unstickUntil)
+        if (Time < rideOutUntil)
         {
-            // Backing off an obstacle: ride off to one side for a moment, as a player would.
-            Steer(angle + (unstickSide == 2 ? 180f : 100f * unstickSide), go: true);
+            Steer(angle + 180f, go: true);
             return;
         }
 
@@ -184,12 +182,12 @@ internal sealed class KeyRider : IDisposable
             return;
         }
 
-        WatchForStuck();
+        WatchForStall(guide);
         if (!running && guide.Name is GuideTarget.MandyName or GuideTarget.WillowName && guide.Distance < 2.5f)
         {
-            // At the giver and no offer came (the day's quests were done): ride out and come back.
-            unstickUntil = Time + 2.5;
-            unstickSide = 2;
+            // At the giver and no offer came: ride out and come back.
+            Notes.Add($"rode out from {guide.Name} at {Time:0}s");
+            rideOutUntil = Time + 2.5;
             return;
         }
 
@@ -209,24 +207,53 @@ internal sealed class KeyRider : IDisposable
         Steer(angle, go: true);
     }
 
-    private void WatchForStuck()
+    /// <summary>
+    /// Notes a stall (keys held, horse not getting anywhere) with what a developer needs to find
+    /// its cause: where the horse stands, its speed, gait and keys, and every solid shape it touches.
+    /// The rider keeps steering as before: a horse the keys cannot free is the game's fault.
+    /// </summary>
+    private void WatchForStall(GuideReading guide)
     {
         Vector3 at = Horse.Transform.Position;
-        if (Vector3.Distance(at, stuckFrom) > StuckMetres || !AnyArrowHeld())
+        if (Vector3.Distance(at, stallFrom) > StallMetres || !AnyArrowHeld())
         {
-            stuckFrom = at;
-            stuckSince = Time;
+            stallFrom = at;
+            stallSince = Time;
             return;
         }
 
-        if (Time - stuckSince > StuckSeconds && Mode.mode is >= MoveMode.Walk and <= MoveMode.Gallop)
+        if (Time - stallSince > StallSeconds && Mode.mode is >= MoveMode.Walk and <= MoveMode.Gallop)
         {
-            Notes.Add($"stuck at {at.X:0},{at.Z:0} at {Time:0}s");
-            unstickUntil = Time + UnstickSeconds;
-            unstickSide = unstickSide == 1 ? -1 : 1;
-            stuckFrom = at;
-            stuckSince = Time + UnstickSeconds;
+            Notes.Add($"stalled at {Time:0}s: {StallReport(guide)}");
+            Trace?.Invoke("STALL " + Notes[^1]);
+            stallFrom = at;
+            stallSince = Time;
         }
+    }
+
+    private string StallReport(GuideReading guide)
+    {
+        Vector3 at = Horse.Transform.Position;
+        Vector3 v = Horse.GetComponent<Brindlewood.Engine.Physics.Rigidbody>()!.Velocity;
+        var body = Horse.GetComponent<Brindlewood.Engine.Physics.CapsuleCollider>()!;
+        Vector3 middle = at + Vector3.UnitY * (body.Center.Y);
+        float yaw = MathUtil.YawOf(Horse.Transform.Rotation);
+        var touching = Brindlewood.Engine.Physics.Physics.OverlapSphere(Scene, middle, body.Height / 2f + 0.3f, includeTriggers: false)
+            .Where(c => c.AttachedRigidbody?.GameObject != Horse)
+            .Select(c =>
+            {
+                Vector3 p = c.ClosestPoint(middle);
+                string shape = c switch
+                {
+                    Brindlewood.Engine.Physics.BoxCollider b => $"box {b.Size.X:0.0}x{b.Size.Y:0.0}x{b.Size.Z:0.0} yaw {MathUtil.YawOf(c.Transform.Rotation):0}",
+                    Brindlewood.Engine.Physics.CapsuleCollider k => $"capsule r{k.Radius:0.0} h{k.Height:0.0}",
+                    Brindlewood.Engine.Physics.SphereCollider s => $"sphere r{s.Radius:0.0}",
+                    _ => c.GetType().Name,
+                };
+                return $"{c.GameObject.Path} ({shape} at {c.Transform.Position.X:0.0},{c.Transform.Position.Y:0.0},{c.Transform.Position.Z:0.0}; nearest {p.X:0.0},{p.Y:0.0},{p.Z:0.0})";
+            });
+        return $"horse {at.X:0.00},{at.Y:0.00},{at.Z:0.00} yaw {yaw:0} v {v.X:0.0},{v.Y:0.0},{v.Z:0.0} mode {Mode.mode} keys {string.Join("+", held)} " +
+            $"guide {guide.Name} {guide.Distance:0.0}m {guide.ScreenAngle:0}deg 3d={ThreeDView} touching [{string.Join("; ", touching)}]";
     }
 
     /// <summary>Holds the keys that send the horse toward a way on the screen (degrees clockwise from ahead).</summary>

@@ -22,7 +22,7 @@ public class KeyRiderTests(ITestOutputHelper output)
     public void Quests_one_to_fifteen_are_won_with_the_keys_alone(string world, int framesPerSecond)
     {
         using var rider = new KeyRider(world, 1.0 / framesPerSecond);
-        if (Environment.GetEnvironmentVariable("BW_RIDER_TRACE") == world + framesPerSecond)
+        if ((Environment.GetEnvironmentVariable("BW_RIDER_TRACE") ?? "").Split(',').Contains(world + framesPerSecond))
         {
             rider.Trace = output.WriteLine;
         }

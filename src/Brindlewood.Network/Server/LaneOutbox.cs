@@ -1,4 +1,4 @@
-namespace Brindlewood.Network.Server.Lanes;
+namespace Brindlewood.Network.Server;
 
 /// <summary>
 /// What the room thread has for one lane's peers since its last flush, in the order it was said:

@@ -1,4 +1,4 @@
-namespace Brindlewood.Network.Server.Lanes;
+namespace Brindlewood.Network.Server;
 
 /// <summary>
 /// Bytes copied one after another into one growing buffer and read back by offset, so a turn's

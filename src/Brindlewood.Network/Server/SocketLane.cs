@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using Brindlewood.Network.Protocol;
 using LiteNetLib;
 
-namespace Brindlewood.Network.Server.Lanes;
+namespace Brindlewood.Network.Server;
 
 /// <summary>
 /// One share of a room server's socket work: a LiteNetLib manager in manual mode on the server's

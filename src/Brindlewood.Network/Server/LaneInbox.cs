@@ -1,6 +1,6 @@
 using LiteNetLib;
 
-namespace Brindlewood.Network.Server.Lanes;
+namespace Brindlewood.Network.Server;
 
 /// <summary>What a lane's transport reported in one turn, for the room thread, in the order it happened.</summary>
 internal sealed class LaneInbox : IBatch

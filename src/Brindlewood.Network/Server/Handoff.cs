@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Brindlewood.Network.Server.Lanes;
+namespace Brindlewood.Network.Server;
 
 /// <summary>A batch of work one thread fills and another handles, then clears for use again.</summary>
 internal interface IBatch
