@@ -19,6 +19,7 @@ internal sealed class HorseRenderer : IDisposable
     private readonly HorseInstances instances = new();
     private readonly InstancedHorseDrawer? instanced;
     private readonly NearestHorse nearest = new();
+    private readonly HorseHeadTops heads = new();
     private readonly LitShader shader;
 
     /// <param name="shader">The world shader, for the merged meshes.</param>
@@ -61,6 +62,9 @@ internal sealed class HorseRenderer : IDisposable
     /// </summary>
     public const float SilhouetteDistance = 26f;
 
+    /// <summary>Where the frame's horses wear their heads as drawn: the name tags stand there.</summary>
+    public HorseHeadTops Heads => heads;
+
     public static bool IsHorseMesh(string meshName) => meshName.StartsWith(HorseMeshName.Prefix, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Wall time the last frame spent posing and queueing its horses, and drawing them (for the frame bench).</summary>
@@ -75,6 +79,7 @@ internal sealed class HorseRenderer : IDisposable
         queueTicks = 0;
         poses.BeginFrame();
         nearest.BeginFrame();
+        heads.BeginFrame();
         merger.Begin();
         instances.Begin();
         LastHorseMeshes = 0;
@@ -119,6 +124,7 @@ internal sealed class HorseRenderer : IDisposable
             : distance <= SilhouetteDistance ? horse.DistantJoints
             : horse.SilhouetteJoints;
         Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
+        heads.Note(renderer.GameObject, horse, joints, world);
         LastHorseMeshes++;
         if (IsInstanced)
         {
