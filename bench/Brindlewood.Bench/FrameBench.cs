@@ -142,7 +142,7 @@ internal static class FrameBench
         p99 = Stats.Percentile(frames, 0.99);
         detail = $"step {Stats.Median(steps):F2}, world {Stats.Median(worlds):F2} (horses posed {Stats.Median(horseQueues):F2}, drawn {Stats.Median(horseDraws):F2}, scenery {Stats.Median(sceneries):F2}, trails {Stats.Median(trails):F2}), " +
                  $"interface {Stats.Median(interfaces):F2}, present {Stats.Median(presents):F2} ms; " +
-                 $"{renderer.LastDrawCalls} draws, {renderer.LastVertexCount / 1000}k vertices, {renderer.Horses.LastHorseMeshes} horse meshes, " +
+                 $"{renderer.LastDrawCalls} draws, {renderer.LastVertexCount / 1000}k vertices, {renderer.Horses.LastHorseMeshes} horse meshes ({renderer.Horses.LastImpostors} as pictures), " +
                  $"{GC.CollectionCount(0) - collections} collections, gait {world.RiderMode}";
         return Stats.Median(frames);
     }

@@ -15,6 +15,10 @@ public class FramePacerTests
     [InlineData(SceneNames.Main2, 0.0, true, false, FramePacer.MinimisedFps)]
     [InlineData(SceneNames.Main1, 5.0, false, true, FramePacer.IdleMenuFps)]
     [InlineData(SceneNames.Main1, 0.5, false, true, WindowSettings.TargetFps)]
+    [InlineData(SceneNames.Connect, 9.9, false, false, FramePacer.IdleMenuFps)]
+    [InlineData(SceneNames.Connect, 10.0, false, false, FramePacer.RestingMenuFps)]
+    [InlineData(SceneNames.Main1, 30.0, false, true, FramePacer.RestingMenuFps)]
+    [InlineData(SceneNames.Main1, 30.0, false, false, WindowSettings.TargetFps)]
     public void A_menu_or_held_world_left_alone_or_a_minimised_window_draws_less_often(string scene, double idle, bool minimised, bool held, int fps)
     {
         var pacer = new FramePacer();
@@ -51,6 +55,9 @@ public class FramePacerTests
         pacer.InputSeen(13.1);
         Assert.Equal(WindowSettings.TargetFps, pacer.TargetFps(SceneNames.Connect, 13.2, false));
         Assert.Equal(FramePacer.IdleMenuFps, pacer.TargetFps(SceneNames.Connect, 16.0, false));
-        Assert.Equal(WindowSettings.TargetFps, pacer.TargetFps(SceneNames.Startup, 16.1, false));
+        Assert.Equal(FramePacer.RestingMenuFps, pacer.TargetFps(SceneNames.Connect, 30.0, false));
+        pacer.InputSeen(30.1);
+        Assert.Equal(WindowSettings.TargetFps, pacer.TargetFps(SceneNames.Connect, 30.2, false));
+        Assert.Equal(WindowSettings.TargetFps, pacer.TargetFps(SceneNames.Startup, 30.3, false));
     }
 }

@@ -71,6 +71,18 @@ internal sealed class BotFleet : IBotSet
         return all;
     }
 
+    public Dictionary<string, int> Lost()
+    {
+        Dictionary<string, int> all = [];
+        foreach (string pair in Ask("lost").SelectMany(line => line["lost ".Length..].Split(',', StringSplitOptions.RemoveEmptyEntries)))
+        {
+            string[] parts = pair.Split(':');
+            all[parts[0]] = all.GetValueOrDefault(parts[0]) + int.Parse(parts[1], CultureInfo.InvariantCulture);
+        }
+
+        return all;
+    }
+
     public void Dispose()
     {
         foreach (Process worker in workers)

@@ -5,7 +5,7 @@ namespace Brindlewood.Bench.Net;
 /// <summary>
 /// A bot process: its share of the bots (<see cref="NetBots"/>) on a few threads, answering the
 /// bench on its standard streams, one line a command: "counts", "stream on", "stream off",
-/// "latencies". Its first line gives its bots' ports; it ends when its input closes.
+/// "latencies", "lost". Its first line gives its bots' ports; it ends when its input closes.
 /// </summary>
 internal static class BotWorker
 {
@@ -29,6 +29,9 @@ internal static class BotWorker
                 case "stream on" or "stream off":
                     bots.Streaming = command == "stream on";
                     Console.WriteLine("ok");
+                    break;
+                case "lost":
+                    Console.WriteLine("lost " + string.Join(',', bots.Lost().Select(l => $"{l.Key}:{Text(l.Value)}")));
                     break;
                 case "latencies":
                     Console.WriteLine("latencies " + bots.TakeLatencies().ToLine());

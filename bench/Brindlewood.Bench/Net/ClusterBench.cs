@@ -103,8 +103,17 @@ internal static class ClusterBench
 
     private static Step RunStep(ServerNodes servers, int players, int firstRoom)
     {
+        double[] since = [.. servers.Nodes.Select(n => n.Now)];
         using BotFleet bots = new(servers.GamePorts, players / PerRoom, PerRoom, false, NetworkDefaults.StreamRate, firstRoom: firstRoom);
-        ((IBotSet)bots).StartStreaming(90, $"{players} players");
+        if (!((IBotSet)bots).StartStreaming(90, $"{players} players"))
+        {
+            // What the nodes said as they turned bots away, so a short count tells its cause.
+            foreach (string line in servers.Nodes.SelectMany((n, i) => n.LinesSince(since[i], "refused", 2).Select(l => $"node {i + 1}: {l}")).Take(6))
+            {
+                Console.WriteLine("    " + line);
+            }
+        }
+
         BotCounts before = bots.Counts();
         TimeSpan[] cpu = servers.Nodes.Select(n => n.Cpu).ToArray();
         TimeSpan botsCpu = bots.Cpu;

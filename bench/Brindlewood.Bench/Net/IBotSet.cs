@@ -24,6 +24,9 @@ internal interface IBotSet : IDisposable
     /// <summary>The latencies (ms) of every record received since the last call.</summary>
     LatencyCounts TakeLatencies();
 
+    /// <summary>Bots that lost their connection before they were in their room, by why.</summary>
+    Dictionary<string, int> Lost();
+
     /// <summary>
     /// Waits until every bot is in its room, up to the seconds given, then lets them stream and
     /// waits two seconds more, so a window measured next sees the steady flow. False (and a line
@@ -40,7 +43,9 @@ internal interface IBotSet : IDisposable
         int ready = Counts().Ready;
         if (ready < Count)
         {
-            Console.WriteLine($"  {who}: only {ready} of {Count} bots ready after {seconds:F0} s");
+            Dictionary<string, int> lost = Lost();
+            Console.WriteLine($"  {who}: only {ready} of {Count} bots ready after {seconds:F0} s" +
+                (lost.Count > 0 ? $"; connections lost before the room: {string.Join(", ", lost.Select(l => $"{l.Value} {l.Key}"))}" : "; the others still on their way in"));
         }
 
         Streaming = true;

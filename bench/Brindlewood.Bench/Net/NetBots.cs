@@ -68,6 +68,10 @@ internal sealed class NetBots : IBotSet
     /// <summary>The latencies (ms) of every record received since the last call.</summary>
     public LatencyCounts TakeLatencies() => latencies.Take();
 
+    /// <summary>Bots that lost their connection before they were in their room, by why.</summary>
+    public Dictionary<string, int> Lost() =>
+        bots.Where(b => !b.Ready && b.Lost is not null).GroupBy(b => b.Lost!).ToDictionary(g => g.Key, g => g.Count());
+
     public void Dispose()
     {
         loop.Dispose();
@@ -112,6 +116,14 @@ internal sealed class NetBots : IBotSet
                     OnReceive(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
                 }
             };
+            // Why a bot that never got in lost its connection (a refusal, a timeout), for the bench's line.
+            listener.PeerDisconnectedEvent += (from, info) =>
+            {
+                if (from == peer && !Ready)
+                {
+                    Lost = info.Reason.ToString();
+                }
+            };
             listener.PeerConnectedEvent += p =>
             {
                 if (echo)
@@ -134,6 +146,9 @@ internal sealed class NetBots : IBotSet
         public bool Ready { get; private set; }
 
         public int Redirects { get; private set; }
+
+        /// <summary>Why the connection of a bot not yet in its room ended, if it did.</summary>
+        public string? Lost { get; private set; }
 
         public volatile bool Streaming;
 

@@ -43,6 +43,18 @@ internal sealed class ServerNodes : IDisposable
             }
         }
 
+        /// <summary>The last lines logged since that moment (seconds of the node's clock) that hold the text.</summary>
+        public string[] LinesSince(double at, string text, int most)
+        {
+            lock (lines)
+            {
+                return [.. lines.Where(l => l.At >= at && l.Line.Contains(text, StringComparison.Ordinal)).TakeLast(most).Select(l => l.Line)];
+            }
+        }
+
+        /// <summary>Seconds since the node started, on the clock its lines are stamped with.</summary>
+        public double Now => clock.Elapsed.TotalSeconds;
+
         public bool Logged(string text)
         {
             lock (lines)

@@ -5,17 +5,27 @@ namespace Brindlewood.Desktop.App;
 
 /// <summary>
 /// How often the window draws. A ridden world keeps the full rate; a menu nobody has touched for a
-/// while drops to a lower one (its horses still breathe, only less often), and so does a world held
-/// still under a dialog with nobody else in it; a minimised window drops to a trickle, so a game
-/// left open does not keep cores busy. Any input brings the full rate back at once.
+/// while drops to a lower one (its horses still breathe, only less often), and lower again once it
+/// has been left alone for longer, and so does a world held still under a dialog with nobody else
+/// in it; a minimised window drops to a trickle, so a game left open does not keep cores busy. Any
+/// input brings the full rate back at once. Under software GL nearly all of an idle menu's cost is
+/// rasterising the whole frame (the scene behind it and the panels about equally), so the cost
+/// follows the rate.
 /// </summary>
 internal sealed class FramePacer
 {
     public const int IdleMenuFps = 20;
+
+    /// <summary>A menu left alone past <see cref="RestAfterSeconds"/>: a slow breath still reads as breathing.</summary>
+    public const int RestingMenuFps = 10;
+
     public const int MinimisedFps = 10;
 
     /// <summary>How long a menu must go without input before it slows down.</summary>
     public const double IdleAfterSeconds = 2.0;
+
+    /// <summary>How long a menu must go without input before it slows down again.</summary>
+    public const double RestAfterSeconds = 10.0;
 
     private static readonly HashSet<string> Menus = [SceneNames.Startup, SceneNames.Connect];
 
@@ -41,9 +51,11 @@ internal sealed class FramePacer
             return MinimisedFps;
         }
 
-        bool idle = now - lastInput >= IdleAfterSeconds;
         bool still = held || scene is not null && Menus.Contains(scene);
-        return idle && still ? IdleMenuFps : WindowSettings.TargetFps;
+        double quiet = now - lastInput;
+        return !still || quiet < IdleAfterSeconds ? WindowSettings.TargetFps
+            : quiet < RestAfterSeconds ? IdleMenuFps
+            : RestingMenuFps;
     }
 
     /// <summary>Whether <paramref name="host"/>'s world is held still: a dialog is open over it and the player rides alone.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
+using Brindlewood.Desktop.Rendering.Horses;
 using Brindlewood.Game.Online.World;
 using Raylib_cs;
 
@@ -9,9 +10,9 @@ namespace Brindlewood.Desktop.Ui;
 /// <summary>
 /// Draws the name tags over other players' horses, where <see cref="NameTagLayout"/> puts them:
 /// the rider's name and level on a soft card, drawn after the world and before the interface,
-/// clear of its panels.
+/// clear of its panels. Each stands over its horse's head as the horse renderer drew it this frame.
 /// </summary>
-internal sealed class NameTagPainter(UiFonts fonts)
+internal sealed class NameTagPainter(UiFonts fonts, HorseHeadTops heads)
 {
     private static readonly Color Card = new(250, 244, 228, 215);
     private static readonly Color Edge = new(120, 86, 52, 230);
@@ -21,7 +22,7 @@ internal sealed class NameTagPainter(UiFonts fonts)
     public void Draw(Scene scene, int width, int height)
     {
         float scale = height / Canvas.ReferenceHeight;
-        foreach (PlacedNameTag tag in NameTagLayout.Place(scene, width / scale))
+        foreach (PlacedNameTag tag in NameTagLayout.Place(scene, width / scale, heads.TagPoint))
         {
             DrawCard(tag, scale);
         }

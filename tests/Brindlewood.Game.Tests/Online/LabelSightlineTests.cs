@@ -40,6 +40,25 @@ public class LabelSightlineTests
         }
     }
 
+    [Fact]
+    public void A_hill_between_hides_a_name_and_a_line_over_its_top_does_not()
+    {
+        using var rig = new QuestRig(3);
+        Terrain ground = rig.Scene.FindObjectOfType<Terrain>()!;
+        float Height(float x, float z) => ground.SampleHeight(new Vector3(x, 0f, z));
+
+        // The first world's most standing-out hilltop: the ground 30 m either side of it lies lowest below it.
+        (float x, float z) = (from gx in Enumerable.Range(-18, 37) from gz in Enumerable.Range(-18, 37)
+                              let px = gx * 10f let pz = gz * 10f
+                              orderby Height(px, pz) - MathF.Max(Height(px - 30f, pz), Height(px + 30f, pz)) descending
+                              select (px, pz)).First();
+        float top = Height(x, z);
+        Vector3 eye = new(x - 30f, Height(x - 30f, z) + 1f, z), point = new(x + 30f, Height(x + 30f, z) + 1f, z);
+        Assert.True(top > MathF.Max(eye.Y, point.Y) + 1f, $"no hill stands out at {x}, {z}");
+        Assert.True(LabelSightlines.Hidden(rig.Scene, eye, point));
+        Assert.False(LabelSightlines.Hidden(rig.Scene, eye with { Y = top + 8f }, point with { Y = top + 8f }));
+    }
+
     /// <summary>Puts the camera at a spot (the horse where the camera then stands there) and gives the village's name shown.</summary>
     private static WorldLabel SeenFrom(QuestRig rig, Vector3 eye)
     {

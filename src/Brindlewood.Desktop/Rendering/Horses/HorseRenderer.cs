@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brindlewood.Engine.Animation;
 using Brindlewood.Engine.Rendering;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
@@ -18,7 +19,11 @@ internal sealed class HorseRenderer : IDisposable
     private readonly MergedHorseMeshes gpu = new();
     private readonly HorseInstances instances = new();
     private readonly InstancedHorseDrawer? instanced;
+    private readonly LitShader? instancedShader;
+    private readonly HorseImpostors impostors = new();
+    private readonly ImpostorDrawer? impostorDrawer;
     private readonly NearestHorse nearest = new();
+    private readonly HorseHeadTops heads = new();
     private readonly LitShader shader;
 
     /// <param name="shader">The world shader, for the merged meshes.</param>
@@ -29,6 +34,16 @@ internal sealed class HorseRenderer : IDisposable
         if (instancedShader is not null && new InstancedHorseDrawer(instancedShader) is { IsReady: true } drawer)
         {
             instanced = drawer;
+            this.instancedShader = instancedShader;
+            var pictures = new ImpostorDrawer();
+            if (pictures.IsReady)
+            {
+                impostorDrawer = pictures;
+            }
+            else
+            {
+                pictures.Dispose();
+            }
         }
     }
 
@@ -61,6 +76,19 @@ internal sealed class HorseRenderer : IDisposable
     /// </summary>
     public const float SilhouetteDistance = 26f;
 
+    /// <summary>
+    /// Horses further than this are drawn as pictures of themselves (a square each, cut from an
+    /// atlas of angles and moments of their clip): at 1280x720 such a horse is under 70 pixels long,
+    /// and its 250 triangles cost the software vertex stage as much as a near horse's.
+    /// </summary>
+    public const float ImpostorDistance = 30f;
+
+    /// <summary>Far horses drawn as pictures in the last frame.</summary>
+    public int LastImpostors { get; private set; }
+
+    /// <summary>Where the frame's horses wear their heads as drawn: the name tags stand there.</summary>
+    public HorseHeadTops Heads => heads;
+
     public static bool IsHorseMesh(string meshName) => meshName.StartsWith(HorseMeshName.Prefix, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Wall time the last frame spent posing and queueing its horses, and drawing them (for the frame bench).</summary>
@@ -75,9 +103,12 @@ internal sealed class HorseRenderer : IDisposable
         queueTicks = 0;
         poses.BeginFrame();
         nearest.BeginFrame();
+        heads.BeginFrame();
         merger.Begin();
         instances.Begin();
+        impostors.Begin();
         LastHorseMeshes = 0;
+        LastImpostors = 0;
         LastCulled = 0;
     }
 
@@ -114,11 +145,21 @@ internal sealed class HorseRenderer : IDisposable
         float distance = frustum.DistanceTo(centre);
         object whose = HorsePoseCache.HorseOf(renderer.GameObject);
         bool followed = nearest.Offer(whose, distance);
+        // Posed even when drawn as a picture: a far rider's name tag still stands over the head.
+        Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
+        heads.Note(renderer.GameObject, horse, joints, world);
+        if (impostorDrawer is not null && !Merged && !followed && distance > ImpostorDistance
+            && impostors.TryQueue(horse, whose as Animator, world, renderer.Tint, frustum.Eye, time))
+        {
+            LastHorseMeshes++;
+            LastImpostors++;
+            return true;
+        }
+
         JointGeometry?[] parts = followed || distance <= FarDistance ? horse.Joints
             : distance <= DistantDistance ? horse.FarJoints
             : distance <= SilhouetteDistance ? horse.DistantJoints
             : horse.SilhouetteJoints;
-        Matrix4x4[] joints = poses.JointsFor(whose, horse.Skeleton, time);
         LastHorseMeshes++;
         if (IsInstanced)
         {
@@ -137,13 +178,28 @@ internal sealed class HorseRenderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Bakes the far horses' pictures asked for in the last frames, lit as <paramref name="light"/>
+    /// lights the world. Call before the frame's 3D mode (it draws into textures).
+    /// </summary>
+    public void BakePictures(in WorldLighting light)
+    {
+        if (impostorDrawer is not null && instanced is not null && !Merged)
+        {
+            impostors.BakePending(instanced, instancedShader!, light);
+        }
+    }
+
     /// <summary>Draws the frame's horses with the world shader, its scene already set for the frame.</summary>
-    public void Draw()
+    public void Draw(in WorldLighting light, Vector3 glEye)
     {
         long start = Stopwatch.GetTimestamp();
         if (IsInstanced)
         {
             (LastDrawCalls, LastVertexCount) = instanced!.Draw(instances);
+            int pictures = impostorDrawer?.Draw(impostors, light, glEye) ?? 0;
+            LastDrawCalls += pictures;
+            LastVertexCount += impostors.Count * 4;
         }
         else
         {
@@ -159,6 +215,8 @@ internal sealed class HorseRenderer : IDisposable
     {
         gpu.Dispose();
         instanced?.Dispose();
+        impostors.Dispose();
+        impostorDrawer?.Dispose();
     }
 
     /// <summary>A sphere round the whole horse in any pose (rearing, a raised head, spread wings).</summary>

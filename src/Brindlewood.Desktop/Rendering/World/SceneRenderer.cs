@@ -88,6 +88,8 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangleGradientV(0, 0, width, skyBottom, SkyTop, SkyHorizon);
         }
 
+        // Far horses' pictures are baked into textures, so before the 3D mode starts.
+        horses.BakePictures(Lighting);
         Camera3D view = ToRaylib(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetScene(Lighting, view.Position);
@@ -197,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
         // of then fails the depth test instead of being drawn and overdrawn. They may fade, so they
         // blend.
         Blend(true);
-        horses.Draw();
+        horses.Draw(Lighting, glEye);
         LastVertexCount += horses.LastVertexCount;
         LastDrawCalls += horses.LastDrawCalls;
         questProps.Draw();

@@ -19,10 +19,13 @@ namespace Brindlewood.Game.Online.World;
 public sealed class LabelSightlines : Component
 {
     /// <summary>Names looked at again each frame, in turn.</summary>
-    public const int RaysPerFrame = 3;
+    public const int RaysPerFrame = 2;
 
     /// <summary>The last stretch of the line before the name's point that is not looked at: the place's own ground and fence.</summary>
     public const float NearEnd = 2f;
+
+    /// <summary>Boxes lower than this (in their own units) are never buildings: the fences, rails, troughs and wells.</summary>
+    private const float LowestHider = 3f;
 
     private readonly List<WorldLabel> watched = new();
     private int next;
@@ -54,7 +57,13 @@ public sealed class LabelSightlines : Component
     }
 
     /// <summary>Whether a building, a cliff or the ground stands between the camera's eye and a name's point.</summary>
-    public static bool Hidden(Scene scene, Vector3 eye, Vector3 point)
+    public bool Hidden(Vector3 eye, Vector3 point) => Hidden(Scene, eye, point, hiders);
+
+    /// <summary>
+    /// The same for any scene; <paramref name="known"/> keeps which colliders are buildings or
+    /// cliffs from one ray to the next, so a ray only weighs the world's colliders once each.
+    /// </summary>
+    public static bool Hidden(Scene scene, Vector3 eye, Vector3 point, Dictionary<Collider, bool>? known = null)
     {
         Vector3 along = point - eye;
         float reach = along.Length() - NearEnd;
@@ -63,22 +72,47 @@ public sealed class LabelSightlines : Component
             return false;
         }
 
-        Vector3 direction = along / along.Length();
-        Collider[]? around = null;
+        known ??= new Dictionary<Collider, bool>();
+        Collider? own = null;
         bool Hides(Collider c)
         {
-            if (c.IsTrigger || HorseLocality.HorseOf(c.GameObject) is not null || !IsNameHider(c.GameObject))
+            // Every building and cliff is a solid box taller than a rider: the trees, crowns, rocks,
+            // fences and troughs, most of the world's colliders, are let go at once.
+            if (c is not BoxCollider { IsTrigger: false } box || box.Size.Y < LowestHider || c == own)
             {
                 return false;
             }
 
-            // The building the place's own point stands in is the place, not in front of it.
-            around ??= Physics.OverlapSphere(scene, point, 0.05f, includeTriggers: false);
-            return Array.IndexOf(around, c) < 0;
+            if (!known.TryGetValue(c, out bool hider))
+            {
+                hider = HorseLocality.HorseOf(c.GameObject) is null && IsNameHider(c.GameObject);
+                known[c] = hider;
+            }
+
+            return hider;
         }
 
-        return Physics.Raycast(scene, eye, direction, reach, out _, Hides);
+        Vector3 direction = along / along.Length();
+        for (int tries = 0; tries < 3; tries++)
+        {
+            if (!Physics.Raycast(scene, eye, direction, reach, out RaycastHit hit, Hides))
+            {
+                return false;
+            }
+
+            // The building the place's own point stands in is the place, not in front of it: look past it.
+            if (hit.Collider is not { } c || Vector3.DistanceSquared(c.ClosestPoint(point), point) > 1e-4f)
+            {
+                return true;
+            }
+
+            own = c;
+        }
+
+        return true;
     }
+
+    private readonly Dictionary<Collider, bool> hiders = new(ReferenceEqualityComparer.Instance);
 
     private static bool IsNameHider(GameObject o) =>
         o.GetComponent<MeshRenderer>() is { } mesh && SceneryKinds.HidesNames(mesh.MeshName);

@@ -32,7 +32,11 @@ public static class NameTagLayout
     /// <summary>The space kept between a stepped-aside tag and the panel it steps away from.</summary>
     public const float Gap = 6f;
 
-    public static List<PlacedNameTag> Place(Scene scene, float canvasWidth)
+    /// <param name="drawnAt">
+    /// Where the front end drew the tag's horse's head this frame (the foot of the tag), or null to
+    /// stand on the tag's own anchor, which is over the head at rest.
+    /// </param>
+    public static List<PlacedNameTag> Place(Scene scene, float canvasWidth, Func<NameTag, Vector3?>? drawnAt = null)
     {
         var placed = new List<PlacedNameTag>();
         if (DrawnCamera(scene) is not { } camera)
@@ -49,7 +53,7 @@ public static class NameTagLayout
                 continue;
             }
 
-            Vector3 at = tag.Transform.Position;
+            Vector3 at = drawnAt?.Invoke(tag) ?? tag.Transform.Position;
             float distance = Vector3.Distance(at, camera.Transform.Position);
             if (distance > FarthestShown || WorldLabel.ScreenPoint(camera, at, canvasWidth) is not { } point)
             {

@@ -81,12 +81,12 @@ public sealed class WorldLabel : Component
     /// <summary>Looks again whether the scenery hides the name's point from the camera (one ray).</summary>
     internal void LookPastScenery()
     {
-        if (Target is null || MainCamera() is not { } camera)
+        if (Target is null || Sightlines() is not { } sight || MainCamera() is not { } camera)
         {
             return;
         }
 
-        HiddenByScenery = LabelSightlines.Hidden(Scene, camera.Transform.Position, Target.Position + WorldLift);
+        HiddenByScenery = sight.Hidden(camera.Transform.Position, Target.Position + WorldLift);
         sightKnown = true;
     }
 
