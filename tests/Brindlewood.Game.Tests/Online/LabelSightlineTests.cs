@@ -24,18 +24,19 @@ public class LabelSightlineTests
             .Where(o => o.GetComponent<MeshRenderer>() is { MeshName: "house" })
             .MinBy(o => Vector3.Distance(o.Transform.Position, centre + new Vector3(7.5f, 0f, -13f)))!;
 
-        // Behind the house that stands south-east of the fire, then south through the gap between two
-        // houses, then far out in the fields to the south.
+        // Behind the house that stands south-east of the fire, then through the gap the South Road
+        // leaves by toward the Ruins (south-south-west), then far out in the fields that way.
         Vector3 outward = Vector3.Normalize((house.Transform.Position - centre) with { Y = 0f });
         WorldLabel behind = SeenFrom(rig, house.Transform.Position + outward * 22f);
         Assert.True(Crosses(rig.Scene, behind, house), "the house does not stand between the camera and the village's name");
         Assert.True(behind.HiddenByScenery);
         Assert.Equal(0f, behind.Text!.Alpha);
 
-        foreach (float south in new[] { 35f, 100f })
+        Vector3 throughGap = Vector3.Transform(Vector3.UnitZ, MathUtil.Yaw(214f));
+        foreach (float metres in new[] { 35f, 100f })
         {
-            WorldLabel open = SeenFrom(rig, centre + new Vector3(0f, 0f, -south));
-            Assert.False(open.HiddenByScenery, $"{south} m south");
+            WorldLabel open = SeenFrom(rig, centre + throughGap * metres);
+            Assert.False(open.HiddenByScenery, $"{metres} m out through the gap");
             Assert.Equal(1f, open.Text!.Alpha);
         }
     }
