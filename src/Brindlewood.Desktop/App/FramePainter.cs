@@ -25,7 +25,7 @@ internal sealed class FramePainter : IDisposable
         world = new SceneRenderer(catalogue, materials, log);
         audio = new AudioPlayer(log);
         ui = new UiRenderer(fonts, log);
-        nameTags = new NameTagPainter(fonts, world.Horses.Heads);
+        nameTags = new NameTagPainter(fonts, world.TagPointOver);
         this.gallery = gallery;
     }
 

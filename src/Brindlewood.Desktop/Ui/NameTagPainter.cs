@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Engine.UI;
-using Brindlewood.Desktop.Rendering.Horses;
 using Brindlewood.Game.Online.World;
 using Raylib_cs;
 
@@ -12,7 +11,8 @@ namespace Brindlewood.Desktop.Ui;
 /// the rider's name and level on a soft card, drawn after the world and before the interface,
 /// clear of its panels. Each stands over its horse's head as the horse renderer drew it this frame.
 /// </summary>
-internal sealed class NameTagPainter(UiFonts fonts, HorseHeadTops heads)
+/// <param name="drawnHead">Where the horse an object belongs to wore its head this frame (the foot of its tag), or null.</param>
+internal sealed class NameTagPainter(UiFonts fonts, Func<GameObject, Vector3?> drawnHead)
 {
     private static readonly Color Card = new(250, 244, 228, 215);
     private static readonly Color Edge = new(120, 86, 52, 230);
@@ -22,7 +22,7 @@ internal sealed class NameTagPainter(UiFonts fonts, HorseHeadTops heads)
     public void Draw(Scene scene, int width, int height)
     {
         float scale = height / Canvas.ReferenceHeight;
-        foreach (PlacedNameTag tag in NameTagLayout.Place(scene, width / scale, heads.TagPoint))
+        foreach (PlacedNameTag tag in NameTagLayout.Place(scene, width / scale, tag => drawnHead(tag.GameObject)))
         {
             DrawCard(tag, scale);
         }

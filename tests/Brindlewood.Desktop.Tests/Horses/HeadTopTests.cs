@@ -157,7 +157,7 @@ public class NameTagOverDrawnHeadTests
         }
 
         float width = Canvas.ReferenceHeight * 16f / 9f;
-        PlacedNameTag card = Assert.Single(NameTagLayout.Place(scene, width, heads.TagPoint));
+        PlacedNameTag card = Assert.Single(NameTagLayout.Place(scene, width, t => heads.TagPoint(t.GameObject)));
         (Vector3 lo, Vector3 hi) = drawn!.Value;
         Vector2 foot = new(card.Card.Center.X, card.Card.Y + card.Card.Height);
         string at = $"breed {breed} {clip}: card foot {foot}, head on screen {lo}..{hi}";

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewood.Engine.Core;
 using Brindlewood.Game.Horse;
-using Brindlewood.Game.Online.World;
 
 namespace Brindlewood.Desktop.Rendering.Horses;
 
@@ -36,11 +35,12 @@ internal sealed class HorseHeadTops
         tops[owner] = TagPoint(Extremes(horse.Joints), joints, world);
     }
 
-    /// <summary>Where the tag of <paramref name="horse"/> stands this frame, or null when its head was not drawn.</summary>
-    public Vector3? TagPoint(GameObject horse) => tops.TryGetValue(horse, out Vector3 at) ? at : null;
-
-    /// <summary>Where a name tag stands this frame: over the drawn head of the horse that carries it, or null.</summary>
-    public Vector3? TagPoint(NameTag tag) => HorseLocality.HorseOf(tag.GameObject) is { } horse ? TagPoint(horse) : null;
+    /// <summary>
+    /// Where the tag of the horse <paramref name="partOfHorse"/> belongs to (the horse, or its name
+    /// tag) stands this frame, or null when its head was not drawn.
+    /// </summary>
+    public Vector3? TagPoint(GameObject partOfHorse) =>
+        HorseLocality.HorseOf(partOfHorse) is { } horse && tops.TryGetValue(horse, out Vector3 at) ? at : null;
 
     /// <summary>The foot of the tag: over the posed poll, <see cref="TagGap"/> (scaled with the horse) above the highest head point.</summary>
     public static Vector3 TagPoint(Vector3[][] extremesOfParts, Matrix4x4[] joints, in Matrix4x4 world)

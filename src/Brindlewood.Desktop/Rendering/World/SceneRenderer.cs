@@ -71,6 +71,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The posed, instanced horses (their figures for the last frame).</summary>
     public HorseRenderer Horses => horses;
 
+    /// <summary>Where the name tag of the horse an object belongs to stands, over its head as last drawn; null when it was not drawn.</summary>
+    public Vector3? TagPointOver(GameObject partOfHorse) => horses.Heads.TagPoint(partOfHorse);
+
     public void Draw(Scene? scene, int width, int height)
     {
         LastVertexCount = 0;
