@@ -140,6 +140,7 @@ public sealed class RoomServerHost : IDisposable
 
         running = false;
         loop?.Join();
+        lanes.ForEach(l => l.BeginStop());
         lanes.ForEach(l => l.Dispose());
         arrived.Dispose();
     }

@@ -17,8 +17,12 @@ namespace Brindlewood.Network.Server;
 /// </summary>
 internal sealed class SocketLane : IDisposable
 {
-    /// <summary>The longest a lane with nobody connected waits for a datagram.</summary>
-    private const int IdleWaitMs = 20;
+    /// <summary>
+    /// The longest a lane with nobody connected waits for a datagram. Any datagram ends the wait at
+    /// once, so this only bounds how late an idle lane sees that it must stop: long enough that an
+    /// idle server's eight lanes cost next to nothing.
+    /// </summary>
+    private const int IdleWaitMs = 100;
 
     /// <summary>Messages in one turn of the lane above which it does not nap before the next.</summary>
     private const int BusyMessages = 32;
@@ -164,9 +168,12 @@ internal sealed class SocketLane : IDisposable
         Arrived.Add(LaneInbox.Kind.Overflowed, null, link: link, text: what);
     }
 
+    /// <summary>Tells the lane's thread to stop after its current wait; a server tells all its lanes before waiting for any.</summary>
+    public void BeginStop() => running = false;
+
     public void Dispose()
     {
-        running = false;
+        BeginStop();
         thread?.Join();
         Manager.Stop(true);
         handedOver.Dispose();
