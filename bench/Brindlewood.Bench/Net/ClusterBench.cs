@@ -22,11 +22,16 @@ internal static class ClusterBench
     private const int WarmJoins = 2 * ProbeRooms;
     private static readonly int[] Steps = [600, 1200, 1800, 2400, 3000, 3600, 4200, 4800, 6000, 7200, 8400, 9600, 10800, 12000, 14400];
 
-    /// <summary>The player counts to step through and the runs.</summary>
-    public sealed record Settings(int[] Players, int Runs)
+    /// <summary>
+    /// The player counts to step through, the runs, and the servers' own flags: "--socket-threads N"
+    /// gives every server, alone or node, N socket threads, so three nodes' knee can stay within
+    /// what the bots on one machine can drive.
+    /// </summary>
+    public sealed record Settings(int[] Players, int Runs, string[] ServerFlags)
     {
         public static Settings Of(IReadOnlyList<string> args) =>
-            new(StepFlags.Players(args, Steps), StepFlags.Runs(args, 5));
+            new(StepFlags.Players(args, Steps), StepFlags.Runs(args, 5),
+                StepFlags.ValueOf(args, "--socket-threads") is { } threads ? ["--socket-threads", threads] : []);
     }
 
     /// <summary>One run's figures.</summary>
@@ -35,8 +40,8 @@ internal static class ClusterBench
     public static void Run(Settings settings)
     {
         Console.WriteLine($"== cluster: rooms of {PerRoom} at {NetworkDefaults.StreamRate} updates/s, one server alone and three nodes in turn; a step holds at >= 99.9 % delivered and p99 <= 50 ms");
-        using ServerNodes alone = ServerNodes.Alone();
-        using ServerNodes cluster = ServerNodes.Cluster(3);
+        using ServerNodes alone = ServerNodes.Alone(settings.ServerFlags);
+        using ServerNodes cluster = ServerNodes.Cluster(3, settings.ServerFlags);
 
         // The runtime compiles hot code again in the background for a while after a start.
         Thread.Sleep(15_000);

@@ -73,9 +73,9 @@ internal sealed class ServerNodes : IDisposable
         }
     }
 
-    public static ServerNodes Alone() => Start(1, false);
+    public static ServerNodes Alone(IReadOnlyList<string> flags) => Start(1, false, flags);
 
-    public static ServerNodes Cluster(int count) => Start(count, true);
+    public static ServerNodes Cluster(int count, IReadOnlyList<string> flags) => Start(count, true, flags);
 
     public void Kill(int node)
     {
@@ -99,7 +99,7 @@ internal sealed class ServerNodes : IDisposable
         Directory.Delete(dataDir, recursive: true);
     }
 
-    private static ServerNodes Start(int count, bool cluster)
+    private static ServerNodes Start(int count, bool cluster, IReadOnlyList<string> flags)
     {
         ServerNodes set = new();
         string id = "bench-" + Guid.NewGuid().ToString("N")[..8];
@@ -111,7 +111,7 @@ internal sealed class ServerNodes : IDisposable
         {
             int gamePort = NetBench.FreePort();
             int siloPort = FreeTcpPort();
-            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--data-dir", set.dataDir, "--max-players", "1000000", .. NetBench.OneAddressFlags];
+            List<string> args = [ServerDll, "--port", Text(gamePort), "--bind", "127.0.0.1", "--data-dir", set.dataDir, "--max-players", "1000000", .. NetBench.OneAddressFlags, .. flags];
             if (cluster)
             {
                 args.AddRange(["--cluster", "--cluster-id", id, "--silo-port", Text(siloPort), "--cluster-key-file", keyFile]);
