@@ -23,9 +23,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <param name="vertexStage">Another vertex stage with the same light (the instanced horses'); lit per vertex.</param>
     public LitShader(bool perPixel = false, string? vertexStage = null)
     {
-        string folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Shaders");
         string name = perPixel ? "lit" : "lit_vertex";
-        Shader = Raylib.LoadShader(Path.Combine(folder, (vertexStage ?? name) + ".vs"), Path.Combine(folder, name + ".fs"));
+        Shader = ShaderFiles.Load(vertexStage ?? name, name);
         PerPixel = perPixel;
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColour = Raylib.GetShaderLocation(Shader, "sunColour");

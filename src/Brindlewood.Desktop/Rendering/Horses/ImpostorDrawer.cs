@@ -25,8 +25,7 @@ internal sealed unsafe class ImpostorDrawer : IDisposable
 
     public ImpostorDrawer()
     {
-        string folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Shaders");
-        shader = Raylib.LoadShader(Path.Combine(folder, "horse_impostor.vs"), Path.Combine(folder, "horse_impostor.fs"));
+        shader = ShaderFiles.Load("horse_impostor", "horse_impostor");
         mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
         rowsLocation = Raylib.GetShaderLocation(shader, "impostors");
         atlasLocation = Raylib.GetShaderLocation(shader, "atlas");
